@@ -15,8 +15,7 @@ public static class ClipSynthesizer
         var signal = recipe.Render(SampleRate);
         // Loops are exact already; fading their ends would put a dip at the seam.
         if (!recipe.Loops) signal.FadeEdges();
-        Dynamics.SoftClip(signal.Samples, 1.2f);
-        Dynamics.Normalise(recipe.Peak, signal.Samples);
+        Dynamics.Master(recipe.Peak, 1.2f, signal.Samples);
         return new AudioClip(recipe.Name, SampleRate, 1, Dynamics.Interleave(signal.Samples));
     }
 }

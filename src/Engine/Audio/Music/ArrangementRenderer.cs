@@ -42,9 +42,7 @@ public static class ArrangementRenderer
             for (var i = 0; i < frames; i++) bus.Into[i] += reverb[i];
         });
 
-        Dynamics.SoftClip(left, 1.1f);
-        Dynamics.SoftClip(right, 1.1f);
-        Dynamics.Normalise(0.85f, left, right);
+        Dynamics.Master(0.85f, 1.1f, left, right);
         return new AudioClip(piece.Name, sampleRate, 2, Dynamics.Interleave(left, right));
     }
 

@@ -25,14 +25,14 @@ public static class HouseTheme
 
     private const string Bass =
         "F2:2.5 C3:1 E2:0.5~ | D2:2.5 A2:1 C2:0.5~ | Bb1:2.5 F2:1 B1:0.5~ | C2:2.5 G2:1 E2:0.5~ |" +
-        "F2:2.5 C3:1 G2:0.5~ | A1:2.5 E2:1 A2:0.5~ | Bb1:2.5 F2:1 Bb1:0.5~ | G1:2 C2:1.5 E2:0.5~ |" +
+        "F2:2.5 C3:1 Bb1:0.5~ | A1:2.5 E2:1 B1:0.5~ | Bb1:2.5 F2:1 A1:0.5~ | G1:2 C2:1.5 E2:0.5~ |" +
         "D2:2.5 A2:1 C2:0.5~ | Bb1:2.5 F2:1 A1:0.5~ | G1:2.5 D2:1 G2:0.5~ | C2:2 C2:1.5 E2:0.5~";
 
     public static Arrangement Build() => new(ClipNames.HouseMusic, 80f, Bars, Beats, 0.75f,
     [
-        new(Instruments.ElectricPiano, NoteText.Parse(Harmony.Play(Comp), Beats), 0.22f, -0.25f, 0.3f),
+        new(Instruments.ElectricPiano, NoteText.Parse(Harmony.Play(Comp), Beats), 0.18f, -0.25f, 0.3f),
         new(Instruments.SoftPad, NoteText.Parse(Harmony.Sustained(), Beats), 0.07f, 0.2f, 0.4f),
-        new(Instruments.Celesta, NoteText.Parse(Melody, Beats), 0.3f, 0.15f, 0.45f),
+        new(Instruments.Celesta, NoteText.Parse(Melody, Beats), 0.36f, 0.15f, 0.45f),
         new(Instruments.RoundBass, NoteText.Parse(Bass, Beats), 0.5f, 0f, 0.05f),
         new(Instruments.Shaker, NoteText.Grid("x.o.x.o.x.o.x.oo", Beats, 0, Bars), 0.09f, 0.35f, 0.15f),
         new(Instruments.Rim, NoteText.Grid("....x.......x...", Beats, 4, Bars - 4), 0.12f, -0.1f, 0.25f),

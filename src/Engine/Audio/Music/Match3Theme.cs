@@ -31,9 +31,9 @@ public static class Match3Theme
 
     public static Arrangement Build() => new(ClipNames.Match3Music, 120f, Bars, Beats, 0.5f,
     [
-        new(Instruments.Mallet, NoteText.Parse(Harmony.Play(OffBeats), Beats), 0.2f, -0.3f, 0.2f),
+        new(Instruments.Mallet, NoteText.Parse(Harmony.Play(OffBeats), Beats), 0.16f, -0.3f, 0.2f),
         new(Instruments.SoftPad, NoteText.Parse(Harmony.Sustained(), Beats), 0.04f, 0.3f, 0.3f),
-        new(Instruments.PluckLead, NoteText.Parse(Lead, Beats), 0.26f, 0.15f, 0.3f),
+        new(Instruments.PluckLead, NoteText.Parse(Lead, Beats), 0.34f, 0.15f, 0.3f),
         new(Instruments.RoundBass, NoteText.Parse(BassLine(), Beats), 0.45f, 0f, 0.03f),
         new(Instruments.Kick, NoteText.Grid("x.......x.x.....", Beats, 0, Bars), 0.45f, 0f, 0.02f),
         new(Instruments.Snare, NoteText.Grid("....x.......x..o", Beats, 0, Bars), 0.2f, 0.05f, 0.2f),

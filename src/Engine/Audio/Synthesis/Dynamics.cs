@@ -30,6 +30,17 @@ public static class Dynamics
         for (var i = 0; i < samples.Length; i++) samples[i] = Math.Clamp(MathF.Tanh(samples[i] * drive) / norm, -1f, 1f);
     }
 
+    /// <summary>
+    /// Finishes a mix: brings its peak to full scale, rounds the peaks off with <see cref="SoftClip"/>
+    /// and sets the final peak, so nothing is ever flattened against full scale.
+    /// </summary>
+    public static void Master(float peak, float drive, params float[][] buffers)
+    {
+        Normalise(1f, buffers);
+        foreach (var buffer in buffers) SoftClip(buffer, drive);
+        Normalise(peak, buffers);
+    }
+
     public static short ToPcm(float sample) => (short)MathF.Round(Math.Clamp(sample, -1f, 1f) * short.MaxValue);
 
     public static short[] Interleave(float[] left, float[]? right = null)
