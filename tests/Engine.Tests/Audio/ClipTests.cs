@@ -41,7 +41,7 @@ public sealed class ClipTests(LibraryFixture fixture) : IClassFixture<LibraryFix
     [Theory]
     [InlineData("CandyMatch", 0.1f, 0.3f), InlineData("CandyFalling", 0.05f, 0.2f), InlineData("Click", 0.03f, 0.1f)]
     [InlineData("Button", 0.05f, 0.2f), InlineData("LineVerticalHorizontal", 0.4f, 1f), InlineData("ColorBomb", 1f, 2f)]
-    [InlineData("WinJingle", 1.5f, 3f), InlineData("LoseSting", 1f, 2.5f), InlineData("Rain", 4f, 4f), InlineData("SpinWheel", 1f, 1f)]
+    [InlineData("WinJingle", 1.5f, 3f), InlineData("LoseSting", 1f, 2.5f), InlineData("Rain", 4f, 4f), InlineData("SpinWheel", 7f, 7f)]
     public void Effects_have_their_lengths(string name, float shortest, float longest) =>
         Assert.InRange(fixture.Library.Find(name)!.Length, shortest - 0.001f, longest + 0.001f);
 

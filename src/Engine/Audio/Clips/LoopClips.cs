@@ -29,19 +29,21 @@ public static class LoopClips
         return Loop(bed, RainSeconds, (int)(RainFade * rate));
     }
 
-    private const int WheelTicks = 12;
+    // As long as a whole spin, so a pooled player (which hands itself back after one clip length) lasts the turn.
+    private const float WheelSeconds = 7f;
+    private const int TicksPerSecond = 12;
 
-    // Ticks of a wheel's pegs, evenly spaced so the loop is exact.
+    // Ticks of a wheel's pegs, evenly spaced so the loop is exact, each peg a little different.
     private static Signal SpinWheel(int rate)
     {
-        var wheel = new Signal(1f, rate);
-        for (var i = 0; i < WheelTicks; i++)
-        {
-            var tick = Synth.Noise(311u + (uint)(i % 3), FilterKind.BandPass, PitchSweep.Steady(3000f), 3f, Adsr.Percussive(0.015f, 0.0005f), 0f, rate)
-                .Mix(Synth.Tone(Waveform.Triangle, PitchSweep.Steady(1400f), Adsr.Percussive(0.03f), 0f, rate), 0f, 0.4f);
-            wheel.Mix(tick, (float)i / WheelTicks, i % 2 == 0 ? 1f : 0.8f);
-        }
-        return Loop(wheel, 1f, 0);
+        var ticks = (int)(WheelSeconds * TicksPerSecond);
+        var pegs = Enumerable.Range(0, 3).Select(peg =>
+            Synth.Noise(311u + (uint)peg, FilterKind.BandPass, PitchSweep.Steady(2800f + 300f * peg), 3f, Adsr.Percussive(0.015f, 0.0005f), 0f, rate)
+                .Mix(Synth.Tone(Waveform.Triangle, PitchSweep.Steady(1400f - 60f * peg), Adsr.Percussive(0.03f), 0f, rate), 0f, 0.4f)).ToArray();
+        var wheel = new Signal(WheelSeconds, rate);
+        for (var i = 0; i < ticks; i++)
+            wheel.Mix(pegs[i % pegs.Length], (float)i / TicksPerSecond, i % 2 == 0 ? 1f : 0.8f);
+        return Loop(wheel, WheelSeconds, 0);
     }
 
     private static Signal Loop(Signal rendered, float seconds, int fadeFrames)
