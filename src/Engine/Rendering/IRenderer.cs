@@ -1,0 +1,28 @@
+using System.Numerics;
+
+namespace Quillon.Engine.Rendering;
+
+/// <summary>
+/// What nodes draw through. Node space has y up; a node's transform maps its local space to screen
+/// pixels (y down), so every draw takes the full transform and the quad's corners are placed through it.
+/// </summary>
+public interface IRenderer
+{
+    /// <summary>Size of the current target (window or render texture) in pixels.</summary>
+    Vector2 ScreenSize { get; }
+
+    Texture CreateTexture(PixelImage image);
+
+    /// <summary>
+    /// Draws <paramref name="source"/> (texture pixels, top-left origin) onto a rectangle of
+    /// <paramref name="size"/> local units whose pivot (0..1 from the bottom-left) sits at the local origin.
+    /// </summary>
+    void DrawTexture(Texture texture, Rect source, in Matrix3x2 transform, Vector2 size, Vector2 pivot, Color tint);
+
+    void FillRect(in Matrix3x2 transform, Vector2 size, Vector2 pivot, Color color);
+
+    /// <summary>Restricts drawing to a screen rectangle (pixels, top-left origin) until the matching pop.</summary>
+    void PushClip(Rect screenRect);
+
+    void PopClip();
+}
