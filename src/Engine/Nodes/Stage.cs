@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillon.Engine.Input;
 using Quillon.Engine.Rendering;
 using Quillon.Engine.Routines;
 using Quillon.Engine.Tweens;
@@ -8,7 +9,7 @@ namespace Quillon.Engine.Nodes;
 /// <summary>
 /// The running world: the node tree, its clock, routines, tweens and the main-thread dispatcher.
 /// One frame (<see cref="Tick"/>): advance the clock, run work posted from other threads, raise
-/// <see cref="FrameStarted"/> (input), start and update active nodes in tree order, step routines,
+/// input's frame, <see cref="FrameStarted"/>, start and update active nodes in tree order, step routines,
 /// step tweens, then remove the nodes destroyed during the frame. <see cref="Render"/> draws the tree.
 /// </summary>
 public sealed class Stage
@@ -30,6 +31,10 @@ public sealed class Stage
     public RoutineScheduler Routines { get; }
     public TweenEngine Tweens { get; }
     public MainThreadDispatcher Dispatcher { get; } = new();
+    public InputState Input { get; } = new();
+
+    /// <summary>Size of the window (or the test's virtual screen) in pixels; set by the host.</summary>
+    public Vector2 ScreenSize { get; set; } = new(1280, 720);
     public Node Root { get; }
 
     /// <summary>Raised each frame after the clock and the dispatcher, before nodes update.</summary>
@@ -43,11 +48,13 @@ public sealed class Stage
         MakeCurrent();
         Clock.Advance(seconds);
         Dispatcher.Drain();
+        Input.BeginFrame();
         FrameStarted?.Invoke();
         UpdateNodes();
         Routines.Tick();
         Tweens.Tick();
         FlushRemovals();
+        Input.EndFrame();
     }
 
     /// <summary>Runs frames of <paramref name="step"/> seconds until <paramref name="seconds"/> have passed.</summary>
