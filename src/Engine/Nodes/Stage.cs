@@ -75,11 +75,12 @@ public sealed class Stage
         return condition();
     }
 
-    public void Render(IRenderer renderer) => RenderNode(Root, renderer, Matrix3x2.Identity, 1f);
+    public void Render(IRenderer renderer) => RenderSubtree(Root, renderer, Matrix3x2.Identity, 1f);
 
     internal void QueueRemoval(Node node) => removals.Add(node);
 
-    private static void RenderNode(Node node, IRenderer renderer, in Matrix3x2 parent, float parentAlpha)
+    /// <summary>Draws a node and its active children; render targets use it to draw a subtree off-screen.</summary>
+    public static void RenderSubtree(Node node, IRenderer renderer, in Matrix3x2 parent, float parentAlpha)
     {
         if (!node.ActiveSelf || node.IsDestroyed) return;
         var transform = node.SubtreeTransform(parent, renderer);
@@ -88,7 +89,7 @@ public sealed class Stage
         node.Draw(renderer, transform, alpha);
         var ordered = node.ChildrenInDrawOrder();
         for (var i = 0; i < ordered.Count; i++)
-            RenderNode(ordered[i], renderer, transform, alpha);
+            RenderSubtree(ordered[i], renderer, transform, alpha);
     }
 
     private void UpdateNodes()

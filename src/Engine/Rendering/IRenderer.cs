@@ -16,6 +16,7 @@ public interface IRenderer
     /// <summary>
     /// Draws <paramref name="source"/> (texture pixels, top-left origin) onto a rectangle of
     /// <paramref name="size"/> local units whose pivot (0..1 from the bottom-left) sits at the local origin.
+    /// A negative source width or height mirrors the picture along that axis.
     /// </summary>
     void DrawTexture(Texture texture, Rect source, in Matrix3x2 transform, Vector2 size, Vector2 pivot, Color tint);
 
@@ -25,4 +26,15 @@ public interface IRenderer
     void PushClip(Rect screenRect);
 
     void PopClip();
+
+    /// <summary>An off-screen picture of its own size that can be drawn into and then used as a texture.</summary>
+    RenderTarget CreateRenderTarget(int width, int height);
+
+    /// <summary>
+    /// Sends drawing to <paramref name="target"/>, cleared to <paramref name="clear"/>, until the matching
+    /// <see cref="EndTarget"/>; <see cref="ScreenSize"/> is the target's size meanwhile. Targets nest.
+    /// </summary>
+    void BeginTarget(RenderTarget target, Color clear);
+
+    void EndTarget();
 }
