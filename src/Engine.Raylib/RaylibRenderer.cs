@@ -112,9 +112,8 @@ public sealed class RaylibRenderer : IRenderer
         var y = (int)MathF.Floor(clip.y);
         var width = (int)MathF.Ceiling(clip.xMax) - x;
         var height = (int)MathF.Ceiling(clip.yMax) - y;
-        // GL counts scissor rows from the bottom of the framebuffer; a render texture is drawn upside
-        // down into its framebuffer, so there our top-down rows are already GL's bottom-up ones.
-        var glY = targets.Count > 0 ? y : (int)ScreenSize.Y - (y + height);
+        // GL counts scissor rows from the bottom of the framebuffer, render textures included.
+        var glY = (int)ScreenSize.Y - (y + height);
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, glY, width, height);
     }
