@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillon.Engine.Nodes;
 using Quillon.Engine.Rendering;
-using static Quillon.Engine.Raylib.Tests.TestPictures;
+using static Quillon.Engine.Tests.Rendering.TestImages;
 
 namespace Quillon.Engine.Raylib.Tests;
 

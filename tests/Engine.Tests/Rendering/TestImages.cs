@@ -1,13 +1,24 @@
 using Quillon.Engine.Rendering;
 
-namespace Quillon.Engine.Raylib.Tests;
+namespace Quillon.Engine.Tests.Rendering;
 
-internal static class TestPictures
+// Shared with the window tests, which link this file.
+
+internal static class TestImages
 {
     public static readonly Color Red = new(1, 0, 0);
     public static readonly Color Green = new(0, 1, 0);
     public static readonly Color Blue = new(0, 0, 1);
     public static readonly Color Yellow = new(1, 1, 0);
+
+    public static Color Named(string name) => name switch
+    {
+        "red" => Red,
+        "green" => Green,
+        "blue" => Blue,
+        "yellow" => Yellow,
+        _ => throw new ArgumentException(name),
+    };
 
     /// <summary>Four quadrants: red top-left, green top-right, blue bottom-left, yellow bottom-right.</summary>
     public static PixelImage Quadrants(int size)
@@ -23,13 +34,18 @@ internal static class TestPictures
                     (true, false) => Blue,
                     _ => Yellow,
                 };
-                var i = (y * size + x) * 4;
-                image.Rgba[i] = SkiaPixels.ToByte(c.r);
-                image.Rgba[i + 1] = SkiaPixels.ToByte(c.g);
-                image.Rgba[i + 2] = SkiaPixels.ToByte(c.b);
-                image.Rgba[i + 3] = 255;
+                Set(image, x, y, c);
             }
         return image;
+    }
+
+    public static void Set(PixelImage image, int x, int y, Color c)
+    {
+        var i = (y * image.Width + x) * 4;
+        image.Rgba[i] = SkiaPixels.ToByte(c.r);
+        image.Rgba[i + 1] = SkiaPixels.ToByte(c.g);
+        image.Rgba[i + 2] = SkiaPixels.ToByte(c.b);
+        image.Rgba[i + 3] = SkiaPixels.ToByte(c.a);
     }
 
     public static Color At(PixelImage image, int x, int y)
