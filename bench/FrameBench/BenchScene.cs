@@ -1,0 +1,58 @@
+using System.Numerics;
+using Quillon.Engine.Nodes;
+using Quillon.Engine.Rendering;
+using Quillon.Engine.Tweens;
+
+namespace Quillon.FrameBench;
+
+/// <summary>500 drifting candies and 50 labels under a world camera, 20 looping tweens.</summary>
+internal static class BenchScene
+{
+    public const int Sprites = 500;
+    public const int Labels = 50;
+    public const int LoopedTweens = 20;
+
+    public static Stage Build(IRenderer renderer, Vector2 screen)
+    {
+        var stage = new Stage { ScreenSize = screen };
+        var random = new Random(42);
+        // One world unit is one pixel at 720 rows.
+        var view = stage.Root.AddChild(new CameraView(new WorldCamera { OrthographicSize = 360f }));
+        var bounds = view.Camera.VisibleRect(new Vector2(1280, 720)).size / 2f - new Vector2(48);
+
+        var pictures = new List<PixelImage>();
+        for (var i = 0; i < BenchArt.CandyCount; i++) pictures.Add(BenchArt.Candy(i, 96));
+        for (var i = 0; i < Labels; i++) pictures.Add(BenchArt.Label($"Room {i + 1} · {random.Next(100, 9999)} views", 28f));
+        var atlas = AtlasPacker.Pack(pictures);
+        var texture = renderer.CreateTexture(atlas.Page);
+
+        var candies = view.AddChild(new Node("candies"));
+        for (var i = 0; i < Sprites; i++)
+        {
+            var region = atlas.Regions[i % BenchArt.CandyCount];
+            var velocity = new Vector2(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f) * 240f;
+            var sprite = candies.AddChild(new Drifter(texture, region, velocity, random.NextSingle() * 180f - 90f, bounds)
+            {
+                Size = new Vector2(96),
+                SourceRect = region,
+                LocalPosition = new Vector2(random.NextSingle() * 2f - 1f, random.NextSingle() * 2f - 1f) * bounds,
+            });
+            if (i < LoopedTweens)
+                stage.Tweens.Scale(sprite, new Vector2(1.3f), 0.6f + i * 0.02f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.PingPong);
+        }
+
+        var labels = view.AddChild(new Node("labels"));
+        for (var i = 0; i < Labels; i++)
+        {
+            var region = atlas.Regions[BenchArt.CandyCount + i];
+            labels.AddChild(new Sprite(texture, "label")
+            {
+                Size = region.size,
+                SourceRect = region,
+                LocalPosition = new Vector2(-560 + (i % 5) * 260, 300 - (i / 5) * 64),
+                Pivot = new Vector2(0, 0.5f),
+            });
+        }
+        return stage;
+    }
+}
