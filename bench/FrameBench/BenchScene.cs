@@ -12,17 +12,16 @@ internal static class BenchScene
     public const int Labels = 50;
     public const int LoopedTweens = 20;
 
-    public static Stage Build(IRenderer renderer, Vector2 screen)
+    public static void Populate(Stage stage, IRenderer renderer)
     {
-        var stage = new Stage { ScreenSize = screen };
         var random = new Random(42);
         // One world unit is one pixel at 720 rows.
         var view = stage.Root.AddChild(new CameraView(new WorldCamera { OrthographicSize = 360f }));
-        var bounds = view.Camera.VisibleRect(new Vector2(1280, 720)).size / 2f - new Vector2(48);
+        var bounds = view.Camera.VisibleRect(stage.ScreenSize).size / 2f - new Vector2(48);
 
         var pictures = new List<PixelImage>();
         for (var i = 0; i < BenchArt.CandyCount; i++) pictures.Add(BenchArt.Candy(i, 96));
-        for (var i = 0; i < Labels; i++) pictures.Add(BenchArt.Label($"Room {i + 1} · {random.Next(100, 9999)} views", 28f));
+        for (var i = 0; i < Labels; i++) pictures.Add(BenchArt.Label($"Room {i + 1} · {random.Next(100, 9999)}", 28f));
         var atlas = AtlasPacker.Pack(pictures);
         var texture = renderer.CreateTexture(atlas.Page);
 
@@ -49,10 +48,9 @@ internal static class BenchScene
             {
                 Size = region.size,
                 SourceRect = region,
-                LocalPosition = new Vector2(-560 + (i % 5) * 260, 300 - (i / 5) * 64),
+                LocalPosition = new Vector2(-600 + (i % 5) * 250, 300 - (i / 5) * 64),
                 Pivot = new Vector2(0, 0.5f),
             });
         }
-        return stage;
     }
 }

@@ -5,7 +5,8 @@ namespace Quillon.Engine.Rendering;
 
 /// <summary>
 /// Draws without a GPU: a Skia software rasteriser behind the same interface as the window's renderer,
-/// so tests and tools see real pixels. Counts draw calls per frame.
+/// so tests and tools see real pixels. Counts draw calls per frame. Software raster of a busy 720p frame
+/// takes tens of milliseconds, so tests that only need the logic turn <see cref="Rasterise"/> off.
 /// </summary>
 public sealed class HeadlessRenderer : IRenderer, IDisposable
 {
@@ -17,6 +18,9 @@ public sealed class HeadlessRenderer : IRenderer, IDisposable
     public HeadlessRenderer(Vector2 screenSize) => screen = CreateScreen(screenSize);
 
     public Vector2 ScreenSize => targets.TryPeek(out var t) ? new Vector2(t.Width, t.Height) : new Vector2(screen.Width, screen.Height);
+
+    /// <summary>When off, draws are only counted: screens and targets stay as cleared.</summary>
+    public bool Rasterise { get; set; } = true;
 
     /// <summary>Textured quads and fills since <see cref="BeginFrame"/>.</summary>
     public int DrawCount { get; private set; }
@@ -58,6 +62,7 @@ public sealed class HeadlessRenderer : IRenderer, IDisposable
     public void DrawTexture(Texture texture, Rect source, in Matrix3x2 transform, Vector2 size, Vector2 pivot, Color tint)
     {
         DrawCount++;
+        if (!Rasterise) return;
         var unit = QuadMapping.UnitToScreen(transform, size, pivot);
         // Skia wants a source rectangle with positive size: mirror the unit square instead.
         if (source.width < 0) { unit = new Matrix3x2(-1, 0, 0, 1, 1, 0) * unit; source = source with { x = source.xMax, width = -source.width }; }
@@ -89,6 +94,7 @@ public sealed class HeadlessRenderer : IRenderer, IDisposable
     public void FillRect(in Matrix3x2 transform, Vector2 size, Vector2 pivot, Color color)
     {
         DrawCount++;
+        if (!Rasterise) return;
         var canvas = Canvas;
         canvas.Save();
         canvas.SetMatrix(ToSkia(QuadMapping.UnitToScreen(transform, size, pivot)));

@@ -65,6 +65,21 @@ public sealed class HeadlessRendererTests : IDisposable
         Assert.Equal(1, renderer.DrawCount);
     }
 
+    [Fact]
+    public void WithoutRasterisingDrawsAreOnlyCounted()
+    {
+        using var texture = renderer.CreateTexture(TestImages.Quadrants(Size));
+        renderer.Rasterise = false;
+
+        var pixels = renderer.Snapshot(Scene(texture), Size, Size, TestImages.Blue);
+        renderer.BeginFrame(new Vector2(Size, Size), Color.Black);
+        Stage.RenderSubtree(Scene(texture), renderer, Matrix3x2.Identity, 1f);
+
+        TestImages.AssertNear(TestImages.Blue, TestImages.At(pixels, 2, 2));
+        Assert.Equal(1, renderer.DrawCount);
+        TestImages.AssertNear(Color.Black, TestImages.At(renderer.ReadScreen(), 2, 2));
+    }
+
     /// <summary>Fills its rectangle with a colour times its tint.</summary>
     private sealed class FilledBox : Node
     {
