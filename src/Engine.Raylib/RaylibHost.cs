@@ -34,9 +34,8 @@ public sealed class RaylibHost(HostOptions options) : IDisposable
     public void Open()
     {
         if (renderer is not null) return;
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            throw new WindowUnavailableException("cannot open a window: no display (DISPLAY is not set). Run from a desktop session, or under xvfb-run.");
+        if (DisplayProbe.Problem() is { } problem)
+            throw new WindowUnavailableException($"cannot open a window: {problem}. Run from a desktop session, or under xvfb-run.");
         RL.SetTraceLogLevel(Options.VerboseRaylibLog ? TraceLogLevel.Info : TraceLogLevel.Warning);
         var flags = Options.Resizable ? ConfigFlags.ResizableWindow : 0;
         if (Options.VSync) flags |= ConfigFlags.VSyncHint;

@@ -12,7 +12,7 @@ namespace Quillon.Engine.Animation;
 /// track on the node, each starting the stage's tweens key by key, so everything stops with the node.
 /// Playing a state stops the one before it where it stands.
 /// </summary>
-public sealed class Animator : Component
+public class Animator : Component
 {
     private readonly Dictionary<string, AnimatorState> states = new();
     private readonly Dictionary<string, string> triggers = new();
