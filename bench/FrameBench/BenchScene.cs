@@ -30,7 +30,7 @@ internal static class BenchScene
         {
             var region = atlas.Regions[i % BenchArt.CandyCount];
             var velocity = new Vector2(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f) * 240f;
-            var sprite = candies.AddChild(new Drifter(texture, region, velocity, random.NextSingle() * 180f - 90f, bounds)
+            var sprite = candies.AddChild(new Drifter(texture, velocity, random.NextSingle() * 180f - 90f, bounds)
             {
                 Size = new Vector2(96),
                 SourceRect = region,

@@ -4,7 +4,7 @@ using Quillon.Engine.Rendering;
 namespace Quillon.FrameBench;
 
 /// <summary>A sprite that drifts, spins and bounces inside the visible world.</summary>
-internal sealed class Drifter(Texture atlas, Rect region, Vector2 velocity, float spin, Vector2 bounds) : Sprite(atlas, "drifter")
+internal sealed class Drifter(Texture atlas, Vector2 velocity, float spin, Vector2 bounds) : Sprite(atlas, "drifter")
 {
     private Vector2 velocity = velocity;
 
@@ -16,6 +16,5 @@ internal sealed class Drifter(Texture atlas, Rect region, Vector2 velocity, floa
         if (MathF.Abs(p.Y) > bounds.Y) velocity.Y = -velocity.Y;
         LocalPosition = Vector2.Clamp(p, -bounds, bounds);
         Rotation += spin * dt;
-        SourceRect = region;
     }
 }
