@@ -7,4 +7,7 @@ internal interface IRaylibTexture
 
     /// <summary>Render textures keep their first row at the bottom, so drawing them flips v.</summary>
     bool StoredUpsideDown { get; }
+
+    /// <summary>Render textures hold premultiplied colour (see <see cref="RaylibRenderer"/>), so they blend as such.</summary>
+    bool Premultiplied { get; }
 }

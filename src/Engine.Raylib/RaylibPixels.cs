@@ -16,6 +16,21 @@ internal static class RaylibPixels
         return result;
     }
 
+    public static void Unpremultiply(PixelImage image)
+    {
+        var rgba = image.Rgba;
+        for (var i = 0; i < rgba.Length; i += 4)
+        {
+            int a = rgba[i + 3];
+            if (a is 0 or 255) continue;
+            for (var c = i; c < i + 3; c++)
+                rgba[c] = (byte)Math.Min(255, (rgba[c] * 255 + a / 2) / a);
+        }
+    }
+
+    public static Raylib_cs.Color Premultiplied(Rendering.Color color) =>
+        ToRaylib(new Rendering.Color(color.r * color.a, color.g * color.a, color.b * color.a, color.a));
+
     public static Raylib_cs.Color ToRaylib(Rendering.Color color) => new(
         SkiaPixels.ToByte(color.r), SkiaPixels.ToByte(color.g), SkiaPixels.ToByte(color.b), SkiaPixels.ToByte(color.a));
 }

@@ -4,7 +4,10 @@ using RL = Raylib_cs.Raylib;
 
 namespace Quillon.Engine.Raylib;
 
-/// <summary>A GPU render texture. GL keeps it bottom row first; reading back and drawing both undo that.</summary>
+/// <summary>
+/// A GPU render texture. GL keeps it bottom row first, and the renderer keeps its colour premultiplied;
+/// reading back and drawing both undo that.
+/// </summary>
 public sealed class RaylibRenderTarget : RenderTarget, IRaylibTexture
 {
     internal RaylibRenderTarget(int width, int height) : base(width, height)
@@ -17,6 +20,7 @@ public sealed class RaylibRenderTarget : RenderTarget, IRaylibTexture
     internal RenderTexture2D Handle { get; }
     public uint GlId => Handle.Texture.Id;
     public bool StoredUpsideDown => true;
+    public bool Premultiplied => true;
 
     public override unsafe PixelImage ReadPixels()
     {
@@ -25,7 +29,9 @@ public sealed class RaylibRenderTarget : RenderTarget, IRaylibTexture
         try
         {
             RL.ImageFlipVertical(&image);
-            return RaylibPixels.Copy(image);
+            var pixels = RaylibPixels.Copy(image);
+            RaylibPixels.Unpremultiply(pixels);
+            return pixels;
         }
         finally
         {

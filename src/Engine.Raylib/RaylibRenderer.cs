@@ -8,18 +8,25 @@ namespace Quillon.Engine.Raylib;
 
 /// <summary>
 /// Draws through rlgl as textured quads, so consecutive quads of one texture share a draw call (keep
-/// pictures in atlases to benefit). Straight alpha, Raylib's default blending. Use between the host's
-/// begin and end of drawing, or for render targets at any time on the main thread once the window is open.
+/// pictures in atlases to benefit). Textures are straight alpha; blending keeps what lands in a render
+/// target premultiplied (colour weighted by alpha, alpha composed properly), so soft edges drawn onto a
+/// transparent target neither darken nor thin out; targets are drawn back premultiplied and read back straight.
+/// Use between the host's begin and end of drawing, or for render targets at any time on the main thread.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer
 {
     private readonly Stack<(RaylibRenderTarget target, int clipDepth)> targets = new();
     private readonly Stack<Rect> clips = new();
+    private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+    private bool premultipliedBlend;
 
     internal RaylibRenderer()
     {
         // Mirrored nodes (negative scale, flipped y) reverse the winding; nothing here is 3D, so draw both faces.
         Rlgl.DisableBackfaceCulling();
+        // Straight colour in, premultiplied result: colour by its alpha, alpha by "over".
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
     }
 
     public Vector2 ScreenSize => targets.TryPeek(out var top)
@@ -43,11 +50,16 @@ public sealed class RaylibRenderer : IRenderer
             v0 = 1f - v0;
             v1 = 1f - v1;
         }
-        Quad(gl.GlId, QuadMapping.UnitToScreen(transform, size, pivot), u0, v0, u1, v1, tint);
+        UseBlend(gl.Premultiplied);
+        var colour = gl.Premultiplied ? RaylibPixels.Premultiplied(tint) : RaylibPixels.ToRaylib(tint);
+        Quad(gl.GlId, QuadMapping.UnitToScreen(transform, size, pivot), u0, v0, u1, v1, colour);
     }
 
-    public void FillRect(in Matrix3x2 transform, Vector2 size, Vector2 pivot, Color color) =>
-        Quad(Rlgl.GetTextureIdDefault(), QuadMapping.UnitToScreen(transform, size, pivot), 0f, 0f, 1f, 1f, color);
+    public void FillRect(in Matrix3x2 transform, Vector2 size, Vector2 pivot, Color color)
+    {
+        UseBlend(premultiplied: false);
+        Quad(Rlgl.GetTextureIdDefault(), QuadMapping.UnitToScreen(transform, size, pivot), 0f, 0f, 1f, 1f, RaylibPixels.ToRaylib(color));
+    }
 
     public void PushClip(Rect screenRect)
     {
@@ -70,7 +82,7 @@ public sealed class RaylibRenderer : IRenderer
             ?? throw new ArgumentException($"{target.GetType().Name} was not made by the Raylib renderer", nameof(target));
         targets.Push((own, clips.Count));
         RL.BeginTextureMode(own.Handle);
-        RL.ClearBackground(RaylibPixels.ToRaylib(clear));
+        RL.ClearBackground(RaylibPixels.Premultiplied(clear));
         ApplyClip();
     }
 
@@ -125,11 +137,19 @@ public sealed class RaylibRenderer : IRenderer
         return Rect.FromMinMax(min, max);
     }
 
-    private static void Quad(uint textureId, in Matrix3x2 unit, float u0, float v0, float u1, float v1, Color tint)
+    private void UseBlend(bool premultiplied)
+    {
+        // Changing the blend mode flushes the batch, so only do it when the kind of source changes.
+        if (premultiplied == premultipliedBlend) return;
+        premultipliedBlend = premultiplied;
+        Rlgl.SetBlendMode(premultiplied ? BlendMode.AlphaPremultiply : BlendMode.CustomSeparate);
+    }
+
+    private static void Quad(uint textureId, in Matrix3x2 unit, float u0, float v0, float u1, float v1, Raylib_cs.Color tint)
     {
         Rlgl.SetTexture(textureId);
         Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.Color4ub(SkiaPixels.ToByte(tint.r), SkiaPixels.ToByte(tint.g), SkiaPixels.ToByte(tint.b), SkiaPixels.ToByte(tint.a));
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         Corner(unit, 0f, 0f, u0, v0);
         Corner(unit, 0f, 1f, u0, v1);
         Corner(unit, 1f, 1f, u1, v1);

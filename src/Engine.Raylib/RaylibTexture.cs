@@ -29,6 +29,7 @@ public sealed class RaylibTexture : Texture, IRaylibTexture
 
     public uint GlId => handle.Id;
     public bool StoredUpsideDown => false;
+    public bool Premultiplied => false;
 
     protected override void Release() => RL.UnloadTexture(handle);
 }

@@ -62,6 +62,9 @@ public sealed class RaylibRendererTests(WindowFixture window)
     }
 
     [WindowFact]
+    public void SoftEdgesSurviveATransparentTarget() => Quillon.Engine.Tests.Rendering.RendererChecks.SoftEdgesSurviveATransparentTarget(window.Host.Renderer);
+
+    [WindowFact]
     public void AWindowFrameShowsTheSpriteWhereItWasPut()
     {
         var host = window.Host;

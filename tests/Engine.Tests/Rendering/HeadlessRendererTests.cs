@@ -66,6 +66,9 @@ public sealed class HeadlessRendererTests : IDisposable
     }
 
     [Fact]
+    public void SoftEdgesSurviveATransparentTarget() => RendererChecks.SoftEdgesSurviveATransparentTarget(renderer);
+
+    [Fact]
     public void WithoutRasterisingDrawsAreOnlyCounted()
     {
         using var texture = renderer.CreateTexture(TestImages.Quadrants(Size));
