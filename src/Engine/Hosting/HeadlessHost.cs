@@ -29,7 +29,10 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Saves the first frame rendered at or after <paramref name="seconds"/> of game time to <paramref name="path"/>, then stops.</summary>
     public void CaptureAfter(float seconds, string path) => capture = new FrameCapture(seconds, path);
 
-    /// <summary>Runs up to <paramref name="frames"/> frames (fewer when a capture ends the run); returns the exit code.</summary>
+    /// <summary>
+    /// Runs up to <paramref name="frames"/> frames, fewer when a capture ends the run; returns the exit code:
+    /// 1 when a capture was asked for and its time never came.
+    /// </summary>
     public int Run(int frames)
     {
         for (var i = 0; i < frames; i++)
@@ -42,7 +45,9 @@ public sealed class HeadlessHost : IDisposable
                 return 0;
             }
         }
-        return 0;
+        if (capture is null) return 0;
+        Log.Error($"no frame captured: {frames} frames ended before {capture.AfterSeconds} s");
+        return 1;
     }
 
     /// <summary>One frame: update the stage by the fixed step, then draw it.</summary>

@@ -46,6 +46,9 @@ public sealed class ParticleSystem : Node
     /// <summary>Colour at the end of life; its alpha is the fade.</summary>
     public Color EndColor { get; set; } = Color.White.WithAlpha(0f);
 
+    /// <summary>Runs on the unscaled clock, for effects on popups shown while play is paused.</summary>
+    public bool IgnoreTimeScale { get; set; }
+
     public int Capacity => particles.Length;
     public int AliveCount { get; private set; }
     public bool IsAlive => AliveCount > 0 || Emitting;
@@ -66,7 +69,11 @@ public sealed class ParticleSystem : Node
         if (PlayOnStart) Play();
     }
 
-    public override void Update() => Simulate(RequireStage().Clock.DeltaTime);
+    public override void Update()
+    {
+        var clock = RequireStage().Clock;
+        Simulate(IgnoreTimeScale ? clock.UnscaledDeltaTime : clock.DeltaTime);
+    }
 
     /// <summary>Advances every particle by <paramref name="dt"/> seconds and emits what the rate asks for.</summary>
     public void Simulate(float dt)

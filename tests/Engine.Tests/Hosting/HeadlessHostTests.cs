@@ -30,4 +30,15 @@ public class HeadlessHostTests
         TestImages.AssertNear(TestImages.Red, TestImages.At(frame, 48 + 20 - 3, 27 - 3));
         TestImages.AssertNear(TestImages.Blue, TestImages.At(frame, 48, 27));
     }
+
+    [Fact]
+    public void ACaptureThatNeverCameFails()
+    {
+        using var host = new HeadlessHost(new Stage());
+        var path = Path.Combine(Path.GetTempPath(), $"headless-{Guid.NewGuid():N}.png");
+        host.CaptureAfter(5f, path);
+
+        Assert.Equal(1, host.Run(10));
+        Assert.False(File.Exists(path));
+    }
 }
