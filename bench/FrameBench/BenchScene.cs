@@ -1,16 +1,29 @@
+using System.Collections;
 using System.Numerics;
 using Quillon.Engine.Nodes;
 using Quillon.Engine.Rendering;
+using Quillon.Engine.Routines;
 using Quillon.Engine.Tweens;
 
 namespace Quillon.FrameBench;
 
-/// <summary>500 drifting candies and 50 labels under a world camera, 20 looping tweens.</summary>
+/// <summary>500 drifting candies and 50 labels under a world camera, 20 looping tweens, 20 endless routines.</summary>
 internal static class BenchScene
 {
     public const int Sprites = 500;
     public const int Labels = 50;
     public const int LoopedTweens = 20;
+    public const int Routines = 20;
+
+    /// <summary>A routine that never ends, waiting on one cached wait object: the steady-state routine path.</summary>
+    private static IEnumerator Blink(Node node, WaitForSeconds wait)
+    {
+        while (true)
+        {
+            node.Alpha = node.Alpha > 0.9f ? 0.6f : 1f;
+            yield return wait;
+        }
+    }
 
     public static void Populate(Stage stage, IRenderer renderer)
     {
@@ -39,6 +52,9 @@ internal static class BenchScene
             if (i < LoopedTweens)
                 stage.Tweens.Scale(sprite, new Vector2(1.3f), 0.6f + i * 0.02f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.PingPong);
         }
+
+        for (var i = 0; i < Routines; i++)
+            candies.Children[i].StartRoutine(Blink(candies.Children[i], new WaitForSeconds(0.25f + i * 0.01f)));
 
         var labels = view.AddChild(new Node("labels"));
         for (var i = 0; i < Labels; i++)

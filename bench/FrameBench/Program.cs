@@ -59,7 +59,7 @@ host.FrameCompleted += () =>
 };
 var code = host.Run(stage);
 if (capture is not null) return code;
-Console.WriteLine($"{BenchScene.Sprites} sprites, {BenchScene.Labels} labels, {BenchScene.LoopedTweens} looped tweens at {width}x{height}");
+Console.WriteLine($"{BenchScene.Sprites} sprites, {BenchScene.Labels} labels, {BenchScene.LoopedTweens} looped tweens, {BenchScene.Routines} routines at {width}x{height}");
 Console.WriteLine(stats.Report());
 return code;
 
