@@ -39,5 +39,9 @@ public sealed class RaylibRenderTarget : RenderTarget, IRaylibTexture
         }
     }
 
-    protected override void Release() => RL.UnloadRenderTexture(Handle);
+    protected override void Release()
+    {
+        // After the window has closed the GL context, and the texture with it, is gone.
+        if (RL.IsWindowReady()) RL.UnloadRenderTexture(Handle);
+    }
 }

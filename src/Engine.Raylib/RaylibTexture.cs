@@ -31,5 +31,9 @@ public sealed class RaylibTexture : Texture, IRaylibTexture
     public bool StoredUpsideDown => false;
     public bool Premultiplied => false;
 
-    protected override void Release() => RL.UnloadTexture(handle);
+    protected override void Release()
+    {
+        // After the window has closed the GL context, and the texture with it, is gone.
+        if (RL.IsWindowReady()) RL.UnloadTexture(handle);
+    }
 }
