@@ -18,15 +18,15 @@ public sealed class RaylibRenderer : IRenderer
     private readonly Stack<(RaylibRenderTarget target, int clipDepth)> targets = new();
     private readonly Stack<Rect> clips = new();
     private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
-    private bool premultipliedBlend;
+    private BlendMode blend = BlendMode.Alpha;
 
     internal RaylibRenderer()
     {
         // Mirrored nodes (negative scale, flipped y) reverse the winding; nothing here is 3D, so draw both faces.
         Rlgl.DisableBackfaceCulling();
-        // Straight colour in, premultiplied result: colour by its alpha, alpha by "over".
+        // Into targets: straight colour in, premultiplied result (colour by its alpha, alpha by "over").
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+        Rlgl.SetBlendMode(blend);
     }
 
     public Vector2 ScreenSize => targets.TryPeek(out var top)
@@ -139,10 +139,12 @@ public sealed class RaylibRenderer : IRenderer
 
     private void UseBlend(bool premultiplied)
     {
-        // Changing the blend mode flushes the batch, so only do it when the kind of source changes.
-        if (premultiplied == premultipliedBlend) return;
-        premultipliedBlend = premultiplied;
-        Rlgl.SetBlendMode(premultiplied ? BlendMode.AlphaPremultiply : BlendMode.CustomSeparate);
+        // The window's own alpha is never seen, so it keeps Raylib's plain blending. Changing the mode
+        // flushes the batch, so only do it when the kind of source or destination changes.
+        var wanted = premultiplied ? BlendMode.AlphaPremultiply : targets.Count > 0 ? BlendMode.CustomSeparate : BlendMode.Alpha;
+        if (wanted == blend) return;
+        blend = wanted;
+        Rlgl.SetBlendMode(wanted);
     }
 
     private static void Quad(uint textureId, in Matrix3x2 unit, float u0, float v0, float u1, float v1, Raylib_cs.Color tint)
