@@ -21,7 +21,7 @@ public static class CandyShapes
     public static SKPath Leaf(float s) =>
         Shapes.Leaf(new SKRect(s * 0.15f, s * 0.15f, s * 0.85f, s * 0.85f), s * 0.3f, s * 0.07f);
 
-    public static SKPath Teardrop(float s) => Shapes.Teardrop(new SKRect(s * 0.2f, s * 0.08f, s * 0.8f, s * 0.9f));
+    public static SKPath Teardrop(float s) => Shapes.Teardrop(new SKRect(s * 0.17f, s * 0.06f, s * 0.83f, s * 0.92f));
 
     public static SKPath Gem(float s)
     {

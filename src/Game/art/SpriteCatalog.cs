@@ -12,5 +12,11 @@ public static class SpriteCatalog
         .. IconSprites.Recipes(),
         .. BoosterIconSprites.Recipes(),
         .. LoadingSprites.Recipes(),
+        .. CandySprites.Recipes(),
+        .. BlockSprites.Recipes(),
+        .. ElementSprites.Recipes(),
+        .. CollectableSprites.Recipes(),
+        .. BoardSprites.Recipes(),
+        .. EffectSprites.Recipes(),
     ];
 }

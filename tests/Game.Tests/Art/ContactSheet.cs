@@ -20,6 +20,7 @@ public static class ContactSheet
         var names = library.Names.OrderBy(n => n, StringComparer.Ordinal).ToList();
         var pages = names.Chunk(Columns * Rows).Select((chunk, i) => WritePage(library, chunk, Path.Combine(folder, $"art-sheet-{i + 1:D2}.png"))).ToList();
         pages.Add(WriteStretched(library, names.Where(n => library.NineSliceOf(n) is not null).ToList(), Path.Combine(folder, "art-sheet-stretched.png")));
+        pages.Add(WriteBoard(library, Path.Combine(folder, "art-sheet-board.png")));
         return pages;
     }
 
@@ -56,6 +57,60 @@ public static class ContactSheet
                 var dst = SKRect.Create(250, 10 + i * row, Math.Max(image.Width * 1.6f, 400) * height / image.Height, height);
                 canvas.DrawImageNinePatch(image, centre, dst, SKFilterMode.Linear);
                 canvas.DrawText(names[i], 10, 10 + i * row + height / 2, font, ink);
+            }
+        });
+    }
+
+    /// <summary>A small mock board as a player would see it, layers stacked in play order.</summary>
+    private static string WriteBoard(ArtLibrary library, string path)
+    {
+        string[] candies = ["red", "orange", "yellow", "green", "blue", "purple"];
+        const int cell = 84, columns = 9, rows = 7, left = 60, top = 40;
+        return Draw(left * 2 + cell * columns, top * 2 + cell * rows, path, (canvas, _, _) =>
+        {
+            var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
+            void Put(string name, float x, float y, float size)
+            {
+                using var image = ToSkImage(library.Get(name));
+                canvas.DrawImage(image, SKRect.Create(x, y, size, size), sampling);
+            }
+            using (var background = ToSkImage(library.Get("loading/background")))
+                canvas.DrawImage(background, SKRect.Create(0, 0, left * 2 + cell * columns, top * 2 + cell * rows), sampling);
+            var slice = library.NineSliceOf("board/frame")!.Value;
+            using (var frame = ToSkImage(library.Get("board/frame")))
+                canvas.DrawImageNinePatch(frame, new SKRectI(slice.Left, slice.Top, frame.Width - slice.Right, frame.Height - slice.Bottom),
+                    SKRect.Create(left - 30, top - 28, cell * columns + 60, cell * rows + 62), SKFilterMode.Linear);
+            for (var row = 0; row < rows; row++)
+            for (var col = 0; col < columns; col++)
+            {
+                float x = left + col * cell, y = top + row * cell;
+                Put((row + col) % 2 == 0 ? "board/cell_light" : "board/cell_dark", x, y, cell);
+                var k = (row * 7 + col * 3 + row * col) % 6;
+                var name = (row, col) switch
+                {
+                    (0, 2) => "candy/color_bomb",
+                    (1, 5) => "candy/" + candies[k] + "_striped_h",
+                    (2, 1) => "candy/" + candies[k] + "_striped_v",
+                    (3, 6) => "candy/" + candies[k] + "_wrapped",
+                    (4, 0) or (4, 1) => "block/chocolate",
+                    (5, 7) => "block/stone",
+                    (6, 3) => "block/marshmallow",
+                    (0, 8) => "collectable/cherry",
+                    (2, 7) => "collectable/watermelon",
+                    _ => "candy/" + candies[k],
+                };
+                if (row == 6 && col < 3)
+                    Put("element/honey", x, y, cell);
+                Put(name, x, y, cell);
+                var overlay = (row, col) switch
+                {
+                    (1, 1) or (1, 2) => "element/ice",
+                    (5, 2) => "element/syrup1",
+                    (5, 3) => "element/syrup2",
+                    _ => null,
+                };
+                if (overlay is not null)
+                    Put(overlay, x, y, cell);
             }
         });
     }
