@@ -34,14 +34,11 @@ internal static class BlockSprites
     private static void Chocolate(SKCanvas c)
     {
         using var bar = Shapes.RoundRect(new SKRect(S * 0.07f, S * 0.07f, S * 0.93f, S * 0.93f), S * 0.1f);
-        using var bite = Shapes.Circle(S * 0.9f, S * 0.1f, S * 0.18f);
-        foreach (var (x, y) in new[] { (0.7f, 0.1f), (0.9f, 0.3f), (0.77f, 0.25f) })
-        {
-            using var tooth = Shapes.Circle(S * x, S * y, S * 0.06f);
-            using var widened = bite.Op(tooth, SKPathOp.Union);
-            bite.Reset();
-            bite.AddPath(widened);
-        }
+        using var mouth = Shapes.Circle(S * 0.9f, S * 0.1f, S * 0.18f);
+        using var tooth1 = Shapes.Circle(S * 0.7f, S * 0.1f, S * 0.06f);
+        using var tooth2 = Shapes.Circle(S * 0.9f, S * 0.3f, S * 0.06f);
+        using var tooth3 = Shapes.Circle(S * 0.77f, S * 0.25f, S * 0.06f);
+        using var bite = Shapes.Union(mouth, tooth1, tooth2, tooth3);
         using var bitten = bar.Op(bite, SKPathOp.Difference);
         GlossyBody.Paint(c, bitten, new SKColor(0xA8, 0x6A, 0x48), new SKColor(0x6E, 0x3C, 0x24), new SKColor(0x3E, 0x1E, 0x14), S, inlay =>
         {

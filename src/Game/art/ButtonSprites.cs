@@ -30,7 +30,7 @@ internal static class ButtonSprites
         return new SpriteRecipe(name, size, size, canvas =>
         {
             var s = size / 128f;
-            var face = new SKRect(8 * s, 5 * s, 120 * s, 112 * s);
+            var face = new SKRect(12 * s, 4 * s, 116 * s, 104 * s);
             ButtonPainter.Draw(canvas, face, ButtonPainter.Disc, light, dark, pressed);
             if (glyph is null)
                 return;

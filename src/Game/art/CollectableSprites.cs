@@ -34,7 +34,7 @@ internal static class CollectableSprites
     private static void Watermelon(SKCanvas c)
     {
         var centre = new SKPoint(S * 0.5f, S * 0.2f);
-        var radius = S * 0.7f;
+        var radius = S * 0.62f;
         using var rind = Wedge(centre, radius);
         GlossyBody.Paint(c, rind, new SKColor(0x9C, 0xE0, 0x7A), new SKColor(0x3E, 0xA0, 0x48), new SKColor(0x1E, 0x6A, 0x30), S, inlay =>
         {

@@ -20,14 +20,13 @@ internal static class ElementSprites
     /// <summary>Amber, see-through, thicker at the top, dripping over the lower edge.</summary>
     private static void Honey(SKCanvas c)
     {
-        using var body = Shapes.RoundRect(new SKRect(S * 0.04f, S * 0.04f, S * 0.96f, S * 0.78f), S * 0.14f);
-        foreach (var (x, length, width) in new[] { (0.22f, 0.9f, 0.1f), (0.5f, 0.97f, 0.12f), (0.76f, 0.86f, 0.09f) })
-        {
-            using var drip = Shapes.RoundRect(new SKRect(S * (x - width / 2), S * 0.6f, S * (x + width / 2), S * length), S * width / 2);
-            using var joined = body.Op(drip, SKPathOp.Union);
-            body.Reset();
-            body.AddPath(joined);
-        }
+        using var pool = Shapes.RoundRect(new SKRect(S * 0.04f, S * 0.04f, S * 0.96f, S * 0.78f), S * 0.14f);
+        var drips = new[] { (0.22f, 0.9f, 0.1f), (0.5f, 0.97f, 0.12f), (0.76f, 0.86f, 0.09f) }
+            .Select(d => Shapes.RoundRect(new SKRect(S * (d.Item1 - d.Item3 / 2), S * 0.6f, S * (d.Item1 + d.Item3 / 2), S * d.Item2), S * d.Item3 / 2))
+            .ToArray();
+        using var body = Shapes.Union([pool, .. drips]);
+        foreach (var drip in drips)
+            drip.Dispose();
         Shade.DropShadow(c, body, S * 0.02f, S * 0.02f, 0.2f);
         Shade.FillVertical(c, body, Palette.Fade(new SKColor(0xFF, 0xB8, 0x2E), 0.78f), Palette.Fade(new SKColor(0xE8, 0x86, 0x10), 0.6f));
         Shade.InnerShadow(c, body, Palette.Fade(new SKColor(0xB0, 0x5A, 0x00), 0.5f), S * 0.08f, S * 0.02f);

@@ -9,9 +9,8 @@ namespace Quillon.Game.Art;
 public static class Glyph
 {
     /// <summary>Paints the glyph: shadow first, then white. <paramref name="shape"/> draws with the given paints.</summary>
-    public static void Draw(SKCanvas canvas, float size, Action<SKCanvas, SKPaint, SKPaint> shape, SKColor? color = null)
+    public static void Draw(SKCanvas canvas, float size, Action<SKCanvas, SKPaint, SKPaint> shape)
     {
-        var ink = color ?? Palette.White;
         var stroke = size * 0.1f;
         using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, size * 0.025f);
         using (var shadowFill = new SKPaint { IsAntialias = true, Color = Palette.Fade(Palette.Plum, 0.35f), MaskFilter = blur })
@@ -23,8 +22,8 @@ public static class Glyph
             shape(canvas, shadowFill, shadowStroke);
             canvas.Restore();
         }
-        using var fill = new SKPaint { IsAntialias = true, Color = ink };
-        using var line = Shade.Stroke(ink, stroke);
+        using var fill = new SKPaint { IsAntialias = true, Color = Palette.White };
+        using var line = Shade.Stroke(Palette.White, stroke);
         shape(canvas, fill, line);
     }
 }

@@ -48,15 +48,16 @@ internal static class GlyphShapes
 
     public static void Gear(SKCanvas c, SKPaint fill, SKPaint line, float s)
     {
-        using var gear = Shapes.Circle(s * 0.5f, s * 0.5f, s * 0.28f);
-        for (var i = 0; i < 8; i++)
+        using var hub = Shapes.Circle(s * 0.5f, s * 0.5f, s * 0.28f);
+        var teeth = Enumerable.Range(0, 8).Select(i =>
         {
-            using var tooth = Shapes.RoundRect(new SKRect(s * 0.42f, s * 0.12f, s * 0.58f, s * 0.34f), s * 0.04f);
+            var tooth = Shapes.RoundRect(new SKRect(s * 0.42f, s * 0.12f, s * 0.58f, s * 0.34f), s * 0.04f);
             tooth.Transform(SKMatrix.CreateRotationDegrees(i * 45, s * 0.5f, s * 0.5f));
-            using var joined = gear.Op(tooth, SKPathOp.Union);
-            gear.Reset();
-            gear.AddPath(joined);
-        }
+            return tooth;
+        }).ToArray();
+        using var gear = Shapes.Union([hub, .. teeth]);
+        foreach (var tooth in teeth)
+            tooth.Dispose();
         using var hole = Shapes.Circle(s * 0.5f, s * 0.5f, s * 0.11f);
         using var ring = gear.Op(hole, SKPathOp.Difference);
         c.DrawPath(ring, fill);

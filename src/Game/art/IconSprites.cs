@@ -84,10 +84,18 @@ internal static class IconSprites
 
     private static void Lock(SKCanvas c)
     {
-        using var shackle = Shade.Stroke(new SKColor(0xB8, 0xA8, 0xB8), S * 0.1f);
-        c.DrawArc(new SKRect(S * 0.3f, S * 0.12f, S * 0.7f, S * 0.6f), 180, 180, false, shackle);
-        c.DrawLine(S * 0.3f, S * 0.36f, S * 0.3f, S * 0.5f, shackle);
-        c.DrawLine(S * 0.7f, S * 0.36f, S * 0.7f, S * 0.5f, shackle);
+        using var loop = new SKPath();
+        loop.MoveTo(S * 0.3f, S * 0.5f);
+        loop.LineTo(S * 0.3f, S * 0.36f);
+        loop.ArcTo(new SKRect(S * 0.3f, S * 0.12f, S * 0.7f, S * 0.6f), 180, 180, false);
+        loop.LineTo(S * 0.7f, S * 0.5f);
+        using var steel = Shade.Stroke(Palette.Mix(Palette.PanelEdge, Palette.Plum, 0.35f), S * 0.11f);
+        c.DrawPath(loop, steel);
+        using var shine = Shade.Stroke(Palette.Fade(Palette.White, 0.7f), S * 0.03f);
+        c.Save();
+        c.Translate(-S * 0.015f, -S * 0.015f);
+        c.DrawPath(loop, shine);
+        c.Restore();
         using var body = Shapes.RoundRect(new SKRect(S * 0.18f, S * 0.44f, S * 0.82f, S * 0.9f), S * 0.1f);
         GlossyBody.Paint(c, body, new SKColor(0xFF, 0xF0, 0xA0), Palette.Gold, new SKColor(0xC8, 0x86, 0x10), S);
         using var hole = Shapes.Circle(S * 0.5f, S * 0.62f, S * 0.065f);

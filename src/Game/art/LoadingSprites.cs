@@ -58,7 +58,7 @@ internal static class LoadingSprites
         using var shaft = Shapes.RoundRect(new SKRect(294, 280, 306, 346), 5);
         using var bit1 = Shapes.RoundRect(new SKRect(300, 318, 320, 328), 3);
         using var bit2 = Shapes.RoundRect(new SKRect(300, 334, 316, 344), 3);
-        using var key = ring.Op(shaft, SKPathOp.Union).Op(bit1, SKPathOp.Union).Op(bit2, SKPathOp.Union);
+        using var key = Shapes.Union(ring, shaft, bit1, bit2);
         GlossyBody.Paint(c, key, new SKColor(0xFF, 0xF2, 0xA6), Palette.Gold, new SKColor(0xC8, 0x86, 0x10), 220);
         c.Restore();
     }
@@ -96,7 +96,7 @@ internal static class LoadingSprites
             var t = i / (float)dots;
             var p = Shapes.Around(64, 64, 46, i * 360f / dots);
             using var dot = Shapes.Circle(p.X, p.Y, 6 + 6 * t);
-            Shade.Fill(c, dot, Palette.Fade(Palette.Mix(Palette.SkyLight, Palette.CoralLight, t), 0.25f + 0.75f * t));
+            Shade.Fill(c, dot, Palette.Fade(Palette.CoralLight, 0.2f + 0.8f * t));
         }
     }
 }

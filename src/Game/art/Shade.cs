@@ -8,10 +8,13 @@ namespace Quillon.Game.Art;
 /// </summary>
 public static class Shade
 {
-    /// <summary>A soft plum shadow of the shape, dropped down by <paramref name="drop"/> and blurred.</summary>
+    /// <summary>
+    /// A soft plum shadow of the shape, dropped down by <paramref name="drop"/>; the blur spreads
+    /// about <paramref name="blur"/> pixels beyond the shape, so leave that much margin.
+    /// </summary>
     public static void DropShadow(SKCanvas canvas, SKPath shape, float drop, float blur, float opacity = 0.25f)
     {
-        using var mask = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, Math.Max(blur, 0.1f));
+        using var mask = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, Math.Max(blur / 2f, 0.1f));
         using var paint = new SKPaint { IsAntialias = true, Color = Palette.Fade(Palette.Plum, opacity), MaskFilter = mask };
         canvas.Save();
         canvas.Translate(0, drop);

@@ -29,11 +29,11 @@ public static class Shapes
         return path;
     }
 
-    /// <summary>A regular polygon; rotation 0 puts the first corner straight up.</summary>
-    public static SKPath Polygon(float cx, float cy, float radius, int corners, float rotationDegrees = 0)
+    /// <summary>A regular polygon with its first corner straight up.</summary>
+    public static SKPath Polygon(float cx, float cy, float radius, int corners)
     {
         var points = Enumerable.Range(0, corners)
-            .Select(i => Around(cx, cy, radius, rotationDegrees + i * 360f / corners))
+            .Select(i => Around(cx, cy, radius, i * 360f / corners))
             .ToArray();
         return Closed(points);
     }
@@ -107,6 +107,20 @@ public static class Shapes
         return new SKPoint(cx + radius * MathF.Sin(a), cy - radius * MathF.Cos(a));
     }
 
+    /// <summary>The union of several shapes, for pieces built from simple parts.</summary>
+    public static SKPath Union(params SKPath[] parts)
+    {
+        var result = new SKPath();
+        foreach (var part in parts)
+        {
+            using var joined = result.Op(part, SKPathOp.Union);
+            result.Reset();
+            result.AddPath(joined);
+        }
+        return result;
+    }
+
+    /// <summary>A closed polygon through the points.</summary>
     public static SKPath Closed(params SKPoint[] points)
     {
         var path = new SKPath();

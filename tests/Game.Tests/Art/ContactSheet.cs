@@ -21,6 +21,7 @@ public static class ContactSheet
         var pages = names.Chunk(Columns * Rows).Select((chunk, i) => WritePage(library, chunk, Path.Combine(folder, $"art-sheet-{i + 1:D2}.png"))).ToList();
         pages.Add(WriteStretched(library, names.Where(n => library.NineSliceOf(n) is not null).ToList(), Path.Combine(folder, "art-sheet-stretched.png")));
         pages.Add(WriteBoard(library, Path.Combine(folder, "art-sheet-board.png")));
+        pages.Add(WritePopup(library, Path.Combine(folder, "art-sheet-popup.png")));
         return pages;
     }
 
@@ -112,6 +113,65 @@ public static class ContactSheet
                 if (overlay is not null)
                     Put(overlay, x, y, cell);
             }
+        });
+    }
+
+    /// <summary>A mock popup over a dimmed screen with a resource bar, assembled from the kit at 1080p scale (half size).</summary>
+    private static string WritePopup(ArtLibrary library, string path)
+    {
+        return Draw(1000, 760, path, (canvas, font, _) =>
+        {
+            var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
+            void Put(string name, float x, float y, float scale = 0.5f)
+            {
+                using var image = ToSkImage(library.Get(name));
+                canvas.DrawImage(image, SKRect.Create(x, y, image.Width * scale, image.Height * scale), sampling);
+            }
+            void Stretch(string name, SKRect dst, float scale = 0.5f)
+            {
+                var slice = library.NineSliceOf(name)!.Value;
+                using var image = ToSkImage(library.Get(name));
+                // Nine-slice at half size: draw at full resolution into a doubled box under a half scale.
+                canvas.Save();
+                canvas.Scale(scale);
+                var box = new SKRect(dst.Left / scale, dst.Top / scale, dst.Right / scale, dst.Bottom / scale);
+                canvas.DrawImageNinePatch(image, new SKRectI(slice.Left, slice.Top, image.Width - slice.Right, image.Height - slice.Bottom), box, SKFilterMode.Linear);
+                canvas.Restore();
+            }
+            using (var background = ToSkImage(library.Get("loading/background")))
+                canvas.DrawImage(background, SKRect.Create(0, 0, 1000, 760), sampling);
+            Stretch("ui/pill", new SKRect(60, 24, 260, 72));
+            Put("icon/star", 36, 14);
+            Stretch("ui/pill", new SKRect(330, 24, 530, 72));
+            Put("icon/diamond", 306, 14);
+            Put("ui/button_plus", 500, 32);
+            Stretch("ui/pill", new SKRect(600, 24, 800, 72));
+            Put("icon/energy", 576, 14);
+            Put("ui/button_round", 880, 14);
+            Put("icon/settings", 890, 22, 0.35f);
+            Put("ui/badge", 920, 10, 0.5f);
+            using (var dim = new SKPaint { Color = Palette.Fade(Palette.Plum, 0.45f) })
+                canvas.DrawRect(0, 90, 1000, 670, dim);
+            Stretch("ui/popup_frame", new SKRect(220, 150, 780, 700));
+            Stretch("ui/ribbon", new SKRect(300, 110, 700, 194));
+            Put("ui/button_close", 730, 140);
+            Put("icon/star", 330, 240, 0.8f);
+            Put("icon/star", 440, 215, 1f);
+            Put("icon/star", 570, 240, 0.8f);
+            Stretch("ui/tab_active", new SKRect(280, 370, 420, 420));
+            Stretch("ui/tab_inactive", new SKRect(430, 370, 570, 420));
+            Stretch("ui/panel", new SKRect(270, 418, 730, 540));
+            Stretch("ui/progress_track", new SKRect(300, 440, 700, 472));
+            Stretch("ui/progress_fill", new SKRect(300, 440, 560, 472));
+            Put("ui/toggle_on", 300, 490);
+            Put("ui/toggle_knob", 336, 490);
+            Put("ui/toggle_off", 420, 490);
+            Put("ui/toggle_knob", 414, 490);
+            Stretch("ui/slider_track", new SKRect(520, 500, 700, 522));
+            Stretch("ui/slider_fill", new SKRect(520, 500, 620, 522));
+            Put("ui/slider_knob", 600, 491);
+            Stretch("ui/button_primary", new SKRect(350, 580, 650, 650));
+            Put("icon/play", 470, 586, 0.45f);
         });
     }
 

@@ -35,6 +35,23 @@ public sealed class SpriteCatalogTests : IDisposable
         }
     }
 
+    /// <summary>Sprites that tile or join other pieces and so are meant to reach their edges.</summary>
+    private static readonly HashSet<string> EdgeToEdge = ["board/cell_light", "board/cell_dark", "loading/background", "ui/tab_active", "ui/tab_inactive"];
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Shadows_and_glows_fade_out_before_the_sprite_edge(string name)
+    {
+        if (EdgeToEdge.Contains(name))
+            return;
+        var image = new ArtLibrary(cache.Path).Get(name);
+        int w = image.Width, h = image.Height;
+        var border = Enumerable.Range(0, w).SelectMany(x => new[] { (x, 0), (x, h - 1) })
+            .Concat(Enumerable.Range(0, h).SelectMany(y => new[] { (0, y), (w - 1, y) }));
+        var worst = border.Max(p => image.Rgba[(p.Item2 * w + p.Item1) * 4 + 3]);
+        Assert.True(worst <= 20, $"{name} is cut off at its edge (alpha {worst})");
+    }
+
     [Fact]
     public void Names_are_unique_and_lower_case_paths()
     {
