@@ -86,7 +86,7 @@ public static class ContactSheet
             {
                 float x = left + col * cell, y = top + row * cell;
                 Put((row + col) % 2 == 0 ? "board/cell_light" : "board/cell_dark", x, y, cell);
-                var k = (row * 7 + col * 3 + row * col) % 6;
+                var k = (row * 31 + col * 17 + row * col * 7) % 11 % 6;
                 var name = (row, col) switch
                 {
                     (0, 2) => "candy/color_bomb",
