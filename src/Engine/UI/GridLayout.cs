@@ -4,7 +4,7 @@ namespace Quillon.Engine.UI;
 
 /// <summary>
 /// Children in cells of <see cref="CellSize"/>, filling rows from the top. <see cref="Columns"/>
-/// fixes the column count; 0 fits as many as the width allows. Reversed, rows fill from the right.
+/// fixes the column count; 0 fits as many as the width allows.
 /// </summary>
 public sealed class GridLayout : LayoutGroup
 {
@@ -40,13 +40,12 @@ public sealed class GridLayout : LayoutGroup
         var inner = Size - new Vector2(Padding.Horizontal, Padding.Vertical);
         var left = Padding.Left + Align(inner.X, used.X, HorizontalFactor);
         var top = Padding.Top + Align(inner.Y, used.Y, VerticalFactor);
-        var shownColumns = Math.Min(columns, children.Count);
-        var reversed = IsReversed;
+        var reversed = Reverse;
         for (var i = 0; i < children.Count; i++)
         {
-            var column = i % columns;
-            if (reversed) column = shownColumns - 1 - column;
-            var row = i / columns;
+            var k = reversed ? children.Count - 1 - i : i;
+            var column = k % columns;
+            var row = k / columns;
             PlaceAt(children[i], left + column * (CellSize.X + Spacing.X), top + row * (CellSize.Y + Spacing.Y), CellSize);
         }
     }

@@ -7,8 +7,9 @@ namespace Quillon.Engine.UI;
 /// <summary>
 /// Places its active rectangle children inside its padding, keeping their sizes. Subclasses choose
 /// the arrangement; the block of children is aligned by <see cref="ChildHorizontal"/> and
-/// <see cref="ChildVertical"/>. <see cref="Reverse"/> reverses the order, and
-/// <see cref="MirrorForRightToLeft"/> reverses it too while the interface language reads right to left.
+/// <see cref="ChildVertical"/>. <see cref="Reverse"/> reverses the order; with
+/// <see cref="MirrorForRightToLeft"/> the whole arrangement is mirrored left to right while the
+/// interface language reads right to left (the first child at the right, left alignment at the right).
 /// With <see cref="FitContent"/> the group sizes itself to its children (for scroll view content).
 /// </summary>
 public abstract class LayoutGroup : RectNode
@@ -24,8 +25,8 @@ public abstract class LayoutGroup : RectNode
     public bool MirrorForRightToLeft { get; set; }
     public bool FitContent { get; set; }
 
-    /// <summary>Whether children run in reverse now, counting the language's direction.</summary>
-    public bool IsReversed => Reverse != (MirrorForRightToLeft && Localiser.Current.IsRightToLeft);
+    /// <summary>Whether the arrangement is mirrored now, for a right-to-left language.</summary>
+    public bool IsMirrored => MirrorForRightToLeft && Localiser.Current.IsRightToLeft;
 
     /// <summary>The children that take part, in arrangement order.</summary>
     protected IReadOnlyList<RectNode> Items()
@@ -52,9 +53,10 @@ public abstract class LayoutGroup : RectNode
         SetSizeDeltaSilently(size);
     }
 
-    /// <summary>Puts a child's top-left corner at (x, y) measured right and down from the group's top-left.</summary>
-    protected static void PlaceAt(RectNode child, float x, float y, Vector2 size)
+    /// <summary>Puts a child's top-left corner at (x, y) measured right and down from the group's top-left, mirrored if need be.</summary>
+    protected void PlaceAt(RectNode child, float x, float y, Vector2 size)
     {
+        if (IsMirrored) x = Size.X - x - size.X;
         var position = new Vector2(x + child.Pivot.X * size.X, -(y + (1f - child.Pivot.Y) * size.Y));
         child.SetPlacement(new Vector2(0f, 1f), position, size);
     }

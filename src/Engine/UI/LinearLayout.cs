@@ -34,7 +34,7 @@ public abstract class LinearLayout : LayoutGroup
         var used = content - new Vector2(Padding.Horizontal, Padding.Vertical);
         var x = Padding.Left + Align(inner.X, horizontal ? used.X : 0f, HorizontalFactor);
         var y = Padding.Top + Align(inner.Y, horizontal ? 0f : used.Y, VerticalFactor);
-        var reversed = IsReversed;
+        var reversed = Reverse;
         for (var k = 0; k < children.Count; k++)
         {
             var child = children[reversed ? children.Count - 1 - k : k];

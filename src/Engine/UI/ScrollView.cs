@@ -11,6 +11,7 @@ namespace Quillon.Engine.UI;
 /// </summary>
 public class ScrollView : RectNode, IDragHandler, IScrollHandler
 {
+    private const float SettleDistance = 0.01f;
     private Vector2 dragStartPointer;
     private Vector2 dragStartContent;
     private Vector2 previousPosition;
@@ -129,7 +130,7 @@ public class ScrollView : RectNode, IDragHandler, IScrollHandler
             var result = SmoothDamp(position, position + offset, ref velocity, Elasticity, dt);
             if (MathF.Abs(velocity) < 1f) velocity = 0f;
             // Settle exactly once close, so the content ends at the bound and not a hair past it.
-            return MathF.Abs(position + offset - result) < 0.01f ? position + offset : result;
+            return MathF.Abs(position + offset - result) < SettleDistance ? position + offset : result;
         }
         if (!Inertia)
         {
@@ -171,9 +172,11 @@ public class ScrollView : RectNode, IDragHandler, IScrollHandler
     {
         var low = viewMin + viewSize - contentSize;
         var high = viewMin;
-        if (contentSize <= viewSize) return (shortSitsAtEnd ? low : high) - contentMin;
-        if (contentMin < low) return low - contentMin;
-        return contentMin > high ? high - contentMin : 0f;
+        var offset = contentSize <= viewSize ? (shortSitsAtEnd ? low : high) - contentMin
+            : contentMin < low ? low - contentMin
+            : contentMin > high ? high - contentMin : 0f;
+        // Rounding leaves hairline offsets after a spring settles; they are not worth moving for.
+        return MathF.Abs(offset) < SettleDistance ? 0f : offset;
     }
 
     private static float Normalized(float viewMin, float contentMin, float contentSize, float viewSize) =>
