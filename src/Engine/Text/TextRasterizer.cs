@@ -20,13 +20,6 @@ public sealed class TextRasterizer
 
     public static TextRasterizer Shared => shared.Value;
 
-    public TextLayouter Layouter => layouter;
-
-    public int CachedCount
-    {
-        get { lock (gate) return cache.Count; }
-    }
-
     public TextRaster Rasterize(in TextRasterKey key)
     {
         lock (gate)

@@ -3,8 +3,6 @@ namespace Quillon.Engine.UI;
 /// <summary>Distances in from each edge: nine-slice borders (source pixels) or padding (reference units).</summary>
 public readonly record struct Insets(float Left, float Bottom, float Right, float Top)
 {
-    public static readonly Insets Zero = new(0, 0, 0, 0);
-
     public static Insets All(float value) => new(value, value, value, value);
 
     public float Horizontal => Left + Right;
