@@ -18,9 +18,9 @@ public readonly record struct TextStyle
     public VerticalAlignment Vertical { get; init; } = VerticalAlignment.Middle;
     public bool Wrap { get; init; } = true;
 
-    /// <summary>When set, the largest size between <see cref="MinFontSize"/> and <see cref="MaxFontSize"/> that fits the box is used.</summary>
+    /// <summary>When set, the largest size between <see cref="MinFontSize"/> and <see cref="MaxFontSize"/> that fits the box is used; the minimum defaults to the smallest body size the art allows.</summary>
     public bool AutoSize { get; init; }
-    public float MinFontSize { get; init; } = 18f;
+    public float MinFontSize { get; init; } = 28f;
     public float MaxFontSize { get; init; } = 72f;
 
     /// <summary>Multiplies the font's natural line height.</summary>

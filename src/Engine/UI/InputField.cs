@@ -9,6 +9,7 @@ namespace Quillon.Engine.UI;
 /// A one-line text field. A press focuses it and places the caret, a drag selects; while focused it
 /// takes typed text, Backspace/Delete, Left/Right/Home/End (with Shift to select), Ctrl+A, and
 /// Ctrl+C/X/V through the clipboard hooks of the input; Enter submits. The placeholder shows while empty.
+/// The text draws above other children (a background added later stays behind it), the caret above the text.
 /// </summary>
 public class InputField : Control, IPointerPressHandler, IDragHandler, IFocusable
 {
@@ -26,6 +27,8 @@ public class InputField : Control, IPointerPressHandler, IDragHandler, IFocusabl
         Placeholder = AddChild(new Label("Placeholder"));
         Placeholder.Stretch(padding);
         Placeholder.Style = TextLabel.Style with { Color = Color.FromHex("#3B2A3F") with { a = 0.45f } };
+        TextLabel.DrawOrder = Placeholder.DrawOrder = 1;
+        AddChild(new InputFieldCaret(this)).DrawOrder = 2;
     }
 
     public Label TextLabel { get; }
@@ -106,7 +109,8 @@ public class InputField : Control, IPointerPressHandler, IDragHandler, IFocusabl
         focusTime = input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.Right) || changed ? Time.unscaledTime : focusTime;
     }
 
-    public override void Draw(IRenderer renderer, in Matrix3x2 transform, float alpha)
+    /// <summary>Draws the selection or the blinking caret; <paramref name="transform"/> is the field's own.</summary>
+    internal void DrawCaret(IRenderer renderer, in Matrix3x2 transform, float alpha)
     {
         if (!IsFocused) return;
         var label = TextLabel;

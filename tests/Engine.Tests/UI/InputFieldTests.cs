@@ -99,4 +99,18 @@ public class InputFieldTests
 
         Assert.Equal("abcdef", field.SelectedText);
     }
+
+    [Fact]
+    public void The_caret_is_drawn_above_a_background_added_after_the_field_was_made()
+    {
+        var (ui, field) = Focused();
+        field.AddChild(new Image("background")).Stretch();
+        Type(ui, "ab");
+
+        var draws = new ScreenDraw(ui).Render().Draws;
+
+        var caret = draws.FindLastIndex(d => d.Texture is null && d.Screen.width < 5f);
+        var background = draws.FindIndex(d => d.Texture is null && d.Screen.width > 500f);
+        Assert.True(caret > background && background >= 0, $"caret at {caret}, background at {background}");
+    }
 }
