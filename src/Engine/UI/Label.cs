@@ -37,6 +37,13 @@ public class Label : RectNode
         _ => Localiser.Current.IsRightToLeft,
     };
 
+    /// <summary>The size the text needs in reference units, wrapped at <paramref name="wrapWidth"/> when the style wraps (0 for one line).</summary>
+    public Vector2 PreferredSize(float wrapWidth = 0f)
+    {
+        var layout = TextLayouter.Shared.Layout(Text, Style with { RightToLeft = RightToLeft }, wrapWidth);
+        return new Vector2(layout.Width, layout.Height);
+    }
+
     /// <summary>The layout of the text as last drawn, in pixels, or null before the first draw.</summary>
     public TextLayout? ShownLayout => raster?.Layout;
 

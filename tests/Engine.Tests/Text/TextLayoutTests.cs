@@ -111,4 +111,29 @@ public class TextLayoutTests
         Assert.True(line.CaretX(1) > 0f && line.CaretX(2) > line.CaretX(1));
         Assert.Equal(line.Width, line.CaretX(3), 3);
     }
+
+    [Fact]
+    public void Caret_positions_run_from_the_right_through_arabic_text()
+    {
+        const string text = "مرحبا";
+        var line = OneLine(text, arabic);
+        var positions = Enumerable.Range(0, text.Length + 1).Select(line.CaretX).ToList();
+
+        Assert.Equal(line.Width, positions[0], 3);
+        Assert.Equal(0f, positions[^1], 3);
+        Assert.Equal(positions.OrderByDescending(x => x), positions);
+    }
+
+    [Fact]
+    public void Caret_positions_inside_a_number_in_arabic_run_left_to_right()
+    {
+        const string text = "رقم 123";
+        var line = OneLine(text, arabic);
+        var one = line.CaretX(text.IndexOf('1'));
+        var two = line.CaretX(text.IndexOf('2'));
+        var three = line.CaretX(text.IndexOf('3'));
+
+        Assert.True(one < two && two < three);
+        Assert.True(three < line.CaretX(0), "the number sits left of the word before it");
+    }
 }

@@ -58,4 +58,19 @@ public class LabelTests
         Assert.Equal(3, renderer.TexturesCreated);
         Assert.Equal(40f, label.ShownLayout!.FontSize, 3);
     }
+
+    [Theory]
+    [InlineData("Play", 0f)]
+    [InlineData("Welcome home, Selvane! Your room is ready.", 0f)]
+    [InlineData("Welcome home, Selvane! Your room is ready.", 300f)]
+    public void Preferred_size_is_what_the_text_needs(string text, float wrapWidth)
+    {
+        var label = new Label { Text = text, FontSize = 40 };
+        var size = label.PreferredSize(wrapWidth);
+        var oneLine = new Label { Text = "Play", FontSize = 40 }.PreferredSize();
+
+        Assert.True(size.X > 0 && (wrapWidth == 0 || size.X <= wrapWidth));
+        if (wrapWidth > 0) Assert.True(size.Y > oneLine.Y * 1.5f, "wrapped onto more lines");
+        else Assert.Equal(oneLine.Y, size.Y, 3);
+    }
 }
