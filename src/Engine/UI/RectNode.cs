@@ -9,8 +9,9 @@ namespace Quillon.Engine.UI;
 /// give the region it follows; equal anchors pin it to one point, apart they stretch it.
 /// <see cref="SizeDelta"/> is the size beyond that region, <see cref="AnchoredPosition"/> moves
 /// the <see cref="Node.Pivot"/> from where the anchors put it. The node's position and
-/// <see cref="Node.Size"/> follow: at once when these change here, and on each canvas layout pass
-/// for changes of the parent or the pivot. Local space has its origin at the pivot, y up.
+/// <see cref="Node.Size"/> follow: at once when these change here, and on the canvas layout pass
+/// after the parent's rectangle or the pivot changed. In between, the position is the node's own,
+/// so a tween may move it. Local space has its origin at the pivot, y up.
 /// </summary>
 public class RectNode : Node
 {
@@ -18,6 +19,9 @@ public class RectNode : Node
     private Vector2 anchorMax = new(0.5f, 0.5f);
     private Vector2 anchoredPosition;
     private Vector2 sizeDelta = new(100f, 100f);
+    private bool placementChanged = true;
+    private Rect placedIn;
+    private Vector2 placedWithPivot;
 
     public RectNode(string name = "Rect") : base(name) { }
 
@@ -91,28 +95,29 @@ public class RectNode : Node
     /// <summary>Whether a point in local space hits this rectangle.</summary>
     public virtual bool HitTest(Vector2 localPoint) => Rect.Contains(localPoint);
 
-    /// <summary>Places this rectangle in its parent's, then lays out its subtree.</summary>
-    public void ApplyLayout()
+    /// <summary>Places this rectangle in its parent's now, then lays out its subtree.</summary>
+    public void ApplyLayout() => Layout(force: true);
+
+    /// <summary>Places this rectangle when it or its parent's rectangle changed, then lays out its subtree.</summary>
+    internal void Layout(bool force)
     {
         BeforeLayout();
-        if (Parent is RectNode parent)
+        var parentRect = Parent is RectNode parent ? parent.Rect : default;
+        if (this is not Canvas && (force || placementChanged || parentRect != placedIn || Pivot != placedWithPivot))
         {
-            var parentRect = parent.Rect;
             var anchorSpan = (anchorMax - anchorMin) * parentRect.size;
             Size = anchorSpan + sizeDelta;
             var anchorPoint = new Vector2(parentRect.x, parentRect.y) + (anchorMin + (anchorMax - anchorMin) * Pivot) * parentRect.size;
             LocalPosition = anchorPoint + anchoredPosition;
-        }
-        else if (this is not Canvas)
-        {
-            Size = sizeDelta;
-            LocalPosition = anchoredPosition;
+            placedIn = parentRect;
+            placedWithPivot = Pivot;
+            placementChanged = false;
         }
         ArrangeChildren();
         var kids = Children;
         for (var i = 0; i < kids.Count; i++)
             if (kids[i] is RectNode child and not Canvas)
-                child.ApplyLayout();
+                child.Layout(force: false);
     }
 
     /// <summary>Lets a rectangle adjust its own size from its content before it is placed.</summary>
@@ -124,10 +129,17 @@ public class RectNode : Node
     /// <summary>Sets placement without an immediate layout; the caller lays the subtree out afterwards.</summary>
     internal void SetPlacement(Vector2 anchor, Vector2 position, Vector2 size)
     {
+        if (anchorMin == anchor && anchorMax == anchor && anchoredPosition == position && sizeDelta == size) return;
         anchorMin = anchorMax = anchor;
         anchoredPosition = position;
         sizeDelta = size;
+        placementChanged = true;
     }
 
-    internal void SetSizeDeltaSilently(Vector2 size) => sizeDelta = size;
+    internal void SetSizeDeltaSilently(Vector2 size)
+    {
+        if (sizeDelta == size) return;
+        sizeDelta = size;
+        placementChanged = true;
+    }
 }

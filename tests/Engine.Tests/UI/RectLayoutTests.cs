@@ -46,4 +46,20 @@ public class RectLayoutTests
         Assert.Equal(new Vector2(580, 280), child.Size);
         Assert.Equal(new Vector2(10, 10), child.LocalPosition + new Vector2(child.Rect.x, child.Rect.y));
     }
+
+    [Fact]
+    public void A_position_set_by_code_stays_until_the_parent_changes_size()
+    {
+        var canvas = new Canvas();
+        var panel = canvas.AddChild(new RectNode());
+        panel.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 100));
+        canvas.LayoutFor(new Vector2(1920, 1080));
+
+        panel.LocalPosition += new Vector2(0, 300);
+        canvas.LayoutFor(new Vector2(1920, 1080));
+        Assert.Equal(new Vector2(960, 840), panel.LocalPosition);
+
+        canvas.LayoutFor(new Vector2(1280, 1080));
+        Assert.Equal(canvas.Size / 2f, panel.LocalPosition);
+    }
 }
