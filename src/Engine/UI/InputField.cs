@@ -132,6 +132,15 @@ public class InputField : Control, IPointerPressHandler, IDragHandler, IFocusabl
         }
     }
 
+    public override void Update()
+    {
+        // Text starts at the reading side: the right in a right-to-left language.
+        var side = TextLabel.RightToLeft ? HorizontalAlignment.Right : HorizontalAlignment.Left;
+        if (TextLabel.Style.Horizontal == side) return;
+        TextLabel.Style = TextLabel.Style with { Horizontal = side };
+        Placeholder.Style = Placeholder.Style with { Horizontal = side };
+    }
+
     private int IndexAt(Vector2 screenPoint) => TextLabel.IndexAtLocalX(TextLabel.ScreenToLocal(screenPoint).X);
 
     private void Changed()

@@ -113,4 +113,15 @@ public class InputFieldTests
         var background = draws.FindIndex(d => d.Texture is null && d.Screen.width > 500f);
         Assert.True(caret > background && background >= 0, $"caret at {caret}, background at {background}");
     }
+
+    [Fact]
+    public void In_a_right_to_left_language_the_text_starts_at_the_right()
+    {
+        using var language = new LanguageScope(arabic: true);
+        var (ui, field) = Focused();
+        Type(ui, "مرحبا");
+
+        Assert.Equal(Quillon.Engine.Text.HorizontalAlignment.Right, field.TextLabel.Style.Horizontal);
+        Assert.Equal(Quillon.Engine.Text.HorizontalAlignment.Right, field.Placeholder.Style.Horizontal);
+    }
 }
