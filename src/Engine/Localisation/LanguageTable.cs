@@ -20,8 +20,19 @@ public sealed class LanguageTable
     public string Name { get; }
     public bool RightToLeft { get; }
     public int Count => terms.Count;
+    public IReadOnlyCollection<string> Terms => terms.Keys;
 
     public bool TryGet(string term, out string translation) => terms.TryGetValue(term, out translation!);
+
+    /// <summary>This table with the terms of another part of the game added; a term defined twice keeps its first text and is logged.</summary>
+    public LanguageTable Merge(LanguageTable part)
+    {
+        var merged = new Dictionary<string, string>(terms, StringComparer.Ordinal);
+        foreach (var (term, text) in part.terms)
+            if (!merged.TryAdd(term, text) && merged[term] != text)
+                Log.Warning($"the {Name} term '{term}' is defined twice with different texts; keeping the first");
+        return new LanguageTable(Name, RightToLeft, merged);
+    }
 
     public static LanguageTable Load(string path)
     {

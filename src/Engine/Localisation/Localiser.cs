@@ -31,15 +31,30 @@ public sealed class Localiser
         table = tables.GetValueOrDefault(stored) ?? tables.GetValueOrDefault(DefaultLanguage) ?? new LanguageTable(DefaultLanguage, false, new Dictionary<string, string>());
     }
 
-    /// <summary>Reads every "&lt;Language&gt;.json" in <paramref name="directory"/>.</summary>
+    /// <summary>
+    /// Reads every "&lt;Language&gt;.json" in <paramref name="directory"/> and in its sub-folders: each
+    /// area of the game keeps its terms in a folder of its own, and the file at the top says whether
+    /// the language reads right to left.
+    /// </summary>
     public static Localiser LoadFrom(string directory, PreferenceStore? preferences = null)
     {
         if (!Directory.Exists(directory))
             throw new DirectoryNotFoundException($"localisation folder {directory} does not exist");
-        var files = Directory.GetFiles(directory, "*.json");
-        Array.Sort(files, StringComparer.Ordinal);
+        var top = Directory.GetFiles(directory, "*.json");
+        Array.Sort(top, StringComparer.Ordinal);
+        var areas = Directory.GetDirectories(directory);
+        Array.Sort(areas, StringComparer.Ordinal);
         var languages = new List<LanguageTable>();
-        foreach (var file in files) languages.Add(LanguageTable.Load(file));
+        foreach (var file in top)
+        {
+            var table = LanguageTable.Load(file);
+            foreach (var area in areas)
+            {
+                var part = Path.Combine(area, Path.GetFileName(file));
+                if (File.Exists(part)) table = table.Merge(LanguageTable.Load(part));
+            }
+            languages.Add(table);
+        }
         return new Localiser(languages, preferences);
     }
 
@@ -51,6 +66,8 @@ public sealed class Localiser
     }
 
     public IReadOnlyList<string> Languages => names;
+
+    public LanguageTable TableOf(string language) => tables[language];
 
     public string CurrentLanguage
     {

@@ -74,12 +74,38 @@ public class LocaliserTests
     {
         var localiser = Localiser.LoadFrom(ContentFolder.Localisation);
         Assert.Equal(["Arabic", "English"], localiser.Languages);
-        var english = LanguageTable.Load(Path.Combine(ContentFolder.Localisation, "English.json"));
-        var arabic = LanguageTable.Load(Path.Combine(ContentFolder.Localisation, "Arabic.json"));
-        Assert.Equal(english.Count, arabic.Count);
+        var english = localiser.TableOf("English");
+        var arabic = localiser.TableOf("Arabic");
+        Assert.Empty(english.Terms.Except(arabic.Terms));
+        Assert.Empty(arabic.Terms.Except(english.Terms));
         Assert.True(arabic.RightToLeft);
         Assert.False(english.RightToLeft);
         localiser.CurrentLanguage = "Arabic";
         Assert.Equal("المستوى 7", localiser.Get("Level {NUM}", new { NUM = 7 }));
+    }
+
+    [Fact]
+    public void Each_area_folder_adds_its_terms_to_the_language_of_the_same_name()
+    {
+        var root = Directory.CreateTempSubdirectory("loc-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(root, "Arabic.json"), """{ "rightToLeft": true, "terms": { "Play": "العب" } }""");
+            Directory.CreateDirectory(Path.Combine(root, "world"));
+            File.WriteAllText(Path.Combine(root, "world", "Arabic.json"), """{ "terms": { "London": "لندن", "Play": "غير" } }""");
+            File.WriteAllText(Path.Combine(root, "world", "Klingon.json"), """{ "terms": { "London": "x" } }""");
+
+            var localiser = Localiser.LoadFrom(root);
+
+            Assert.Equal(["Arabic"], localiser.Languages);
+            localiser.CurrentLanguage = "Arabic";
+            Assert.True(localiser.IsRightToLeft);
+            Assert.Equal("لندن", localiser.Get("London"));
+            Assert.Equal("العب", localiser.Get("Play"));
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
     }
 }
