@@ -31,6 +31,12 @@ public class Image : RectNode
         }
     }
 
+    /// <summary>
+    /// The picture is shown by many nodes (an art library sprite): use one texture for all of them
+    /// instead of uploading a copy for this image.
+    /// </summary>
+    public bool SharePicture { get; set; }
+
     /// <summary>The part of the texture to show, in texture pixels from the top-left; the whole texture when null.</summary>
     public Rect? Source { get; set; }
     public Insets Slices { get; set; }
@@ -67,7 +73,9 @@ public class Image : RectNode
     }
 
     private Texture? Upload(IRenderer renderer) =>
-        picture is null ? null : uploaded ??= renderer.CreateTexture(picture);
+        picture is null ? null
+        : SharePicture ? SharedTextures.For(renderer, picture)
+        : uploaded ??= renderer.CreateTexture(picture);
 
     // Cuts one piece (local rect + source rect) to the filled part of the image's width.
     private (Rect area, Rect source) Crop(Rect area, Rect source)
