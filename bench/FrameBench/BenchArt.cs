@@ -3,11 +3,10 @@ using SkiaSharp;
 
 namespace Quillon.FrameBench;
 
-/// <summary>Pictures for the bench scene, drawn with Skia: glossy candies and text labels.</summary>
+/// <summary>Pictures for the bench scene, drawn with Skia: glossy candies.</summary>
 internal static class BenchArt
 {
     private static readonly string[] Palette = ["#FF7A6B", "#FF9F1C", "#FFC93C", "#5CC46A", "#5AB8F0", "#8E6CEF"];
-    private const string FontFile = "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf";
 
     public static int CandyCount => Palette.Length;
 
@@ -25,22 +24,6 @@ internal static class BenchArt
         using var gloss = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(150) };
         canvas.DrawOval(new SKRect(size * 0.28f, size * 0.18f, size * 0.55f, size * 0.36f), gloss);
         return Read(surface, size, size);
-    }
-
-    public static PixelImage Label(string text, float pixels)
-    {
-        using var typeface = File.Exists(FontFile) ? SKTypeface.FromFile(FontFile) : SKTypeface.Default;
-        using var font = new SKFont(typeface, pixels);
-        var width = (int)MathF.Ceiling(font.MeasureText(text)) + 8;
-        var height = (int)MathF.Ceiling(pixels * 1.4f);
-        using var surface = SKSurface.Create(SkiaPixels.StraightInfo(width, height));
-        var canvas = surface.Canvas;
-        canvas.Clear(SKColors.Transparent);
-        using var outline = new SKPaint { IsAntialias = true, Color = SKColor.Parse("#3B2A3F"), Style = SKPaintStyle.Stroke, StrokeWidth = pixels / 8f };
-        using var fill = new SKPaint { IsAntialias = true, Color = SKColors.White };
-        canvas.DrawText(text, 4, pixels * 1.05f, font, outline);
-        canvas.DrawText(text, 4, pixels * 1.05f, font, fill);
-        return Read(surface, width, height);
     }
 
     private static SKColor Darker(SKColor c) => new((byte)(c.Red * 0.6f), (byte)(c.Green * 0.6f), (byte)(c.Blue * 0.6f));

@@ -3,11 +3,13 @@ using System.Numerics;
 using Quillon.Engine.Nodes;
 using Quillon.Engine.Rendering;
 using Quillon.Engine.Routines;
+using Quillon.Engine.Text;
+using Quillon.Engine.UI;
 using Quillon.Engine.Tweens;
 
 namespace Quillon.FrameBench;
 
-/// <summary>500 drifting candies and 50 labels under a world camera, 20 looping tweens, 20 endless routines.</summary>
+/// <summary>500 drifting candies under a world camera, 50 labels on a canvas, 20 looping tweens, 20 endless routines.</summary>
 internal static class BenchScene
 {
     public const int Sprites = 500;
@@ -34,7 +36,6 @@ internal static class BenchScene
 
         var pictures = new List<PixelImage>();
         for (var i = 0; i < BenchArt.CandyCount; i++) pictures.Add(BenchArt.Candy(i, 96));
-        for (var i = 0; i < Labels; i++) pictures.Add(BenchArt.Label($"Room {i + 1} · {random.Next(100, 9999)}", 28f));
         var atlas = AtlasPacker.Pack(pictures);
         var texture = renderer.CreateTexture(atlas.Page);
 
@@ -56,17 +57,17 @@ internal static class BenchScene
         for (var i = 0; i < Routines; i++)
             candies.Children[i].StartRoutine(Blink(candies.Children[i], new WaitForSeconds(0.25f + i * 0.01f)));
 
-        var labels = view.AddChild(new Node("labels"));
+        // Labels of the interface kit on a reference-resolution canvas, as the game's screens draw text.
+        var canvas = stage.Root.AddChild(new Canvas());
+        canvas.Stretch();
         for (var i = 0; i < Labels; i++)
         {
-            var region = atlas.Regions[BenchArt.CandyCount + i];
-            labels.AddChild(new Sprite(texture, "label")
+            var label = canvas.AddChild(new Label
             {
-                Size = region.size,
-                SourceRect = region,
-                LocalPosition = new Vector2(-600 + (i % 5) * 250, 300 - (i / 5) * 64),
-                Pivot = new Vector2(0, 0.5f),
+                Text = $"Room {i + 1} · {random.Next(100, 9999)}",
+                Style = new TextStyle { FontSize = 40f, Weight = FontWeight.Bold, OutlineWidth = 4f, Wrap = false },
             });
+            label.Place(new Vector2(0.1f + (i % 5) * 0.2f, 0.92f - (i / 5) * 0.09f), Vector2.Zero, new Vector2(360, 60));
         }
     }
 }
