@@ -27,14 +27,18 @@ public interface IRenderer
 
     void PopClip();
 
+    // Off-screen drawing. Both real renderers have it; recording fakes in tests need not.
+
     /// <summary>An off-screen picture of its own size that can be drawn into and then used as a texture.</summary>
-    RenderTarget CreateRenderTarget(int width, int height);
+    RenderTarget CreateRenderTarget(int width, int height) => throw NoTargets();
 
     /// <summary>
     /// Sends drawing to <paramref name="target"/>, cleared to <paramref name="clear"/>, until the matching
     /// <see cref="EndTarget"/>; <see cref="ScreenSize"/> is the target's size meanwhile. Targets nest.
     /// </summary>
-    void BeginTarget(RenderTarget target, Color clear);
+    void BeginTarget(RenderTarget target, Color clear) => throw NoTargets();
 
-    void EndTarget();
+    void EndTarget() => throw NoTargets();
+
+    private NotSupportedException NoTargets() => new($"{GetType().Name} cannot draw off-screen");
 }

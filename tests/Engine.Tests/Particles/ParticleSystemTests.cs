@@ -100,8 +100,5 @@ public class ParticleSystemTests
         public void FillRect(in Matrix3x2 transform, Vector2 size, Vector2 pivot, Color color) => LastPosition = transform.Translation;
         public void PushClip(Rect screenRect) { }
         public void PopClip() { }
-        public RenderTarget CreateRenderTarget(int width, int height) => throw new NotSupportedException();
-        public void BeginTarget(RenderTarget target, Color clear) { }
-        public void EndTarget() { }
     }
 }
