@@ -54,7 +54,7 @@ BenchScene.Populate(stage, host.Renderer);
 if (capture is not null) host.CaptureAfter(2f, capture);
 host.FrameCompleted += () =>
 {
-    stats.FrameEnded();
+    stats.FrameEnded(host.LastFrame);
     if (stats.Done) host.Quit();
 };
 var code = host.Run(stage);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Quillon.Engine.Hosting;
 using Quillon.Engine.Nodes;
@@ -30,6 +31,8 @@ public sealed class RaylibHost(HostOptions options) : IDisposable
     public event Action? CloseRequested;
     /// <summary>After each presented frame.</summary>
     public event Action? FrameCompleted;
+
+    public FrameTimings LastFrame { get; private set; }
 
     public void Open()
     {
@@ -75,6 +78,7 @@ public sealed class RaylibHost(HostOptions options) : IDisposable
                 break;
             }
 
+            var started = Stopwatch.GetTimestamp();
             // update
             HandleWindowKeys();
             TrackFocus();
@@ -82,13 +86,16 @@ public sealed class RaylibHost(HostOptions options) : IDisposable
             stage.ScreenSize = new Vector2(RL.GetScreenWidth(), RL.GetScreenHeight());
             stage.Tick(RL.GetFrameTime());
 
+            var updated = Stopwatch.GetTimestamp();
             // draw
             RL.BeginDrawing();
             RL.ClearBackground(RaylibPixels.ToRaylib(Options.ClearColor));
             stage.Render(draw);
             CaptureIfDue(stage.Clock);
             if (Options.ShowFps) RL.DrawFPS(8, 8);
+            var drawn = Stopwatch.GetTimestamp();
             RL.EndDrawing();
+            LastFrame = new FrameTimings(Milliseconds(started, updated), Milliseconds(updated, drawn), Milliseconds(drawn, Stopwatch.GetTimestamp()));
             FrameCompleted?.Invoke();
         }
         return exitCode;
@@ -100,6 +107,8 @@ public sealed class RaylibHost(HostOptions options) : IDisposable
         renderer = null;
         RL.CloseWindow();
     }
+
+    private static double Milliseconds(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
 
     private void CaptureIfDue(Clock clock)
     {
