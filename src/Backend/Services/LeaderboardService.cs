@@ -87,8 +87,8 @@ public sealed class LeaderboardService
         }
 
         var rows = await tx.QueryAsync<RankedRow>(
-            "SELECT player_id, name, value FROM statistics WHERE player_id IN @playerIds AND name IN @names",
-            new { playerIds, names = ShownStatistics });
+            $"SELECT player_id, name, value FROM statistics WHERE {tx.In("player_id", "playerIds")} AND {tx.In("name", "names")}",
+            new { playerIds = playerIds.ToArray(), names = ShownStatistics });
         return rows.GroupBy(r => r.PlayerId).ToDictionary(g => g.Key, g => g.ToDictionary(r => r.Name, r => (int)r.Value));
     }
 

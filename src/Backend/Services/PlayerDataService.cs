@@ -20,7 +20,7 @@ public sealed class PlayerDataService
         return await context.Database.ReadAsync<IReadOnlyDictionary<string, int>>(async tx =>
         {
             var rows = names is { Count: > 0 }
-                ? await tx.QueryAsync<NamedValue>("SELECT name, value FROM statistics WHERE player_id = @playerId AND name IN @names", new { playerId, names })
+                ? await tx.QueryAsync<NamedValue>($"SELECT name, value FROM statistics WHERE player_id = @playerId AND {tx.In("name", "names")}", new { playerId, names = names.ToArray() })
                 : await tx.QueryAsync<NamedValue>("SELECT name, value FROM statistics WHERE player_id = @playerId", new { playerId });
             return BackendResult<IReadOnlyDictionary<string, int>>.Ok(rows.ToDictionary(r => r.Name, r => (int)r.Value));
         }, cancellation);
@@ -79,7 +79,7 @@ public sealed class PlayerDataService
         return await context.Database.ReadAsync<IReadOnlyDictionary<string, string>>(async tx =>
         {
             var rows = keys is { Count: > 0 }
-                ? await tx.QueryAsync<KeyText>("SELECT data_key, value FROM user_data WHERE player_id = @playerId AND data_key IN @keys", new { playerId, keys })
+                ? await tx.QueryAsync<KeyText>($"SELECT data_key, value FROM user_data WHERE player_id = @playerId AND {tx.In("data_key", "keys")}", new { playerId, keys = keys.ToArray() })
                 : await tx.QueryAsync<KeyText>("SELECT data_key, value FROM user_data WHERE player_id = @playerId", new { playerId });
             return BackendResult<IReadOnlyDictionary<string, string>>.Ok(rows.ToDictionary(r => r.DataKey, r => r.Value));
         }, cancellation);

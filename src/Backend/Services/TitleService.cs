@@ -31,7 +31,7 @@ public sealed class TitleService
             // Table and column names are fixed by the callers above; only the keys come from a request.
             var sql = $"SELECT {keyColumn} AS data_key, value FROM {table}";
             var rows = keys is { Count: > 0 }
-                ? await tx.QueryAsync<KeyText>(sql + $" WHERE {keyColumn} IN @keys", new { keys })
+                ? await tx.QueryAsync<KeyText>(sql + $" WHERE {tx.In(keyColumn, "keys")}", new { keys = keys.ToArray() })
                 : await tx.QueryAsync<KeyText>(sql);
             return BackendResult<IReadOnlyDictionary<string, string>>.Ok(rows.ToDictionary(r => r.DataKey, r => r.Value));
         }, cancellation);

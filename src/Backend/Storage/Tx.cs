@@ -8,6 +8,9 @@ public sealed class Tx(DbConnection connection, DbTransaction transaction, bool 
 {
     public bool LocksRows { get; } = locksRows;
 
+    /// <summary>"column is one of the list @parameter", written the way each database takes a list parameter.</summary>
+    public string In(string column, string parameter) => LocksRows ? $"{column} = ANY(@{parameter})" : $"{column} IN @{parameter}";
+
     public Task<IEnumerable<T>> QueryAsync<T>(string sql, object? args = null) =>
         connection.QueryAsync<T>(Command(sql, args));
 
