@@ -30,8 +30,11 @@ internal static class Json
     /// <summary>A member of an object; null for a missing member or for anything that is not an object.</summary>
     public static JsonNode? Get(JsonNode? node, string name) => node is JsonObject obj ? obj[name] : null;
 
+    // Values built in code hold their own CLR type; their JSON text reads the same way as parsed ones.
     public static double? Number(JsonNode? node) =>
-        node is JsonValue value && value.GetValueKind() == JsonValueKind.Number && value.TryGetValue<double>(out var number) && double.IsFinite(number)
+        node is JsonValue value && value.GetValueKind() == JsonValueKind.Number
+            && double.TryParse(value.ToJsonString(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var number)
+            && double.IsFinite(number)
             ? number
             : null;
 
