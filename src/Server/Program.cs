@@ -1,2 +1,25 @@
-var app = WebApplication.CreateBuilder(args).Build();
+using Quillon.Server;
+
+var builder = WebApplication.CreateBuilder(args);
+builder.AddApplicationServices(args);
+
+var app = builder.Build();
+app.UseExceptionHandler();
+app.UseAuthentication();
+app.UseRateLimiter();
+app.UseAuthorization();
+
+app.MapOpenApi();
+app.MapHealthApi();
+app.MapLoginApi();
+app.MapEconomyApi();
+app.MapPlayerDataApi();
+app.MapTitleApi();
+app.MapLeaderboardApi();
+app.MapScriptsApi();
+app.MapDebugApi();
+
 app.Run();
+
+/// <summary>The server's entry point, visible to the functional tests.</summary>
+public partial class Program;
