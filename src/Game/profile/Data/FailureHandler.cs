@@ -1,0 +1,48 @@
+using Quillon.Backend.Contracts;
+using Quillon.Core;
+
+/// <summary>
+/// Where failed backend calls go. A backend that cannot be reached queues the call's retry behind
+/// one connection popup; a refusal drops it and re-reads the inventory and catalog, which puts the
+/// backend's true values back over the optimistic local ones.
+/// </summary>
+public sealed class FailureHandler
+{
+    public const string ConnectionPopup = "Popups/ConnectionErrorPopup";
+
+    private readonly PlayerData profile;
+
+    public FailureHandler(PlayerData profile) => this.profile = profile;
+
+    public List<Action> apiCallsToRetry { get; } = new();
+
+    /// <param name="rereadOnRefusal">False for the inventory and catalog reads themselves, whose refusal must not start another read of the same.</param>
+    public void Handle(BackendError error, Action? apiCall, bool rereadOnRefusal = true)
+    {
+        if (apiCall is null) return;
+        if (IsOutage(error))
+        {
+            if (apiCallsToRetry.Count == 0)
+                BaseScene.instance?.OpenPopup(ConnectionPopup);
+            apiCallsToRetry.Add(apiCall);
+            return;
+        }
+        if (!rereadOnRefusal) return;
+        profile.GetUserInventory(false);
+        profile.GetCatalogItems(false);
+    }
+
+    /// <summary>Runs every queued retry in order; a retry that fails again queues itself anew.</summary>
+    public void RetryConnection()
+    {
+        var queued = apiCallsToRetry.ToArray();
+        apiCallsToRetry.Clear();
+        foreach (var call in queued)
+            call();
+    }
+
+    // Too many requests in a burst is a passing state of the backend like an outage, so those
+    // writes wait for a retry too instead of being dropped.
+    private static bool IsOutage(BackendError error) =>
+        error.Kind is BackendErrorCode.ServiceUnavailable or BackendErrorCode.RateLimited;
+}
