@@ -148,7 +148,11 @@ public sealed class PlayerData : Node
         login.Login();
     }
 
-    public override void Update() => CurrentTime = CurrentTime.AddSeconds(Time.unscaledDeltaTime);
+    public override void Update()
+    {
+        CurrentTime = CurrentTime.AddSeconds(Time.unscaledDeltaTime);
+        failures.ShowPopup();
+    }
 
     public override void OnDestroy()
     {

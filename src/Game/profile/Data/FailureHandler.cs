@@ -11,6 +11,8 @@ public sealed class FailureHandler
     public const string ConnectionPopup = "Popups/ConnectionErrorPopup";
 
     private readonly PlayerData profile;
+    private BaseScene? askedScene;
+    private Popup? popup;
 
     public FailureHandler(PlayerData profile) => this.profile = profile;
 
@@ -22,9 +24,8 @@ public sealed class FailureHandler
         if (apiCall is null) return;
         if (IsOutage(error))
         {
-            if (apiCallsToRetry.Count == 0)
-                BaseScene.instance?.OpenPopup(ConnectionPopup);
             apiCallsToRetry.Add(apiCall);
+            ShowPopup();
             return;
         }
         if (!rereadOnRefusal) return;
@@ -40,6 +41,21 @@ public sealed class FailureHandler
         foreach (var call in queued)
             call();
     }
+
+    /// <summary>
+    /// One popup stands for every queued call. Checked every frame too: popups belong to their
+    /// scene, so after a scene change the queue gets its popup again in the new one.
+    /// </summary>
+    public void ShowPopup()
+    {
+        if (apiCallsToRetry.Count == 0 || IsShowing) return;
+        if (BaseScene.instance is not { IsDestroyed: false } scene) return;
+        askedScene = scene;
+        popup = null;
+        scene.OpenPopup<Popup>(ConnectionPopup, opened => popup = opened);
+    }
+
+    private bool IsShowing => popup is null ? askedScene is { IsDestroyed: false } : !popup.IsDestroyed;
 
     // Too many requests in a burst is a passing state of the backend like an outage, so those
     // writes wait for a retry too instead of being dropped.

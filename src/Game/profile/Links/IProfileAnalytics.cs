@@ -6,5 +6,4 @@ public interface IProfileAnalytics
     void BuyBoosterEvent(BoosterType type);
     void CompletePurchaseEvent(string type, string name, int amount, string currency, int price, string place);
     void UseBoosterEvent(BoosterType type);
-    void SetUserProperty(string name, string value);
 }
