@@ -2,13 +2,15 @@ using Quillon.Backend.Contracts;
 
 /// <summary>
 /// Resource changes: applied locally, observers told, then the currency request sent. Each answer
-/// carries the backend's balance; only the answer to the newest request of a kind is applied, so
-/// answers arriving out of order never leave an older balance on screen.
+/// carries the backend's balance at the moment it ran. While requests of one kind overlap, their
+/// answers may run and arrive in any order, so none of them can be trusted as the latest balance:
+/// the local value stands until the last is answered, and then the inventory is read once.
 /// </summary>
 public sealed class CurrencyRequests
 {
     private readonly PlayerData profile;
-    private readonly Dictionary<PlayerData.ResourceType, int> newestRequest = new();
+    private readonly Dictionary<PlayerData.ResourceType, int> inFlight = new();
+    private readonly HashSet<PlayerData.ResourceType> overlapped = new();
 
     public CurrencyRequests(PlayerData profile) => this.profile = profile;
 
@@ -56,17 +58,37 @@ public sealed class CurrencyRequests
     /// <summary>Sends one add (positive) or subtract (negative) request for the kind.</summary>
     public void Send(PlayerData.ResourceType kind, int signedAmount)
     {
-        var sequence = newestRequest[kind] = newestRequest.GetValueOrDefault(kind) + 1;
+        var count = inFlight[kind] = inFlight.GetValueOrDefault(kind) + 1;
+        if (count > 1) overlapped.Add(kind);
         var code = Code(kind);
         profile.backend.Send(
             c => signedAmount > 0 ? c.AddCurrencyAsync(code, signedAmount) : c.SubtractCurrencyAsync(code, -signedAmount),
-            balance => Answered(kind, sequence, balance),
-            error => profile.OnPlayFabFailure(error, () => Send(kind, signedAmount)));
+            balance =>
+            {
+                if (Settled(kind)) Apply(kind, balance);
+            },
+            error =>
+            {
+                Settled(kind);
+                profile.OnPlayFabFailure(error, () => Send(kind, signedAmount));
+            });
     }
 
-    private void Answered(PlayerData.ResourceType kind, int sequence, CurrencyBalance balance)
+    /// <summary>Counts one answer of the kind; true when it is the only answer to go by. After overlapping requests the last answer reads the inventory instead.</summary>
+    private bool Settled(PlayerData.ResourceType kind)
     {
-        if (newestRequest[kind] != sequence) return;
+        var left = --inFlight[kind];
+        if (!overlapped.Contains(kind)) return true;
+        if (left == 0)
+        {
+            overlapped.Remove(kind);
+            profile.GetUserInventory(false);
+        }
+        return false;
+    }
+
+    private void Apply(PlayerData.ResourceType kind, CurrencyBalance balance)
+    {
         profile.SetResourceValue(kind, balance.Balance);
         profile.observers.Notify(kind, balance.Balance);
         if (kind is PlayerData.ResourceType.Energy or PlayerData.ResourceType.RatingPoints)
