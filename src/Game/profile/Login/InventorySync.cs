@@ -40,10 +40,11 @@ public sealed class InventorySync
         }
         foreach (var (kind, itemId) in BoosterRequests.Catalog)
         {
-            if (inventory.Items.FirstOrDefault(i => i.ItemId == itemId) is not { } instance) continue;
+            // No instance means none held: a purchase the backend refused must not leave its booster behind.
+            var instance = inventory.Items.FirstOrDefault(i => i.ItemId == itemId);
             var booster = profile.GetBooster(kind);
-            booster.remainingUses = instance.RemainingUses;
-            booster.itemInstanceId = instance.InstanceId;
+            booster.remainingUses = instance?.RemainingUses ?? 0;
+            booster.itemInstanceId = instance?.InstanceId;
         }
         profile.MarkDataStep("inventory");
     }
