@@ -12,7 +12,8 @@ public sealed class MainThreadBackend
 {
     private readonly MainThreadDispatcher dispatcher;
     private readonly object gate = new();
-    private readonly HashSet<Task> inFlight = new();
+    private readonly HashSet<Task> deliveries = new();
+    private int inFlight;
 
     public MainThreadBackend(IBackendClient client, MainThreadDispatcher dispatcher)
     {
@@ -22,10 +23,8 @@ public sealed class MainThreadBackend
 
     public IBackendClient Client { get; }
 
-    public int InFlight
-    {
-        get { lock (gate) return inFlight.Count; }
-    }
+    /// <summary>Calls sent whose answer has not yet been handed to the main thread.</summary>
+    public int InFlight => Volatile.Read(ref inFlight);
 
     /// <summary>Sends <paramref name="call"/>; exactly one of the callbacks runs later, on the main thread.</summary>
     public void Send<T>(Func<IBackendClient, Task<BackendResult<T>>> call, Action<T>? onSuccess, Action<BackendError>? onError)
@@ -39,6 +38,7 @@ public sealed class MainThreadBackend
         {
             request = Task.FromResult(Broken<T>(ex));
         }
+        Interlocked.Increment(ref inFlight);
         var delivery = request.ContinueWith(done =>
         {
             var result = done.IsCompletedSuccessfully ? done.Result : Broken<T>(done.Exception?.GetBaseException());
@@ -47,16 +47,17 @@ public sealed class MainThreadBackend
                 if (result.IsSuccess) onSuccess?.Invoke(result.Value!);
                 else onError?.Invoke(result.Error!);
             });
+            Interlocked.Decrement(ref inFlight);
         }, TaskScheduler.Default);
-        lock (gate) inFlight.Add(delivery);
-        delivery.ContinueWith(d => { lock (gate) inFlight.Remove(d); }, TaskScheduler.Default);
+        lock (gate) deliveries.Add(delivery);
+        delivery.ContinueWith(d => { lock (gate) deliveries.Remove(d); }, TaskScheduler.Default);
     }
 
     /// <summary>Waits until every call sent so far has been answered (and its answer posted); false when the time ran out first.</summary>
     public bool WaitForInFlight(TimeSpan timeout)
     {
         Task[] pending;
-        lock (gate) pending = inFlight.ToArray();
+        lock (gate) pending = deliveries.ToArray();
         return pending.Length == 0 || Task.WaitAll(pending, timeout);
     }
 
