@@ -89,6 +89,12 @@ public sealed class ProfileFixture : IDisposable
         Stage.Tick(1f / 60f);
     }
 
+    /// <summary>Waits for work on another thread; the tests stay on their own thread, where the game's single instances live.</summary>
+    public static void Finish(Task task)
+    {
+        if (!task.Wait(TimeSpan.FromSeconds(30))) throw new TimeoutException("the work did not finish");
+    }
+
     public T Server<T>(Func<string, Task<BackendResult<T>>> read) => read(Profile.PlayFabID).GetAwaiter().GetResult().Unwrap();
 
     public int Balance(string code) => Server(id => Core.Economy.GetInventoryAsync(id)).Currencies[code];
