@@ -299,8 +299,10 @@ public sealed class PlayerData : Node
 
     internal void RunUpdateCheck(string? currentVersion)
     {
-        if (UpdateCheck.IsUpdateDue(currentVersion, links.App.Version))
-            Quillon.Core.BaseScene.instance?.OpenPopup(UpdateCheck.UpdatePopup);
+        // Focus comes and goes often on the desktop; one update popup is enough.
+        if (UpdateCheck.IsUpdateDue(currentVersion, links.App.Version) && Quillon.Core.BaseScene.instance is { } scene
+            && !scene.currentPopups.Any(p => p is UpdatePopup && !p.IsDestroyed))
+            scene.OpenPopup(UpdateCheck.UpdatePopup);
     }
 
     private void SendStatistic(string name, int value) =>

@@ -42,14 +42,19 @@ public class StartupTests : IDisposable
     }
 
     [Fact]
-    public void AnOlderGameIsAskedToUpdateAtLogin()
+    public void AnOlderGameIsAskedOnceToUpdate()
     {
         game.Profile.Destroy();
         game.Stage.Tick(0f);
         var old = new ProfileFixture(new ProfileLinks { App = new AppInfo("0.9.0", AppInfo.DefaultPackage, "") });
         try
         {
-            old.LoggedIn();
+            var profile = old.LoggedIn();
+            Assert.Single(old.Open<UpdatePopup>());
+
+            profile.OnApplicationPause(true);
+            profile.OnApplicationPause(false);
+            old.Settle();
             Assert.Single(old.Open<UpdatePopup>());
         }
         finally

@@ -4,7 +4,8 @@ using Quillon.Core;
 /// <summary>
 /// Where failed backend calls go. A backend that cannot be reached queues the call's retry behind
 /// one connection popup; a refusal drops it and re-reads the inventory and catalog, which puts the
-/// backend's true values back over the optimistic local ones.
+/// backend's true values back over the optimistic local ones. A session that has expired (a game
+/// left open for a day) is renewed by logging in again, and the calls it refused are sent again.
 /// </summary>
 public sealed class FailureHandler
 {
@@ -13,6 +14,7 @@ public sealed class FailureHandler
     private readonly PlayerData profile;
     private BaseScene? askedScene;
     private Popup? popup;
+    private bool renewing;
 
     public FailureHandler(PlayerData profile) => this.profile = profile;
 
@@ -26,6 +28,12 @@ public sealed class FailureHandler
         {
             apiCallsToRetry.Add(apiCall);
             ShowPopup();
+            return;
+        }
+        if (error.Kind == BackendErrorCode.NotAuthenticated && !string.IsNullOrEmpty(profile.PlayFabID))
+        {
+            apiCallsToRetry.Add(apiCall);
+            RenewSession();
             return;
         }
         if (!rereadOnRefusal) return;
@@ -42,13 +50,32 @@ public sealed class FailureHandler
             call();
     }
 
+    private void RenewSession()
+    {
+        if (renewing) return;
+        renewing = true;
+        var device = profile.device;
+        profile.backend.Send(c => c.LoginWithDeviceAsync(device),
+            _ =>
+            {
+                renewing = false;
+                RetryConnection();
+            },
+            _ =>
+            {
+                // The calls stay queued; the popup's retry tries them, and the session, again.
+                renewing = false;
+                ShowPopup();
+            });
+    }
+
     /// <summary>
     /// One popup stands for every queued call. Checked every frame too: popups belong to their
     /// scene, so after a scene change the queue gets its popup again in the new one.
     /// </summary>
     public void ShowPopup()
     {
-        if (apiCallsToRetry.Count == 0 || IsShowing) return;
+        if (apiCallsToRetry.Count == 0 || renewing || IsShowing) return;
         if (BaseScene.instance is not { IsDestroyed: false } scene) return;
         askedScene = scene;
         popup = null;

@@ -16,12 +16,12 @@ public sealed class ProfileFixture : IDisposable
 {
     private static readonly Lazy<string> SeededDatabase = new(CreateSeededDatabase);
 
-    public ProfileFixture(ProfileLinks? links = null)
+    public ProfileFixture(ProfileLinks? links = null, TimeProvider? time = null)
     {
         Folder = Path.Combine(Path.GetTempPath(), "quillon-profile-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         File.Copy(SeededDatabase.Value, DatabasePath);
-        Core = new BackendCore(new BackendOptions { SqlitePath = DatabasePath, DebugEnabled = true });
+        Core = new BackendCore(new BackendOptions { SqlitePath = DatabasePath, DebugEnabled = true, Time = time ?? TimeProvider.System });
         Links = links ?? new ProfileLinks();
         Registry = new PopupRegistry();
         ProfilePopups.Register(Registry);
