@@ -191,7 +191,7 @@ public sealed class PlayerData : Node
         SendStatistic(StatisticName(type), value);
     }
 
-    public static string StatisticName(StatisticType type) => type switch
+    private static string StatisticName(StatisticType type) => type switch
     {
         StatisticType.NextLevel => "Next Level",
         StatisticType.LastDialogue => "Last Dialogue",

@@ -10,6 +10,7 @@ using Quillon.Engine;
 /// </summary>
 public sealed class MainThreadBackend
 {
+    private readonly IBackendClient client;
     private readonly MainThreadDispatcher dispatcher;
     private readonly object gate = new();
     private readonly HashSet<Task> deliveries = new();
@@ -17,11 +18,9 @@ public sealed class MainThreadBackend
 
     public MainThreadBackend(IBackendClient client, MainThreadDispatcher dispatcher)
     {
-        Client = client;
+        this.client = client;
         this.dispatcher = dispatcher;
     }
-
-    public IBackendClient Client { get; }
 
     /// <summary>Calls sent whose answer has not yet been handed to the main thread.</summary>
     public int InFlight => Volatile.Read(ref inFlight);
@@ -32,7 +31,7 @@ public sealed class MainThreadBackend
         Task<BackendResult<T>> request;
         try
         {
-            request = call(Client);
+            request = call(client);
         }
         catch (Exception ex)
         {

@@ -4,11 +4,4 @@ public sealed class Booster
     public int remainingUses;
     public int price;
     public string? itemInstanceId;
-
-    public Booster(int remainingUses = 0, int price = 0, string? itemInstanceId = null)
-    {
-        this.remainingUses = remainingUses;
-        this.price = price;
-        this.itemInstanceId = itemInstanceId;
-    }
 }
