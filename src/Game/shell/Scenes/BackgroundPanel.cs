@@ -1,18 +1,20 @@
-using System.Numerics;
-using Quillon.Engine.Nodes;
 using Quillon.Engine.Rendering;
+using Quillon.Engine.UI;
 
 namespace Quillon.Core;
 
 /// <summary>The full-screen darkening panel under a popup; a tap on it is a tap on the background.</summary>
-public class BackgroundPanel : Node
+public class BackgroundPanel : Image, IPointerClickHandler
 {
-    public BackgroundPanel() : base("Panel") { }
+    public BackgroundPanel() : base("Panel")
+    {
+        Color = Color.Black;
+        Stretch();
+    }
 
     public event Action? Clicked;
 
     public void Click() => Clicked?.Invoke();
 
-    public override void Draw(IRenderer renderer, in Matrix3x2 transform, float alpha) =>
-        renderer.FillRect(Matrix3x2.Identity, renderer.ScreenSize, Vector2.Zero, Tint with { a = alpha });
+    public void OnPointerClick(PointerEvent pointer) => Click();
 }

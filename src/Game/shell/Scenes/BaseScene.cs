@@ -2,6 +2,7 @@ using System.Collections;
 using Quillon.Engine;
 using Quillon.Engine.Nodes;
 using Quillon.Engine.Rendering;
+using Quillon.Engine.UI;
 
 namespace Quillon.Core;
 
@@ -34,7 +35,7 @@ public class BaseScene : Node
         private set => current = value;
     }
 
-    public Node canvas { get; }
+    public Canvas canvas { get; }
     public Stack<Popup> currentPopups { get; } = new();
     public Stack<BackgroundPanel> currentPanels { get; } = new();
 
@@ -71,8 +72,8 @@ public class BaseScene : Node
 
     public void FadeOut(Node image, float time, Action? onComplete) => StartRoutine(Fade(image, time, 0f, onComplete));
 
-    /// <summary>Makes the scene's canvas; scenes with a user interface override it.</summary>
-    protected virtual Node CreateCanvas() => new Node("Canvas");
+    /// <summary>Makes the scene's canvas, scaled from the 1920 x 1080 reference.</summary>
+    protected virtual Canvas CreateCanvas() => new("Canvas");
 
     /// <summary>Makes the darkening panel that lies under a popup.</summary>
     protected virtual BackgroundPanel CreatePanel() => new();
@@ -96,7 +97,7 @@ public class BaseScene : Node
         if (darkenBackground)
         {
             var panel = CreatePanel();
-            panel.Tint = Color.Black.WithAlpha(0f);
+            panel.Alpha = 0f;
             panel.Clicked += popup.OnClickedBackground;
             canvas.AddChild(panel);
             currentPanels.Push(panel);

@@ -1,16 +1,16 @@
 using System.Collections;
 using Quillon.Engine;
-using Quillon.Engine.Nodes;
+using Quillon.Engine.UI;
 
 namespace Quillon.Core;
 
 /// <summary>
-/// Base of every popup: made when opened, destroyed when closed. A popup with an animator plays its
-/// "Close" state before it goes.
+/// Base of every popup: made when opened, destroyed when closed, covering the scene's canvas.
+/// A popup with an animator plays its "Close" state before it goes.
 /// </summary>
-public class Popup : Node
+public class Popup : RectNode
 {
-    public Popup(string name = "Popup") : base(name) { }
+    public Popup(string name = "Popup") : base(name) => Stretch();
 
     /// <summary>A tap on the darkened background closes the popup.</summary>
     public bool closeOnBackgroundClick { get; set; } = true;
