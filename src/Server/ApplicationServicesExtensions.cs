@@ -23,7 +23,7 @@ public static class ApplicationServicesExtensions
             builder.WebHost.UseUrls(ServerSettings.DefaultUrl);
         }
 
-        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = settings.MaxBodyBytes);
+        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = settings.MaxBodyBytes * 4);
 
         builder.Logging.ClearProviders();
         builder.Logging.AddJsonConsole();
