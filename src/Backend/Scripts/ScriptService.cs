@@ -62,7 +62,7 @@ public sealed class ScriptService
             var size = (int)Math.Clamp(Json.Integer(Json.Get(settings, "pictures")) ?? 20, 2, MaxBatch);
             var pool = (await tx.QueryAsync<SnapshotRow>(
                 $"SELECT {SnapshotRow.Columns} FROM snapshots WHERE owner_id <> @playerId ORDER BY times_shown LIMIT @limit",
-                new { playerId, limit = (long)size * 4 })).ToList();
+                new { playerId, limit = (long)Math.Min(size * 20, 1000) })).ToList();
             var chosen = Sample(pool, size);
 
             await tx.ExecuteAsync("DELETE FROM rating_batches WHERE player_id = @playerId", new { playerId });
@@ -120,7 +120,6 @@ public sealed class ScriptService
 
         return await context.Database.WriteAsync<JsonObject>(async tx =>
         {
-            await tx.LockPlayerAsync(playerId);
             var deleted = await tx.ExecuteAsync("DELETE FROM snapshots WHERE owner_id = @playerId AND id = @id", new { playerId, id });
             return deleted == 0 ? Errors.Of(BackendErrorCode.NotFound, "You have no snapshot with that id.") : new JsonObject();
         }, cancellation);
@@ -183,7 +182,6 @@ public sealed class ScriptService
 
         return await context.Database.WriteAsync<JsonObject>(async tx =>
         {
-            await tx.LockPlayerAsync(playerId);
             var wallet = new Wallet(context, tx, playerId);
             foreach (var (itemId, count) in counts)
             {
@@ -207,7 +205,8 @@ public sealed class ScriptService
     private static async Task<JsonNode?> TitleObjectAsync(Tx tx, string key) =>
         Json.Parse(await tx.ScalarAsync<string>("SELECT value FROM title_data WHERE data_key = @key", new { key }));
 
-    // Weighted draw without replacement: a picture shown n times weighs 1 / (n + 1).
+    // Weighted draw without replacement from a wide pool of the least shown: a picture shown n times weighs 1 / (n + 1).
+    // The pool is wide so that many raters at once do not all meet on the same few pictures.
     private List<SnapshotRow> Sample(List<SnapshotRow> pool, int size)
     {
         var chosen = new List<SnapshotRow>(Math.Min(size, pool.Count));

@@ -23,9 +23,11 @@ public static class Migrations
             """
             CREATE TABLE items (
                 instance_id TEXT PRIMARY KEY, player_id TEXT NOT NULL, item_id TEXT NOT NULL,
-                remaining_uses BIGINT NOT NULL, created_at BIGINT NOT NULL)
+                remaining_uses BIGINT NOT NULL, created_at BIGINT NOT NULL, stackable BIGINT NOT NULL)
             """,
             "CREATE INDEX ix_items_player ON items (player_id, item_id)",
+            // A stackable item has at most one instance per player, so a grant can be one atomic upsert.
+            "CREATE UNIQUE INDEX ux_items_stack ON items (player_id, item_id) WHERE stackable = 1",
             """
             CREATE TABLE statistics (
                 player_id TEXT NOT NULL, name TEXT NOT NULL, value BIGINT NOT NULL, changed_at BIGINT NOT NULL,
