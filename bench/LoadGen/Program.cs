@@ -28,10 +28,15 @@ var loginClock = Stopwatch.StartNew();
 await Task.WhenAll(players.Select(p => p.LoginAsync(login)));
 var loginSeconds = loginClock.Elapsed.TotalSeconds;
 
-var play = new LatencyRecorder();
-var deadline = DateTime.UtcNow + options.Duration;
+// A warm-up of the same mix first, unrecorded, so that the figures are of a server past its JIT and pool ramp-up.
+var play = new LatencyRecorder { Recording = false };
+var warmUpEnd = DateTime.UtcNow + options.WarmUp;
+var deadline = warmUpEnd + options.Duration;
+var playing = Task.WhenAll(players.Select(p => Task.Run(() => p.PlayAsync(play, deadline))));
+await Task.Delay(options.WarmUp);
+play.Recording = true;
 var playClock = Stopwatch.StartNew();
-await Task.WhenAll(players.Select(p => Task.Run(() => p.PlayAsync(play, deadline))));
+await playing;
 var playSeconds = playClock.Elapsed.TotalSeconds;
 
 Report.Write(health, login, loginSeconds, play, playSeconds);

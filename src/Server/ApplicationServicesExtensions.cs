@@ -34,6 +34,7 @@ public static class ApplicationServicesExtensions
         services.AddSingleton(_ => new BackendCore(settings.ToBackendOptions()));
         services.AddHostedService<BackendStartup>();
         services.AddHostedService<TrendingJob>();
+        services.AddHostedService<RatingFoldJob>();
 
         services.Configure<JsonOptions>(json => json.SerializerOptions.PropertyNameCaseInsensitive = true);
         services.Configure<RouteHandlerOptions>(options => options.ThrowOnBadRequest = true);

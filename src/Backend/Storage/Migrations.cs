@@ -47,11 +47,11 @@ public static class Migrations
                 time_trending BIGINT NOT NULL, trending_position BIGINT NOT NULL, PRIMARY KEY (owner_id, id))
             """,
             "CREATE INDEX ix_snapshots_shown ON snapshots (times_shown)",
-            """
-            CREATE TABLE rating_batches (
-                player_id TEXT NOT NULL, slot BIGINT NOT NULL, owner_id TEXT NOT NULL, snapshot_id BIGINT NOT NULL,
-                PRIMARY KEY (player_id, slot))
-            """,
+            // The pictures last served to a player for rating: a JSON array of {"slot", "owner", "id"}.
+            "CREATE TABLE rating_batches (player_id TEXT PRIMARY KEY, slots TEXT NOT NULL)",
+            // Showings and likes not yet added to their pictures: raters only append here, a periodic fold adds them up.
+            "CREATE TABLE rating_counts (owner_id TEXT NOT NULL, id BIGINT NOT NULL, shown BIGINT NOT NULL, rated BIGINT NOT NULL)",
+            "CREATE INDEX ix_rating_counts_picture ON rating_counts (owner_id, id)",
         ]),
     ];
 }
