@@ -23,7 +23,7 @@ public static class ApplicationServicesExtensions
             builder.WebHost.UseUrls(ServerSettings.DefaultUrl);
         }
 
-        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = settings.MaxBodyBytes);
+        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = settings.MaxBodyBytes * 4);
 
         builder.Logging.ClearProviders();
         builder.Logging.AddJsonConsole();
@@ -34,6 +34,7 @@ public static class ApplicationServicesExtensions
         services.AddSingleton(_ => new BackendCore(settings.ToBackendOptions()));
         services.AddHostedService<BackendStartup>();
         services.AddHostedService<TrendingJob>();
+        services.AddHostedService<RatingFoldJob>();
 
         services.Configure<JsonOptions>(json => json.SerializerOptions.PropertyNameCaseInsensitive = true);
         services.Configure<RouteHandlerOptions>(options => options.ThrowOnBadRequest = true);

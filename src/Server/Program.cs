@@ -1,10 +1,12 @@
 using Quillon.Server;
+using Quillon.Server.Http;
 
 var builder = WebApplication.CreateBuilder(args);
 builder.AddApplicationServices(args);
 
 var app = builder.Build();
 app.UseExceptionHandler();
+app.UseBodySizeLimit();
 app.UseAuthentication();
 app.UseRateLimiter();
 app.UseAuthorization();

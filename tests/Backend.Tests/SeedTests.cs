@@ -6,8 +6,7 @@ namespace Quillon.Backend.Tests;
 
 public sealed class SeedTests
 {
-    public static readonly string[] TitleKeys =
-        ["Prices", "Rating Game Settings", "Snapshot Settings", "Level End Settings", "Countdowns", "Store Settings", "Notification Settings", "Current Version", "Trending"];
+    private static readonly string[] TitleKeys = SeedKeys.Title;
 
     [Theory, SqliteData, PostgresData]
     public async Task Every_title_data_key_of_the_login_is_seeded_in_its_form(DatabaseKind kind)

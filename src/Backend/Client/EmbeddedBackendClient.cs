@@ -8,20 +8,27 @@ public sealed class EmbeddedBackendClient : IBackendClient
 {
     private readonly BackendCore core;
     private readonly Timer? trendingTimer;
+    private readonly Timer? foldTimer;
 
-    /// <summary>Runs a core of its own on the given SQLite file.</summary>
-    public EmbeddedBackendClient(string sqlitePath, string? receiptKey = null, bool debugEnabled = false, TimeSpan? trendingInterval = null)
-        : this(new BackendCore(new BackendOptions { SqlitePath = sqlitePath, ReceiptKey = receiptKey, DebugEnabled = debugEnabled }), trendingInterval)
+    /// <summary>Runs a core of its own on the given SQLite file, with the server's periodic jobs.</summary>
+    public EmbeddedBackendClient(string sqlitePath, string? receiptKey = null, bool debugEnabled = false)
+        : this(new BackendCore(new BackendOptions { SqlitePath = sqlitePath, ReceiptKey = receiptKey, DebugEnabled = debugEnabled }),
+            TimeSpan.FromMinutes(10), TimeSpan.FromSeconds(5))
     {
     }
 
-    /// <summary>Uses an existing core, which several clients may share.</summary>
-    public EmbeddedBackendClient(BackendCore core, TimeSpan? trendingInterval = null)
+    /// <summary>Uses an existing core, which several clients may share; the periodic jobs run only when given intervals.</summary>
+    public EmbeddedBackendClient(BackendCore core, TimeSpan? trendingInterval = null, TimeSpan? foldInterval = null)
     {
         this.core = core;
-        if (trendingInterval is { } interval && interval > TimeSpan.Zero)
+        if (trendingInterval is { } trending && trending > TimeSpan.Zero)
         {
-            trendingTimer = new Timer(_ => _ = core.Trending.RunAsync(), null, interval, interval);
+            trendingTimer = new Timer(_ => _ = core.Trending.RunAsync(), null, trending, trending);
+        }
+
+        if (foldInterval is { } fold && fold > TimeSpan.Zero)
+        {
+            foldTimer = new Timer(_ => _ = core.Trending.FoldRatingsAsync(), null, fold, fold);
         }
     }
 
@@ -106,6 +113,11 @@ public sealed class EmbeddedBackendClient : IBackendClient
         if (trendingTimer is not null)
         {
             await trendingTimer.DisposeAsync();
+        }
+
+        if (foldTimer is not null)
+        {
+            await foldTimer.DisposeAsync();
         }
     }
 

@@ -48,35 +48,51 @@ public sealed class ScriptService
     private Task<BackendResult<JsonObject>> GetUserSnapshotsAsync(string playerId, CancellationToken cancellation) =>
         context.Database.ReadAsync<JsonObject>(async tx =>
         {
-            var rows = await tx.QueryAsync<SnapshotRow>(
-                $"SELECT {SnapshotRow.Columns} FROM snapshots WHERE owner_id = @playerId ORDER BY id", new { playerId });
+            var rows = (await tx.QueryAsync<SnapshotRow>(
+                $"SELECT {SnapshotRow.Columns} FROM snapshots WHERE owner_id = @playerId ORDER BY id", new { playerId })).ToList();
+            await RatingFold.AddPendingAsync(tx, rows);
             return new JsonObject { ["snapshots"] = new JsonArray(rows.Select(r => (JsonNode)SnapshotForm.Compose(r)).ToArray()) };
         }, cancellation);
 
     /// <summary>A fresh batch of other players' pictures, favouring those shown less often; it replaces the previous batch.</summary>
-    private Task<BackendResult<JsonObject>> GetRandomSnapshotsAsync(string playerId, CancellationToken cancellation) =>
-        context.Database.WriteAsync<JsonObject>(async tx =>
+    private async Task<BackendResult<JsonObject>> GetRandomSnapshotsAsync(string playerId, CancellationToken cancellation)
+    {
+        // The choice is read outside the writing transaction, which then only records the batch.
+        var chosen = await context.Database.ReadAsync<List<SnapshotRow>>(async tx =>
         {
-            await tx.LockPlayerAsync(playerId);
             var settings = await TitleObjectAsync(tx, "Rating Game Settings");
             var size = (int)Math.Clamp(Json.Integer(Json.Get(settings, "pictures")) ?? 20, 2, MaxBatch);
-            var pool = (await tx.QueryAsync<SnapshotRow>(
+            // Half the pool is the least shown pictures, half a run of pictures from a random place; weighting by
+            // showings then favours the less shown, and many raters at once do not all meet on the same few rows.
+            var least = await tx.QueryAsync<SnapshotRow>(
                 $"SELECT {SnapshotRow.Columns} FROM snapshots WHERE owner_id <> @playerId ORDER BY times_shown LIMIT @limit",
-                new { playerId, limit = (long)size * 4 })).ToList();
+                new { playerId, limit = (long)size * 3 });
+            var start = RandomOwnerKey();
+            var run = await tx.QueryAsync<SnapshotRow>(
+                $"SELECT {SnapshotRow.Columns} FROM snapshots WHERE owner_id <> @playerId AND owner_id >= @start ORDER BY owner_id, id LIMIT @limit",
+                new { playerId, start, limit = (long)size * 3 });
+            var pool = least.Concat(run).DistinctBy(r => (r.OwnerId, r.Id)).ToList();
             var chosen = Sample(pool, size);
+            await RatingFold.AddPendingAsync(tx, chosen);
+            return chosen;
+        }, cancellation);
+        if (!chosen.IsSuccess)
+        {
+            return chosen.Error!;
+        }
 
-            await tx.ExecuteAsync("DELETE FROM rating_batches WHERE player_id = @playerId", new { playerId });
-            var batch = new JsonArray();
-            for (var slot = 0; slot < chosen.Count; slot++)
-            {
-                await tx.ExecuteAsync(
-                    "INSERT INTO rating_batches (player_id, slot, owner_id, snapshot_id) VALUES (@playerId, @slot, @owner, @id)",
-                    new { playerId, slot = (long)slot, owner = chosen[slot].OwnerId, id = chosen[slot].Id });
-                batch.Add(new JsonObject { ["roomId"] = slot, ["roomData"] = SnapshotForm.Compose(chosen[slot]), ["wasRated"] = false });
-            }
-
+        var rows = chosen.Value!;
+        var slots = new JsonArray(rows.Select((row, slot) => (JsonNode)new JsonObject { ["slot"] = slot, ["owner"] = row.OwnerId, ["id"] = row.Id }).ToArray());
+        return await context.Database.WriteAsync<JsonObject>(async tx =>
+        {
+            await tx.ExecuteAsync(
+                "INSERT INTO rating_batches (player_id, slots) VALUES (@playerId, @slots) ON CONFLICT (player_id) DO UPDATE SET slots = excluded.slots",
+                new { playerId, slots = slots.ToJsonString() });
+            var batch = new JsonArray(rows.Select((row, slot) =>
+                (JsonNode)new JsonObject { ["roomId"] = slot, ["roomData"] = SnapshotForm.Compose(row), ["wasRated"] = false }).ToArray());
             return new JsonObject { ["snapshots"] = batch };
         }, cancellation);
+    }
 
     private async Task<BackendResult<JsonObject>> SaveSnapshotAsync(string playerId, JsonObject parameters, CancellationToken cancellation)
     {
@@ -120,7 +136,6 @@ public sealed class ScriptService
 
         return await context.Database.WriteAsync<JsonObject>(async tx =>
         {
-            await tx.LockPlayerAsync(playerId);
             var deleted = await tx.ExecuteAsync("DELETE FROM snapshots WHERE owner_id = @playerId AND id = @id", new { playerId, id });
             return deleted == 0 ? Errors.Of(BackendErrorCode.NotFound, "You have no snapshot with that id.") : new JsonObject();
         }, cancellation);
@@ -137,31 +152,57 @@ public sealed class ScriptService
 
         return await context.Database.WriteAsync<JsonObject>(async tx =>
         {
-            await tx.LockPlayerAsync(playerId);
-            var served = (await tx.QueryAsync<BatchRow>(
-                "SELECT slot, owner_id, snapshot_id FROM rating_batches WHERE player_id = @playerId", new { playerId })).ToDictionary(r => r.Slot);
-            var counted = new Dictionary<long, (BatchRow Row, bool Liked)>();
-            foreach (var entry in rated.Take(MaxBatch * 2))
+            // Taking the batch out in one statement makes each served picture count at most once, even for racing calls.
+            var taken = await tx.ScalarAsync<string>("DELETE FROM rating_batches WHERE player_id = @playerId RETURNING slots", new { playerId });
+            var served = new Dictionary<long, (string Owner, long Id)>();
+            foreach (var slot in Json.Parse(taken) as JsonArray ?? [])
             {
-                if (Json.Integer(Json.Get(entry, "roomId")) is { } slot && served.TryGetValue(slot, out var row) && !counted.ContainsKey(slot)
-                    && Json.Get(entry, "roomData") is var data && Json.Integer(Json.Get(data, "id")) == row.SnapshotId
-                    && Json.Text(Json.Get(data, "playfabId")) == row.OwnerId)
+                if (Json.Integer(Json.Get(slot, "slot")) is { } number && Json.Text(Json.Get(slot, "owner")) is { } owner && Json.Integer(Json.Get(slot, "id")) is { } id)
                 {
-                    counted[slot] = (row, Json.Boolean(Json.Get(entry, "wasRated")) == true);
+                    served[number] = (owner, id);
                 }
             }
 
-            // A fixed order of row updates keeps concurrent raters from deadlocking each other.
-            foreach (var (slot, (row, liked)) in counted.OrderBy(c => c.Value.Row.OwnerId, StringComparer.Ordinal).ThenBy(c => c.Value.Row.SnapshotId))
+            var counted = new Dictionary<long, (string Owner, long Id, bool Liked)>();
+            foreach (var entry in rated.Take(MaxBatch * 2))
             {
-                await tx.ExecuteAsync("DELETE FROM rating_batches WHERE player_id = @playerId AND slot = @slot", new { playerId, slot });
-                await tx.ExecuteAsync(
-                    "UPDATE snapshots SET times_shown = times_shown + 1, times_rated = times_rated + @like WHERE owner_id = @owner AND id = @id",
-                    new { like = liked ? 1L : 0L, owner = row.OwnerId, id = row.SnapshotId });
+                if (Json.Integer(Json.Get(entry, "roomId")) is { } slot && served.TryGetValue(slot, out var picture) && !counted.ContainsKey(slot)
+                    && Json.Get(entry, "roomData") is var data && Json.Integer(Json.Get(data, "id")) == picture.Id
+                    && Json.Text(Json.Get(data, "playfabId")) == picture.Owner)
+                {
+                    counted[slot] = (picture.Owner, picture.Id, Json.Boolean(Json.Get(entry, "wasRated")) == true);
+                }
+            }
+
+            var updates = counted.Values.OrderBy(c => c.Owner, StringComparer.Ordinal).ThenBy(c => c.Id).ToList();
+            if (updates.Count > 0)
+            {
+                await CountRatingsAsync(tx, updates);
             }
 
             return new JsonObject();
         }, cancellation);
+    }
+
+    // Pictures in a batch are popular with every rater at once, so raters never update them: they append their
+    // counts, which readers add in at once and the fold adds to the pictures later.
+    private static async Task CountRatingsAsync(Tx tx, List<(string Owner, long Id, bool Liked)> updates)
+    {
+        if (!tx.LocksRows)
+        {
+            foreach (var (owner, id, liked) in updates)
+            {
+                await tx.ExecuteAsync(
+                    "INSERT INTO rating_counts (owner_id, id, shown, rated) VALUES (@owner, @id, 1, @like)",
+                    new { owner, id, like = liked ? 1L : 0L });
+            }
+
+            return;
+        }
+
+        await tx.ExecuteAsync(
+            "INSERT INTO rating_counts (owner_id, id, shown, rated) SELECT o, i, 1, l FROM unnest(@owners::text[], @ids::bigint[], @likes::bigint[]) AS v(o, i, l)",
+            new { owners = updates.Select(u => u.Owner).ToArray(), ids = updates.Select(u => u.Id).ToArray(), likes = updates.Select(u => u.Liked ? 1L : 0L).ToArray() });
     }
 
     private async Task<BackendResult<JsonObject>> AddBoostersAsync(string playerId, JsonObject parameters, CancellationToken cancellation)
@@ -183,7 +224,6 @@ public sealed class ScriptService
 
         return await context.Database.WriteAsync<JsonObject>(async tx =>
         {
-            await tx.LockPlayerAsync(playerId);
             var wallet = new Wallet(context, tx, playerId);
             foreach (var (itemId, count) in counts)
             {
@@ -206,6 +246,9 @@ public sealed class ScriptService
 
     private static async Task<JsonNode?> TitleObjectAsync(Tx tx, string key) =>
         Json.Parse(await tx.ScalarAsync<string>("SELECT value FROM title_data WHERE data_key = @key", new { key }));
+
+    // A player id has 16 upper-case hex digits; a random prefix lands anywhere among them.
+    private string RandomOwnerKey() => context.NextRandom(16 * 16 * 16).ToString("X3", System.Globalization.CultureInfo.InvariantCulture);
 
     // Weighted draw without replacement: a picture shown n times weighs 1 / (n + 1).
     private List<SnapshotRow> Sample(List<SnapshotRow> pool, int size)
@@ -231,14 +274,5 @@ public sealed class ScriptService
         }
 
         return chosen;
-    }
-
-    private sealed class BatchRow
-    {
-        public long Slot { get; set; }
-
-        public string OwnerId { get; set; } = "";
-
-        public long SnapshotId { get; set; }
     }
 }

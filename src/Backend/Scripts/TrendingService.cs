@@ -10,10 +10,22 @@ public sealed class TrendingService
 
     internal TrendingService(BackendContext context) => this.context = context;
 
+    /// <summary>Adds the ratings counted since the last fold to their pictures; answers how many pictures changed.</summary>
+    public async Task<BackendResult<int>> FoldRatingsAsync(CancellationToken cancellation = default)
+    {
+        await context.ReadyAsync();
+        return await context.Database.WriteAsync<int>(async tx => await RatingFold.FoldAsync(tx), cancellation);
+    }
+
     /// <summary>Ranks the pictures, marks them and writes the title data "Trending"; answers how many are trending.</summary>
     public async Task<BackendResult<int>> RunAsync(CancellationToken cancellation = default)
     {
-        await context.ReadyAsync();
+        var folded = await FoldRatingsAsync(cancellation);
+        if (!folded.IsSuccess)
+        {
+            return folded;
+        }
+
         var now = context.NowMs;
         return await context.Database.WriteAsync<int>(async tx =>
         {

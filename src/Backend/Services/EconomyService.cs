@@ -75,7 +75,6 @@ public sealed class EconomyService
 
         return await context.Database.WriteAsync<PurchaseResult>(async tx =>
         {
-            await tx.LockPlayerAsync(playerId);
             var wallet = new Wallet(context, tx, playerId);
             var paid = await wallet.ChangeAsync(request.Currency, -(long)price);
             if (!paid.IsSuccess)
@@ -98,24 +97,28 @@ public sealed class EconomyService
 
         return await context.Database.WriteAsync<ConsumeResult>(async tx =>
         {
-            await tx.LockPlayerAsync(playerId);
             var row = await tx.FirstOrDefaultAsync<ItemRow>(
-                "SELECT instance_id, item_id, remaining_uses FROM items WHERE instance_id = @instanceId AND player_id = @playerId",
-                new { instanceId, playerId });
+                """
+                UPDATE items SET remaining_uses = remaining_uses - @count
+                WHERE instance_id = @instanceId AND player_id = @playerId AND remaining_uses >= @count
+                RETURNING instance_id, item_id, remaining_uses
+                """,
+                new { instanceId, playerId, count = (long)count });
             if (row is null)
             {
-                return Errors.Of(BackendErrorCode.ItemInstanceNotFound, "The inventory holds no such item instance.");
+                var held = await tx.ScalarAsync<long?>(
+                    "SELECT remaining_uses FROM items WHERE instance_id = @instanceId AND player_id = @playerId", new { instanceId, playerId });
+                return held is null
+                    ? Errors.Of(BackendErrorCode.ItemInstanceNotFound, "The inventory holds no such item instance.")
+                    : Errors.Of(BackendErrorCode.NotEnoughUses, $"The instance has {held} uses left, not {count}.");
             }
 
-            if (row.RemainingUses < count)
+            var left = row.RemainingUses;
+            if (left == 0)
             {
-                return Errors.Of(BackendErrorCode.NotEnoughUses, $"The instance has {row.RemainingUses} uses left, not {count}.");
+                await tx.ExecuteAsync("DELETE FROM items WHERE instance_id = @instanceId", new { instanceId });
             }
 
-            var left = row.RemainingUses - count;
-            await tx.ExecuteAsync(
-                left == 0 ? "DELETE FROM items WHERE instance_id = @instanceId" : "UPDATE items SET remaining_uses = @left WHERE instance_id = @instanceId",
-                new { instanceId, left });
             if (context.Catalog.TryGetValue(row.ItemId, out var item) && item.Bundle is not null)
             {
                 var opened = await new Wallet(context, tx, playerId).OpenAsync(item.Bundle, count);
@@ -159,7 +162,6 @@ public sealed class EconomyService
 
         return await context.Database.WriteAsync<ReceiptValidationResult>(async tx =>
         {
-            await tx.LockPlayerAsync(playerId);
             var inserted = await tx.ExecuteAsync(
                 """
                 INSERT INTO receipts (transaction_id, player_id, item_id, granted_at) VALUES (@id, @playerId, @itemId, @now)
@@ -196,7 +198,6 @@ public sealed class EconomyService
 
         return await context.Database.WriteAsync<CurrencyBalance>(async tx =>
         {
-            await tx.LockPlayerAsync(playerId);
             var changed = await new Wallet(context, tx, playerId).ChangeAsync(code ?? "", delta);
             return changed.IsSuccess ? new CurrencyBalance(code!, changed.Value) : changed.Error!;
         }, cancellation);

@@ -38,7 +38,6 @@ public sealed class PlayerDataService
         var now = context.NowMs;
         return await context.Database.WriteAsync<Unit>(async tx =>
         {
-            await tx.LockPlayerAsync(playerId);
             foreach (var (name, value) in statistics)
             {
                 // The time only moves when the value does: ties on a leaderboard go to whoever got there first.
@@ -167,7 +166,6 @@ public sealed class PlayerDataService
         await context.ReadyAsync();
         return await context.Database.WriteAsync<Unit>(async tx =>
         {
-            await tx.LockPlayerAsync(playerId);
             await tx.ExecuteAsync(sql, new { playerId, text });
             return Unit.Value;
         }, cancellation);

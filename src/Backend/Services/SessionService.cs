@@ -7,7 +7,13 @@ namespace Quillon.Backend.Services;
 /// <summary>Device login and sessions. Device ids and tokens are secrets: only their hashes are stored, and nothing logs them.</summary>
 public sealed class SessionService
 {
+    private const int MaxCachedSessions = 100_000;
+
     private readonly BackendContext context;
+
+    // Sessions are never revoked before they expire, so a token seen valid stays valid until its expiry time:
+    // remembering it spares a database read per request and is exact, also with several server processes.
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, (string PlayerId, long ExpiresAt)> known = new();
 
     internal SessionService(BackendContext context) => this.context = context;
 
@@ -79,13 +85,32 @@ public sealed class SessionService
         await context.ReadyAsync();
         var hash = BackendContext.Hash(sessionToken);
         var now = context.NowMs;
+        if (known.TryGetValue(hash, out var session))
+        {
+            if (session.ExpiresAt > now)
+            {
+                return session.PlayerId;
+            }
+
+            known.TryRemove(hash, out _);
+        }
+
         return await context.Database.ReadAsync<string>(async tx =>
         {
-            var playerId = await tx.ScalarAsync<string>(
-                "SELECT player_id FROM sessions WHERE token_hash = @hash AND expires_at > @now", new { hash, now });
-            return playerId is null
-                ? Errors.Of(BackendErrorCode.NotAuthenticated, "The session is unknown or has expired; log in again.")
-                : playerId;
+            var row = await tx.FirstOrDefaultAsync<SessionRow>(
+                "SELECT player_id, expires_at FROM sessions WHERE token_hash = @hash AND expires_at > @now", new { hash, now });
+            if (row is null)
+            {
+                return Errors.Of(BackendErrorCode.NotAuthenticated, "The session is unknown or has expired; log in again.");
+            }
+
+            if (known.Count >= MaxCachedSessions)
+            {
+                known.Clear();
+            }
+
+            known[hash] = (row.PlayerId, row.ExpiresAt);
+            return row.PlayerId;
         }, cancellation);
     }
 
@@ -100,6 +125,13 @@ public sealed class SessionService
                 """,
                 new { playerId, code = rule.Code, initial = (long)rule.Initial, now });
         }
+    }
+
+    private sealed class SessionRow
+    {
+        public string PlayerId { get; set; } = "";
+
+        public long ExpiresAt { get; set; }
     }
 
     private static string Clip(string? text, int length) => text is null ? "" : text.Length <= length ? text : text[..length];

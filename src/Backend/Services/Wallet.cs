@@ -3,7 +3,7 @@ using Quillon.Backend.Storage;
 
 namespace Quillon.Backend.Services;
 
-/// <summary>Balance changes and item grants inside an open transaction; the caller has locked the player.</summary>
+/// <summary>Balance changes and item grants inside an open transaction; each change is safe against concurrent ones.</summary>
 internal sealed class Wallet(BackendContext context, Tx tx, string playerId)
 {
     private readonly long now = context.NowMs;
@@ -15,15 +15,32 @@ internal sealed class Wallet(BackendContext context, Tx tx, string playerId)
             return Errors.Of(BackendErrorCode.UnknownCurrency, $"There is no virtual currency \"{code}\".");
         }
 
+        if (!rule.Recharges)
+        {
+            // One atomic statement: concurrent changes can never take the balance below zero.
+            var changed = await tx.ScalarAsync<long?>(
+                """
+                UPDATE currencies SET balance = balance + @delta, changed_at = @now
+                WHERE player_id = @playerId AND code = @code AND balance + @delta >= 0 AND balance + @delta <= 2147483647
+                RETURNING balance
+                """,
+                new { playerId, code, delta, now });
+            if (changed is { } balance)
+            {
+                return (int)balance;
+            }
+        }
+
         var row = await tx.FirstOrDefaultAsync<CurrencyRow>(
-            "SELECT code, balance, changed_at FROM currencies WHERE player_id = @playerId AND code = @code", new { playerId, code });
-        var (balance, changedAt) = row is null
+            $"SELECT code, balance, changed_at FROM currencies WHERE player_id = @playerId AND code = @code{(tx.LocksRows ? " FOR UPDATE" : "")}",
+            new { playerId, code });
+        var (current, changedAt) = row is null
             ? (rule.Initial, now)
             : Recharge.Apply(rule, row.Balance, row.ChangedAt, now);
-        var next = balance + delta;
+        var next = current + delta;
         if (next < 0)
         {
-            return Errors.Of(BackendErrorCode.InsufficientFunds, $"The balance of {code} is {balance}; {-delta} cannot be taken.");
+            return Errors.Of(BackendErrorCode.InsufficientFunds, $"The balance of {code} is {current}; {-delta} cannot be taken.");
         }
 
         if (next > int.MaxValue)
@@ -36,7 +53,7 @@ internal sealed class Wallet(BackendContext context, Tx tx, string playerId)
             INSERT INTO currencies (player_id, code, balance, changed_at) VALUES (@playerId, @code, @next, @changedAt)
             ON CONFLICT (player_id, code) DO UPDATE SET balance = excluded.balance, changed_at = excluded.changed_at
             """,
-            new { playerId, code, next, changedAt = Recharge.ChangedAtAfter(rule, balance, next, changedAt, now) });
+            new { playerId, code, next, changedAt = Recharge.ChangedAtAfter(rule, current, next, changedAt, now) });
         return (int)next;
     }
 
@@ -45,19 +62,14 @@ internal sealed class Wallet(BackendContext context, Tx tx, string playerId)
     {
         if (item.Stackable)
         {
-            var existing = await tx.FirstOrDefaultAsync<ItemRow>(
-                "SELECT instance_id, item_id, remaining_uses FROM items WHERE player_id = @playerId AND item_id = @itemId ORDER BY created_at, instance_id",
-                new { playerId, itemId = item.ItemId });
-            if (existing is not null)
-            {
-                await tx.ExecuteAsync(
-                    "UPDATE items SET remaining_uses = remaining_uses + @count WHERE instance_id = @id",
-                    new { count = (long)count, id = existing.InstanceId });
-                existing.RemainingUses += count;
-                return [existing.ToInstance()];
-            }
-
-            return [await InsertAsync(item.ItemId, count)];
+            var stack = await tx.FirstOrDefaultAsync<ItemRow>(
+                """
+                INSERT INTO items (instance_id, player_id, item_id, remaining_uses, created_at, stackable) VALUES (@id, @playerId, @itemId, @count, @now, 1)
+                ON CONFLICT (player_id, item_id) WHERE stackable = 1 DO UPDATE SET remaining_uses = items.remaining_uses + excluded.remaining_uses
+                RETURNING instance_id, item_id, remaining_uses
+                """,
+                new { id = BackendContext.NewId(), playerId, itemId = item.ItemId, count = (long)count, now });
+            return [stack!.ToInstance()];
         }
 
         var granted = new List<ItemInstance>(count);
@@ -113,7 +125,7 @@ internal sealed class Wallet(BackendContext context, Tx tx, string playerId)
     {
         var id = BackendContext.NewId();
         await tx.ExecuteAsync(
-            "INSERT INTO items (instance_id, player_id, item_id, remaining_uses, created_at) VALUES (@id, @playerId, @itemId, @uses, @now)",
+            "INSERT INTO items (instance_id, player_id, item_id, remaining_uses, created_at, stackable) VALUES (@id, @playerId, @itemId, @uses, @now, 0)",
             new { id, playerId, itemId, uses = (long)uses, now });
         return new ItemInstance(itemId, id, uses);
     }

@@ -23,9 +23,11 @@ public static class Migrations
             """
             CREATE TABLE items (
                 instance_id TEXT PRIMARY KEY, player_id TEXT NOT NULL, item_id TEXT NOT NULL,
-                remaining_uses BIGINT NOT NULL, created_at BIGINT NOT NULL)
+                remaining_uses BIGINT NOT NULL, created_at BIGINT NOT NULL, stackable BIGINT NOT NULL)
             """,
             "CREATE INDEX ix_items_player ON items (player_id, item_id)",
+            // A stackable item has at most one instance per player, so a grant can be one atomic upsert.
+            "CREATE UNIQUE INDEX ux_items_stack ON items (player_id, item_id) WHERE stackable = 1",
             """
             CREATE TABLE statistics (
                 player_id TEXT NOT NULL, name TEXT NOT NULL, value BIGINT NOT NULL, changed_at BIGINT NOT NULL,
@@ -45,11 +47,11 @@ public static class Migrations
                 time_trending BIGINT NOT NULL, trending_position BIGINT NOT NULL, PRIMARY KEY (owner_id, id))
             """,
             "CREATE INDEX ix_snapshots_shown ON snapshots (times_shown)",
-            """
-            CREATE TABLE rating_batches (
-                player_id TEXT NOT NULL, slot BIGINT NOT NULL, owner_id TEXT NOT NULL, snapshot_id BIGINT NOT NULL,
-                PRIMARY KEY (player_id, slot))
-            """,
+            // The pictures last served to a player for rating: a JSON array of {"slot", "owner", "id"}.
+            "CREATE TABLE rating_batches (player_id TEXT PRIMARY KEY, slots TEXT NOT NULL)",
+            // Showings and likes not yet added to their pictures: raters only append here, a periodic fold adds them up.
+            "CREATE TABLE rating_counts (owner_id TEXT NOT NULL, id BIGINT NOT NULL, shown BIGINT NOT NULL, rated BIGINT NOT NULL)",
+            "CREATE INDEX ix_rating_counts_picture ON rating_counts (owner_id, id)",
         ]),
     ];
 }

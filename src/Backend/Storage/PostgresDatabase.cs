@@ -16,8 +16,12 @@ public sealed class PostgresDatabase(string connectionString) : Database
     public override Task<BackendResult<T>> WriteAsync<T>(Func<Tx, Task<BackendResult<T>>> work, CancellationToken cancellation) =>
         RunWithRetryAsync(work, cancellation);
 
-    public override Task<BackendResult<T>> ReadAsync<T>(Func<Tx, Task<BackendResult<T>>> work, CancellationToken cancellation) =>
-        RunWithRetryAsync(work, cancellation);
+    // Read Committed gives each statement its own snapshot anyway, so reads skip the transaction and its round trips.
+    public override async Task<BackendResult<T>> ReadAsync<T>(Func<Tx, Task<BackendResult<T>>> work, CancellationToken cancellation)
+    {
+        await using var connection = await dataSource.OpenConnectionAsync(cancellation);
+        return await work(new Tx(connection, null, true, cancellation));
+    }
 
     public override async Task MigrateAsync(CancellationToken cancellation)
     {

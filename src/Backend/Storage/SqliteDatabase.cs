@@ -24,10 +24,10 @@ public sealed class SqliteDatabase : Database
 
     public override async Task<BackendResult<T>> WriteAsync<T>(Func<Tx, Task<BackendResult<T>>> work, CancellationToken cancellation)
     {
+        await using var connection = await OpenAsync(cancellation);
         await writeGate.WaitAsync(cancellation);
         try
         {
-            await using var connection = await OpenAsync(cancellation);
             await using var transaction = connection.BeginTransaction(deferred: false);
             return await RunAsync(connection, transaction, false, work, cancellation);
         }
@@ -66,7 +66,7 @@ public sealed class SqliteDatabase : Database
         await connection.OpenAsync(cancellation);
         await using var pragma = connection.CreateCommand();
         // WAL with NORMAL sync keeps the file consistent and spares an fsync per commit.
-        pragma.CommandText = "PRAGMA synchronous=NORMAL; PRAGMA foreign_keys=ON;";
+        pragma.CommandText = "PRAGMA synchronous=NORMAL;";
         await pragma.ExecuteNonQueryAsync(cancellation);
         return connection;
     }

@@ -3,8 +3,8 @@ using Dapper;
 
 namespace Quillon.Backend.Storage;
 
-/// <summary>One open transaction; every statement of an operation runs through it, always parameterised.</summary>
-public sealed class Tx(DbConnection connection, DbTransaction transaction, bool locksRows, CancellationToken cancellation)
+/// <summary>One operation's statements, always parameterised; inside a transaction except for PostgreSQL reads.</summary>
+public sealed class Tx(DbConnection connection, DbTransaction? transaction, bool locksRows, CancellationToken cancellation)
 {
     public bool LocksRows { get; } = locksRows;
 

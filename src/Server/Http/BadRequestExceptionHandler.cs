@@ -8,13 +8,19 @@ public sealed class BadRequestExceptionHandler(IProblemDetailsService problems) 
 {
     public async ValueTask<bool> TryHandleAsync(HttpContext context, Exception exception, CancellationToken cancellation)
     {
-        if (exception is not BadHttpRequestException bad)
+        var error = exception switch
+        {
+            RequestTooLargeException tooLarge => BackendError.Of(BackendErrorCode.RequestTooLarge, tooLarge.Message),
+            BadHttpRequestException { StatusCode: StatusCodes.Status413PayloadTooLarge } => BackendError.Of(BackendErrorCode.RequestTooLarge, "The request body is too large."),
+            BadHttpRequestException bad => BackendError.Of(BackendErrorCode.InvalidRequest, bad.Message),
+            _ => null,
+        };
+        if (error is null)
         {
             return false;
         }
 
-        var code = bad.StatusCode == StatusCodes.Status413PayloadTooLarge ? BackendErrorCode.RequestTooLarge : BackendErrorCode.InvalidRequest;
-        var error = BackendError.Of(code, bad.StatusCode == StatusCodes.Status413PayloadTooLarge ? "The request body is too large." : bad.Message);
+        var code = error.Kind;
         context.Response.StatusCode = BackendErrorStatus.For(code);
         return await problems.TryWriteAsync(new ProblemDetailsContext
         {
