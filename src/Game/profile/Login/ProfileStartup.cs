@@ -6,13 +6,10 @@ using Quillon.Engine.Preferences;
 /// <summary>How the app puts the profile on the stage: the backend client, the popups, and the long-lived managers.</summary>
 public static class ProfileStartup
 {
-    /// <summary>How often the built-in backend ranks the trending pictures.</summary>
-    public static readonly TimeSpan TrendingInterval = TimeSpan.FromMinutes(15);
-
     /// <summary>A game server when one is given, else the built-in backend on a SQLite file in the data folder.</summary>
     public static IBackendClient CreateClient(Uri? server, string dataFolder, string? receiptKey = null) =>
         server is null
-            ? new EmbeddedBackendClient(Path.Combine(dataFolder, "backend.db"), receiptKey, debugEnabled: false, TrendingInterval)
+            ? new EmbeddedBackendClient(Path.Combine(dataFolder, "backend.db"), receiptKey)
             : new HttpBackendClient(server);
 
     /// <summary>
