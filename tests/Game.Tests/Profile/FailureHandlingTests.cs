@@ -19,15 +19,15 @@ public class FailureHandlingTests : IDisposable
         profile.AddResourceValue(PlayerData.ResourceType.Stars, 2);
         profile.AddUnlockedSticker("Stickers/Cat");
         profile.SetStatisticValue(PlayerData.StatisticType.NextLevel, 3);
-        game.Settle();
+        game.SettleScreens();
 
         Assert.Equal(3, profile.apiCallsToRetry.Count);
         var popup = Assert.Single(game.Open<ConnectionErrorPopup>());
         Assert.Equal(2, profile.Stars);
 
         game.Client.Down = false;
-        popup.OnRetryPressed();
-        game.Settle();
+        popup.RetryButton.Press();
+        game.SettleScreens();
 
         Assert.Empty(profile.apiCallsToRetry);
         Assert.Empty(game.Open<ConnectionErrorPopup>());
@@ -41,15 +41,15 @@ public class FailureHandlingTests : IDisposable
     {
         game.Client.Down = true;
         profile.AddResourceValue(PlayerData.ResourceType.Stars, 2);
-        game.Settle();
+        game.SettleScreens();
         Assert.Single(game.Open<ConnectionErrorPopup>()).OnRetryPressed();
-        game.Settle();
+        game.SettleScreens();
 
         Assert.Single(profile.apiCallsToRetry);
         Assert.Single(game.Open<ConnectionErrorPopup>());
         game.Client.Down = false;
         profile.RetryConnection();
-        game.Settle();
+        game.SettleScreens();
         Assert.Equal(2, game.Balance("ST"));
     }
 
@@ -58,10 +58,10 @@ public class FailureHandlingTests : IDisposable
     {
         game.Client.Down = true;
         profile.AddResourceValue(PlayerData.ResourceType.Stars, 2);
-        game.Settle();
+        game.SettleScreens();
 
         game.Scene.currentPanels.Peek().Click();
-        game.Settle();
+        game.SettleScreens();
 
         Assert.Single(game.Open<ConnectionErrorPopup>());
     }
@@ -71,11 +71,11 @@ public class FailureHandlingTests : IDisposable
     {
         game.Client.Down = true;
         profile.AddResourceValue(PlayerData.ResourceType.Stars, 2);
-        game.Settle();
+        game.SettleScreens();
 
         game.Scene.Destroy();
         var next = game.Stage.Root.AddChild(new Quillon.Core.BaseScene("NextScene", game.Registry));
-        game.Settle();
+        game.SettleScreens();
 
         Assert.Single(next.currentPopups.OfType<ConnectionErrorPopup>());
         Assert.Single(profile.apiCallsToRetry);
@@ -85,7 +85,7 @@ public class FailureHandlingTests : IDisposable
     public void AFailureWithoutARetryDoesNothing()
     {
         profile.OnPlayFabFailure(BackendError.Of(BackendErrorCode.ServiceUnavailable, "down"), null);
-        game.Settle();
+        game.SettleScreens();
 
         Assert.Empty(profile.apiCallsToRetry);
         Assert.Empty(game.Open<ConnectionErrorPopup>());
@@ -97,7 +97,7 @@ public class FailureHandlingTests : IDisposable
     {
         var retried = false;
         profile.OnPlayFabFailure(BackendError.Of(BackendErrorCode.InsufficientFunds, "too poor"), () => retried = true);
-        game.Settle();
+        game.SettleScreens();
 
         Assert.False(retried);
         Assert.Empty(profile.apiCallsToRetry);

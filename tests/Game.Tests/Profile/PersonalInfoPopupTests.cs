@@ -13,7 +13,7 @@ public class PersonalInfoPopupTests : IDisposable
         game.LoggedIn();
         PersonalInfoPopup? opened = null;
         game.Scene.OpenPopup<PersonalInfoPopup>(LoadingScreen.PersonalInfoPopup, p => opened = p);
-        game.Settle();
+        game.SettleScreens();
         popup = opened!;
     }
 
@@ -24,7 +24,7 @@ public class PersonalInfoPopupTests : IDisposable
     {
         Assert.Equal(Gender.Female, popup.gender);
         Assert.Equal((Color.White, popup.greyColor), (popup.femaleTint, popup.maleTint));
-        Assert.False(popup.saveInteractable);
+        Assert.False(popup.SaveButton.interactable);
     }
 
     [Theory]
@@ -32,24 +32,25 @@ public class PersonalInfoPopupTests : IDisposable
     [InlineData("Lin", true)]
     public void ANameNeedsMoreThanTwoCharacters(string name, bool canSave)
     {
-        popup.OnNameChanged(name);
+        popup.NameField.Text = name;
+        Assert.Equal(canSave, popup.SaveButton.interactable);
         popup.Save();
-        game.Settle();
+        game.SettleScreens();
 
-        Assert.Equal(canSave, popup.saveInteractable);
         Assert.Equal(canSave, popup.IsDestroyed);
     }
 
     [Fact]
     public void SavingAsMaleWritesTheAvatarTextAndTheDetails()
     {
-        popup.OnNameChanged("Omar");
+        popup.NameField.Text = "Omar";
         popup.OnAgeChanged("2x7");
-        popup.SelectGender(Gender.Male);
+        popup.MaleButton.Press();
+        game.Stage.RunFor(0.2f);
         Assert.Equal((popup.greyColor, Color.White), (popup.femaleTint, popup.maleTint));
 
-        popup.Save();
-        game.Settle();
+        popup.SaveButton.Press();
+        game.SettleScreens();
 
         Assert.Equal("Omar%1", game.Server(id => game.Core.PlayerData.GetProfileAsync(id)).AvatarUrl);
         Assert.Equal("Male", game.StoredText("Gender"));
@@ -61,13 +62,13 @@ public class PersonalInfoPopupTests : IDisposable
     [Fact]
     public void AFailedSaveKeepsThePopupOpen()
     {
-        popup.OnNameChanged("Omar");
+        popup.NameField.Text = "Omar";
         game.Client.Down = true;
 
         popup.Save();
-        game.Settle();
+        game.SettleScreens();
 
         Assert.False(popup.IsDestroyed);
-        Assert.False(popup.saving);
+        Assert.True(popup.SaveButton.interactable);
     }
 }

@@ -81,6 +81,15 @@ public sealed class ProfileFixture : IDisposable
         throw new InvalidOperationException("the profile kept sending calls");
     }
 
+    /// <summary>Settles, lets pressed buttons fire and popups finish opening and closing, and settles what that sent.</summary>
+    public void SettleScreens()
+    {
+        Settle();
+        Stage.RunFor(0.5f);
+        Settle();
+        Stage.RunFor(0.5f);
+    }
+
     /// <summary>Waits until every call that is not held back has been answered, then runs one frame to hand the answers over.</summary>
     public void StepPastHeld()
     {
