@@ -67,6 +67,22 @@ public class LoadingScreenTests : IDisposable
     }
 
     [Fact]
+    public void TheHouseLookShowsTheBarAndSaysWhenLoadingFailed()
+    {
+        game.Client.Down = true;
+        var screen = game.Scene.AddChild(new LoadingScreen { secondsUntilFail = 1f });
+        var view = Assert.IsType<LoadingView>(screen.animator);
+        game.Stage.RunFor(0.5f);
+        Assert.Equal(screen.progress, view.Fill.FillAmount);
+        Assert.False(view.Message.ActiveSelf);
+
+        game.Stage.RunFor(0.6f);
+
+        Assert.Equal("Failed", screen.state);
+        Assert.True(view.Message.ActiveSelf);
+    }
+
+    [Fact]
     public void TheSpinnerTurnsADegreeAFrame()
     {
         var spinner = game.Scene.AddChild(new Quillon.Engine.Nodes.Node("spinner"));

@@ -1,26 +1,30 @@
 using System.Collections;
 using Quillon.Core;
 using Quillon.Engine;
-using Quillon.Engine.Nodes;
 using Quillon.Engine.Routines;
+using Quillon.Engine.UI;
 
 /// <summary>
 /// The first scene's loading screen. Its bar follows the profile's completed data steps; it plays
 /// "Loaded" when the bar is full, or "Failed" when the steps did not complete in time. A new
-/// player is then asked for their details.
+/// player is then asked for their details. Without an animator of its own it shows the house look.
 /// </summary>
-public sealed class LoadingScreen : Node
+public sealed class LoadingScreen : RectNode
 {
     public const string PersonalInfoPopup = "Popups/PersonalInfoPopup";
 
     private float secondsLeft;
     private bool stopped;
 
-    public LoadingScreen(IStateAnimator? animator = null) : base("LoadingScreen") => this.animator = animator;
+    public LoadingScreen(IStateAnimator? animator = null) : base("LoadingScreen")
+    {
+        Stretch();
+        this.animator = animator ?? AddChild(new LoadingView(this));
+    }
 
     public float lerpSpeed { get; set; } = 20f;
     public float secondsUntilFail { get; set; } = 10f;
-    public IStateAnimator? animator { get; }
+    public IStateAnimator animator { get; }
 
     /// <summary>The bar's fill, 0 to 1, which the view draws.</summary>
     public float progress { get; private set; }
@@ -58,13 +62,13 @@ public sealed class LoadingScreen : Node
     {
         stopped = true;
         state = finalState;
-        animator?.Play(finalState);
+        animator.Play(finalState);
     }
 
     private IEnumerator AfterLoaded()
     {
         yield return null;
-        var length = animator?.CurrentStateLength ?? 0f;
+        var length = animator.CurrentStateLength;
         if (length > 0f) yield return new WaitForSeconds(length);
         if (string.IsNullOrEmpty(GameplayConstants.PlayerName))
             BaseScene.instance?.OpenPopup(PersonalInfoPopup);
