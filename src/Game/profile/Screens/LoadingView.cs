@@ -18,6 +18,7 @@ public sealed class LoadingView : RectNode, IStateAnimator
     public LoadingView(LoadingScreen screen) : base("LoadingView")
     {
         this.screen = screen;
+        Stretch();
         var background = AddChild(GameArt.Sprite("loading/background", "Background"));
         background.RaycastTarget = false;
         background.Stretch();

@@ -25,13 +25,14 @@ public sealed class PersonPanel : RectNode
         panel.RaycastTarget = false;
         panel.Stretch();
         shine = AddChild(Kit.Icon("fx/glow", 150));
+        shine.Color = KitColors.Stars;
         shine.Place(new Vector2(0f, 0.5f), new Vector2(80, 0), new Vector2(150));
         number = Column("Number", 80, 110, FontWeight.Bold);
         avatarImage = AddChild(new Image("Avatar") { RaycastTarget = false, PreserveAspect = true });
         avatarImage.Place(new Vector2(0f, 0.5f), new Vector2(210, 0), new Vector2(96));
         personName = Column("Name", 560, 560, FontWeight.Regular, HorizontalAlignment.Left);
-        level = Column("Level", 930, 140, FontWeight.Bold);
-        xp = Column("XP", 1100, 180, FontWeight.Bold);
+        level = Column("Level", 880, 140, FontWeight.Bold);
+        xp = Column("XP", 1060, 220, FontWeight.Bold);
     }
 
     public string numberText => number.Text;
@@ -47,6 +48,7 @@ public sealed class PersonPanel : RectNode
     {
         number.Text = personNumber.ToString(CultureInfo.InvariantCulture) + ".";
         avatarImage.Texture = avatar;
+        avatarImage.SetActive(avatar is not null);
         this.level.Text = "L" + level.ToString(CultureInfo.InvariantCulture);
         this.xp.Text = FormatPoints(xp);
         this.personName.Text = personName;

@@ -122,7 +122,7 @@ public sealed class PersonalInfoPopup : KitPopup
         caption.Place(new Vector2(0.5f, 0f), new Vector2(0, top + 100), new Vector2(640, 48));
         var field = Content.AddChild(new InputField(term) { CharacterLimit = limit });
         field.Place(new Vector2(0.5f, 0f), new Vector2(0, top + 30), new Vector2(640, 88));
-        var box = field.AddChild(GameArt.Sprite("ui/pill", "Box"));
+        var box = field.AddChild(GameArt.Sprite("ui/panel", "Box"));
         box.RaycastTarget = false;
         box.Stretch();
         box.DrawOrder = -1;
