@@ -66,6 +66,19 @@ public class CollectionTests : IDisposable
     }
 
     [Fact]
+    public void QuitGivesTheCallsWaitingForTheConnectionALastTry()
+    {
+        game.Client.Down = true;
+        profile.AddUnlockedSticker("S");
+        game.Settle();
+        game.Client.Down = false;
+
+        profile.OnApplicationQuit();
+
+        Assert.Equal("""{"stringList":["S"]}""", game.StoredText("Unlocked Stickers"));
+    }
+
+    [Fact]
     public void ResumingReadsTheClockAndTheVersion()
     {
         profile.OnApplicationPause(true);

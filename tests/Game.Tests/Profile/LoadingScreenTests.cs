@@ -90,11 +90,4 @@ public class LoadingScreenTests : IDisposable
         game.Stage.RunFor(10f / 60f);
         Assert.Equal(10f, spinner.Rotation, 3);
     }
-
-    private sealed class RecordingAnimator : IStateAnimator
-    {
-        public List<string> Played { get; } = new();
-        public float CurrentStateLength => 0.5f;
-        public void Play(string state) => Played.Add(state);
-    }
 }

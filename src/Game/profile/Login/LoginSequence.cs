@@ -39,6 +39,10 @@ public sealed class LoginSequence
     /// <summary>The debug reset: clears the stored records, zeroes the currencies and statistics on the backend, then logs in again.</summary>
     public void ResetUserData()
     {
+        // The start scene reloads at once; its loading screen must count from nothing.
+        profile.dataPointsAcquired = 0;
+        userDataLoaded = false;
+        fullyLoaded = false;
         var cleared = StoredCollections.Keys.ToDictionary(k => k, _ => (string?)null);
         profile.backend.Send(c => c.UpdateUserDataAsync(cleared), null, Ignored("clearing the stored records"));
         profile.backend.Send(c => c.GetInventoryAsync(), inventory =>
@@ -49,13 +53,7 @@ public sealed class LoginSequence
                     steps.Add(next => profile.backend.Send(c => c.SubtractCurrencyAsync(code, balance), _ => next(), Then(next)));
             steps.Add(next => profile.backend.Send(c => c.AddCurrencyAsync("EN", 5), _ => next(), Then(next)));
             steps.Add(next => profile.backend.Send(c => c.ResetStatisticsAsync(), _ => next(), Then(next)));
-            RunInOrder(steps, () =>
-            {
-                profile.dataPointsAcquired = 0;
-                userDataLoaded = false;
-                fullyLoaded = false;
-                Login();
-            });
+            RunInOrder(steps, Login);
         }, Ignored("reading the inventory for the reset"));
     }
 

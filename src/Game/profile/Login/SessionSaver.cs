@@ -48,9 +48,13 @@ public sealed class SessionSaver
         profile.CheckForUpdate();
     }
 
-    /// <summary>Writes the session state and waits until every write already sent has reached the backend.</summary>
+    /// <summary>
+    /// Gives the calls waiting for the connection a last try, writes the session state, and waits
+    /// until every write already sent has reached the backend.
+    /// </summary>
     public void OnApplicationQuit()
     {
+        profile.RetryConnection();
         if (!string.IsNullOrEmpty(profile.PlayFabID)) SaveSessionState();
         if (!profile.backend.WaitForInFlight(QuitFlushTimeout))
             Log.Warning("closing before every write reached the backend");
