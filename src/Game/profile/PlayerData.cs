@@ -64,7 +64,6 @@ public sealed class PlayerData : Node
         login = new LoginSequence(this);
         session = new SessionSaver(this);
         freeSpin = new FreeSpinCheck(this);
-        CreateBoosters();
         if (current is null || current.IsDestroyed) current = this;
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Quillon.Backend.Contracts;
 using Quillon.Engine;
 
@@ -125,11 +126,11 @@ public sealed class LoginSequence
         if (Text("Prices") is { } prices) profile.links.Prices?.SetPrices(prices);
         profile.RatingSettings = StoredForms.ReadRecord<RatingGameSettings>(Text("Rating Game Settings")) ?? profile.RatingSettings;
         profile.SnapshotSettings = StoredForms.ReadRecord<SnapshotSettings>(Text("Snapshot Settings")) ?? profile.SnapshotSettings;
-        profile.LevelEndSettings = StoredForms.Parse(Text("Level End Settings")) as System.Text.Json.Nodes.JsonObject ?? profile.LevelEndSettings;
+        profile.LevelEndSettings = StoredForms.Parse(Text("Level End Settings")) as JsonObject ?? profile.LevelEndSettings;
         if (Text("Countdowns") is { } countdowns) profile.Countdowns = ReadMinutes(countdowns);
         profile.StoreSettings = StoredForms.ReadRecord<StoreSettings>(Text("Store Settings")) ?? profile.StoreSettings;
         profile.NotificationSettings = StoredForms.ReadRecord<NotificationSettings>(Text("Notification Settings")) ?? profile.NotificationSettings;
-        profile.TrendingSnapshots = Text("Trending") is { } trending && StoredForms.Parse(trending) is System.Text.Json.Nodes.JsonObject list
+        profile.TrendingSnapshots = Text("Trending") is { } trending && StoredForms.Parse(trending) is JsonObject list
             ? SnapshotRequests.Records(list)
             : new();
         profile.RunUpdateCheck(Text("Current Version"));
