@@ -44,33 +44,8 @@ public sealed class LoginSequence
         profile.dataPointsAcquired = 0;
         userDataLoaded = false;
         fullyLoaded = false;
-        var cleared = StoredCollections.Keys.ToDictionary(k => k, _ => (string?)null);
-        profile.backend.Send(c => c.UpdateUserDataAsync(cleared), null, Ignored("clearing the stored records"));
-        profile.backend.Send(c => c.GetInventoryAsync(), inventory =>
-        {
-            var steps = new List<Action<Action>>();
-            foreach (var code in new[] { "ST", "DM", "VW", "EN" })
-                if (inventory.Currencies.GetValueOrDefault(code) is var balance and > 0)
-                    steps.Add(next => profile.backend.Send(c => c.SubtractCurrencyAsync(code, balance), _ => next(), Then(next)));
-            steps.Add(next => profile.backend.Send(c => c.AddCurrencyAsync("EN", 5), _ => next(), Then(next)));
-            steps.Add(next => profile.backend.Send(c => c.ResetStatisticsAsync(), _ => next(), Then(next)));
-            RunInOrder(steps, Login);
-        }, Ignored("reading the inventory for the reset"));
+        new DebugReset(profile.backend).Run(Login);
     }
-
-    private static void RunInOrder(List<Action<Action>> steps, Action done, int index = 0)
-    {
-        if (index == steps.Count) done();
-        else steps[index](() => RunInOrder(steps, done, index + 1));
-    }
-
-    private static Action<BackendError> Then(Action next) => error =>
-    {
-        Log.Warning($"a reset step failed: {error.Name} ({error.Code})");
-        next();
-    };
-
-    private static Action<BackendError> Ignored(string what) => error => Log.Warning($"{what} failed: {error.Name} ({error.Code})");
 
     private void LoggedIn(LoginResult login)
     {
