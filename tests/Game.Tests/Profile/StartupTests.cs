@@ -89,6 +89,29 @@ public class StartupTests : IDisposable
     }
 
     [Fact]
+    public void TheResetControlForgetsThePreferencesButNotTheAccountAndReloadsTheScene()
+    {
+        var scenes = new SceneManager(game.Stage);
+        var loads = 0;
+        scenes.Register(SceneNames.Start, () => { loads++; return new Node("start"); });
+        scenes.Load(SceneNames.Start);
+        var reset = new SetFps(scenes, new Node("play"), _ => { });
+        game.Scene.AddComponent(reset);
+        var profile = game.LoggedIn();
+        var id = profile.PlayFabID;
+        GameplayConstants.PlayerName = "Lina";
+
+        reset.OnResetPressed();
+        Assert.Equal(0, profile.dataPointsAcquired);
+        game.Settle();
+
+        Assert.Equal(2, loads);
+        Assert.Equal("", GameplayConstants.PlayerName);
+        Assert.True(profile.IsFullyLoaded);
+        Assert.Equal(id, profile.PlayFabID);
+    }
+
+    [Fact]
     public void ThePlayerIdIsShownOnceLoggedIn()
     {
         var label = new PlayerID();
