@@ -35,9 +35,10 @@ public sealed class PostgresDatabase(string connectionString) : Database
     }
 
     // The same few statements run all the time: prepared once per connection, they skip parsing and planning.
+    // Sessions keep no state of their own here, so a pooled connection needs no reset between uses.
     private static string WithAutoPrepare(string connectionString)
     {
-        var builder = new NpgsqlConnectionStringBuilder(connectionString);
+        var builder = new NpgsqlConnectionStringBuilder(connectionString) { NoResetOnClose = true };
         if (builder.MaxAutoPrepare == 0)
         {
             builder.MaxAutoPrepare = 100;
