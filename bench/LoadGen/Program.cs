@@ -18,7 +18,8 @@ using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer
 };
 
 var storage = options.Url is not null ? "external server" : options.Postgres is null ? "SQLite" : "PostgreSQL";
-Console.WriteLine($"# Load run: {options.Players} players, {storage}, {Environment.ProcessorCount} cores, {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC");
+var pace = options.Pace > 0 ? $"each player pacing {options.Pace} steps/s" : "each player as fast as answered";
+Console.WriteLine($"# Load run: {options.Players} players ({pace}), {storage}, {Environment.ProcessorCount} cores, {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC");
 
 var health = await HealthCeiling.RunAsync(http, options.Players, options.HealthDuration);
 
@@ -32,7 +33,7 @@ var loginSeconds = loginClock.Elapsed.TotalSeconds;
 var play = new LatencyRecorder { Recording = false };
 var warmUpEnd = DateTime.UtcNow + options.WarmUp;
 var deadline = warmUpEnd + options.Duration;
-var playing = Task.WhenAll(players.Select(p => Task.Run(() => p.PlayAsync(play, deadline))));
+var playing = Task.WhenAll(players.Select(p => Task.Run(() => p.PlayAsync(play, deadline, options.Pace))));
 await Task.Delay(options.WarmUp);
 play.Recording = true;
 var playClock = Stopwatch.StartNew();

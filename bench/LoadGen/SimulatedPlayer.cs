@@ -40,15 +40,29 @@ public sealed class SimulatedPlayer(HttpClient http, int number)
     }
 
     /// <summary>Plays until the deadline: currencies, statistics, saves, purchases, bundles, snapshots and ratings.</summary>
-    public async Task PlayAsync(LatencyRecorder recorder, DateTime deadline)
+    public async Task PlayAsync(LatencyRecorder recorder, DateTime deadline, double pace)
     {
         if (client.Session is null)
         {
             return;
         }
 
+        // With a pace, each step starts on its own schedule (a random phase per player), whatever the answers took.
+        var interval = pace > 0 ? TimeSpan.FromSeconds(1 / pace) : TimeSpan.Zero;
+        var next = DateTime.UtcNow + interval * Random.Shared.NextDouble();
         for (var step = number; DateTime.UtcNow < deadline; step++)
         {
+            if (pace > 0)
+            {
+                var wait = next - DateTime.UtcNow;
+                if (wait > TimeSpan.Zero)
+                {
+                    await Task.Delay(wait);
+                }
+
+                next += interval;
+            }
+
             switch (step % 10)
             {
                 case 0:

@@ -161,6 +161,11 @@ public sealed class ScriptTests
             .ToDictionary(p => p!["id"]!.GetValue<long>(), p => (Shown: p!["timesShown"]!.GetValue<long>(), Rated: p["timesRated"]!.GetValue<long>()));
         Assert.Equal((1L, 1L), pictures[liked["id"]!.GetValue<long>()]);
         Assert.Equal((1L, 0L), pictures[shown["id"]!.GetValue<long>()]);
+        // The fold moves the counts into the pictures without changing what readers see.
+        Assert.Equal(2, (await backend.Core.Trending.FoldRatingsAsync()).Unwrap());
+        Assert.Equal(0, (await backend.Core.Trending.FoldRatingsAsync()).Unwrap());
+        var folded = (await Run(backend, artist, "getUserSnapshots")).Unwrap()["snapshots"]!.AsArray();
+        Assert.Equal(pictures.Values, folded.Select(p => (p!["timesShown"]!.GetValue<long>(), p["timesRated"]!.GetValue<long>())));
         var own = (await Run(backend, rater, "getUserSnapshots")).Unwrap()["snapshots"]![0]!;
         Assert.Equal(0, own["timesShown"]!.GetValue<long>());
         Assert.Equal(BackendErrorCode.InvalidRequest, (await Run(backend, rater, "saveSnapshotRatings", new JsonObject { ["ratedSnapshots"] = "nope" })).Error!.Kind);

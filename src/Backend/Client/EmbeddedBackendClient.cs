@@ -13,7 +13,7 @@ public sealed class EmbeddedBackendClient : IBackendClient
     /// <summary>Runs a core of its own on the given SQLite file, with the server's periodic jobs.</summary>
     public EmbeddedBackendClient(string sqlitePath, string? receiptKey = null, bool debugEnabled = false)
         : this(new BackendCore(new BackendOptions { SqlitePath = sqlitePath, ReceiptKey = receiptKey, DebugEnabled = debugEnabled }),
-            TimeSpan.FromMinutes(10), TimeSpan.FromSeconds(5))
+            TimeSpan.FromMinutes(10), TimeSpan.FromSeconds(1))
     {
     }
 

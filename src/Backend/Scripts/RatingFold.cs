@@ -48,7 +48,7 @@ internal static class RatingFold
         return counts.Count;
     }
 
-    /// <summary>Adds the counts not yet folded to the given pictures, so that readers always see every rating.</summary>
+    /// <summary>Adds the counts not yet folded to the given pictures (of few owners), so that owners always see every rating.</summary>
     public static async Task AddPendingAsync(Tx tx, IReadOnlyList<SnapshotRow> rows)
     {
         if (rows.Count == 0)
@@ -57,12 +57,13 @@ internal static class RatingFold
         }
 
         var owners = rows.Select(r => r.OwnerId).Distinct().ToArray();
-        var pending = (await tx.QueryAsync<CountRow>(
+        var pending = await tx.QueryAsync<CountRow>(
             $"SELECT owner_id, id, SUM(shown) AS shown, SUM(rated) AS rated FROM rating_counts WHERE {tx.In("owner_id", "owners")} GROUP BY owner_id, id",
-            new { owners })).ToDictionary(c => (c.OwnerId, c.Id));
+            new { owners });
+        var byPicture = pending.ToDictionary(c => (c.OwnerId, c.Id));
         foreach (var row in rows)
         {
-            if (pending.TryGetValue((row.OwnerId, row.Id), out var count))
+            if (byPicture.TryGetValue((row.OwnerId, row.Id), out var count))
             {
                 row.TimesShown += count.Shown;
                 row.TimesRated += count.Rated;

@@ -72,9 +72,8 @@ public sealed class ScriptService
                 $"SELECT {SnapshotRow.Columns} FROM snapshots WHERE owner_id <> @playerId AND owner_id >= @start ORDER BY owner_id, id LIMIT @limit",
                 new { playerId, start, limit = (long)size * 3 });
             var pool = least.Concat(run).DistinctBy(r => (r.OwnerId, r.Id)).ToList();
-            var chosen = Sample(pool, size);
-            await RatingFold.AddPendingAsync(tx, chosen);
-            return chosen;
+            // Counts of the last second may not be folded in yet; a rating screen does not need them.
+            return Sample(pool, size);
         }, cancellation);
         if (!chosen.IsSuccess)
         {

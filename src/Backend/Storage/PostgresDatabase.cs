@@ -9,7 +9,7 @@ public sealed class PostgresDatabase(string connectionString) : Database
 {
     private const int Attempts = 4;
 
-    private readonly NpgsqlDataSource dataSource = NpgsqlDataSource.Create(connectionString);
+    private readonly NpgsqlDataSource dataSource = NpgsqlDataSource.Create(WithAutoPrepare(connectionString));
 
     public override bool LocksRows => true;
 
@@ -32,6 +32,20 @@ public sealed class PostgresDatabase(string connectionString) : Database
             await ApplyMigrationsAsync(tx);
             return Unit.Value;
         }, cancellation);
+    }
+
+    // The same few statements run all the time: prepared once per connection, they skip parsing and planning.
+    // Sessions keep no state of their own here, so a pooled connection needs no reset between uses.
+    private static string WithAutoPrepare(string connectionString)
+    {
+        var builder = new NpgsqlConnectionStringBuilder(connectionString) { NoResetOnClose = true };
+        if (builder.MaxAutoPrepare == 0)
+        {
+            builder.MaxAutoPrepare = 100;
+            builder.AutoPrepareMinUsages = 2;
+        }
+
+        return builder.ToString();
     }
 
     private async Task<BackendResult<T>> RunWithRetryAsync<T>(Func<Tx, Task<BackendResult<T>>> work, CancellationToken cancellation)

@@ -2,10 +2,10 @@ using Quillon.Backend;
 
 namespace Quillon.Server.Jobs;
 
-/// <summary>Adds the ratings counted by players to their pictures every few seconds.</summary>
+/// <summary>Adds the ratings counted by players to their pictures every second.</summary>
 public sealed class RatingFoldJob(BackendCore core, ILogger<RatingFoldJob> logger) : BackgroundService
 {
-    private static readonly TimeSpan Interval = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan Interval = TimeSpan.FromSeconds(1);
 
     protected override async Task ExecuteAsync(CancellationToken stoppingToken)
     {
