@@ -87,16 +87,32 @@ public static class GameplayConstants
 
     // ---- for this run only ----
 
-    public static GameType GameType { get; set; } = GameType.Normal;
-    public static bool IsCampaignActive { get; set; }
-    public static IReadOnlyList<VideoProductLink> VideoProductLinks { get; set; } = Array.Empty<VideoProductLink>();
-    public static int VideoLinksCounter { get; set; }
-    public static DateTime TodayDate { get; set; }
-    public static bool ShouldShowSpinGame { get; set; }
-    public static bool IsLeaderboardOpen { get; set; }
-    public static bool IsOpenNewsLetterPopup { get; set; }
-    public static DateTime? CampaignStartDate { get; set; }
-    public static DateTime? CampaignEndDate { get; set; }
+    // One game runs per thread (tests run several side by side), so the run values are per thread.
+    [ThreadStatic] private static GameType gameType;
+    [ThreadStatic] private static bool isCampaignActive;
+    [ThreadStatic] private static IReadOnlyList<VideoProductLink>? videoProductLinks;
+    [ThreadStatic] private static int videoLinksCounter;
+    [ThreadStatic] private static DateTime todayDate;
+    [ThreadStatic] private static bool shouldShowSpinGame;
+    [ThreadStatic] private static bool isLeaderboardOpen;
+    [ThreadStatic] private static bool isOpenNewsLetterPopup;
+    [ThreadStatic] private static DateTime? campaignStartDate;
+    [ThreadStatic] private static DateTime? campaignEndDate;
+
+    public static GameType GameType { get => gameType; set => gameType = value; }
+    public static bool IsCampaignActive { get => isCampaignActive; set => isCampaignActive = value; }
+    public static IReadOnlyList<VideoProductLink> VideoProductLinks
+    {
+        get => videoProductLinks ?? Array.Empty<VideoProductLink>();
+        set => videoProductLinks = value;
+    }
+    public static int VideoLinksCounter { get => videoLinksCounter; set => videoLinksCounter = value; }
+    public static DateTime TodayDate { get => todayDate; set => todayDate = value; }
+    public static bool ShouldShowSpinGame { get => shouldShowSpinGame; set => shouldShowSpinGame = value; }
+    public static bool IsLeaderboardOpen { get => isLeaderboardOpen; set => isLeaderboardOpen = value; }
+    public static bool IsOpenNewsLetterPopup { get => isOpenNewsLetterPopup; set => isOpenNewsLetterPopup = value; }
+    public static DateTime? CampaignStartDate { get => campaignStartDate; set => campaignStartDate = value; }
+    public static DateTime? CampaignEndDate { get => campaignEndDate; set => campaignEndDate = value; }
 
     /// <summary>Puts the run values back to how a fresh start has them.</summary>
     public static void ResetRunValues()
