@@ -13,6 +13,12 @@ public static class Seeder
     public static Task<BackendResult<Unit>> ApplyAsync(Database database, SeedContent seed, CancellationToken cancellation) =>
         database.WriteAsync<Unit>(async tx =>
         {
+            if (tx.LocksRows)
+            {
+                // Server processes starting together seed one after the other.
+                await tx.ExecuteAsync("SELECT pg_advisory_xact_lock(7361002)");
+            }
+
             await tx.ExecuteAsync("DELETE FROM catalog_items");
             var position = 0L;
             foreach (var item in seed.Catalog)
