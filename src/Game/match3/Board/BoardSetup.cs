@@ -80,6 +80,7 @@ internal sealed class BoardSetup(GameBoard board)
         board.currentlyAwarding = false;
         board.awardingIntroFinished = false;
         board.consecutiveCascades = 0;
+        board.movesPerformed = 0;
         board.currentLimit = record.limit;
         board.explodedChocolate = false;
         board.InputLocked = false;

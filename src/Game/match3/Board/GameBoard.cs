@@ -71,6 +71,8 @@ public class GameBoard : Node
     public readonly List<Tile> awardedCandyTiles = new();
     public readonly List<Tile> explosionAffectedTiles = new();
     public int consecutiveCascades;
+    /// <summary>Moves counted since the level was set up.</summary>
+    public int movesPerformed;
     public bool explodedChocolate;
     public bool currentlyAwarding;
     public bool awardingIntroFinished;

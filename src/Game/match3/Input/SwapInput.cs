@@ -62,6 +62,7 @@ internal sealed class SwapInput
         if (TutorialMarks.StepFor(board.level.id, tutorial.TutorialStep) is { } step)
             tutorial.MarkTutorialStep(step);
         board.ClearSuggestedMatch();
+        board.movesPerformed++;
         if (board.level.limitType != LimitType.Moves) return;
         board.currentLimit = Math.Max(board.currentLimit - 1, 0);
         board.gameUi.SetLimit(board.currentLimit);

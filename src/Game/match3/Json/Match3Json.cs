@@ -28,7 +28,7 @@ public static class Match3Json
         }
         catch (JsonException ex)
         {
-            var where = ex.LineNumber is { } line ? $" (line {line + 1})" : "";
+            var where = ex.LineNumber is { } line && !ex.Message.Contains("LineNumber") ? $" (line {line + 1})" : "";
             throw new ContentReadException(source, ex.Message + where, ex);
         }
     }
