@@ -16,7 +16,8 @@ public sealed class Match3Session
 
     private readonly float step;
 
-    public Match3Session(Level level, GameConfiguration configuration, int seed, bool refill = true, IMatch3Player? player = null, float timeScale = 1f, float step = FrameSeconds)
+    public Match3Session(Level level, GameConfiguration configuration, int seed, bool refill = true, IMatch3Player? player = null,
+        float timeScale = 1f, float step = FrameSeconds, IGoalDisplay? goalDisplay = null, IRandomSource? random = null)
     {
         this.step = step;
         Stage = new Stage();
@@ -28,7 +29,8 @@ public sealed class Match3Session
         {
             Scene = Scene,
             Player = Player,
-            Random = new SeededRandom(seed),
+            Random = random ?? new SeededRandom(seed),
+            GoalDisplay = goalDisplay ?? new SilentGoalDisplay(),
         }));
         Scene.Attach(Board);
         Board.refill = refill;
