@@ -5,9 +5,13 @@ namespace Quillon.Game.Tests.Match3;
 /// <summary>Fixture boards written as rows of cell tokens (see <see cref="BoardText"/>), played in a headless session.</summary>
 internal static class Boards
 {
+    public static readonly Goal Unreachable = new ReachScoreGoal { score = int.MaxValue };
+
     public static Level Level(string rows, Action<Level>? edit = null)
     {
         var level = BoardText.Parse(rows.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries));
+        // A level without goals is won at its first fall; fixtures play on unless a test gives goals.
+        level.goals.Add(Unreachable);
         edit?.Invoke(level);
         return level;
     }

@@ -89,7 +89,8 @@ public sealed class Match3Session
 
     public Vector2 CellCentre(int x, int y) => Board.tilePositions[x + y * Board.width];
 
-    private void Press(int x, int y)
+    /// <summary>The pointer goes down on the cell for one frame.</summary>
+    public void Press(int x, int y)
     {
         Pointer.Position = CellCentre(x, y);
         Pointer.Pressed = true;
@@ -97,13 +98,15 @@ public sealed class Match3Session
         Pointer.EndFrame();
     }
 
-    private void Hold(int x, int y)
+    /// <summary>The held pointer is over the cell for one frame.</summary>
+    public void Hold(int x, int y)
     {
         Pointer.Position = CellCentre(x, y);
         Tick();
     }
 
-    private void Release()
+    /// <summary>The pointer is released for one frame.</summary>
+    public void Release()
     {
         Pointer.Released = true;
         Tick();
