@@ -19,7 +19,8 @@ public static class LevelChecker
         }
         catch (LabException ex)
         {
-            return [ex.Message];
+            var prefix = file + ": ";
+            return [ex.Message.StartsWith(prefix, StringComparison.Ordinal) ? ex.Message[prefix.Length..] : ex.Message];
         }
         var problems = new List<string>();
         if (level.width <= 0 || level.height <= 0)
