@@ -1,1 +1,1 @@
-Console.WriteLine("level lab");
+return Quillon.LevelLab.LabCommands.Run(args, Console.Out, Console.Error);

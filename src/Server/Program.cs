@@ -1,2 +1,27 @@
-var app = WebApplication.CreateBuilder(args).Build();
+using Quillon.Server;
+using Quillon.Server.Http;
+
+var builder = WebApplication.CreateBuilder(args);
+builder.AddApplicationServices(args);
+
+var app = builder.Build();
+app.UseExceptionHandler();
+app.UseBodySizeLimit();
+app.UseAuthentication();
+app.UseRateLimiter();
+app.UseAuthorization();
+
+app.MapOpenApi();
+app.MapHealthApi();
+app.MapLoginApi();
+app.MapEconomyApi();
+app.MapPlayerDataApi();
+app.MapTitleApi();
+app.MapLeaderboardApi();
+app.MapScriptsApi();
+app.MapDebugApi();
+
 app.Run();
+
+/// <summary>The server's entry point, visible to the functional tests.</summary>
+public partial class Program;

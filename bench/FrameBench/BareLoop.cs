@@ -1,0 +1,46 @@
+using System.Numerics;
+using Quillon.Engine.Rendering;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Quillon.FrameBench;
+
+/// <summary>
+/// The same sprites drawn by a plain raylib loop (DrawTexturePro, no engine), to tell the engine's
+/// overhead from the cost of software GL on the machine at the time of the run.
+/// </summary>
+internal static class BareLoop
+{
+    public static void Run(int width, int height, FrameStats stats)
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.InitWindow(width, height, "frame bench (bare raylib)");
+        if (!RL.IsWindowReady()) throw new InvalidOperationException("no window");
+        var random = new Random(42);
+        var image = BenchArt.Candy(0, 96);
+        Texture2D texture;
+        unsafe
+        {
+            fixed (byte* p = image.Rgba)
+                texture = RL.LoadTextureFromImage(new Image { Data = p, Width = 96, Height = 96, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
+        RL.SetTextureFilter(texture, TextureFilter.Bilinear);
+        var positions = new Vector2[BenchScene.Sprites];
+        for (var i = 0; i < positions.Length; i++)
+            positions[i] = new Vector2(random.NextSingle() * width, random.NextSingle() * height);
+        var cream = new Raylib_cs.Color(255, 244, 230, 255);
+        var angle = 0f;
+        while (!stats.Done && !RL.WindowShouldClose())
+        {
+            angle += 60f * RL.GetFrameTime();
+            RL.BeginDrawing();
+            RL.ClearBackground(cream);
+            for (var i = 0; i < positions.Length; i++)
+                RL.DrawTexturePro(texture, new Rectangle(0, 0, 96, 96), new Rectangle(positions[i], 96, 96), new Vector2(48), angle + i, Raylib_cs.Color.White);
+            RL.EndDrawing();
+            stats.FrameEnded();
+        }
+        RL.UnloadTexture(texture);
+        RL.CloseWindow();
+    }
+}

@@ -1,0 +1,54 @@
+using System.Diagnostics;
+using Quillon.Engine.Raylib;
+
+namespace Quillon.FrameBench;
+
+/// <summary>Frame times and allocations between presented frames, recorded into preallocated arrays.</summary>
+internal sealed class FrameStats(int frames, int warmup)
+{
+    private readonly double[] milliseconds = new double[frames];
+    private readonly long[] allocated = new long[frames];
+    private readonly FrameTimings[] phases = new FrameTimings[frames];
+    private long lastTimestamp = Stopwatch.GetTimestamp();
+    private long lastAllocated = GC.GetAllocatedBytesForCurrentThread();
+    private int gen0Start;
+
+    public int Recorded { get; private set; }
+    public bool Done => Recorded >= frames;
+
+    public void FrameEnded(FrameTimings phase = default)
+    {
+        var now = Stopwatch.GetTimestamp();
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        if (Recorded == warmup) gen0Start = GC.CollectionCount(0);
+        if (Recorded < frames)
+        {
+            milliseconds[Recorded] = Stopwatch.GetElapsedTime(lastTimestamp, now).TotalMilliseconds;
+            allocated[Recorded] = bytes - lastAllocated;
+            phases[Recorded] = phase;
+            Recorded++;
+        }
+        lastTimestamp = now;
+        lastAllocated = bytes;
+    }
+
+    public string Report()
+    {
+        var steady = milliseconds[warmup..Recorded].Order().ToArray();
+        var bytes = allocated[warmup..Recorded];
+        double Percentile(double p) => steady[Math.Min(steady.Length - 1, (int)Math.Ceiling(p * steady.Length) - 1)];
+        var split = phases[warmup..Recorded];
+        double Median(Func<FrameTimings, double> part) => split.Select(part).Order().ElementAt(split.Length / 2);
+        var phaseLine = split.Any(p => p.PresentMs > 0)
+            ? $"\nmedian split      update {Median(p => p.UpdateMs):F2} ms, draw {Median(p => p.DrawMs):F2} ms, present {Median(p => p.PresentMs):F2} ms"
+            : "";
+        return $"""
+            frames measured   {steady.Length} (after {warmup} warm-up frames)
+            frame time median {Percentile(0.5):F2} ms
+            frame time p99    {Percentile(0.99):F2} ms
+            frame time max    {steady[^1]:F2} ms
+            allocated/frame   {bytes.Average():F1} B average, {bytes.Max()} B worst, {bytes.Count(b => b > 0)} frames allocating
+            gen0 collections  {GC.CollectionCount(0) - gen0Start} in steady state{phaseLine}
+            """;
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Quillon.Engine.Hosting;
+using Quillon.Engine.Nodes;
+using Quillon.Engine.Raylib;
+using Quillon.Engine.Rendering;
+using Quillon.FrameBench;
+
+// Frame cost of a busy scene on the real window backend. Under Xvfb:
+//   xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/FrameBench [-- --width W --height H --frames N --capture shot.png | --bare | --headless]
+var width = Arg("--width", 1280);
+var height = Arg("--height", 720);
+var frames = Arg("--frames", 600);
+var capture = args.SkipWhile(a => a != "--capture").Skip(1).FirstOrDefault();
+var stats = new FrameStats(frames, warmup: Math.Min(60, frames / 4));
+if (args.Contains("--headless"))
+{
+    using var headless = new HeadlessHost(new Stage(), new Vector2(width, height)) { ClearColor = Color.FromHex("#FFF4E6") };
+    BenchScene.Populate(headless.Stage, headless.Renderer);
+    if (capture is not null)
+    {
+        headless.CaptureAfter(2f, capture);
+        return headless.Run(int.MaxValue);
+    }
+    while (!stats.Done)
+    {
+        headless.RunFrame();
+        stats.FrameEnded();
+    }
+    Console.WriteLine($"headless (Skia raster): {BenchScene.Sprites} sprites, {BenchScene.Labels} labels at {width}x{height}");
+    Console.WriteLine(stats.Report());
+    return 0;
+}
+if (args.Contains("--bare"))
+{
+    BareLoop.Run(width, height, stats);
+    Console.WriteLine($"bare raylib loop: {BenchScene.Sprites} rotated sprites at {width}x{height}");
+    Console.WriteLine(stats.Report());
+    return 0;
+}
+
+using var host = new RaylibHost(new HostOptions { Title = "frame bench", Width = width, Height = height, Resizable = false, VSync = false, TargetFps = 0 });
+try
+{
+    host.Open();
+}
+catch (WindowUnavailableException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 1;
+}
+
+var stage = new Stage { ScreenSize = new Vector2(width, height) };
+BenchScene.Populate(stage, host.Renderer);
+if (capture is not null) host.CaptureAfter(2f, capture);
+host.FrameCompleted += () =>
+{
+    stats.FrameEnded(host.LastFrame);
+    if (stats.Done) host.Quit();
+};
+var code = host.Run(stage);
+if (capture is not null) return code;
+Console.WriteLine($"{BenchScene.Sprites} sprites, {BenchScene.Labels} labels, {BenchScene.LoopedTweens} looped tweens, {BenchScene.Routines} routines at {width}x{height}");
+Console.WriteLine(stats.Report());
+return code;
+
+int Arg(string name, int fallback)
+{
+    var i = Array.IndexOf(args, name);
+    return i >= 0 && i + 1 < args.Length ? int.Parse(args[i + 1]) : fallback;
+}

@@ -1,0 +1,70 @@
+using System.Globalization;
+
+namespace Quillon.LoadGen;
+
+/// <summary>Command-line settings of one load run.</summary>
+public sealed record LoadOptions(
+    int Players,
+    TimeSpan Duration,
+    TimeSpan HealthDuration,
+    TimeSpan WarmUp,
+    double Pace,
+    string? Url,
+    string? Postgres,
+    string? ServerDll)
+{
+    public const string Usage = """
+        Quillon.LoadGen: N simulated players against a real backend server on loopback.
+
+          --players <n>          simulated players (default 200)
+          --seconds <s>          length of the play phase (default 30)
+          --health-seconds <s>   length of the health-endpoint ceiling run (default 10)
+          --warmup-seconds <s>   unrecorded play before the measured phase (default 10)
+          --pace <r>             requests per second of each player (default 0: as fast as the server answers)
+          --postgres <conn>      start the server on PostgreSQL with this connection string (default: SQLite)
+          --url <url>            use an already running server instead of starting one
+          --server-dll <path>    the server to start (default: the Quillon.Server.dll built beside this tool)
+        """;
+
+    public static LoadOptions? Parse(string[] args)
+    {
+        var options = new LoadOptions(200, TimeSpan.FromSeconds(30), TimeSpan.FromSeconds(10), TimeSpan.FromSeconds(10), 0, null, null, null);
+        for (var i = 0; i < args.Length; i++)
+        {
+            var value = i + 1 < args.Length ? args[i + 1] : null;
+            switch (args[i])
+            {
+                case "--players" when value is not null:
+                    options = options with { Players = int.Parse(value, CultureInfo.InvariantCulture) };
+                    break;
+                case "--seconds" when value is not null:
+                    options = options with { Duration = TimeSpan.FromSeconds(double.Parse(value, CultureInfo.InvariantCulture)) };
+                    break;
+                case "--health-seconds" when value is not null:
+                    options = options with { HealthDuration = TimeSpan.FromSeconds(double.Parse(value, CultureInfo.InvariantCulture)) };
+                    break;
+                case "--warmup-seconds" when value is not null:
+                    options = options with { WarmUp = TimeSpan.FromSeconds(double.Parse(value, CultureInfo.InvariantCulture)) };
+                    break;
+                case "--pace" when value is not null:
+                    options = options with { Pace = double.Parse(value, CultureInfo.InvariantCulture) };
+                    break;
+                case "--postgres" when value is not null:
+                    options = options with { Postgres = value };
+                    break;
+                case "--url" when value is not null:
+                    options = options with { Url = value };
+                    break;
+                case "--server-dll" when value is not null:
+                    options = options with { ServerDll = value };
+                    break;
+                default:
+                    return null;
+            }
+
+            i++;
+        }
+
+        return options;
+    }
+}

@@ -1,0 +1,44 @@
+using System.Diagnostics;
+using System.Globalization;
+using Quillon.LoadGen;
+
+var options = LoadOptions.Parse(args);
+if (options is null)
+{
+    Console.Error.WriteLine(LoadOptions.Usage);
+    return 2;
+}
+
+await using var server = options.Url is null ? await ServerProcess.StartAsync(options.ServerDll, options.Postgres) : null;
+var address = server?.Address ?? new Uri(options.Url!);
+using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = int.MaxValue, PooledConnectionLifetime = Timeout.InfiniteTimeSpan })
+{
+    BaseAddress = address,
+    Timeout = TimeSpan.FromSeconds(30),
+};
+
+var storage = options.Url is not null ? "external server" : options.Postgres is null ? "SQLite" : "PostgreSQL";
+var pace = options.Pace > 0 ? $"each player pacing {options.Pace} steps/s" : "each player as fast as answered";
+Console.WriteLine($"# Load run: {options.Players} players ({pace}), {storage}, {Environment.ProcessorCount} cores, {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC");
+
+var health = await HealthCeiling.RunAsync(http, options.Players, options.HealthDuration);
+
+var login = new LatencyRecorder();
+var players = Enumerable.Range(0, options.Players).Select(i => new SimulatedPlayer(http, i)).ToList();
+var loginClock = Stopwatch.StartNew();
+await Task.WhenAll(players.Select(p => p.LoginAsync(login)));
+var loginSeconds = loginClock.Elapsed.TotalSeconds;
+
+// A warm-up of the same mix first, unrecorded, so that the figures are of a server past its JIT and pool ramp-up.
+var play = new LatencyRecorder { Recording = false };
+var warmUpEnd = DateTime.UtcNow + options.WarmUp;
+var deadline = warmUpEnd + options.Duration;
+var playing = Task.WhenAll(players.Select(p => Task.Run(() => p.PlayAsync(play, deadline, options.Pace))));
+await Task.Delay(options.WarmUp);
+play.Recording = true;
+var playClock = Stopwatch.StartNew();
+await playing;
+var playSeconds = playClock.Elapsed.TotalSeconds;
+
+Report.Write(health, login, loginSeconds, play, playSeconds);
+return play.Errors.Count == 0 && login.Errors.Count == 0 ? 0 : 1;

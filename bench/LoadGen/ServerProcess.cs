@@ -1,0 +1,153 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using Npgsql;
+
+namespace Quillon.LoadGen;
+
+/// <summary>The real server in a process of its own, on a free loopback port and a throw-away data folder.</summary>
+public sealed class ServerProcess : IAsyncDisposable
+{
+    public const string ReceiptKey = "loadgen-receipt-key";
+
+    private readonly Process process;
+    private readonly string dataDir;
+    private readonly string? postgres;
+    private readonly string? schema;
+
+    private ServerProcess(Process process, string dataDir, Uri address, string? postgres, string? schema)
+    {
+        this.process = process;
+        this.dataDir = dataDir;
+        this.postgres = postgres;
+        this.schema = schema;
+        Address = address;
+    }
+
+    public Uri Address { get; }
+
+    public static async Task<ServerProcess> StartAsync(string? serverDll, string? postgres)
+    {
+        var dll = serverDll ?? FindServerDll();
+        var port = FreePort();
+        var dataDir = Path.Combine(Path.GetTempPath(), "quillon-loadgen", Guid.NewGuid().ToString("N"));
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in new[] { dll, "--urls", $"http://127.0.0.1:{port}", "--data-dir", dataDir, "--trending-minutes", "0",
+                     // Simulated players play far faster than people; the per-token limit is lifted so that it measures the service.
+                     "--rate-limit", "1000000", "--rate-burst", "1000000" })
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        start.Environment["QUILLON_RECEIPT_KEY"] = ReceiptKey;
+        start.Environment["Logging__LogLevel__Default"] = "Warning";
+        // Each run gets a schema of its own, dropped at the end, so runs never see each other's players.
+        string? schema = null;
+        if (postgres is not null)
+        {
+            schema = "loadgen_" + Guid.NewGuid().ToString("N");
+            await ExecuteAsync(postgres, $"CREATE SCHEMA {schema}");
+            start.Environment["QUILLON_POSTGRES"] = new NpgsqlConnectionStringBuilder(postgres) { SearchPath = schema, MaxPoolSize = 64 }.ToString();
+        }
+
+        var process = Process.Start(start) ?? throw new InvalidOperationException("The server did not start.");
+        // The server logs only warnings and errors during a run; show them.
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is not null)
+            {
+                Console.Error.WriteLine("server: " + e.Data);
+            }
+        };
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is not null)
+            {
+                Console.Error.WriteLine("server: " + e.Data);
+            }
+        };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+
+        var address = new Uri($"http://127.0.0.1:{port}");
+        using var probe = new HttpClient { BaseAddress = address, Timeout = TimeSpan.FromSeconds(2) };
+        for (var attempt = 0; attempt < 150; attempt++)
+        {
+            if (process.HasExited)
+            {
+                throw new InvalidOperationException($"The server exited with code {process.ExitCode}.");
+            }
+
+            try
+            {
+                if ((await probe.GetAsync("/health")).IsSuccessStatusCode)
+                {
+                    return new ServerProcess(process, dataDir, address, postgres, schema);
+                }
+            }
+            catch (HttpRequestException)
+            {
+                // Not listening yet.
+            }
+
+            await Task.Delay(200);
+        }
+
+        process.Kill(entireProcessTree: true);
+        throw new TimeoutException("The server did not answer its health endpoint within 30 s.");
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        if (!process.HasExited)
+        {
+            process.Kill(entireProcessTree: true);
+            await process.WaitForExitAsync();
+        }
+
+        process.Dispose();
+        if (schema is not null)
+        {
+            await ExecuteAsync(postgres!, $"DROP SCHEMA IF EXISTS {schema} CASCADE");
+        }
+
+        try
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+        catch (DirectoryNotFoundException)
+        {
+        }
+    }
+
+    private static async Task ExecuteAsync(string connectionString, string sql)
+    {
+        await using var connection = new NpgsqlConnection(connectionString);
+        await connection.OpenAsync();
+        await using var command = new NpgsqlCommand(sql, connection);
+        await command.ExecuteNonQueryAsync();
+    }
+
+    private static string FindServerDll()
+    {
+        // bench/LoadGen/bin/<Configuration>/net10.0/ → src/Server/bin/<Configuration>/net10.0/
+        var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        var framework = here.Name;
+        var configuration = here.Parent!.Name;
+        var root = here.Parent!.Parent!.Parent!.Parent!.Parent!.FullName;
+        var dll = Path.Combine(root, "src", "Server", "bin", configuration, framework, "Quillon.Server.dll");
+        return File.Exists(dll) ? dll : throw new FileNotFoundException("Build the server first, or pass --server-dll.", dll);
+    }
+
+    private static int FreePort()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        return ((IPEndPoint)listener.LocalEndpoint).Port;
+    }
+}

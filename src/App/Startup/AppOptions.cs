@@ -1,0 +1,86 @@
+using System.Globalization;
+
+namespace Quillon.App.Startup;
+
+/// <summary>The program's command line.</summary>
+public sealed record AppOptions
+{
+    public const string Usage = """
+        Selvane Quorrel
+          --data-dir <dir>         keep preferences, saves and caches in <dir>
+          --window <W>x<H>         window size in pixels (default 1280x720)
+          --fullscreen             start in fullscreen (F11 or Alt+Enter toggles)
+          --mute                   no sound or music this run
+          --scene <name>           start in the named scene (development)
+          --level <n>              open match-3 level n directly (development)
+          --backend <url>          play against a game server instead of the built-in one
+          --capture <file.png>     save one rendered frame, then exit
+          --capture-after <s>      seconds of game time before the capture (default 2)
+          --show-fps               draw the frame rate
+          --help                   this text
+        """;
+
+    public string? DataDir { get; init; }
+    public int WindowWidth { get; init; } = 1280;
+    public int WindowHeight { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+    public bool Mute { get; init; }
+    public string? Scene { get; init; }
+    public int? Level { get; init; }
+    public Uri? Backend { get; init; }
+    public string? CapturePath { get; init; }
+    public float CaptureAfter { get; init; } = 2f;
+    public bool ShowFps { get; init; }
+    public bool Help { get; init; }
+
+    /// <summary>Reads the arguments; a bad one throws <see cref="FormatException"/> naming it.</summary>
+    public static AppOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new AppOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var flag = args[i];
+            string Value() => i + 1 < args.Count ? args[++i] : throw new FormatException($"{flag} needs a value");
+            options = flag switch
+            {
+                "--data-dir" => options with { DataDir = Value() },
+                "--window" => WithWindow(options, Value()),
+                "--fullscreen" => options with { Fullscreen = true },
+                "--mute" => options with { Mute = true },
+                "--scene" => options with { Scene = Value() },
+                "--level" => options with { Level = PositiveInt(flag, Value()) },
+                "--backend" => options with { Backend = HttpUrl(Value()) },
+                "--capture" => options with { CapturePath = Value() },
+                "--capture-after" => options with { CaptureAfter = Seconds(Value()) },
+                "--show-fps" => options with { ShowFps = true },
+                "--help" or "-h" => options with { Help = true },
+                _ => throw new FormatException($"unknown option '{flag}'"),
+            };
+        }
+        return options;
+    }
+
+    private static AppOptions WithWindow(AppOptions options, string value)
+    {
+        var parts = value.ToLowerInvariant().Split('x');
+        if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) || w < 320 || h < 240 || w > 16384 || h > 16384)
+            throw new FormatException($"--window wants <W>x<H> of at least 320x240, got '{value}'");
+        return options with { WindowWidth = w, WindowHeight = h };
+    }
+
+    private static int PositiveInt(string flag, string value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
+            ? n
+            : throw new FormatException($"{flag} wants a positive whole number, got '{value}'");
+
+    private static float Seconds(string value) =>
+        float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= 0 && float.IsFinite(s)
+            ? s
+            : throw new FormatException($"--capture-after wants seconds (0 or more), got '{value}'");
+
+    private static Uri HttpUrl(string value) =>
+        Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+            ? uri
+            : throw new FormatException($"--backend wants an http(s) address, got '{value}'");
+}

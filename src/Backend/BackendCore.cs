@@ -1,0 +1,41 @@
+using Quillon.Backend.Scripts;
+using Quillon.Backend.Services;
+
+namespace Quillon.Backend;
+
+/// <summary>The backend service core: every operation, grouped by feature, on one database.</summary>
+public sealed class BackendCore
+{
+    private readonly BackendContext context;
+
+    public BackendCore(BackendOptions options)
+    {
+        context = new BackendContext(options);
+        Sessions = new SessionService(context);
+        Economy = new EconomyService(context);
+        PlayerData = new PlayerDataService(context);
+        Leaderboards = new LeaderboardService(context);
+        Title = new TitleService(context);
+        Scripts = new ScriptService(context);
+        Trending = new TrendingService(context);
+    }
+
+    public BackendOptions Options => context.Options;
+
+    public SessionService Sessions { get; }
+
+    public EconomyService Economy { get; }
+
+    public PlayerDataService PlayerData { get; }
+
+    public LeaderboardService Leaderboards { get; }
+
+    public TitleService Title { get; }
+
+    public ScriptService Scripts { get; }
+
+    public TrendingService Trending { get; }
+
+    /// <summary>Applies migrations and the seed; every operation waits for it, so calling it early only moves the cost.</summary>
+    public Task InitializeAsync() => context.ReadyAsync();
+}

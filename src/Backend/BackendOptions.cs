@@ -1,0 +1,40 @@
+namespace Quillon.Backend;
+
+/// <summary>Everything the core is configured with; the host fills it from flags, environment or settings.</summary>
+public sealed class BackendOptions
+{
+    /// <summary>SQLite database file; used when no PostgreSQL connection string is given.</summary>
+    public string SqlitePath { get; set; } = "backend.db";
+
+    /// <summary>When set, storage is PostgreSQL with this connection string.</summary>
+    public string? PostgresConnectionString { get; set; }
+
+    /// <summary>The HMAC key shared with the store; without it no receipt validates.</summary>
+    public string? ReceiptKey { get; set; }
+
+    /// <summary>Allows the privileged statistics reset of the debug aid.</summary>
+    public bool DebugEnabled { get; set; }
+
+    public string ContentDirectory { get; set; } = Path.Combine(AppContext.BaseDirectory, "content", "backend");
+
+    public TimeSpan SessionLifetime { get; set; } = TimeSpan.FromHours(24);
+
+    public TimeProvider Time { get; set; } = TimeProvider.System;
+
+    /// <summary>Random source for picture batches; tokens and ids always use the cryptographic generator.</summary>
+    public Random Random { get; set; } = Random.Shared;
+
+    public int MaxUserDataValueLength { get; set; } = 32 * 1024;
+
+    public int MaxUserDataPerPlayer { get; set; } = 256 * 1024;
+
+    public int MaxUserDataKeys { get; set; } = 100;
+
+    public int MaxSnapshotLength { get; set; } = 16 * 1024;
+
+    public int TrendingCount { get; set; } = 12;
+
+    public int TrendingMinShows { get; set; } = 10;
+
+    public bool UsesPostgres => !string.IsNullOrWhiteSpace(PostgresConnectionString);
+}

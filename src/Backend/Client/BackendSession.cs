@@ -1,0 +1,3 @@
+namespace Quillon.Backend.Client;
+
+public sealed record BackendSession(string PlayerId, string Token, DateTimeOffset ExpiresAt);

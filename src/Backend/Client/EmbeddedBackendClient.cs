@@ -1,0 +1,130 @@
+using System.Text.Json.Nodes;
+using Quillon.Backend.Contracts;
+
+namespace Quillon.Backend.Client;
+
+/// <summary>The backend core in this process on a SQLite file; the same rules as the server, sessions included.</summary>
+public sealed class EmbeddedBackendClient : IBackendClient
+{
+    private readonly BackendCore core;
+    private readonly Timer? trendingTimer;
+    private readonly Timer? foldTimer;
+
+    /// <summary>Runs a core of its own on the given SQLite file, with the server's periodic jobs.</summary>
+    public EmbeddedBackendClient(string sqlitePath, string? receiptKey = null, bool debugEnabled = false)
+        : this(new BackendCore(new BackendOptions { SqlitePath = sqlitePath, ReceiptKey = receiptKey, DebugEnabled = debugEnabled }),
+            TimeSpan.FromMinutes(10), TimeSpan.FromSeconds(1))
+    {
+    }
+
+    /// <summary>Uses an existing core, which several clients may share; the periodic jobs run only when given intervals.</summary>
+    public EmbeddedBackendClient(BackendCore core, TimeSpan? trendingInterval = null, TimeSpan? foldInterval = null)
+    {
+        this.core = core;
+        if (trendingInterval is { } trending && trending > TimeSpan.Zero)
+        {
+            trendingTimer = new Timer(_ => _ = core.Trending.RunAsync(), null, trending, trending);
+        }
+
+        if (foldInterval is { } fold && fold > TimeSpan.Zero)
+        {
+            foldTimer = new Timer(_ => _ = core.Trending.FoldRatingsAsync(), null, fold, fold);
+        }
+    }
+
+    public BackendSession? Session { get; private set; }
+
+    public async Task<BackendResult<LoginResult>> LoginWithDeviceAsync(DeviceLoginRequest request, CancellationToken cancellation = default)
+    {
+        var result = await core.Sessions.LoginWithDeviceAsync(request, cancellation);
+        if (result.IsSuccess)
+        {
+            Session = new BackendSession(result.Value!.PlayerId, result.Value.SessionToken, result.Value.ExpiresAt);
+        }
+
+        return result;
+    }
+
+    public Task<BackendResult<CurrencyBalance>> AddCurrencyAsync(string code, int amount, CancellationToken cancellation = default) =>
+        AsPlayer((id, ct) => core.Economy.AddCurrencyAsync(id, code, amount, ct), cancellation);
+
+    public Task<BackendResult<CurrencyBalance>> SubtractCurrencyAsync(string code, int amount, CancellationToken cancellation = default) =>
+        AsPlayer((id, ct) => core.Economy.SubtractCurrencyAsync(id, code, amount, ct), cancellation);
+
+    public Task<BackendResult<Inventory>> GetInventoryAsync(CancellationToken cancellation = default) =>
+        AsPlayer(core.Economy.GetInventoryAsync, cancellation);
+
+    public Task<BackendResult<IReadOnlyList<CatalogItem>>> GetCatalogAsync(CancellationToken cancellation = default) =>
+        AsPlayer((_, ct) => core.Economy.GetCatalogAsync(ct), cancellation);
+
+    public Task<BackendResult<PurchaseResult>> PurchaseItemAsync(PurchaseRequest request, CancellationToken cancellation = default) =>
+        AsPlayer((id, ct) => core.Economy.PurchaseAsync(id, request, ct), cancellation);
+
+    public Task<BackendResult<ConsumeResult>> ConsumeItemAsync(string instanceId, int count, CancellationToken cancellation = default) =>
+        AsPlayer((id, ct) => core.Economy.ConsumeAsync(id, instanceId, count, ct), cancellation);
+
+    public Task<BackendResult<IReadOnlyDictionary<string, int>>> GetStatisticsAsync(IReadOnlyCollection<string>? names = null, CancellationToken cancellation = default) =>
+        AsPlayer((id, ct) => core.PlayerData.GetStatisticsAsync(id, names, ct), cancellation);
+
+    public Task<BackendResult<Unit>> UpdateStatisticsAsync(IReadOnlyDictionary<string, int> statistics, CancellationToken cancellation = default) =>
+        AsPlayer((id, ct) => core.PlayerData.UpdateStatisticsAsync(id, new StatisticsUpdate(statistics), ct), cancellation);
+
+    public Task<BackendResult<IReadOnlyDictionary<string, string>>> GetUserDataAsync(IReadOnlyCollection<string>? keys = null, CancellationToken cancellation = default) =>
+        AsPlayer((id, ct) => core.PlayerData.GetUserDataAsync(id, keys, ct), cancellation);
+
+    public Task<BackendResult<Unit>> UpdateUserDataAsync(IReadOnlyDictionary<string, string?> data, CancellationToken cancellation = default) =>
+        AsPlayer((id, ct) => core.PlayerData.UpdateUserDataAsync(id, new UserDataUpdate(data), ct), cancellation);
+
+    public Task<BackendResult<IReadOnlyDictionary<string, string>>> GetTitleDataAsync(IReadOnlyCollection<string>? keys = null, CancellationToken cancellation = default) =>
+        AsPlayer((_, ct) => core.Title.GetTitleDataAsync(keys, ct), cancellation);
+
+    public Task<BackendResult<PlayerProfile>> GetProfileAsync(CancellationToken cancellation = default) =>
+        AsPlayer((id, ct) => core.PlayerData.GetProfileAsync(id, null, ct), cancellation);
+
+    public Task<BackendResult<Unit>> UpdateAvatarUrlAsync(string avatarUrl, CancellationToken cancellation = default) =>
+        AsPlayer((id, ct) => core.PlayerData.UpdateAvatarUrlAsync(id, avatarUrl, ct), cancellation);
+
+    public Task<BackendResult<Unit>> UpdateDisplayNameAsync(string displayName, CancellationToken cancellation = default) =>
+        AsPlayer((id, ct) => core.PlayerData.UpdateDisplayNameAsync(id, displayName, ct), cancellation);
+
+    public Task<BackendResult<Leaderboard>> GetLeaderboardAsync(string statistic, int start, int count, CancellationToken cancellation = default) =>
+        AsPlayer((_, ct) => core.Leaderboards.GetPageAsync(statistic, start, count, ct), cancellation);
+
+    public Task<BackendResult<Leaderboard>> GetLeaderboardAroundPlayerAsync(string statistic, int count, CancellationToken cancellation = default) =>
+        AsPlayer((id, ct) => core.Leaderboards.GetAroundPlayerAsync(id, statistic, count, ct), cancellation);
+
+    public Task<BackendResult<ServerTime>> GetServerTimeAsync(CancellationToken cancellation = default) =>
+        AsPlayer((_, _) => Task.FromResult(core.Title.GetServerTime()), cancellation);
+
+    public Task<BackendResult<ReceiptValidationResult>> ValidateReceiptAsync(ReceiptValidationRequest request, CancellationToken cancellation = default) =>
+        AsPlayer((id, ct) => core.Economy.ValidateReceiptAsync(id, request, ct), cancellation);
+
+    public Task<BackendResult<JsonObject>> RunScriptAsync(string name, JsonObject? parameters = null, CancellationToken cancellation = default) =>
+        AsPlayer((id, ct) => core.Scripts.RunAsync(id, name, parameters?.DeepClone() as JsonObject, ct), cancellation);
+
+    public Task<BackendResult<Unit>> ResetStatisticsAsync(CancellationToken cancellation = default) =>
+        AsPlayer(core.PlayerData.ResetStatisticsAsync, cancellation);
+
+    public Task<BackendResult<IReadOnlyDictionary<string, string>>> GetRemoteConfigAsync(CancellationToken cancellation = default) =>
+        core.Title.GetRemoteConfigAsync(cancellation);
+
+    public async ValueTask DisposeAsync()
+    {
+        if (trendingTimer is not null)
+        {
+            await trendingTimer.DisposeAsync();
+        }
+
+        if (foldTimer is not null)
+        {
+            await foldTimer.DisposeAsync();
+        }
+    }
+
+    // Each call checks the session exactly as the server does, so the game meets the same rules either way.
+    private async Task<BackendResult<T>> AsPlayer<T>(Func<string, CancellationToken, Task<BackendResult<T>>> operation, CancellationToken cancellation)
+    {
+        var player = await core.Sessions.AuthenticateAsync(Session?.Token, cancellation);
+        return player.IsSuccess ? await operation(player.Value!, cancellation) : BackendResult<T>.Fail(player.Error!);
+    }
+}

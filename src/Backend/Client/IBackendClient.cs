@@ -1,0 +1,61 @@
+using System.Text.Json.Nodes;
+using Quillon.Backend.Contracts;
+
+namespace Quillon.Backend.Client;
+
+/// <summary>
+/// The game's view of the backend. Log in first; every later call carries the session of that login.
+/// Every call answers a result: a value, or an error of the backend's error model (1123 when the backend cannot be reached).
+/// </summary>
+public interface IBackendClient : IAsyncDisposable
+{
+    /// <summary>The session of the last successful login, or null before it.</summary>
+    BackendSession? Session { get; }
+
+    Task<BackendResult<LoginResult>> LoginWithDeviceAsync(DeviceLoginRequest request, CancellationToken cancellation = default);
+
+    Task<BackendResult<CurrencyBalance>> AddCurrencyAsync(string code, int amount, CancellationToken cancellation = default);
+
+    Task<BackendResult<CurrencyBalance>> SubtractCurrencyAsync(string code, int amount, CancellationToken cancellation = default);
+
+    Task<BackendResult<Inventory>> GetInventoryAsync(CancellationToken cancellation = default);
+
+    Task<BackendResult<IReadOnlyList<CatalogItem>>> GetCatalogAsync(CancellationToken cancellation = default);
+
+    Task<BackendResult<PurchaseResult>> PurchaseItemAsync(PurchaseRequest request, CancellationToken cancellation = default);
+
+    Task<BackendResult<ConsumeResult>> ConsumeItemAsync(string instanceId, int count, CancellationToken cancellation = default);
+
+    Task<BackendResult<IReadOnlyDictionary<string, int>>> GetStatisticsAsync(IReadOnlyCollection<string>? names = null, CancellationToken cancellation = default);
+
+    Task<BackendResult<Unit>> UpdateStatisticsAsync(IReadOnlyDictionary<string, int> statistics, CancellationToken cancellation = default);
+
+    Task<BackendResult<IReadOnlyDictionary<string, string>>> GetUserDataAsync(IReadOnlyCollection<string>? keys = null, CancellationToken cancellation = default);
+
+    /// <summary>Writes texts by key; a null text removes the key.</summary>
+    Task<BackendResult<Unit>> UpdateUserDataAsync(IReadOnlyDictionary<string, string?> data, CancellationToken cancellation = default);
+
+    Task<BackendResult<IReadOnlyDictionary<string, string>>> GetTitleDataAsync(IReadOnlyCollection<string>? keys = null, CancellationToken cancellation = default);
+
+    Task<BackendResult<PlayerProfile>> GetProfileAsync(CancellationToken cancellation = default);
+
+    Task<BackendResult<Unit>> UpdateAvatarUrlAsync(string avatarUrl, CancellationToken cancellation = default);
+
+    Task<BackendResult<Unit>> UpdateDisplayNameAsync(string displayName, CancellationToken cancellation = default);
+
+    Task<BackendResult<Leaderboard>> GetLeaderboardAsync(string statistic, int start, int count, CancellationToken cancellation = default);
+
+    Task<BackendResult<Leaderboard>> GetLeaderboardAroundPlayerAsync(string statistic, int count, CancellationToken cancellation = default);
+
+    Task<BackendResult<ServerTime>> GetServerTimeAsync(CancellationToken cancellation = default);
+
+    Task<BackendResult<ReceiptValidationResult>> ValidateReceiptAsync(ReceiptValidationRequest request, CancellationToken cancellation = default);
+
+    Task<BackendResult<JsonObject>> RunScriptAsync(string name, JsonObject? parameters = null, CancellationToken cancellation = default);
+
+    /// <summary>The debug aid's privileged statistics reset; refused unless the backend runs with its debug setting.</summary>
+    Task<BackendResult<Unit>> ResetStatisticsAsync(CancellationToken cancellation = default);
+
+    /// <summary>The remote-config values ("CampaignActive", "VideoLinkURL") as JSON texts; no login needed.</summary>
+    Task<BackendResult<IReadOnlyDictionary<string, string>>> GetRemoteConfigAsync(CancellationToken cancellation = default);
+}

@@ -1,0 +1,3 @@
+namespace Quillon.Backend.Contracts;
+
+public sealed record CurrencyBalance(string Code, int Balance);

@@ -1,0 +1,3 @@
+namespace Quillon.Backend.Contracts;
+
+public sealed record Leaderboard(string Statistic, IReadOnlyList<LeaderboardEntry> Entries);

@@ -1,0 +1,3 @@
+namespace Quillon.Backend.Contracts;
+
+public sealed record PlayerProfile(string PlayerId, string DisplayName, string AvatarUrl, IReadOnlyList<string> CountryCodes);

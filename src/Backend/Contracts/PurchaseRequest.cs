@@ -1,0 +1,3 @@
+namespace Quillon.Backend.Contracts;
+
+public sealed record PurchaseRequest(string ItemId, string Currency, int Price);

@@ -1,0 +1,3 @@
+namespace Quillon.Backend.Contracts;
+
+public sealed record StatisticsUpdate(IReadOnlyDictionary<string, int> Statistics);

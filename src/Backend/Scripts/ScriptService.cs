@@ -1,0 +1,277 @@
+using System.Text.Json.Nodes;
+using Quillon.Backend.Contracts;
+using Quillon.Backend.Services;
+using Quillon.Backend.Storage;
+
+namespace Quillon.Backend.Scripts;
+
+/// <summary>The named server scripts. Each runs as one transaction for the calling player.</summary>
+public sealed class ScriptService
+{
+    public static readonly IReadOnlyList<string> Names =
+        ["registerUser", "getUserSnapshots", "getRandomSnapshots", "currentTime", "saveSnapshot", "deleteSnapshot", "saveSnapshotRatings", "addBoosters"];
+
+    private const int MaxBatch = 50;
+    private const int MaxBoostersPerCall = 100;
+    private static readonly (string Parameter, string ItemId)[] Boosters =
+        [("hammers", "hammer"), ("bombs", "bomb"), ("switches", "switch"), ("colorbombs", "color-bomb")];
+
+    private readonly BackendContext context;
+
+    internal ScriptService(BackendContext context) => this.context = context;
+
+    public async Task<BackendResult<JsonObject>> RunAsync(string playerId, string name, JsonObject? parameters, CancellationToken cancellation = default)
+    {
+        await context.ReadyAsync();
+        parameters ??= [];
+        return name switch
+        {
+            "registerUser" => await RegisterUserAsync(playerId, cancellation),
+            "getUserSnapshots" => await GetUserSnapshotsAsync(playerId, cancellation),
+            "getRandomSnapshots" => await GetRandomSnapshotsAsync(playerId, cancellation),
+            "currentTime" => new JsonObject { ["currentTime"] = context.Now.UtcDateTime.ToString("o") },
+            "saveSnapshot" => await SaveSnapshotAsync(playerId, parameters, cancellation),
+            "deleteSnapshot" => await DeleteSnapshotAsync(playerId, parameters, cancellation),
+            "saveSnapshotRatings" => await SaveSnapshotRatingsAsync(playerId, parameters, cancellation),
+            "addBoosters" => await AddBoostersAsync(playerId, parameters, cancellation),
+            _ => Errors.Of(BackendErrorCode.UnknownScript, $"There is no server script \"{name}\"."),
+        };
+    }
+
+    // The account exists from the device login on; registering only confirms it.
+    private Task<BackendResult<JsonObject>> RegisterUserAsync(string playerId, CancellationToken cancellation) =>
+        context.Database.ReadAsync<JsonObject>(async tx =>
+            await tx.ScalarAsync<string>("SELECT id FROM players WHERE id = @playerId", new { playerId }) is null
+                ? Errors.Of(BackendErrorCode.NotFound, "The player does not exist.")
+                : new JsonObject(), cancellation);
+
+    private Task<BackendResult<JsonObject>> GetUserSnapshotsAsync(string playerId, CancellationToken cancellation) =>
+        context.Database.ReadAsync<JsonObject>(async tx =>
+        {
+            var rows = (await tx.QueryAsync<SnapshotRow>(
+                $"SELECT {SnapshotRow.Columns} FROM snapshots WHERE owner_id = @playerId ORDER BY id", new { playerId })).ToList();
+            await RatingFold.AddPendingAsync(tx, rows);
+            return new JsonObject { ["snapshots"] = new JsonArray(rows.Select(r => (JsonNode)SnapshotForm.Compose(r)).ToArray()) };
+        }, cancellation);
+
+    /// <summary>A fresh batch of other players' pictures, favouring those shown less often; it replaces the previous batch.</summary>
+    private async Task<BackendResult<JsonObject>> GetRandomSnapshotsAsync(string playerId, CancellationToken cancellation)
+    {
+        // The choice is read outside the writing transaction, which then only records the batch.
+        var chosen = await context.Database.ReadAsync<List<SnapshotRow>>(async tx =>
+        {
+            var settings = await TitleObjectAsync(tx, "Rating Game Settings");
+            var size = (int)Math.Clamp(Json.Integer(Json.Get(settings, "pictures")) ?? 20, 2, MaxBatch);
+            // Half the pool is the least shown pictures, half a run of pictures from a random place; weighting by
+            // showings then favours the less shown, and many raters at once do not all meet on the same few rows.
+            var least = await tx.QueryAsync<SnapshotRow>(
+                $"SELECT {SnapshotRow.Columns} FROM snapshots WHERE owner_id <> @playerId ORDER BY times_shown LIMIT @limit",
+                new { playerId, limit = (long)size * 3 });
+            var start = RandomOwnerKey();
+            var run = await tx.QueryAsync<SnapshotRow>(
+                $"SELECT {SnapshotRow.Columns} FROM snapshots WHERE owner_id <> @playerId AND owner_id >= @start ORDER BY owner_id, id LIMIT @limit",
+                new { playerId, start, limit = (long)size * 3 });
+            var pool = least.Concat(run).DistinctBy(r => (r.OwnerId, r.Id)).ToList();
+            // Counts of the last second may not be folded in yet; a rating screen does not need them.
+            return Sample(pool, size);
+        }, cancellation);
+        if (!chosen.IsSuccess)
+        {
+            return chosen.Error!;
+        }
+
+        var rows = chosen.Value!;
+        var slots = new JsonArray(rows.Select((row, slot) => (JsonNode)new JsonObject { ["slot"] = slot, ["owner"] = row.OwnerId, ["id"] = row.Id }).ToArray());
+        return await context.Database.WriteAsync<JsonObject>(async tx =>
+        {
+            await tx.ExecuteAsync(
+                "INSERT INTO rating_batches (player_id, slots) VALUES (@playerId, @slots) ON CONFLICT (player_id) DO UPDATE SET slots = excluded.slots",
+                new { playerId, slots = slots.ToJsonString() });
+            var batch = new JsonArray(rows.Select((row, slot) =>
+                (JsonNode)new JsonObject { ["roomId"] = slot, ["roomData"] = SnapshotForm.Compose(row), ["wasRated"] = false }).ToArray());
+            return new JsonObject { ["snapshots"] = batch };
+        }, cancellation);
+    }
+
+    private async Task<BackendResult<JsonObject>> SaveSnapshotAsync(string playerId, JsonObject parameters, CancellationToken cancellation)
+    {
+        if (Json.Text(parameters["snapshot"]) is { } text && text.Length > context.Options.MaxSnapshotLength)
+        {
+            return Errors.Of(BackendErrorCode.SnapshotInvalid, $"A snapshot's text may hold at most {context.Options.MaxSnapshotLength} characters.");
+        }
+
+        var normalized = SnapshotForm.Normalize(Json.ObjectOrText(parameters["snapshot"]));
+        if (!normalized.IsSuccess)
+        {
+            return normalized.Error!;
+        }
+
+        var record = normalized.Value!.ToJsonString();
+        var now = context.NowMs;
+        return await context.Database.WriteAsync<JsonObject>(async tx =>
+        {
+            var id = await tx.ScalarAsync<long>(
+                "UPDATE players SET next_snapshot_id = next_snapshot_id + 1 WHERE id = @playerId RETURNING next_snapshot_id - 1", new { playerId });
+            var held = await tx.ScalarAsync<long>("SELECT COUNT(*) FROM snapshots WHERE owner_id = @playerId", new { playerId });
+            var capacity = await SnapshotCapacityAsync(tx, playerId);
+            if (held >= capacity)
+            {
+                return Errors.Of(BackendErrorCode.SnapshotSlotsFull, $"The gallery holds {held} of {capacity} snapshots; buy more slots first.");
+            }
+
+            var row = new SnapshotRow { OwnerId = playerId, Id = id, Record = record, TimeTaken = now };
+            await tx.ExecuteAsync(
+                $"INSERT INTO snapshots ({SnapshotRow.Columns}) VALUES (@OwnerId, @Id, @Record, @TimeTaken, 0, 0, 0, 0, 0)", row);
+            return new JsonObject { ["snapshot"] = SnapshotForm.Compose(row) };
+        }, cancellation);
+    }
+
+    private async Task<BackendResult<JsonObject>> DeleteSnapshotAsync(string playerId, JsonObject parameters, CancellationToken cancellation)
+    {
+        if (Json.Integer(parameters["snapshotID"]) is not { } id)
+        {
+            return Errors.Invalid("deleteSnapshot needs an integer \"snapshotID\".");
+        }
+
+        return await context.Database.WriteAsync<JsonObject>(async tx =>
+        {
+            var deleted = await tx.ExecuteAsync("DELETE FROM snapshots WHERE owner_id = @playerId AND id = @id", new { playerId, id });
+            return deleted == 0 ? Errors.Of(BackendErrorCode.NotFound, "You have no snapshot with that id.") : new JsonObject();
+        }, cancellation);
+    }
+
+    /// <summary>Counts a showing, and a like when chosen, once per picture of the player's current batch; anything else is ignored.</summary>
+    private async Task<BackendResult<JsonObject>> SaveSnapshotRatingsAsync(string playerId, JsonObject parameters, CancellationToken cancellation)
+    {
+        var rated = Json.Get(Json.ObjectOrText(parameters["ratedSnapshots"]), "snapshots") as JsonArray;
+        if (rated is null)
+        {
+            return Errors.Invalid("saveSnapshotRatings needs \"ratedSnapshots\": {\"snapshots\": [...]}.");
+        }
+
+        return await context.Database.WriteAsync<JsonObject>(async tx =>
+        {
+            // Taking the batch out in one statement makes each served picture count at most once, even for racing calls.
+            var taken = await tx.ScalarAsync<string>("DELETE FROM rating_batches WHERE player_id = @playerId RETURNING slots", new { playerId });
+            var served = new Dictionary<long, (string Owner, long Id)>();
+            foreach (var slot in Json.Parse(taken) as JsonArray ?? [])
+            {
+                if (Json.Integer(Json.Get(slot, "slot")) is { } number && Json.Text(Json.Get(slot, "owner")) is { } owner && Json.Integer(Json.Get(slot, "id")) is { } id)
+                {
+                    served[number] = (owner, id);
+                }
+            }
+
+            var counted = new Dictionary<long, (string Owner, long Id, bool Liked)>();
+            foreach (var entry in rated.Take(MaxBatch * 2))
+            {
+                if (Json.Integer(Json.Get(entry, "roomId")) is { } slot && served.TryGetValue(slot, out var picture) && !counted.ContainsKey(slot)
+                    && Json.Get(entry, "roomData") is var data && Json.Integer(Json.Get(data, "id")) == picture.Id
+                    && Json.Text(Json.Get(data, "playfabId")) == picture.Owner)
+                {
+                    counted[slot] = (picture.Owner, picture.Id, Json.Boolean(Json.Get(entry, "wasRated")) == true);
+                }
+            }
+
+            var updates = counted.Values.OrderBy(c => c.Owner, StringComparer.Ordinal).ThenBy(c => c.Id).ToList();
+            if (updates.Count > 0)
+            {
+                await CountRatingsAsync(tx, updates);
+            }
+
+            return new JsonObject();
+        }, cancellation);
+    }
+
+    // Pictures in a batch are popular with every rater at once, so raters never update them: they append their
+    // counts, which readers add in at once and the fold adds to the pictures later.
+    private static async Task CountRatingsAsync(Tx tx, List<(string Owner, long Id, bool Liked)> updates)
+    {
+        if (!tx.LocksRows)
+        {
+            foreach (var (owner, id, liked) in updates)
+            {
+                await tx.ExecuteAsync(
+                    "INSERT INTO rating_counts (owner_id, id, shown, rated) VALUES (@owner, @id, 1, @like)",
+                    new { owner, id, like = liked ? 1L : 0L });
+            }
+
+            return;
+        }
+
+        await tx.ExecuteAsync(
+            "INSERT INTO rating_counts (owner_id, id, shown, rated) SELECT o, i, 1, l FROM unnest(@owners::text[], @ids::bigint[], @likes::bigint[]) AS v(o, i, l)",
+            new { owners = updates.Select(u => u.Owner).ToArray(), ids = updates.Select(u => u.Id).ToArray(), likes = updates.Select(u => u.Liked ? 1L : 0L).ToArray() });
+    }
+
+    private async Task<BackendResult<JsonObject>> AddBoostersAsync(string playerId, JsonObject parameters, CancellationToken cancellation)
+    {
+        var counts = new List<(string ItemId, int Count)>();
+        foreach (var (parameter, itemId) in Boosters)
+        {
+            var count = parameters[parameter] is null ? 0 : Json.Integer(parameters[parameter]);
+            if (count is not (>= 0 and <= MaxBoostersPerCall))
+            {
+                return Errors.Invalid($"\"{parameter}\" must be a whole number from 0 to {MaxBoostersPerCall}.");
+            }
+
+            if (count > 0 && context.Catalog.ContainsKey(itemId))
+            {
+                counts.Add((itemId, (int)count.Value));
+            }
+        }
+
+        return await context.Database.WriteAsync<JsonObject>(async tx =>
+        {
+            var wallet = new Wallet(context, tx, playerId);
+            foreach (var (itemId, count) in counts)
+            {
+                await wallet.GrantAsync(context.Catalog[itemId], count);
+            }
+
+            return new JsonObject();
+        }, cancellation);
+    }
+
+    private async Task<long> SnapshotCapacityAsync(Tx tx, string playerId)
+    {
+        var settings = await TitleObjectAsync(tx, "Snapshot Settings");
+        var baseCapacity = Json.Integer(Json.Get(settings, "baseCapacity")) ?? 21;
+        var maxCapacity = Json.Integer(Json.Get(settings, "maxCapacity")) ?? 300;
+        var slots = await tx.ScalarAsync<long?>(
+            "SELECT value FROM statistics WHERE player_id = @playerId AND name = 'Snapshot Slots'", new { playerId });
+        return Math.Min(slots is > 0 ? slots.Value : baseCapacity, maxCapacity);
+    }
+
+    private static async Task<JsonNode?> TitleObjectAsync(Tx tx, string key) =>
+        Json.Parse(await tx.ScalarAsync<string>("SELECT value FROM title_data WHERE data_key = @key", new { key }));
+
+    // A player id has 16 upper-case hex digits; a random prefix lands anywhere among them.
+    private string RandomOwnerKey() => context.NextRandom(16 * 16 * 16).ToString("X3", System.Globalization.CultureInfo.InvariantCulture);
+
+    // Weighted draw without replacement: a picture shown n times weighs 1 / (n + 1).
+    private List<SnapshotRow> Sample(List<SnapshotRow> pool, int size)
+    {
+        var chosen = new List<SnapshotRow>(Math.Min(size, pool.Count));
+        var remaining = new List<SnapshotRow>(pool);
+        while (chosen.Count < size && remaining.Count > 0)
+        {
+            var total = remaining.Sum(r => 1.0 / (r.TimesShown + 1));
+            var target = context.NextRandomDouble() * total;
+            var index = 0;
+            for (; index < remaining.Count - 1; index++)
+            {
+                target -= 1.0 / (remaining[index].TimesShown + 1);
+                if (target <= 0)
+                {
+                    break;
+                }
+            }
+
+            chosen.Add(remaining[index]);
+            remaining.RemoveAt(index);
+        }
+
+        return chosen;
+    }
+}

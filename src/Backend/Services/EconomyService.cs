@@ -1,0 +1,205 @@
+using Quillon.Backend.Contracts;
+
+namespace Quillon.Backend.Services;
+
+/// <summary>Currencies, inventory, catalog, purchases, consumption and store receipts.</summary>
+public sealed class EconomyService
+{
+    private const int MaxCurrencyChange = 1_000_000;
+    private const int MaxConsumeCount = 1_000;
+
+    private readonly BackendContext context;
+
+    internal EconomyService(BackendContext context) => this.context = context;
+
+    public Task<BackendResult<CurrencyBalance>> AddCurrencyAsync(string playerId, string code, int amount, CancellationToken cancellation = default) =>
+        ChangeCurrencyAsync(playerId, code, amount, +1, cancellation);
+
+    /// <summary>Takes an amount away; more than the balance is refused and changes nothing.</summary>
+    public Task<BackendResult<CurrencyBalance>> SubtractCurrencyAsync(string playerId, string code, int amount, CancellationToken cancellation = default) =>
+        ChangeCurrencyAsync(playerId, code, amount, -1, cancellation);
+
+    public async Task<BackendResult<Inventory>> GetInventoryAsync(string playerId, CancellationToken cancellation = default)
+    {
+        await context.ReadyAsync();
+        var now = context.NowMs;
+        return await context.Database.ReadAsync<Inventory>(async tx =>
+        {
+            var rows = (await tx.QueryAsync<CurrencyRow>(
+                "SELECT code, balance, changed_at FROM currencies WHERE player_id = @playerId", new { playerId })).ToDictionary(r => r.Code);
+            var balances = new Dictionary<string, int>();
+            var recharge = new Dictionary<string, RechargeInfo>();
+            foreach (var rule in context.Currencies.Values)
+            {
+                var (balance, changedAt) = rows.TryGetValue(rule.Code, out var row)
+                    ? Recharge.Apply(rule, row.Balance, row.ChangedAt, now)
+                    : (rule.Initial, now);
+                balances[rule.Code] = (int)balance;
+                if (rule.Recharges)
+                {
+                    recharge[rule.Code] = new RechargeInfo(rule.RechargeMax, Recharge.SecondsToNext(rule, balance, changedAt, now));
+                }
+            }
+
+            var items = await tx.QueryAsync<ItemRow>(
+                "SELECT instance_id, item_id, remaining_uses FROM items WHERE player_id = @playerId ORDER BY created_at, instance_id",
+                new { playerId });
+            return new Inventory(balances, recharge, items.Select(i => i.ToInstance()).ToList());
+        }, cancellation);
+    }
+
+    public async Task<BackendResult<IReadOnlyList<CatalogItem>>> GetCatalogAsync(CancellationToken cancellation = default)
+    {
+        await context.ReadyAsync();
+        return BackendResult<IReadOnlyList<CatalogItem>>.Ok(context.CatalogInOrder);
+    }
+
+    /// <summary>Buys one item at its catalog price: the price is taken and the item granted in one transaction.</summary>
+    public async Task<BackendResult<PurchaseResult>> PurchaseAsync(string playerId, PurchaseRequest request, CancellationToken cancellation = default)
+    {
+        await context.ReadyAsync();
+        if (request is null || string.IsNullOrEmpty(request.ItemId) || string.IsNullOrEmpty(request.Currency))
+        {
+            return Errors.Invalid("A purchase needs an item id, a currency code and a price.");
+        }
+
+        if (!context.Catalog.TryGetValue(request.ItemId, out var item))
+        {
+            return Errors.Of(BackendErrorCode.ItemNotFound, $"The catalog has no item \"{request.ItemId}\".");
+        }
+
+        if (!context.Currencies.ContainsKey(request.Currency) || !item.Prices.TryGetValue(request.Currency, out var price) || price != request.Price)
+        {
+            return Errors.Of(BackendErrorCode.WrongPrice, $"\"{request.ItemId}\" is not sold for {request.Price} {request.Currency}.");
+        }
+
+        return await context.Database.WriteAsync<PurchaseResult>(async tx =>
+        {
+            var wallet = new Wallet(context, tx, playerId);
+            var paid = await wallet.ChangeAsync(request.Currency, -(long)price);
+            if (!paid.IsSuccess)
+            {
+                return paid.Error!;
+            }
+
+            return new PurchaseResult(await wallet.GrantAsync(item, 1));
+        }, cancellation);
+    }
+
+    /// <summary>Uses up an instance; a consumed bundle opens into its contents in the same transaction.</summary>
+    public async Task<BackendResult<ConsumeResult>> ConsumeAsync(string playerId, string instanceId, int count, CancellationToken cancellation = default)
+    {
+        await context.ReadyAsync();
+        if (string.IsNullOrEmpty(instanceId) || count is < 1 or > MaxConsumeCount)
+        {
+            return Errors.Invalid($"Consume needs an instance id and a count from 1 to {MaxConsumeCount}.");
+        }
+
+        return await context.Database.WriteAsync<ConsumeResult>(async tx =>
+        {
+            var row = await tx.FirstOrDefaultAsync<ItemRow>(
+                """
+                UPDATE items SET remaining_uses = remaining_uses - @count
+                WHERE instance_id = @instanceId AND player_id = @playerId AND remaining_uses >= @count
+                RETURNING instance_id, item_id, remaining_uses
+                """,
+                new { instanceId, playerId, count = (long)count });
+            if (row is null)
+            {
+                var held = await tx.ScalarAsync<long?>(
+                    "SELECT remaining_uses FROM items WHERE instance_id = @instanceId AND player_id = @playerId", new { instanceId, playerId });
+                return held is null
+                    ? Errors.Of(BackendErrorCode.ItemInstanceNotFound, "The inventory holds no such item instance.")
+                    : Errors.Of(BackendErrorCode.NotEnoughUses, $"The instance has {held} uses left, not {count}.");
+            }
+
+            var left = row.RemainingUses;
+            if (left == 0)
+            {
+                await tx.ExecuteAsync("DELETE FROM items WHERE instance_id = @instanceId", new { instanceId });
+            }
+
+            if (context.Catalog.TryGetValue(row.ItemId, out var item) && item.Bundle is not null)
+            {
+                var opened = await new Wallet(context, tx, playerId).OpenAsync(item.Bundle, count);
+                if (!opened.IsSuccess)
+                {
+                    return opened.Error!;
+                }
+            }
+
+            return new ConsumeResult(instanceId, (int)left);
+        }, cancellation);
+    }
+
+    /// <summary>Checks a store receipt (signature, product and price, first use of the transaction) and grants the product.</summary>
+    public async Task<BackendResult<ReceiptValidationResult>> ValidateReceiptAsync(
+        string playerId, ReceiptValidationRequest request, CancellationToken cancellation = default)
+    {
+        await context.ReadyAsync();
+        var key = context.Options.ReceiptKey;
+        if (string.IsNullOrEmpty(key))
+        {
+            return Errors.Of(BackendErrorCode.ReceiptInvalid, "This server has no receipt key configured.");
+        }
+
+        if (request is null || string.IsNullOrEmpty(request.Receipt) || string.IsNullOrEmpty(request.Signature) || request.Receipt.Length > 4096)
+        {
+            return Errors.Invalid("A receipt validation needs the receipt text and its signature.");
+        }
+
+        if (!ReceiptSigner.Verify(request.Receipt, request.Signature, key) || ReceiptSigner.Parse(request.Receipt) is not { } receipt
+            || string.IsNullOrEmpty(receipt.TransactionId) || receipt.TransactionId.Length > 128)
+        {
+            return Errors.Of(BackendErrorCode.ReceiptInvalid, "The receipt's signature does not match.");
+        }
+
+        if (!context.Catalog.TryGetValue(receipt.ProductId ?? "", out var item) || !item.Prices.TryGetValue("RM", out var price)
+            || price != receipt.PriceCents || price != request.PriceCents || !string.Equals(receipt.Currency, request.Currency, StringComparison.Ordinal))
+        {
+            return Errors.Of(BackendErrorCode.ReceiptInvalid, "The receipt does not match a store product at that price.");
+        }
+
+        return await context.Database.WriteAsync<ReceiptValidationResult>(async tx =>
+        {
+            var inserted = await tx.ExecuteAsync(
+                """
+                INSERT INTO receipts (transaction_id, player_id, item_id, granted_at) VALUES (@id, @playerId, @itemId, @now)
+                ON CONFLICT (transaction_id) DO NOTHING
+                """,
+                new { id = receipt.TransactionId, playerId, itemId = item.ItemId, now = context.NowMs });
+            if (inserted == 0)
+            {
+                return Errors.Of(BackendErrorCode.ReceiptAlreadyUsed, "This purchase has already been granted.");
+            }
+
+            var wallet = new Wallet(context, tx, playerId);
+            if (item.Bundle is null)
+            {
+                return new ReceiptValidationResult(item.ItemId, receipt.TransactionId, await wallet.GrantAsync(item, 1));
+            }
+
+            var opened = await wallet.OpenAsync(item.Bundle, 1);
+            return opened.IsSuccess
+                ? new ReceiptValidationResult(item.ItemId, receipt.TransactionId, opened.Value!)
+                : opened.Error!;
+        }, cancellation);
+    }
+
+    private async Task<BackendResult<CurrencyBalance>> ChangeCurrencyAsync(string playerId, string code, int amount, int sign, CancellationToken cancellation)
+    {
+        await context.ReadyAsync();
+        if (amount is < 1 or > MaxCurrencyChange)
+        {
+            return Errors.Invalid($"The amount must be from 1 to {MaxCurrencyChange}.");
+        }
+
+        var delta = (long)amount * sign;
+
+        return await context.Database.WriteAsync<CurrencyBalance>(async tx =>
+        {
+            var changed = await new Wallet(context, tx, playerId).ChangeAsync(code ?? "", delta);
+            return changed.IsSuccess ? new CurrencyBalance(code!, changed.Value) : changed.Error!;
+        }, cancellation);
+    }
+}

@@ -1,0 +1,57 @@
+namespace Quillon.Backend.Storage;
+
+/// <summary>The schema, one numbered step at a time; the SQL is common to SQLite and PostgreSQL.</summary>
+public static class Migrations
+{
+    public static readonly IReadOnlyList<Migration> All =
+    [
+        new(1,
+        [
+            """
+            CREATE TABLE players (
+                id TEXT PRIMARY KEY, device_hash TEXT NOT NULL UNIQUE, os TEXT NOT NULL, model TEXT NOT NULL,
+                display_name TEXT NOT NULL, avatar_url TEXT NOT NULL, country_code TEXT NOT NULL,
+                created_at BIGINT NOT NULL, last_login_at BIGINT NOT NULL, next_snapshot_id BIGINT NOT NULL)
+            """,
+            "CREATE TABLE sessions (token_hash TEXT PRIMARY KEY, player_id TEXT NOT NULL, expires_at BIGINT NOT NULL)",
+            "CREATE INDEX ix_sessions_player ON sessions (player_id)",
+            """
+            CREATE TABLE currencies (
+                player_id TEXT NOT NULL, code TEXT NOT NULL, balance BIGINT NOT NULL, changed_at BIGINT NOT NULL,
+                PRIMARY KEY (player_id, code))
+            """,
+            """
+            CREATE TABLE items (
+                instance_id TEXT PRIMARY KEY, player_id TEXT NOT NULL, item_id TEXT NOT NULL,
+                remaining_uses BIGINT NOT NULL, created_at BIGINT NOT NULL, stackable BIGINT NOT NULL)
+            """,
+            "CREATE INDEX ix_items_player ON items (player_id, item_id)",
+            // A stackable item has at most one instance per player, so a grant can be one atomic upsert.
+            "CREATE UNIQUE INDEX ux_items_stack ON items (player_id, item_id) WHERE stackable = 1",
+            """
+            CREATE TABLE statistics (
+                player_id TEXT NOT NULL, name TEXT NOT NULL, value BIGINT NOT NULL, changed_at BIGINT NOT NULL,
+                PRIMARY KEY (player_id, name))
+            """,
+            "CREATE INDEX ix_statistics_rank ON statistics (name, value DESC, changed_at, player_id)",
+            "CREATE TABLE user_data (player_id TEXT NOT NULL, data_key TEXT NOT NULL, value TEXT NOT NULL, PRIMARY KEY (player_id, data_key))",
+            "CREATE TABLE title_data (data_key TEXT PRIMARY KEY, value TEXT NOT NULL)",
+            "CREATE TABLE remote_config (config_key TEXT PRIMARY KEY, value TEXT NOT NULL)",
+            "CREATE TABLE catalog_items (item_id TEXT PRIMARY KEY, value TEXT NOT NULL, position BIGINT NOT NULL)",
+            "CREATE TABLE currency_rules (code TEXT PRIMARY KEY, initial BIGINT NOT NULL, recharge_max BIGINT NOT NULL, recharge_seconds BIGINT NOT NULL)",
+            "CREATE TABLE receipts (transaction_id TEXT PRIMARY KEY, player_id TEXT NOT NULL, item_id TEXT NOT NULL, granted_at BIGINT NOT NULL)",
+            """
+            CREATE TABLE snapshots (
+                owner_id TEXT NOT NULL, id BIGINT NOT NULL, record TEXT NOT NULL, time_taken BIGINT NOT NULL,
+                times_shown BIGINT NOT NULL, times_rated BIGINT NOT NULL, was_trending BIGINT NOT NULL,
+                time_trending BIGINT NOT NULL, trending_position BIGINT NOT NULL, PRIMARY KEY (owner_id, id))
+            """,
+            "CREATE INDEX ix_snapshots_shown ON snapshots (times_shown)",
+            // The pictures last served to a player for rating: a JSON array of {"slot", "owner", "id"}.
+            "CREATE TABLE rating_batches (player_id TEXT PRIMARY KEY, slots TEXT NOT NULL)",
+            // Showings and likes not yet added to their pictures: raters only append here, a periodic fold adds them up.
+            "CREATE TABLE rating_counts (owner_id TEXT NOT NULL, id BIGINT NOT NULL, shown BIGINT NOT NULL, rated BIGINT NOT NULL)",
+            "CREATE INDEX ix_rating_counts_picture ON rating_counts (owner_id, id)",
+        ]),
+    ];
+}

@@ -1,0 +1,7 @@
+namespace Quillon.Engine.Raylib;
+
+/// <summary>
+/// Where the last frame's time went: input and the stage's tick, building the draw batch, and
+/// presenting it (the GPU — or software GL — finishing the batch and swapping buffers).
+/// </summary>
+public readonly record struct FrameTimings(double UpdateMs, double DrawMs, double PresentMs);

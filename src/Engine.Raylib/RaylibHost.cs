@@ -1,0 +1,135 @@
+using System.Diagnostics;
+using System.Numerics;
+using Quillon.Engine.Hosting;
+using Quillon.Engine.Nodes;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Quillon.Engine.Raylib;
+
+/// <summary>
+/// The desktop window and its loop, in raylib's plain shape: <see cref="Open"/> (init), <see cref="Run"/>
+/// (while the window stays open: feed input, tick the stage, draw it), <see cref="Dispose"/> (release).
+/// F11 and Alt+Enter toggle fullscreen. Escape goes to the game; only the window's close button ends the loop.
+/// </summary>
+public sealed class RaylibHost(HostOptions options) : IDisposable
+{
+    private RaylibRenderer? renderer;
+    private FrameCapture? capture;
+    private bool quitRequested;
+    private bool focused = true;
+    private int exitCode;
+
+    public HostOptions Options { get; } = options;
+
+    /// <summary>Available once the window is open; textures and render targets need it.</summary>
+    public RaylibRenderer Renderer => renderer ?? throw new InvalidOperationException("open the window before drawing");
+
+    public event Action? FocusLost;
+    public event Action? FocusRegained;
+    /// <summary>The player closed the window; the loop ends after this, so flush saves here.</summary>
+    public event Action? CloseRequested;
+    /// <summary>After each presented frame.</summary>
+    public event Action? FrameCompleted;
+
+    public FrameTimings LastFrame { get; private set; }
+
+    public void Open()
+    {
+        if (renderer is not null) return;
+        if (DisplayProbe.Problem() is { } problem)
+            throw new WindowUnavailableException($"cannot open a window: {problem}. Run from a desktop session, or under xvfb-run.");
+        RL.SetTraceLogLevel(Options.VerboseRaylibLog ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        var flags = Options.Resizable ? ConfigFlags.ResizableWindow : 0;
+        if (Options.VSync) flags |= ConfigFlags.VSyncHint;
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(Options.Width, Options.Height, Options.Title);
+        if (!RL.IsWindowReady())
+            throw new WindowUnavailableException($"cannot open a {Options.Width}x{Options.Height} window on display '{Environment.GetEnvironmentVariable("DISPLAY")}': the window system or OpenGL refused it (see the lines above).");
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetTargetFPS(Options.TargetFps);
+        if (Options.Resizable) RL.SetWindowMinSize(640, 360);
+        if (Options.Fullscreen) RL.ToggleBorderlessWindowed();
+        renderer = new RaylibRenderer();
+    }
+
+    /// <summary>Saves the first frame drawn at or after <paramref name="seconds"/> of game time as a PNG, then ends the loop with exit code 0.</summary>
+    public void CaptureAfter(float seconds, string path) => capture = new FrameCapture(seconds, path);
+
+    /// <summary>Ends the loop after the current frame.</summary>
+    public void Quit(int code = 0)
+    {
+        exitCode = code;
+        quitRequested = true;
+    }
+
+    /// <summary>Runs the stage until the window closes or the game quits; returns the exit code.</summary>
+    public int Run(Stage stage)
+    {
+        Open();
+        var draw = Renderer;
+        RaylibInput.Connect(stage.Input);
+        quitRequested = false;
+        while (!quitRequested)
+        {
+            if (RL.WindowShouldClose())
+            {
+                CloseRequested?.Invoke();
+                break;
+            }
+
+            var started = Stopwatch.GetTimestamp();
+            // update
+            HandleWindowKeys();
+            TrackFocus();
+            RaylibInput.Feed(stage.Input);
+            stage.ScreenSize = new Vector2(RL.GetScreenWidth(), RL.GetScreenHeight());
+            stage.Tick(RL.GetFrameTime());
+
+            var updated = Stopwatch.GetTimestamp();
+            // draw
+            RL.BeginDrawing();
+            RL.ClearBackground(RaylibPixels.ToRaylib(Options.ClearColor));
+            stage.Render(draw);
+            CaptureIfDue(stage.Clock);
+            if (Options.ShowFps) RL.DrawFPS(8, 8);
+            var drawn = Stopwatch.GetTimestamp();
+            RL.EndDrawing();
+            LastFrame = new FrameTimings(Milliseconds(started, updated), Milliseconds(updated, drawn), Milliseconds(drawn, Stopwatch.GetTimestamp()));
+            FrameCompleted?.Invoke();
+        }
+        return exitCode;
+    }
+
+    public void Dispose()
+    {
+        if (renderer is null) return;
+        renderer = null;
+        RL.CloseWindow();
+    }
+
+    private static double Milliseconds(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
+
+    private void CaptureIfDue(Clock clock)
+    {
+        if (capture is null || !capture.IsDue(clock)) return;
+        capture.Save(Renderer.ReadScreen());
+        capture = null;
+        Quit();
+    }
+
+    private static void HandleWindowKeys()
+    {
+        var alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
+        if (RL.IsKeyPressed(KeyboardKey.F11) || (alt && RL.IsKeyPressed(KeyboardKey.Enter)))
+            RL.ToggleBorderlessWindowed();
+    }
+
+    private void TrackFocus()
+    {
+        var now = RL.IsWindowFocused();
+        if (now == focused) return;
+        focused = now;
+        if (now) FocusRegained?.Invoke(); else FocusLost?.Invoke();
+    }
+}

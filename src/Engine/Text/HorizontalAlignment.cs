@@ -1,0 +1,8 @@
+namespace Quillon.Engine.Text;
+
+public enum HorizontalAlignment
+{
+    Left,
+    Center,
+    Right,
+}

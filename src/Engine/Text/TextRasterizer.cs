@@ -1,0 +1,146 @@
+using SkiaSharp;
+using Quillon.Engine.Rendering;
+
+namespace Quillon.Engine.Text;
+
+/// <summary>
+/// Draws laid-out text into straight-alpha pictures with Skia: shadow, then outline, then fill.
+/// Pictures are cached by text, style and box, so a label showing what it showed before costs nothing.
+/// </summary>
+public sealed class TextRasterizer
+{
+    private const int CacheCapacity = 256;
+    private static readonly Lazy<TextRasterizer> shared = new(() => new TextRasterizer(TextLayouter.Shared));
+    private readonly TextLayouter layouter;
+    private readonly Dictionary<TextRasterKey, TextRaster> cache = new();
+    private readonly Queue<TextRasterKey> age = new();
+    private readonly object gate = new();
+
+    public TextRasterizer(TextLayouter layouter) => this.layouter = layouter;
+
+    public static TextRasterizer Shared => shared.Value;
+
+    public TextRaster Rasterize(in TextRasterKey key)
+    {
+        lock (gate)
+            if (cache.TryGetValue(key, out var cached)) return cached;
+        var raster = Render(key);
+        lock (gate)
+        {
+            if (cache.TryAdd(key, raster)) age.Enqueue(key);
+            // Oldest first out keeps memory bounded; labels hold on to the pictures they show.
+            while (cache.Count > CacheCapacity) cache.Remove(age.Dequeue());
+        }
+        return raster;
+    }
+
+    /// <summary>Lays the text out for the key's box, fitting the size when the style auto-sizes.</summary>
+    public TextLayout LayoutFor(in TextRasterKey key) => key.Style.AutoSize
+        ? layouter.LayoutToFit(key.Text, key.Style, key.BoxWidth, key.BoxHeight)
+        : layouter.Layout(key.Text, key.Style, key.BoxWidth);
+
+    private TextRaster Render(in TextRasterKey key)
+    {
+        var style = key.Style;
+        var layout = LayoutFor(key);
+        var boxWidth = key.BoxWidth > 0 ? key.BoxWidth : (int)MathF.Ceiling(layout.Width);
+        var boxHeight = key.BoxHeight > 0 ? key.BoxHeight : (int)MathF.Ceiling(layout.Height);
+        var margin = (int)MathF.Ceiling(style.OutlineWidth + (style.HasShadow ? style.ShadowBlur * 2f + style.ShadowOffset.Length() : 0f)) + 1;
+        var width = Math.Max(1, boxWidth + margin * 2);
+        var height = Math.Max(1, boxHeight + margin * 2);
+
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul))
+            ?? throw new InvalidOperationException($"could not create a {width}x{height} text surface");
+        var canvas = surface.Canvas;
+        canvas.Clear(SKColors.Transparent);
+        var blobs = BuildBlobs(layout, style, boxWidth, boxHeight, margin);
+        if (style.HasShadow)
+        {
+            using var shadow = Paint(style.ShadowColor);
+            shadow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, Math.Max(0.01f, style.ShadowBlur));
+            DrawAll(canvas, blobs, shadow, style.ShadowOffset.X, style.ShadowOffset.Y);
+            if (style.OutlineWidth > 0f)
+            {
+                shadow.Style = SKPaintStyle.StrokeAndFill;
+                shadow.StrokeWidth = style.OutlineWidth * 2f;
+                DrawAll(canvas, blobs, shadow, style.ShadowOffset.X, style.ShadowOffset.Y);
+            }
+        }
+        if (style.OutlineWidth > 0f)
+        {
+            using var outline = Paint(style.OutlineColor);
+            outline.Style = SKPaintStyle.Stroke;
+            outline.StrokeWidth = style.OutlineWidth * 2f;
+            outline.StrokeJoin = SKStrokeJoin.Round;
+            DrawAll(canvas, blobs, outline, 0f, 0f);
+        }
+        using (var fill = Paint(style.Color))
+            DrawAll(canvas, blobs, fill, 0f, 0f);
+        foreach (var blob in blobs) blob.Dispose();
+
+        var image = new PixelImage(width, height);
+        ReadStraightAlpha(surface, image);
+        return new TextRaster(image, margin, layout);
+    }
+
+    private static List<SKTextBlob> BuildBlobs(TextLayout layout, in TextStyle style, int boxWidth, int boxHeight, int margin)
+    {
+        var blobs = new List<SKTextBlob>();
+        var top = style.Vertical switch
+        {
+            VerticalAlignment.Top => 0f,
+            VerticalAlignment.Bottom => boxHeight - layout.Height,
+            _ => (boxHeight - layout.Height) / 2f,
+        };
+        for (var i = 0; i < layout.Lines.Count; i++)
+        {
+            var line = layout.Lines[i];
+            if (line.Runs.Count == 0) continue;
+            var left = style.Horizontal switch
+            {
+                HorizontalAlignment.Left => 0f,
+                HorizontalAlignment.Right => boxWidth - line.Width,
+                _ => (boxWidth - line.Width) / 2f,
+            };
+            var baseline = margin + top + layout.Ascent + i * layout.LineHeight;
+            using var builder = new SKTextBlobBuilder();
+            foreach (var run in line.Runs)
+            {
+                using var font = TextFonts.Create(run.Typeface, layout.FontSize);
+                var buffer = builder.AllocatePositionedRun(font, run.Glyphs.Length);
+                var glyphs = buffer.Glyphs;
+                var positions = buffer.Positions;
+                for (var g = 0; g < run.Glyphs.Length; g++)
+                {
+                    glyphs[g] = run.Glyphs[g];
+                    positions[g] = new SKPoint(margin + left + run.X + run.Positions[g].X, baseline + run.Positions[g].Y);
+                }
+            }
+            var blob = builder.Build();
+            if (blob is not null) blobs.Add(blob);
+        }
+        return blobs;
+    }
+
+    private static void DrawAll(SKCanvas canvas, List<SKTextBlob> blobs, SKPaint paint, float dx, float dy)
+    {
+        foreach (var blob in blobs) canvas.DrawText(blob, dx, dy, paint);
+    }
+
+    private static SKPaint Paint(Color color) => new()
+    {
+        IsAntialias = true,
+        Color = new SKColor(ToByte(color.r), ToByte(color.g), ToByte(color.b), ToByte(color.a)),
+    };
+
+    private static byte ToByte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255f), 0f, 255f);
+
+    private static unsafe void ReadStraightAlpha(SKSurface surface, PixelImage image)
+    {
+        // Skia draws premultiplied; reading into an unpremultiplied description converts, so soft edges keep their colour.
+        var info = new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        fixed (byte* pixels = image.Rgba)
+            if (!surface.ReadPixels(info, (IntPtr)pixels, image.Width * 4, 0, 0))
+                throw new InvalidOperationException("could not read the text surface");
+    }
+}

@@ -1,0 +1,8 @@
+namespace Quillon.Engine.Text;
+
+public enum VerticalAlignment
+{
+    Top,
+    Middle,
+    Bottom,
+}

@@ -1,0 +1,7 @@
+namespace Quillon.Engine.Tweens;
+
+public enum LoopType
+{
+    Restart,
+    PingPong,
+}

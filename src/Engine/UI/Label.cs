@@ -1,0 +1,112 @@
+using System.Numerics;
+using Quillon.Engine.Localisation;
+using Quillon.Engine.Rendering;
+using Quillon.Engine.Text;
+
+namespace Quillon.Engine.UI;
+
+/// <summary>
+/// Text in a rectangle. It is rasterised at the size it has on screen (the canvas scale times its
+/// reference size), so it stays crisp at any window size, and only again when the text, the style
+/// or that pixel size changes.
+/// </summary>
+public class Label : RectNode
+{
+    private TextRasterKey shownKey;
+    private TextRaster? raster;
+    private Texture? texture;
+    private float shownScale = 1f;
+
+    public Label(string name = "Label") : base(name) { }
+
+    public string Text { get; set; } = "";
+    public TextStyle Style { get; set; } = new();
+    public TextDirection Direction { get; set; } = TextDirection.FollowLanguage;
+
+    public float FontSize { get => Style.FontSize; set => Style = Style with { FontSize = value }; }
+    public Color Color { get => Style.Color; set => Style = Style with { Color = value }; }
+    public FontWeight Weight { get => Style.Weight; set => Style = Style with { Weight = value }; }
+
+    public void SetAlignment(HorizontalAlignment horizontal, VerticalAlignment vertical) =>
+        Style = Style with { Horizontal = horizontal, Vertical = vertical };
+
+    public bool RightToLeft => Direction switch
+    {
+        TextDirection.RightToLeft => true,
+        TextDirection.LeftToRight => false,
+        _ => Localiser.Current.IsRightToLeft,
+    };
+
+    /// <summary>The size the text needs in reference units, wrapped at <paramref name="wrapWidth"/> when the style wraps (0 for one line).</summary>
+    public Vector2 PreferredSize(float wrapWidth = 0f)
+    {
+        var layout = TextLayouter.Shared.Layout(Text, Style with { RightToLeft = RightToLeft }, wrapWidth);
+        return new Vector2(layout.Width, layout.Height);
+    }
+
+    /// <summary>The layout of the text as last drawn, in pixels, or null before the first draw.</summary>
+    public TextLayout? ShownLayout => raster?.Layout;
+
+    /// <summary>The caret's local x before the character at <paramref name="index"/> of a one-line text, from the last draw.</summary>
+    public float CaretLocalX(int index)
+    {
+        var layout = raster?.Layout;
+        if (layout is null || layout.Lines.Count == 0) return AlignedLeft(0f);
+        var line = layout.Lines[layout.LineOf(index)];
+        return AlignedLeft(line.Width) + line.CaretX(index) / shownScale;
+    }
+
+    /// <summary>The character index nearest to a local x on a one-line text.</summary>
+    public int IndexAtLocalX(float localX)
+    {
+        var best = 0;
+        var bestDistance = float.MaxValue;
+        for (var i = 0; i <= Text.Length; i++)
+        {
+            var distance = MathF.Abs(CaretLocalX(i) - localX);
+            if (distance < bestDistance) (best, bestDistance) = (i, distance);
+        }
+        return best;
+    }
+
+    public override void Draw(IRenderer renderer, in Matrix3x2 transform, float alpha)
+    {
+        if (Text.Length == 0) return;
+        var scale = new Vector2(transform.M11, transform.M12).Length();
+        if (scale <= 0f) return;
+        var rect = Rect;
+        var key = new TextRasterKey(Text, Style.Scaled(scale) with { RightToLeft = RightToLeft },
+            (int)MathF.Ceiling(rect.width * scale), (int)MathF.Ceiling(rect.height * scale));
+        if (raster is null || texture is null || key != shownKey)
+        {
+            raster = TextRasterizer.Shared.Rasterize(key);
+            texture?.Dispose();
+            texture = renderer.CreateTexture(raster.Image);
+            shownKey = key;
+            shownScale = scale;
+        }
+        var margin = raster.Margin / scale;
+        var size = new Vector2(raster.Image.Width, raster.Image.Height) / scale;
+        var origin = new Vector2(rect.x - margin, rect.yMax + margin - size.Y);
+        renderer.DrawTexture(texture, new Rect(0, 0, texture.Width, texture.Height),
+            Matrix3x2.CreateTranslation(origin) * transform, size, Vector2.Zero, Color.White with { a = alpha });
+    }
+
+    public override void OnDestroy()
+    {
+        texture?.Dispose();
+        texture = null;
+    }
+
+    private float AlignedLeft(float linePixels)
+    {
+        var rect = Rect;
+        var width = linePixels / shownScale;
+        return Style.Horizontal switch
+        {
+            HorizontalAlignment.Left => rect.x,
+            HorizontalAlignment.Right => rect.xMax - width,
+            _ => rect.x + (rect.width - width) / 2f,
+        };
+    }
+}

@@ -1,0 +1,12 @@
+namespace Quillon.Game.Common;
+
+/// <summary>Breaks the tile and leaves a colour bomb in its cell.</summary>
+public sealed class ColorBombBooster : Booster
+{
+    public override void Resolve(GameBoard board, Tile tile)
+    {
+        int x = tile.x, y = tile.y;
+        board.ExplodeTile(tile, true, true, false, false);
+        board.CreateColorBomb(x, y);
+    }
+}

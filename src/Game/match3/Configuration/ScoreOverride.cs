@@ -1,0 +1,6 @@
+namespace Quillon.Game.Common;
+
+public abstract class ScoreOverride
+{
+    public int score;
+}

@@ -1,0 +1,7 @@
+namespace Quillon.Game.Common;
+
+public class SpinWheelItem
+{
+    public SpinBonusType type;
+    public int amount;
+}

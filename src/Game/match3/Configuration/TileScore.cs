@@ -1,0 +1,8 @@
+namespace Quillon.Game.Common;
+
+public class TileScore : ScoreOverride
+{
+    public TileScoreType type;
+
+    public override string ToString() => string.Format("{0}: {1}", type, score);
+}

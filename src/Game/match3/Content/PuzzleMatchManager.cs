@@ -1,0 +1,47 @@
+using Quillon.Engine.Nodes;
+using Quillon.Engine.Preferences;
+
+namespace Quillon.Game.Common;
+
+/// <summary>
+/// The long-lived match-3 manager: the configuration and which level the next match-3 scene plays.
+/// One for the whole run; a second one destroys itself when it starts.
+/// </summary>
+public class PuzzleMatchManager : Node
+{
+    public static PuzzleMatchManager? instance { get; private set; }
+
+    private readonly IMatch3Content content;
+
+    public GameConfiguration gameConfig = new();
+    public int lastSelectedLevel;
+    public string lastSelectedHouse = "London";
+    public bool unlockedNextHouse;
+
+    public PuzzleMatchManager(IMatch3Content content) : base(nameof(PuzzleMatchManager)) => this.content = content;
+
+    public override void Start()
+    {
+        if (instance is not null && !ReferenceEquals(instance, this) && !instance.IsDestroyed)
+        {
+            Destroy();
+            return;
+        }
+        instance = this;
+        gameConfig = Match3Resources.ReadConfiguration(content);
+        SeedPreference("num_lives", gameConfig.maxLives);
+        SeedPreference("num_coins", gameConfig.initialCoins);
+        SeedPreference("sound_enabled", 1);
+        SeedPreference("music_enabled", 1);
+    }
+
+    public override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    private static void SeedPreference(string key, int value)
+    {
+        if (!PlayerPrefs.HasKey(key)) PlayerPrefs.SetInt(key, value);
+    }
+}

@@ -1,0 +1,118 @@
+using System.Collections;
+
+namespace Quillon.Game.Common;
+
+/// <summary>After a pause without a move, shows the player one swap that works; with none left, reshuffles.</summary>
+internal sealed class HintController(GameBoard board)
+{
+    public const float TimeBetweenRandomMatchSuggestions = 5f;
+    public const string RegenLevelPopup = "Popups/RegenLevelPopup";
+
+    private readonly List<Swap> candidates = new();
+    private readonly List<Tile> highlight = new();
+
+    public void Start()
+    {
+        Stop();
+        board.suggestedMatchCoroutine = board.StartRoutine(HighlightRandomMatchAsync());
+    }
+
+    public void Stop()
+    {
+        board.StopRoutine(board.suggestedMatchCoroutine);
+        board.suggestedMatchCoroutine = null;
+    }
+
+    private IEnumerator HighlightRandomMatchAsync()
+    {
+        yield return Waits.Seconds(TimeBetweenRandomMatchSuggestions);
+        board.suggestedMatchCoroutine = null;
+        HighlightRandomMatch();
+    }
+
+    public void HighlightRandomMatch()
+    {
+        if (board.currentlyAwarding || board.services.Onboarding.IsActive) return;
+        Clear();
+        candidates.Clear();
+        foreach (var swap in board.possibleSwaps)
+            if (Usable(swap.tileA) && Usable(swap.tileB))
+                candidates.Add(swap);
+
+        if (candidates.Count > 0)
+            HintSwap(candidates[board.random.Range(0, candidates.Count)]);
+        else if (!HintColorBomb())
+        {
+            board.gameScene.OpenPopup(RegenLevelPopup);
+            board.RegenerateLevel();
+        }
+    }
+
+    public void Clear()
+    {
+        foreach (var tile in board.suggestedMatch)
+            if (tile.ActiveSelf) tile.SetTrigger("Reset");
+        board.suggestedMatch.Clear();
+    }
+
+    public List<Tile> GetTilesToHighlight(Tile tile, int x, int y)
+    {
+        highlight.Clear();
+        highlight.Add(tile);
+        if (tile is not Candy candy) return highlight;
+        if (board.HasHorizontalMatch(x, y))
+        {
+            MatchRules.AddRun(board, x, y, -1, 0, candy.color, highlight);
+            MatchRules.AddRun(board, x, y, 1, 0, candy.color, highlight);
+        }
+        else if (board.HasVerticalMatch(x, y))
+        {
+            MatchRules.AddRun(board, x, y, 0, -1, candy.color, highlight);
+            MatchRules.AddRun(board, x, y, 0, 1, candy.color, highlight);
+        }
+        return highlight;
+    }
+
+    private bool Usable(Tile tile) => tile is not SpecialBlock && board.GetElement(tile.x, tile.y) != ElementType.Ice;
+
+    private void HintSwap(Swap swap)
+    {
+        var (a, b) = (swap.tileA, swap.tileB);
+        if (!a.ActiveSelf || !b.ActiveSelf) return;
+        int ax = a.x, ay = a.y, bx = b.x, by = b.y;
+        board.SetTile(b, ax, ay);
+        board.SetTile(a, bx, by);
+        if (board.HasMatch(bx, by)) Show(GetTilesToHighlight(a, bx, by));
+        else if (board.HasMatch(ax, ay)) Show(GetTilesToHighlight(b, ax, ay));
+        board.SetTile(a, ax, ay);
+        board.SetTile(b, bx, by);
+    }
+
+    private bool HintColorBomb()
+    {
+        for (var x = 0; x < board.width; x++)
+            for (var y = 0; y < board.height; y++)
+            {
+                if (board.GetTile(x, y) is not ColorBomb bomb || board.GetElement(x, y) != ElementType.None) continue;
+                var candy = CandyAt(x - 1, y) ?? CandyAt(x + 1, y) ?? CandyAt(x, y - 1) ?? CandyAt(x, y + 1);
+                if (candy is null) continue;
+                highlight.Clear();
+                highlight.Add(bomb);
+                highlight.Add(candy);
+                Show(highlight);
+                return true;
+            }
+        return false;
+    }
+
+    private Candy? CandyAt(int x, int y) => board.GetTile(x, y) as Candy;
+
+    private void Show(List<Tile> tiles)
+    {
+        foreach (var tile in tiles)
+        {
+            board.suggestedMatch.Add(tile);
+            if (tile.ActiveSelf) tile.SetTrigger("SuggestedMatch");
+        }
+    }
+}

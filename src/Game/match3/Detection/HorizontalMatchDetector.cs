@@ -1,0 +1,3 @@
+namespace Quillon.Game.Common;
+
+public sealed class HorizontalMatchDetector() : LineMatchDetector(MatchType.Horizontal, alongRows: true);

@@ -1,0 +1,42 @@
+namespace Quillon.Game.Common;
+
+/// <summary>
+/// Finds matches of one kind. The detector keeps its results and reuses them: the list it returns is
+/// valid until its next call. It reads the board only through <see cref="GameBoard.GetTile"/>.
+/// </summary>
+public abstract class MatchDetector
+{
+    private readonly List<Match> results = new();
+    private readonly List<Match> spare = new();
+
+    public List<Match> DetectMatches(GameBoard board)
+    {
+        foreach (var match in results)
+        {
+            match.tiles.Clear();
+            spare.Add(match);
+        }
+        results.Clear();
+        Scan(board);
+        return results;
+    }
+
+    protected abstract void Scan(GameBoard board);
+
+    protected Match Begin(MatchType type)
+    {
+        Match match;
+        if (spare.Count > 0)
+        {
+            match = spare[^1];
+            spare.RemoveAt(spare.Count - 1);
+        }
+        else
+        {
+            match = new Match();
+        }
+        match.type = type;
+        results.Add(match);
+        return match;
+    }
+}

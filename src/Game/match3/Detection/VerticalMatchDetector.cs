@@ -1,0 +1,3 @@
+namespace Quillon.Game.Common;
+
+public sealed class VerticalMatchDetector() : LineMatchDetector(MatchType.Vertical, alongRows: false);

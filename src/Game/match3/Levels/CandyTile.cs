@@ -1,0 +1,6 @@
+namespace Quillon.Game.Common;
+
+public class CandyTile : LevelTile
+{
+    public CandyType type;
+}

@@ -1,0 +1,6 @@
+namespace Quillon.Game.Common;
+
+public class CollectableTile : LevelTile
+{
+    public CollectableType type;
+}

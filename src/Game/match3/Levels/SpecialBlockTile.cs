@@ -1,0 +1,6 @@
+namespace Quillon.Game.Common;
+
+public class SpecialBlockTile : LevelTile
+{
+    public SpecialBlockType type;
+}

@@ -1,0 +1,6 @@
+namespace Quillon.Game.Common;
+
+public class SpecialCandyTile : LevelTile
+{
+    public SpecialCandyType type;
+}

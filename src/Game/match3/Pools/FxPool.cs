@@ -1,0 +1,76 @@
+using System.Numerics;
+using Quillon.Core;
+using Quillon.Engine.Nodes;
+
+namespace Quillon.Game.Common;
+
+/// <summary>The effect pools of the board; each effect returns to its pool by itself after <see cref="EffectSeconds"/>.</summary>
+public sealed class FxPool : Node
+{
+    public const float EffectSeconds = 1f;
+    private const int PoolSize = 6;
+
+    private readonly ObjectPool[] candyExplosions;
+    private readonly ObjectPool[] stripedExplosions;
+    private readonly ObjectPool?[] elementExplosions;
+    private readonly ObjectPool?[] blockExplosions;
+    private readonly List<ObjectPool> all = new();
+
+    public readonly ObjectPool spawnParticles;
+    public readonly ObjectPool wrappedExplosion;
+    public readonly ObjectPool colorBombExplosion;
+    public readonly ObjectPool collectableExplosion;
+    public readonly ObjectPool complimentTexts;
+
+    public FxPool() : base(nameof(FxPool))
+    {
+        spawnParticles = Add("SpawnParticles");
+        candyExplosions = Enum.GetValues<CandyColor>().Select(c => Add(c + "CandyExplosion")).ToArray();
+        stripedExplosions = Enum.GetValues<StripeDirection>().Select(d => Add(d + "StripedExplosion")).ToArray();
+        wrappedExplosion = Add("WrappedExplosion");
+        colorBombExplosion = Add("ColorBombExplosion");
+        var syrup = Add("SyrupExplosion");
+        elementExplosions = [null, Add("HoneyExplosion"), Add("IceExplosion"), syrup, syrup];
+        blockExplosions = [Add("MarshmallowExplosion"), Add("ChocolateExplosion"), null];
+        collectableExplosion = Add("CollectableExplosion");
+        complimentTexts = Add("ComplimentText", autoReturn: false);
+    }
+
+    public ObjectPool GetCandyExplosionPool(CandyColor color) => candyExplosions[(int)color];
+    public ObjectPool GetStripedCandyExplosionPool(StripeDirection direction) => stripedExplosions[(int)direction];
+    public ObjectPool? GetElementExplosion(ElementType element) => elementExplosions[(int)element];
+    public ObjectPool? GetSpecialBlockExplosion(SpecialBlockType block) => blockExplosions[(int)block];
+
+    /// <summary>Takes an effect from the pool, puts it at the position and plays it; nothing for a missing pool.</summary>
+    public void Play(ObjectPool? pool, Vector2 position)
+    {
+        if (pool is null) return;
+        var effect = pool.GetObject<Effect>();
+        effect.LocalPosition = position;
+        effect.Play();
+    }
+
+    public void Initialize()
+    {
+        foreach (var pool in all) pool.Initialize();
+    }
+
+    public void ResetPools()
+    {
+        foreach (var pool in all) pool.Reset();
+    }
+
+    private ObjectPool Add(string name, bool autoReturn = true)
+    {
+        var pool = AddChild(new ObjectPool(() => MakeEffect(name, autoReturn), PoolSize, name + "Pool"));
+        all.Add(pool);
+        return pool;
+    }
+
+    private static Node MakeEffect(string name, bool autoReturn)
+    {
+        var effect = new Effect(name);
+        if (autoReturn) effect.AddComponent(new AutoKillPooled(EffectSeconds));
+        return effect;
+    }
+}

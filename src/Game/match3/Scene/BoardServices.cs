@@ -1,0 +1,22 @@
+namespace Quillon.Game.Common;
+
+/// <summary>Everything outside the board that it calls; each part does nothing until a real one is plugged in.</summary>
+public sealed class BoardServices
+{
+    public IMatch3Scene Scene { get; init; } = new SilentScene();
+    public IGoalDisplay GoalDisplay { get; init; } = new SilentGoalDisplay();
+    public IBoosterBar BoosterBar { get; init; } = new SilentBoosterBar();
+    public IMatch3Sounds Sounds { get; init; } = new SilentSounds();
+    public IMatch3Onboarding Onboarding { get; init; } = new NoOnboarding();
+    public IMatch3Tutorial Tutorial { get; init; } = new NoTutorial();
+    public IMatch3Player Player { get; init; } = new UnlimitedPlayer();
+    public IRandomSource Random { get; init; } = new SeededRandom(Environment.TickCount);
+    public IMatch3Content? Content { get; init; }
+    /// <summary>Replaces the board's own hit test on tile bounds (a scene with masks brings its own).</summary>
+    public IBoardRaycaster? Raycaster { get; init; }
+    public BoardPointer Pointer { get; init; } = new();
+    /// <summary>Screen size in pixels, for the zoom lookup and the coin scale.</summary>
+    public (int width, int height) Screen { get; init; } = (1920, 1080);
+    /// <summary>Set while the sponsor campaign is played: levels come from the campaign files.</summary>
+    public Func<bool> IsSponsorCampaign { get; init; } = static () => false;
+}

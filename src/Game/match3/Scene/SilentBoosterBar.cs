@@ -1,0 +1,6 @@
+namespace Quillon.Game.Common;
+
+public sealed class SilentBoosterBar : IBoosterBar
+{
+    public void SetData(Level level) { }
+}

@@ -1,0 +1,3 @@
+namespace Quillon.Game.Common;
+
+public class Marshmallow() : SpecialBlock(SpecialBlockType.Marshmallow);

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Quillon.Core;
+using Quillon.Engine.Nodes;
+
+namespace Quillon.Game.Common;
+
+/// <summary>
+/// Any entity occupying a cell. Its grid cell is the board's business; <see cref="x"/> and
+/// <see cref="y"/> follow it, except that a falling tile's row is updated when it lands.
+/// </summary>
+public abstract class Tile : Node
+{
+    public const string TileTag = "Tile";
+
+    private PooledObject? pooled;
+    /// <summary>This tile's own answer to <see cref="Explode"/>, reused so explosions allocate nothing.</summary>
+    protected readonly List<Tile?> taken = new();
+
+    public GameBoard board = null!;
+    public int x;
+    public int y;
+    public readonly List<Tile> explosionEffectors = new();
+    public bool destructable = true;
+    public bool isFalling;
+
+    protected Tile(string name) : base(name)
+    {
+        AddTag(TileTag);
+        motion = new TileMotion(this);
+    }
+
+    /// <summary>The last animation trigger ("Pressed", "SuggestedMatch", "Kill"…); the picture plays it.</summary>
+    public string? animationTrigger { get; private set; }
+
+    public PooledObject? pooledObject => pooled ??= GetComponent<PooledObject>();
+
+    internal TileMotion motion { get; }
+
+    /// <summary>Stamp of the explosion set this tile was last put in.</summary>
+    internal int explosionMark;
+
+    public Vector2 Position
+    {
+        get => LocalPosition;
+        set => LocalPosition = value;
+    }
+
+    public void SetTrigger(string trigger) => animationTrigger = trigger;
+
+    /// <summary>The tiles this tile's explosion takes with it, nulls for empty cells included.</summary>
+    public abstract IReadOnlyList<Tile?> Explode();
+
+    public abstract void ShowExplosionFx(FxPool fxPool);
+
+    /// <summary>Adds this tile to the level's counters.</summary>
+    public virtual void UpdateGameState(GameState state) { }
+
+    public void ReturnToPool()
+    {
+        if (pooledObject is { } link) link.ReturnToPool();
+        else SetActive(false);
+    }
+
+    public override void OnEnable() => ResetLook();
+
+    public override void OnDisable()
+    {
+        ResetLook();
+        isFalling = false;
+        explosionEffectors.Clear();
+        animationTrigger = null;
+    }
+
+    private void ResetLook()
+    {
+        Alpha = 1f;
+        LocalScale = Vector2.One;
+        Rotation = 0f;
+    }
+
+    protected IReadOnlyList<Tile?> Only(Tile tile)
+    {
+        taken.Clear();
+        taken.Add(tile);
+        return taken;
+    }
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Quillon.Engine.Tweens;
+
+namespace Quillon.Game.Common;
+
+/// <summary>
+/// The multi-step movements of one tile (the push of a nearby explosion, a fall, the landing bounce),
+/// chained through one cached completion so that moving tiles allocate nothing.
+/// </summary>
+internal sealed class TileMotion
+{
+    public const float FallSeconds = 0.5f;
+
+    private enum Sequence { None, Push, Fall, Bounce }
+
+    private readonly Tile tile;
+    private readonly Action next;
+    private Sequence sequence;
+    private int step;
+    private Vector2 rest;
+    private Vector2 offset;
+    private float bounceDistance;
+    private int landingRow;
+    private int fallCall;
+
+    public TileMotion(Tile tile)
+    {
+        this.tile = tile;
+        next = Advance;
+    }
+
+    private TweenEngine Tweens => tile.RequireStage().Tweens;
+
+    /// <summary>Out along <paramref name="direction"/> and back, with a small overshoot; abandoned if the tile starts falling.</summary>
+    public void Push(Vector2 direction, float intensity)
+    {
+        Tweens.CancelAll(tile);
+        sequence = Sequence.Push;
+        step = 0;
+        rest = tile.Position;
+        offset = direction * intensity;
+        Move(rest + offset, 0.2f, Ease.OutQuad);
+    }
+
+    /// <summary>Falls to <paramref name="target"/>; on landing the tile takes its new row and bounces.</summary>
+    public void Fall(Vector2 target, int row, float distance, int call)
+    {
+        Tweens.CancelAll(tile);
+        sequence = Sequence.Fall;
+        step = 0;
+        landingRow = row;
+        bounceDistance = distance;
+        fallCall = call;
+        Move(target, FallSeconds, Ease.InQuad);
+    }
+
+    /// <summary>The landing bounce: up and down twice, the second time a third as high.</summary>
+    public void Bounce(float distance)
+    {
+        if (!tile.ActiveSelf || float.IsNaN(tile.Position.X) || float.IsNaN(tile.Position.Y)) return;
+        Tweens.CancelAll(tile);
+        sequence = Sequence.Bounce;
+        step = 0;
+        rest = tile.Position;
+        offset = Vector2.UnitY * tile.board.fallingBounceIntensity * distance;
+        Move(rest + offset, 0.15f, Ease.OutCubic);
+    }
+
+    private void Move(Vector2 to, float seconds, Ease ease) => Tweens.Move(tile, to, seconds).SetEase(ease).OnComplete(next);
+
+    private void Advance()
+    {
+        step++;
+        switch (sequence)
+        {
+            case Sequence.Push: AdvancePush(); break;
+            case Sequence.Fall: Land(); break;
+            case Sequence.Bounce: AdvanceBounce(); break;
+        }
+    }
+
+    private void AdvancePush()
+    {
+        if (tile.isFalling) { sequence = Sequence.None; return; }
+        switch (step)
+        {
+            case 1: Move(rest, 0.2f, Ease.InQuad); break;
+            case 2: Move(rest - offset / 8f, 0.05f, Ease.OutQuad); break;
+            case 3: Move(rest, 0.05f, Ease.InOutQuad); break;
+            default: tile.Position = rest; sequence = Sequence.None; break;
+        }
+    }
+
+    private void Land()
+    {
+        sequence = Sequence.None;
+        // The row is set rather than added to, so a fall cut short by another one cannot leave it stale.
+        tile.y = landingRow;
+        tile.board.OnTileLanded(fallCall);
+        if (tile.ActiveSelf) Bounce(bounceDistance);
+    }
+
+    private void AdvanceBounce()
+    {
+        switch (step)
+        {
+            case 1: Move(rest, 0.15f, Ease.InCubic); break;
+            case 2: Move(rest + offset / 3f, 0.1f, Ease.OutCubic); break;
+            case 3: Move(rest, 0.1f, Ease.InCubic); break;
+            default:
+                tile.Position = rest;
+                tile.isFalling = false;
+                sequence = Sequence.None;
+                break;
+        }
+    }
+}

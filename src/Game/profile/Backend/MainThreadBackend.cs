@@ -1,0 +1,70 @@
+using Quillon.Backend.Client;
+using Quillon.Backend.Contracts;
+using Quillon.Engine;
+
+/// <summary>
+/// The profile's way to the backend: sends a call without waiting and hands its answer or error
+/// to the main thread through the stage's dispatcher, so the profile's state is only ever touched
+/// there. It also keeps count of the calls in flight, so closing the game can wait for writes
+/// already sent.
+/// </summary>
+public sealed class MainThreadBackend
+{
+    private readonly IBackendClient client;
+    private readonly MainThreadDispatcher dispatcher;
+    private readonly object gate = new();
+    private readonly HashSet<Task> deliveries = new();
+    private int inFlight;
+
+    public MainThreadBackend(IBackendClient client, MainThreadDispatcher dispatcher)
+    {
+        this.client = client;
+        this.dispatcher = dispatcher;
+    }
+
+    /// <summary>Calls sent whose answer has not yet been handed to the main thread.</summary>
+    public int InFlight => Volatile.Read(ref inFlight);
+
+    /// <summary>Sends <paramref name="call"/>; exactly one of the callbacks runs later, on the main thread.</summary>
+    public void Send<T>(Func<IBackendClient, Task<BackendResult<T>>> call, Action<T>? onSuccess, Action<BackendError>? onError)
+    {
+        Task<BackendResult<T>> request;
+        try
+        {
+            request = call(client);
+        }
+        catch (Exception ex)
+        {
+            request = Task.FromResult(Broken<T>(ex));
+        }
+        Interlocked.Increment(ref inFlight);
+        var delivery = request.ContinueWith(done =>
+        {
+            var result = done.IsCompletedSuccessfully ? done.Result : Broken<T>(done.Exception?.GetBaseException());
+            dispatcher.Post(() =>
+            {
+                if (result.IsSuccess) onSuccess?.Invoke(result.Value!);
+                else onError?.Invoke(result.Error!);
+            });
+            Interlocked.Decrement(ref inFlight);
+        }, TaskScheduler.Default);
+        lock (gate) deliveries.Add(delivery);
+        delivery.ContinueWith(d => { lock (gate) deliveries.Remove(d); }, TaskScheduler.Default);
+    }
+
+    /// <summary>Waits until every call sent so far has been answered (and its answer posted); false when the time ran out first.</summary>
+    public bool WaitForInFlight(TimeSpan timeout)
+    {
+        Task[] pending;
+        lock (gate) pending = deliveries.ToArray();
+        return pending.Length == 0 || Task.WaitAll(pending, timeout);
+    }
+
+    // A call that throws instead of answering is treated like an unreachable backend, so its
+    // write is queued for a retry instead of being lost.
+    private static BackendResult<T> Broken<T>(Exception? ex)
+    {
+        Log.Error($"a backend call failed: {ex?.GetType().Name}: {ex?.Message}");
+        return BackendResult<T>.Fail(BackendErrorCode.ServiceUnavailable, ex?.Message ?? "the call failed");
+    }
+}

@@ -1,0 +1,90 @@
+using System.Text.Json.Nodes;
+using Quillon.Backend.Contracts;
+
+/// <summary>Buying, using and granting boosters, and buying bundles with diamonds.</summary>
+public sealed class BoosterRequests
+{
+    private static readonly (BoosterType Kind, string ItemId)[] Items =
+        [(BoosterType.Hammer, "hammer"), (BoosterType.Bomb, "bomb"), (BoosterType.Switch, "switch"), (BoosterType.ColorBomb, "color-bomb")];
+
+    private readonly PlayerData profile;
+
+    public BoosterRequests(PlayerData profile) => this.profile = profile;
+
+    public static IEnumerable<(BoosterType Kind, string ItemId)> Catalog => Items;
+
+    public static string? ItemId(BoosterType kind) => Items.FirstOrDefault(i => i.Kind == kind).ItemId;
+
+    public void Buy(BoosterType kind)
+    {
+        if (ItemId(kind) is not { } itemId) return;
+        var booster = profile.GetBooster(kind);
+        var request = new PurchaseRequest(itemId, "VW", booster.price);
+        booster.remainingUses++;
+        profile.Views -= booster.price;
+        profile.observers.Notify(PlayerData.ResourceType.Upvotes, profile.Views);
+        SendPurchase(booster, request);
+        var analytics = profile.links.Analytics;
+        analytics?.BuyBoosterEvent(kind);
+        analytics?.CompletePurchaseEvent("booster", kind.ToString().ToLowerInvariant(), 1, "upvotes", booster.price, "level");
+    }
+
+    public void Use(BoosterType kind)
+    {
+        if (ItemId(kind) is null) return;
+        var booster = profile.GetBooster(kind);
+        var instanceId = booster.itemInstanceId ?? "";
+        booster.remainingUses--;
+        SendConsume(instanceId);
+        profile.links.Analytics?.UseBoosterEvent(kind);
+    }
+
+    public void Add(int hammers, int bombs, int switches, int colorbombs)
+    {
+        profile.Hammers.remainingUses += hammers;
+        profile.Bombs.remainingUses += bombs;
+        profile.Switches.remainingUses += switches;
+        profile.ColorBombs.remainingUses += colorbombs;
+        SendAddBoosters(new JsonObject { ["hammers"] = hammers, ["bombs"] = bombs, ["switches"] = switches, ["colorbombs"] = colorbombs });
+    }
+
+    public void BuyBundleWithDiamonds(string bundleItemId)
+    {
+        if (profile.GetBundle(bundleItemId) is not { } bundle) return;
+        var request = new PurchaseRequest(bundleItemId, "DM", bundle.diamondPrice);
+        profile.Diamonds -= bundle.diamondPrice;
+        profile.observers.Notify(PlayerData.ResourceType.Diamonds, profile.Diamonds);
+        SendBundlePurchase(request);
+        profile.PurchaseBundle(bundleItemId);
+    }
+
+    private void SendPurchase(Booster booster, PurchaseRequest request) =>
+        profile.backend.Send(c => c.PurchaseItemAsync(request),
+            result =>
+            {
+                if (result.Items.Count > 0) booster.itemInstanceId = result.Items[0].InstanceId;
+                profile.RefreshResources(false, true);
+            },
+            error => profile.OnPlayFabFailure(error, () => SendPurchase(booster, request)));
+
+    private void SendConsume(string instanceId) =>
+        profile.backend.Send(c => c.ConsumeItemAsync(instanceId, 1), null,
+            error => profile.OnPlayFabFailure(error, () => SendConsume(instanceId)));
+
+    private void SendAddBoosters(JsonObject parameters) =>
+        profile.backend.Send(c => c.RunScriptAsync("addBoosters", parameters), null,
+            error => profile.OnPlayFabFailure(error, () => SendAddBoosters(parameters)));
+
+    private void SendBundlePurchase(PurchaseRequest request) =>
+        profile.backend.Send(c => c.PurchaseItemAsync(request),
+            result =>
+            {
+                if (result.Items.Count > 0) OpenBundle(result.Items[0].InstanceId);
+            },
+            error => profile.OnPlayFabFailure(error, () => SendBundlePurchase(request)));
+
+    private void OpenBundle(string instanceId) =>
+        profile.backend.Send(c => c.ConsumeItemAsync(instanceId, 1),
+            _ => profile.RefreshResources(false, true),
+            error => profile.OnPlayFabFailure(error, () => OpenBundle(instanceId)));
+}

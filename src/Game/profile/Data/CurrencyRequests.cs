@@ -1,0 +1,104 @@
+using Quillon.Backend.Contracts;
+
+/// <summary>
+/// Resource changes: applied locally, observers told, then the currency request sent. Each answer
+/// carries the backend's balance at the moment it ran. While requests of one kind overlap, their
+/// answers may run and arrive in any order, so none of them can be trusted as the latest balance:
+/// the local value stands until the last is answered, and then the inventory is read once.
+/// </summary>
+public sealed class CurrencyRequests
+{
+    private readonly PlayerData profile;
+    private readonly Dictionary<PlayerData.ResourceType, int> inFlight = new();
+    private readonly HashSet<PlayerData.ResourceType> overlapped = new();
+
+    public CurrencyRequests(PlayerData profile) => this.profile = profile;
+
+    public static string Code(PlayerData.ResourceType kind) => kind switch
+    {
+        PlayerData.ResourceType.Upvotes => "VW",
+        PlayerData.ResourceType.Energy => "EN",
+        PlayerData.ResourceType.Stars => "ST",
+        PlayerData.ResourceType.Diamonds => "DM",
+        PlayerData.ResourceType.RatingPoints => "RP",
+        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "not a resource kind"),
+    };
+
+    public void Add(PlayerData.ResourceType kind, int value, string source, string sourceDetails)
+    {
+        if (!Enum.IsDefined(kind)) return;
+        profile.links.Challenges?.EarnResources(kind, value);
+        var held = profile.GetResourceValue(kind);
+        var name = kind.ToString().ToLowerInvariant();
+        if (value < 0)
+        {
+            var amount = (int)Math.Clamp(-(long)value, 0, Math.Max(held, 0));
+            profile.SetResourceValue(kind, held - amount);
+            if (amount > 0)
+            {
+                Send(kind, -amount);
+                profile.links.Analytics?.SpendVirtualCurrencyEvent(name, amount, source, sourceDetails);
+            }
+        }
+        else
+        {
+            var bound = Bound(kind);
+            var target = bound is { } max ? (int)Math.Min((long)held + value, max) : held + value;
+            var amount = bound is null ? value : Math.Max(0, target - held);
+            profile.SetResourceValue(kind, target);
+            if (amount > 0)
+            {
+                Send(kind, amount);
+                profile.links.Analytics?.EarnVirtualCurrencyEvent(name, amount, "earned", source, sourceDetails);
+            }
+        }
+        profile.observers.Notify(kind, profile.GetResourceValue(kind));
+    }
+
+    /// <summary>Sends one add (positive) or subtract (negative) request for the kind.</summary>
+    public void Send(PlayerData.ResourceType kind, int signedAmount)
+    {
+        var count = inFlight[kind] = inFlight.GetValueOrDefault(kind) + 1;
+        if (count > 1) overlapped.Add(kind);
+        var code = Code(kind);
+        profile.backend.Send(
+            c => signedAmount > 0 ? c.AddCurrencyAsync(code, signedAmount) : c.SubtractCurrencyAsync(code, -signedAmount),
+            balance =>
+            {
+                if (Settled(kind)) Apply(kind, balance);
+            },
+            error =>
+            {
+                Settled(kind);
+                profile.OnPlayFabFailure(error, () => Send(kind, signedAmount));
+            });
+    }
+
+    /// <summary>Counts one answer of the kind; true when it is the only answer to go by. After overlapping requests the last answer reads the inventory instead.</summary>
+    private bool Settled(PlayerData.ResourceType kind)
+    {
+        var left = --inFlight[kind];
+        if (!overlapped.Contains(kind)) return true;
+        if (left == 0)
+        {
+            overlapped.Remove(kind);
+            profile.GetUserInventory(false);
+        }
+        return false;
+    }
+
+    private void Apply(PlayerData.ResourceType kind, CurrencyBalance balance)
+    {
+        profile.SetResourceValue(kind, balance.Balance);
+        profile.observers.Notify(kind, balance.Balance);
+        if (kind is PlayerData.ResourceType.Energy or PlayerData.ResourceType.RatingPoints)
+            profile.GetUserInventory(false);
+    }
+
+    private int? Bound(PlayerData.ResourceType kind) => kind switch
+    {
+        PlayerData.ResourceType.Energy => profile.MaxEnergy,
+        PlayerData.ResourceType.RatingPoints => profile.MaxRatingPoints,
+        _ => null,
+    };
+}

@@ -1,0 +1,5 @@
+public sealed class DealOfTheDay
+{
+    public string? bundleID;
+    public bool wasBought;
+}

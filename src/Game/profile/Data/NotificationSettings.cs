@@ -1,0 +1,7 @@
+public sealed class NotificationSettings
+{
+    public int energyRechargeMinutes;
+    public int shortDelayDays;
+    public int longDelayDays;
+    public bool[] notificationEnabled = [];
+}

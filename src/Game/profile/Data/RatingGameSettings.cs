@@ -1,0 +1,5 @@
+public sealed class RatingGameSettings
+{
+    public int pictures = 20;
+    public int energy = 1;
+}

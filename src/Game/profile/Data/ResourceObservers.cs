@@ -1,0 +1,25 @@
+/// <summary>The observer lists of the five resource kinds.</summary>
+public sealed class ResourceObservers
+{
+    private readonly Dictionary<PlayerData.ResourceType, List<Action<int>>> lists =
+        Enum.GetValues<PlayerData.ResourceType>().ToDictionary(kind => kind, _ => new List<Action<int>>());
+
+    public List<Action<int>> this[PlayerData.ResourceType kind] => lists[kind];
+
+    public void Subscribe(PlayerData.ResourceType kind, Action<int> callback)
+    {
+        if (lists.TryGetValue(kind, out var list)) list.Add(callback);
+    }
+
+    public void Unsubscribe(PlayerData.ResourceType kind, Action<int> callback)
+    {
+        if (lists.TryGetValue(kind, out var list)) list.Remove(callback);
+    }
+
+    /// <summary>Calls the kind's observers; an observer may unsubscribe while it runs.</summary>
+    public void Notify(PlayerData.ResourceType kind, int value)
+    {
+        foreach (var callback in lists[kind].ToArray())
+            callback(value);
+    }
+}

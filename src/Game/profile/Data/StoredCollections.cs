@@ -1,0 +1,81 @@
+/// <summary>
+/// The decoration, sticker and bundle records kept as user data. Every change writes the whole
+/// map or list under its key; a failed write is retried by repeating the whole operation.
+/// </summary>
+public sealed class StoredCollections
+{
+    public const string DECORATION_VARIANTS = "Decoration Variants";
+    public const string DECORATIONS_UNLOCKED = "Decorations Unlocked";
+    public const string UNLOCKED_STICKERS = "Unlocked Stickers";
+    public const string ACTIVE_CHALLENGES = "Active Challenges";
+    public const string COUNTDOWN_GOALS = "Countdown Goals";
+    public const string DEAL_OF_THE_DAY = "Deal Of The Day";
+    public const string PURCHASED_BUNDLES = "Purchased Bundles";
+
+    public static readonly IReadOnlyList<string> Keys =
+        [DECORATION_VARIANTS, DECORATIONS_UNLOCKED, UNLOCKED_STICKERS, ACTIVE_CHALLENGES, COUNTDOWN_GOALS, DEAL_OF_THE_DAY, PURCHASED_BUNDLES];
+
+    private readonly PlayerData profile;
+
+    public StoredCollections(PlayerData profile) => this.profile = profile;
+
+    public Dictionary<string, int> decorationVariants { get; set; } = new(StringComparer.Ordinal);
+    public DecorationsUnlockedDictionary decorationsUnlocked { get; set; } = new();
+    public List<string> unlockedStickers { get; set; } = new();
+    public List<string> purchasedBundles { get; set; } = new();
+
+    public void SaveDecorationVariant(string decorationName, int variant)
+    {
+        decorationVariants[decorationName] = variant;
+        Save(DECORATION_VARIANTS, StoredForms.WriteMap(decorationVariants), () => SaveDecorationVariant(decorationName, variant));
+    }
+
+    public int GetDecorationVariant(string decorationName) => decorationVariants.GetValueOrDefault(decorationName);
+
+    public void SetUnlockedDecorationVariant(string decorationName, int variant)
+    {
+        if (!decorationsUnlocked.TryGetValue(decorationName, out var list))
+            decorationsUnlocked[decorationName] = list = new List<int>();
+        list.Add(variant);
+        Save(DECORATIONS_UNLOCKED, StoredForms.WriteMap(decorationsUnlocked, StoredForms.IntList),
+            () => SetUnlockedDecorationVariant(decorationName, variant));
+    }
+
+    public bool GetUnlockedDecorationVariant(string decorationName, int variantId) =>
+        decorationsUnlocked.TryGetValue(decorationName, out var list) && list.Contains(variantId);
+
+    public void AddUnlockedSticker(string stickerName)
+    {
+        if (!unlockedStickers.Contains(stickerName)) unlockedStickers.Add(stickerName);
+        Save(UNLOCKED_STICKERS, StoredForms.WriteStringList(unlockedStickers), () => AddUnlockedSticker(stickerName));
+    }
+
+    public bool IsStickerUnlocked(string stickerName) => unlockedStickers.Contains(stickerName);
+
+    public void PurchaseBundle(string bundleId)
+    {
+        if (!purchasedBundles.Contains(bundleId)) purchasedBundles.Add(bundleId);
+        Save(PURCHASED_BUNDLES, StoredForms.WriteStringList(purchasedBundles), () => PurchaseBundle(bundleId));
+    }
+
+    public bool WasBundlePurchased(string bundleId) => purchasedBundles.Contains(bundleId);
+
+    /// <summary>Replaces every record from the user-data answer; missing or empty keys give empty records.</summary>
+    public void Apply(IReadOnlyDictionary<string, string> data)
+    {
+        string? Text(string key) => data.GetValueOrDefault(key);
+        decorationVariants = new Dictionary<string, int>(StoredForms.ReadMap<string, int>(Text(DECORATION_VARIANTS)), StringComparer.Ordinal);
+        decorationsUnlocked = new DecorationsUnlockedDictionary();
+        foreach (var (path, ids) in StoredForms.ReadMap<string, List<int>>(Text(DECORATIONS_UNLOCKED), StoredForms.ReadIntList))
+            decorationsUnlocked[path] = ids;
+        unlockedStickers = StoredForms.ReadStringList(Text(UNLOCKED_STICKERS));
+        purchasedBundles = StoredForms.ReadStringList(Text(PURCHASED_BUNDLES));
+        profile.ActiveChallenges = StoredForms.ReadMap<int, int>(Text(ACTIVE_CHALLENGES));
+        profile.CountdownGoals = StoredForms.ReadMap<string, string>(Text(COUNTDOWN_GOALS));
+        profile.DealOfTheDay = StoredForms.ReadRecord<DealOfTheDay>(Text(DEAL_OF_THE_DAY)) ?? new DealOfTheDay();
+    }
+
+    public void Save(string key, string text, Action retry) =>
+        profile.backend.Send(c => c.UpdateUserDataAsync(new Dictionary<string, string?> { [key] = text }), null,
+            error => profile.OnPlayFabFailure(error, retry));
+}

@@ -1,0 +1,5 @@
+public enum GameType
+{
+    Normal = 0,
+    StridonCampaign = 1,
+}

@@ -1,0 +1,5 @@
+public enum Gender
+{
+    Female = 0,
+    Male = 1,
+}

@@ -1,0 +1,5 @@
+public enum SubscribeEmail : short
+{
+    No = 0,
+    Yes = 1,
+}

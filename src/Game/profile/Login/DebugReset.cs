@@ -1,0 +1,44 @@
+using Quillon.Backend.Contracts;
+using Quillon.Engine;
+
+/// <summary>
+/// The debug aid's reset on the backend: the stored records cleared, the stars, diamonds, views and
+/// energy taken to zero, 5 energy given, the statistics reset by the backend's privileged operation.
+/// Each step waits for the one before; a failed step is logged and the reset goes on.
+/// </summary>
+public sealed class DebugReset
+{
+    private readonly MainThreadBackend backend;
+
+    public DebugReset(MainThreadBackend backend) => this.backend = backend;
+
+    public void Run(Action then)
+    {
+        var cleared = StoredCollections.Keys.ToDictionary(k => k, _ => (string?)null);
+        backend.Send(c => c.UpdateUserDataAsync(cleared), null, Ignored("clearing the stored records"));
+        backend.Send(c => c.GetInventoryAsync(), inventory =>
+        {
+            var steps = new List<Action<Action>>();
+            foreach (var code in new[] { "ST", "DM", "VW", "EN" })
+                if (inventory.Currencies.GetValueOrDefault(code) is var balance and > 0)
+                    steps.Add(next => backend.Send(c => c.SubtractCurrencyAsync(code, balance), _ => next(), Then(next)));
+            steps.Add(next => backend.Send(c => c.AddCurrencyAsync("EN", 5), _ => next(), Then(next)));
+            steps.Add(next => backend.Send(c => c.ResetStatisticsAsync(), _ => next(), Then(next)));
+            RunInOrder(steps, then);
+        }, Ignored("reading the inventory for the reset"));
+    }
+
+    private static void RunInOrder(List<Action<Action>> steps, Action done, int index = 0)
+    {
+        if (index == steps.Count) done();
+        else steps[index](() => RunInOrder(steps, done, index + 1));
+    }
+
+    private static Action<BackendError> Then(Action next) => error =>
+    {
+        Log.Warning($"a reset step failed: {error.Name} ({error.Code})");
+        next();
+    };
+
+    private static Action<BackendError> Ignored(string what) => error => Log.Warning($"{what} failed: {error.Name} ({error.Code})");
+}

@@ -1,0 +1,310 @@
+using System.Text.Json.Nodes;
+using Quillon.Backend.Contracts;
+using Quillon.Engine;
+using Quillon.Engine.Nodes;
+
+/// <summary>
+/// The in-memory copy of the player's online profile. Every change is made here first, observers
+/// are told, and the backend request goes out without waiting; where the backend's answer is used
+/// it overwrites the local value when it arrives, on the main thread. Lives on the persistent layer
+/// for the whole run; a second one destroys itself. The operations are carried out by collaborators
+/// by topic; this class keeps the state and the names the rest of the game calls.
+/// </summary>
+public sealed class PlayerData : Node
+{
+    public enum ResourceType
+    {
+        Upvotes = 0,
+        Energy = 1,
+        Stars = 2,
+        Diamonds = 3,
+        RatingPoints = 4,
+    }
+
+    public enum StatisticType
+    {
+        NextLevel = 0,
+        LastDialogue = 1,
+        SnapshotSlots = 2,
+        TutorialSteps = 3,
+    }
+
+    public const int DATA_STEPS = 8;
+
+    // One game runs per thread (tests run several side by side), so the single instance is per thread.
+    [ThreadStatic] private static PlayerData? current;
+
+    internal readonly MainThreadBackend backend;
+    internal readonly DeviceLoginRequest device;
+    internal readonly ProfileLinks links;
+    internal readonly ResourceObservers observers = new();
+    internal readonly FailureHandler failures;
+    internal readonly StoredCollections collections;
+    private readonly CurrencyRequests currency;
+    private readonly BoosterRequests boosters;
+    private readonly CountdownTimers countdowns;
+    private readonly SnapshotRequests snapshots;
+    private readonly InventorySync inventory;
+    private readonly LoginSequence login;
+    private readonly SessionSaver session;
+    private readonly FreeSpinCheck freeSpin;
+
+    public PlayerData(MainThreadBackend backend, DeviceLoginRequest device, ProfileLinks? links = null) : base("PlayerData")
+    {
+        this.backend = backend;
+        this.device = device;
+        this.links = links ?? new ProfileLinks();
+        failures = new FailureHandler(this);
+        collections = new StoredCollections(this);
+        currency = new CurrencyRequests(this);
+        boosters = new BoosterRequests(this);
+        countdowns = new CountdownTimers(this);
+        snapshots = new SnapshotRequests(this);
+        inventory = new InventorySync(this);
+        login = new LoginSequence(this);
+        session = new SessionSaver(this);
+        freeSpin = new FreeSpinCheck(this);
+        if (current is null || current.IsDestroyed) current = this;
+    }
+
+    public static PlayerData? instance => current;
+
+    // ---- resources and counters ----
+
+    public int Views { get; set; }
+    public int Energy { get; set; }
+    public int Stars { get; set; }
+    public int Diamonds { get; set; }
+    public int MaxEnergy { get; set; }
+    public int RatingPoints { get; set; }
+    public int MaxRatingPoints { get; set; }
+
+    public int NextLevel { get; set; }
+    public int LastDialogue { get; set; }
+    public int SnapshotSlots { get; set; }
+    public int TutorialSteps { get; set; }
+
+    public Booster Hammers { get; private set; } = new();
+    public Booster Bombs { get; private set; } = new();
+    public Booster Switches { get; private set; } = new();
+    public Booster ColorBombs { get; private set; } = new();
+
+    public List<Action<int>> OnViewsChanged => observers[ResourceType.Upvotes];
+    public List<Action<int>> OnEnergyChanged => observers[ResourceType.Energy];
+    public List<Action<int>> OnStarsChanged => observers[ResourceType.Stars];
+    public List<Action<int>> OnDiamondsChanged => observers[ResourceType.Diamonds];
+    public List<Action<int>> OnRatingPointsChanged => observers[ResourceType.RatingPoints];
+
+    // ---- stored records and settings ----
+
+    public Dictionary<string, int> decorationVariants => collections.decorationVariants;
+    public DecorationsUnlockedDictionary decorationsUnlocked => collections.decorationsUnlocked;
+    public List<string> unlockedStickers => collections.unlockedStickers;
+    public List<string> purchasedBundles => collections.purchasedBundles;
+    public Dictionary<string, Bundle> bundles { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The player's own pictures, as the backend's snapshot records.</summary>
+    public List<JsonObject> UserSnapshots { get; set; } = new();
+    public List<JsonObject> TrendingSnapshots { get; set; } = new();
+    /// <summary>Other players' pictures waiting to be rated: records with "roomId", "roomData" and "wasRated".</summary>
+    public List<JsonObject> RatingSnapshots { get; set; } = new();
+
+    public SnapshotSettings? SnapshotSettings { get; set; }
+    public RatingGameSettings? RatingSettings { get; set; }
+    /// <summary>The end-of-level settings as sent, for the level-end screens to read.</summary>
+    public JsonObject? LevelEndSettings { get; set; }
+    public StoreSettings? StoreSettings { get; set; }
+    public NotificationSettings? NotificationSettings { get; set; }
+    public DealOfTheDay DealOfTheDay { get; set; } = new();
+    public Dictionary<int, int> ActiveChallenges { get; set; } = new();
+
+    /// <summary>The backend's clock (UTC), advanced every frame between readings.</summary>
+    public DateTime CurrentTime { get; set; }
+    public Dictionary<string, int> Countdowns { get; set; } = new(StringComparer.Ordinal);
+    public Dictionary<string, string> CountdownGoals { get; set; } = new(StringComparer.Ordinal);
+
+    // ---- login state ----
+
+    public string PlayFabID { get; internal set; } = "";
+    public List<Action> OnPlayFabLogin { get; } = new();
+    public event Action? OnFullyLoaded;
+    public int dataPointsAcquired { get; internal set; }
+    public bool IsFullyLoaded => login.IsFullyLoaded;
+    public List<Action> apiCallsToRetry => failures.apiCallsToRetry;
+
+    public bool CanAddNewSnapshot => UserSnapshots.Count < SnapshotSlots;
+
+    // ---- lifecycle ----
+
+    public override void Start()
+    {
+        if (current is not null && !ReferenceEquals(current, this) && !current.IsDestroyed)
+        {
+            Destroy();
+            return;
+        }
+        current = this;
+        login.Login();
+    }
+
+    public override void Update()
+    {
+        CurrentTime = CurrentTime.AddSeconds(Time.unscaledDeltaTime);
+        failures.ShowPopup();
+    }
+
+    public override void OnDestroy()
+    {
+        if (ReferenceEquals(current, this)) current = null;
+    }
+
+    // ---- resources ----
+
+    public void SubscribeToResourceChange(ResourceType type, Action<int> callback) => observers.Subscribe(type, callback);
+
+    public void UnsubscribeFromResourceChange(ResourceType type, Action<int> callback) => observers.Unsubscribe(type, callback);
+
+    public int GetResourceValue(ResourceType type) => type switch
+    {
+        ResourceType.Upvotes => Views,
+        ResourceType.Energy => Energy,
+        ResourceType.Stars => Stars,
+        ResourceType.Diamonds => Diamonds,
+        ResourceType.RatingPoints => RatingPoints,
+        _ => -1,
+    };
+
+    public void AddResourceValue(ResourceType type, int value, string source = "", string sourceDetails = "") =>
+        currency.Add(type, value, source, sourceDetails);
+
+    public void SetStatisticValue(StatisticType type, int value)
+    {
+        switch (type)
+        {
+            case StatisticType.NextLevel: NextLevel = value; break;
+            case StatisticType.LastDialogue: LastDialogue = value; break;
+            case StatisticType.SnapshotSlots: SnapshotSlots = value; break;
+            case StatisticType.TutorialSteps: TutorialSteps = value; break;
+            default: return;
+        }
+        SendStatistic(StatisticName(type), value);
+    }
+
+    private static string StatisticName(StatisticType type) => type switch
+    {
+        StatisticType.NextLevel => "Next Level",
+        StatisticType.LastDialogue => "Last Dialogue",
+        StatisticType.SnapshotSlots => "Snapshot Slots",
+        _ => "TutorialSteps",
+    };
+
+    // ---- boosters and bundles ----
+
+    public Booster GetBooster(BoosterType type) => type switch
+    {
+        BoosterType.Hammer => Hammers,
+        BoosterType.Bomb => Bombs,
+        BoosterType.Switch => Switches,
+        BoosterType.ColorBomb => ColorBombs,
+        _ => new Booster(),
+    };
+
+    public void BuyBooster(BoosterType type) => boosters.Buy(type);
+    public void UseBooster(BoosterType type) => boosters.Use(type);
+    public void AddBoosters(int hammers, int bombs, int switches, int colorbombs) => boosters.Add(hammers, bombs, switches, colorbombs);
+
+    public Bundle? GetBundle(string bundleItemId) => bundles.GetValueOrDefault(bundleItemId);
+    public void BuyBundleWithDiamonds(string bundleItemID) => boosters.BuyBundleWithDiamonds(bundleItemID);
+    public void PurchaseBundle(string bundleID) => collections.PurchaseBundle(bundleID);
+    public bool WasBundlePurchased(string bundleID) => collections.WasBundlePurchased(bundleID);
+
+    // ---- decorations and stickers ----
+
+    public void SaveDecorationVariant(string decorationName, int variant) => collections.SaveDecorationVariant(decorationName, variant);
+    public int GetDecorationVariant(string decorationName) => collections.GetDecorationVariant(decorationName);
+    public void SetUnlockedDecorationVariant(string decorationName, int variant) => collections.SetUnlockedDecorationVariant(decorationName, variant);
+    public bool GetUnlockedDecorationVariant(string decorationName, int variantId) => collections.GetUnlockedDecorationVariant(decorationName, variantId);
+    public void AddUnlockedSticker(string stickerName) => collections.AddUnlockedSticker(stickerName);
+    public bool IsStickerUnlocked(string stickerName) => collections.IsStickerUnlocked(stickerName);
+
+    // ---- snapshots and challenges ----
+
+    public void SaveSnapshot(JsonObject snapshot) => snapshots.SaveSnapshot(snapshot);
+    public void DeleteSnapshot(JsonObject snapshot) => snapshots.DeleteSnapshot(snapshot);
+    public void GetRatingSnapshots(bool onLogin) => snapshots.GetRatingSnapshots(onLogin);
+    public void SaveRatingSnapshots(List<JsonObject> snapshotList) => snapshots.SaveRatingSnapshots(snapshotList);
+    public void SaveActiveChallenges(Dictionary<int, int> activeChallenges) => ActiveChallenges = activeChallenges;
+
+    // ---- countdowns ----
+
+    public DateTime ResetCountdown(string countdownName) => countdowns.ResetCountdown(countdownName);
+    public DateTime GetCountdownGoal(string countdownName) => countdowns.GetCountdownGoal(countdownName);
+
+    // ---- failures ----
+
+    public void OnPlayFabFailure(BackendError error, Action? apiCall) => failures.Handle(error, apiCall);
+    public void RetryConnection() => failures.RetryConnection();
+
+    // ---- login and synchronisation ----
+
+    public void MarkDataStep(string stepName) => login.MarkDataStep(stepName);
+    public void ResetUserData() => login.ResetUserData();
+
+    public void RefreshResources(bool onLogin, bool refreshCatalogItems)
+    {
+        GetUserInventory(onLogin);
+        if (refreshCatalogItems) GetCatalogItems(onLogin);
+    }
+
+    public void GetUserInventory(bool onLogin) => inventory.GetUserInventory(onLogin);
+    public void GetCatalogItems(bool onLogin) => inventory.GetCatalogItems(onLogin);
+    public void GetCurrentTime(bool unpause) => session.GetCurrentTime(unpause);
+    public void CheckForFreeSpin() => freeSpin.Run();
+
+    public void CheckForUpdate() =>
+        backend.Send(c => c.GetTitleDataAsync(["Current Version"]),
+            data => RunUpdateCheck(data.GetValueOrDefault("Current Version")),
+            error => OnPlayFabFailure(error, CheckForUpdate));
+
+    /// <summary>Window focus lost or minimised (true), and back (false).</summary>
+    public void OnApplicationPause(bool pause) => session.OnApplicationPause(pause);
+
+    /// <summary>The window is closing: saves the session state and waits for writes already sent.</summary>
+    public void OnApplicationQuit() => session.OnApplicationQuit();
+
+    // ---- for the collaborators ----
+
+    internal void SetResourceValue(ResourceType type, int value)
+    {
+        switch (type)
+        {
+            case ResourceType.Upvotes: Views = value; break;
+            case ResourceType.Energy: Energy = value; break;
+            case ResourceType.Stars: Stars = value; break;
+            case ResourceType.Diamonds: Diamonds = value; break;
+            case ResourceType.RatingPoints: RatingPoints = value; break;
+        }
+    }
+
+    internal void CreateBoosters()
+    {
+        Hammers = new Booster();
+        Bombs = new Booster();
+        Switches = new Booster();
+        ColorBombs = new Booster();
+    }
+
+    internal void RaiseFullyLoaded() => OnFullyLoaded?.Invoke();
+
+    internal void RunUpdateCheck(string? currentVersion)
+    {
+        // Focus comes and goes often on the desktop; one update popup is enough.
+        if (UpdateCheck.IsUpdateDue(currentVersion, links.App.Version) && Quillon.Core.BaseScene.instance is { } scene
+            && !scene.currentPopups.Any(p => p is UpdatePopup && !p.IsDestroyed))
+            scene.OpenPopup(UpdateCheck.UpdatePopup);
+    }
+
+    private void SendStatistic(string name, int value) =>
+        backend.Send(c => c.UpdateStatisticsAsync(new Dictionary<string, int> { [name] = value }), null,
+            error => OnPlayFabFailure(error, () => SendStatistic(name, value)));
+}

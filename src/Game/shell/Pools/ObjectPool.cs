@@ -1,0 +1,70 @@
+using Quillon.Engine.Nodes;
+
+namespace Quillon.Core;
+
+/// <summary>
+/// Idle copies of one template, kept under the pool node. Instances are made by the template
+/// factory; each carries a <see cref="PooledObject"/> naming this pool.
+/// </summary>
+public class ObjectPool : Node
+{
+    private readonly Stack<Node> instances = new();
+    private readonly Func<Node> template;
+
+    public ObjectPool(Func<Node> template, int initialSize = 0, string name = "ObjectPool") : base(name)
+    {
+        this.template = template;
+        this.initialSize = initialSize;
+    }
+
+    public int initialSize { get; set; }
+
+    /// <summary>Idle instances ready to be taken.</summary>
+    public int IdleCount => instances.Count;
+
+    public void Initialize()
+    {
+        for (var i = 0; i < initialSize; i++)
+        {
+            var instance = CreateInstance();
+            instance.SetActive(false);
+            instances.Push(instance);
+        }
+    }
+
+    /// <summary>Takes an idle instance (or makes one), activates it and stops any animation still running on it.</summary>
+    public Node GetObject()
+    {
+        var instance = instances.Count > 0 ? instances.Pop() : CreateInstance();
+        Stage?.Tweens.CancelAll(instance);
+        instance.SetActive(true);
+        return instance;
+    }
+
+    public T GetObject<T>() where T : Node => (T)GetObject();
+
+    /// <summary>Deactivates the instance and keeps it for later; returning an instance twice is harmless.</summary>
+    public void ReturnObject(Node instance)
+    {
+        instance.SetActive(false);
+        if (instance.Parent != this) AddChild(instance);
+        if (!instances.Contains(instance))
+            instances.Push(instance);
+    }
+
+    /// <summary>Returns every active instance under the pool.</summary>
+    public void Reset()
+    {
+        foreach (var child in Children.ToArray())
+            if (child.ActiveSelf && child.GetComponent<PooledObject>()?.pool == this)
+                ReturnObject(child);
+    }
+
+    private Node CreateInstance()
+    {
+        var instance = template();
+        instance.AddComponent(new PooledObject(this));
+        AddChild(instance);
+        return instance;
+    }
+}

@@ -1,0 +1,129 @@
+using System.Collections;
+using Quillon.Engine;
+using Quillon.Engine.Nodes;
+using Quillon.Engine.Rendering;
+using Quillon.Engine.UI;
+
+namespace Quillon.Core;
+
+/// <summary>
+/// Base of every scene controller: owns the scene's canvas and its stack of open popups, each
+/// optionally over a darkening panel that catches taps.
+/// </summary>
+public class BaseScene : Node
+{
+    /// <summary>Alpha the darkened background rises to: 220 of 256.</summary>
+    public const float PanelAlpha = 0.859375f;
+    public const float PanelFadeTime = 0.2f;
+
+    private readonly PopupRegistry popups;
+
+    public BaseScene(string name, PopupRegistry? registry = null) : base(name)
+    {
+        popups = registry ?? PopupRegistry.Shared;
+        canvas = AddChild(CreateCanvas());
+        instance = this;
+    }
+
+    // One game runs per thread (tests run several side by side), so the single instances are per thread.
+    [ThreadStatic] private static BaseScene? current;
+
+    /// <summary>The controller of the scene created last.</summary>
+    public static BaseScene? instance
+    {
+        get => current;
+        private set => current = value;
+    }
+
+    public Canvas canvas { get; }
+    public Stack<Popup> currentPopups { get; } = new();
+    public Stack<BackgroundPanel> currentPanels { get; } = new();
+
+    /// <summary>While any popup is open the scene's own controls leave input alone.</summary>
+    public bool IsPopupOpen => currentPopups.Count > 0;
+
+    /// <summary>Opens the popup at <paramref name="popupName"/> on a later frame; <paramref name="onOpened"/> gets it before it starts.</summary>
+    public void OpenPopup<T>(string popupName, Action<T>? onOpened = null, bool darkenBackground = true) where T : Popup =>
+        StartRoutine(OpenPopupRoutine(popupName, onOpened, darkenBackground));
+
+    public void OpenPopup(string popupName, bool darkenBackground = true) => OpenPopup<Popup>(popupName, null, darkenBackground);
+
+    /// <summary>Called by a closing popup: takes the topmost entry off the stack, with its panel.</summary>
+    public void ClosePopup()
+    {
+        if (currentPopups.Count == 0) return;
+        var popup = currentPopups.Pop();
+        if (popup.IsDestroyed) return;
+        if (popup.darkenedBackground && currentPanels.Count > 0)
+        {
+            var panel = currentPanels.Pop();
+            FadeOut(panel, PanelFadeTime, panel.Destroy);
+        }
+    }
+
+    public void CloseCurrentPopup()
+    {
+        if (currentPopups.Count == 0) return;
+        var popup = currentPopups.Peek();
+        if (!popup.IsDestroyed) popup.Close();
+    }
+
+    public void FadeIn(Node image, float time) => StartRoutine(Fade(image, time, PanelAlpha, null));
+
+    public void FadeOut(Node image, float time, Action? onComplete) => StartRoutine(Fade(image, time, 0f, onComplete));
+
+    /// <summary>Makes the scene's canvas, scaled from the 1920 x 1080 reference.</summary>
+    protected virtual Canvas CreateCanvas() => new("Canvas");
+
+    /// <summary>Makes the darkening panel that lies under a popup.</summary>
+    protected virtual BackgroundPanel CreatePanel() => new();
+
+    private IEnumerator OpenPopupRoutine<T>(string popupName, Action<T>? onOpened, bool darkenBackground) where T : Popup
+    {
+        // Templates load asynchronously: the popup appears on a later frame.
+        yield return null;
+        var created = popups.Create(popupName);
+        if (created is null)
+        {
+            Log.Error($"there is no popup at '{popupName}'");
+            yield break;
+        }
+        if (created is not T popup)
+        {
+            Log.Error($"the popup at '{popupName}' is a {created.GetType().Name}, not a {typeof(T).Name}");
+            created.Destroy();
+            yield break;
+        }
+        if (darkenBackground)
+        {
+            var panel = CreatePanel();
+            panel.Alpha = 0f;
+            panel.Clicked += popup.OnClickedBackground;
+            canvas.AddChild(panel);
+            currentPanels.Push(panel);
+            FadeIn(panel, PanelFadeTime);
+        }
+        canvas.AddChild(popup);
+        popup.parentScene = this;
+        popup.darkenedBackground = darkenBackground;
+        onOpened?.Invoke(popup);
+        currentPopups.Push(popup);
+    }
+
+    private static IEnumerator Fade(Node image, float time, float target, Action? onComplete)
+    {
+        var a0 = image.Alpha;
+        var t = 0f;
+        while (true)
+        {
+            if (t >= 1f)
+            {
+                onComplete?.Invoke();
+                yield break;
+            }
+            if (!image.IsDestroyed) image.Alpha = a0 + (target - a0) * t;
+            yield return null;
+            t += Time.deltaTime / time;
+        }
+    }
+}

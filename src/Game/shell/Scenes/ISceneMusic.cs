@@ -1,0 +1,8 @@
+namespace Quillon.Core;
+
+/// <summary>The music switch a scene change makes.</summary>
+public interface ISceneMusic
+{
+    void PlayMatch3Music();
+    void PlayNormalMusic();
+}

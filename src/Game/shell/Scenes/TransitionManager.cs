@@ -1,0 +1,87 @@
+using System.Collections;
+using Quillon.Engine;
+using Quillon.Engine.Nodes;
+using Quillon.Engine.Routines;
+using Quillon.Engine.Scenes;
+
+namespace Quillon.Core;
+
+/// <summary>
+/// The one long-lived scene changer: closes the curtain, loads the next scene asynchronously and
+/// opens the curtain again. Lives under the persistent layer; a second one removes itself.
+/// </summary>
+public sealed class TransitionManager : Node
+{
+    private readonly SceneManager scenes;
+
+    public TransitionManager(SceneManager scenes, IStateAnimator curtain, Node overlay) : base("TransitionManager")
+    {
+        this.scenes = scenes;
+        an = curtain;
+        this.overlay = overlay;
+    }
+
+    [ThreadStatic] private static TransitionManager? current;
+
+    public static TransitionManager? instance
+    {
+        get => current;
+        private set => current = value;
+    }
+
+    /// <summary>The curtain, with states "Close" and "Open".</summary>
+    public IStateAnimator an { get; }
+    /// <summary>A full-screen image used when the game returns from a pause.</summary>
+    public Node overlay { get; }
+    public float fadeInTime { get; set; } = 0.2f;
+    public Func<float, float> focusAnimationCurve { get; set; } = u => 1f - u;
+
+    public ISceneMusic? music { get; set; }
+
+    /// <summary>Runs just before the next scene starts loading (the story stops its ending and dialogue here).</summary>
+    public event Action? BeforeSceneLoad;
+
+    /// <summary>Whether every building is finished; then the new scene opens the end-of-game popup.</summary>
+    public Func<bool> isWorldFinished { get; set; } = () => false;
+
+    public override void Start()
+    {
+        if (instance is not null && !ReferenceEquals(instance, this) && !instance.IsDestroyed)
+        {
+            Destroy();
+            return;
+        }
+        instance = this;
+    }
+
+    public override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    /// <summary>Registers this as the instance at once, for callers that need it before its first frame.</summary>
+    public void MakeInstance() => instance = this;
+
+    public void SceneTransition(string sceneName) => StartRoutine(Transition(sceneName));
+
+    public void FadeIn() =>
+        RequireStage().Tweens.Value(this, 1f, 0f, fadeInTime, value =>
+        {
+            var u = Math.Clamp((value - fadeInTime) / (0f - fadeInTime), 0f, 1f);
+            overlay.Alpha = focusAnimationCurve(u);
+        });
+
+    private IEnumerator Transition(string sceneName)
+    {
+        an.Play("Close");
+        yield return null;
+        var length = an.CurrentStateLength;
+        if (length > 0f) yield return new WaitForSecondsRealtime(length);
+        BeforeSceneLoad?.Invoke();
+        var load = scenes.LoadAsync(sceneName);
+        while (!load.isDone) yield return null;
+        if (isWorldFinished())
+            BaseScene.instance?.OpenPopup("Popups/EndOfGamePopup", darkenBackground: true);
+        an.Play("Open");
+    }
+}

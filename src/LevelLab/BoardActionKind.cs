@@ -1,0 +1,8 @@
+namespace Quillon.LevelLab;
+
+public enum BoardActionKind
+{
+    Swap,
+    Booster,
+    Switch,
+}

@@ -1,0 +1,53 @@
+using System.Security.Claims;
+using Microsoft.AspNetCore.Http.HttpResults;
+using Quillon.Backend;
+using Quillon.Backend.Contracts;
+using Quillon.Server.Http;
+
+namespace Quillon.Server;
+
+public static class EconomyApi
+{
+    public static IEndpointRouteBuilder MapEconomyApi(this IEndpointRouteBuilder app)
+    {
+        var api = app.MapGroup(BackendRoutes.Api).RequireAuthorization().WithTags("Economy");
+        api.MapPost("/currencies/{code}/add", AddCurrency).WithName("AddCurrency").WithSummary("Adds to a virtual currency; answers the new balance.");
+        api.MapPost("/currencies/{code}/subtract", SubtractCurrency).WithName("SubtractCurrency")
+            .WithSummary("Takes from a virtual currency; more than the balance is refused.");
+        api.MapGet("/inventory", GetInventory).WithName("GetInventory").WithSummary("Balances, recharge state and item instances.");
+        api.MapGet("/catalog", GetCatalog).WithName("GetCatalog").WithSummary("Every catalog item with its prices and bundle contents.");
+        api.MapPost("/purchases", Purchase).WithName("PurchaseItem").WithSummary("Buys one item at its catalog price.");
+        api.MapPost("/inventory/{instanceId}/consume", Consume).WithName("ConsumeItem")
+            .WithSummary("Uses up an item instance; a bundle opens into its contents.");
+        api.MapPost("/receipts", ValidateReceipt).WithName("ValidateReceipt").WithSummary("Checks a store receipt and grants its product once.");
+        return app;
+    }
+
+    public static async Task<Results<Ok<CurrencyBalance>, ProblemHttpResult>> AddCurrency(
+        string code, CurrencyChange change, ClaimsPrincipal user, BackendCore core, CancellationToken cancellation) =>
+        (await core.Economy.AddCurrencyAsync(user.PlayerId(), code, change.Amount, cancellation)).ToHttp();
+
+    public static async Task<Results<Ok<CurrencyBalance>, ProblemHttpResult>> SubtractCurrency(
+        string code, CurrencyChange change, ClaimsPrincipal user, BackendCore core, CancellationToken cancellation) =>
+        (await core.Economy.SubtractCurrencyAsync(user.PlayerId(), code, change.Amount, cancellation)).ToHttp();
+
+    public static async Task<Results<Ok<Inventory>, ProblemHttpResult>> GetInventory(
+        ClaimsPrincipal user, BackendCore core, CancellationToken cancellation) =>
+        (await core.Economy.GetInventoryAsync(user.PlayerId(), cancellation)).ToHttp();
+
+    public static async Task<Results<Ok<IReadOnlyList<CatalogItem>>, ProblemHttpResult>> GetCatalog(
+        BackendCore core, CancellationToken cancellation) =>
+        (await core.Economy.GetCatalogAsync(cancellation)).ToHttp();
+
+    public static async Task<Results<Ok<PurchaseResult>, ProblemHttpResult>> Purchase(
+        PurchaseRequest request, ClaimsPrincipal user, BackendCore core, CancellationToken cancellation) =>
+        (await core.Economy.PurchaseAsync(user.PlayerId(), request, cancellation)).ToHttp();
+
+    public static async Task<Results<Ok<ConsumeResult>, ProblemHttpResult>> Consume(
+        string instanceId, ConsumeRequest request, ClaimsPrincipal user, BackendCore core, CancellationToken cancellation) =>
+        (await core.Economy.ConsumeAsync(user.PlayerId(), instanceId, request.Count, cancellation)).ToHttp();
+
+    public static async Task<Results<Ok<ReceiptValidationResult>, ProblemHttpResult>> ValidateReceipt(
+        ReceiptValidationRequest request, ClaimsPrincipal user, BackendCore core, CancellationToken cancellation) =>
+        (await core.Economy.ValidateReceiptAsync(user.PlayerId(), request, cancellation)).ToHttp();
+}

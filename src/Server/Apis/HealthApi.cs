@@ -1,0 +1,17 @@
+using Microsoft.AspNetCore.Http.HttpResults;
+using Quillon.Backend.Contracts;
+
+namespace Quillon.Server;
+
+public static class HealthApi
+{
+    public sealed record HealthStatus(string Status);
+
+    public static IEndpointRouteBuilder MapHealthApi(this IEndpointRouteBuilder app)
+    {
+        app.MapGet(BackendRoutes.Health, GetHealth).WithName("Health").WithSummary("Liveness of the process; touches no database.");
+        return app;
+    }
+
+    public static Ok<HealthStatus> GetHealth() => TypedResults.Ok(new HealthStatus("ok"));
+}

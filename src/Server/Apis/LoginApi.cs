@@ -1,0 +1,21 @@
+using Microsoft.AspNetCore.Http.HttpResults;
+using Quillon.Backend;
+using Quillon.Backend.Contracts;
+using Quillon.Server.Http;
+
+namespace Quillon.Server;
+
+public static class LoginApi
+{
+    public static IEndpointRouteBuilder MapLoginApi(this IEndpointRouteBuilder app)
+    {
+        app.MapPost(BackendRoutes.DeviceLogin, LoginWithDevice)
+            .WithName("LoginWithDevice")
+            .WithSummary("Logs in with the device id, creating the player when asked; answers the player id and a session token.");
+        return app;
+    }
+
+    public static async Task<Results<Ok<LoginResult>, ProblemHttpResult>> LoginWithDevice(
+        DeviceLoginRequest request, BackendCore core, CancellationToken cancellation) =>
+        (await core.Sessions.LoginWithDeviceAsync(request, cancellation)).ToHttp();
+}

@@ -1,0 +1,49 @@
+using System.Security.Claims;
+using System.Text.Encodings.Web;
+using Microsoft.AspNetCore.Authentication;
+using Microsoft.Extensions.Options;
+using Quillon.Backend;
+using Quillon.Backend.Contracts;
+
+namespace Quillon.Server.Http;
+
+/// <summary>Turns "Authorization: Bearer &lt;session token&gt;" into the player it belongs to.</summary>
+public sealed class SessionAuthenticationHandler(
+    IOptionsMonitor<AuthenticationSchemeOptions> options, ILoggerFactory logger, UrlEncoder encoder, BackendCore core)
+    : AuthenticationHandler<AuthenticationSchemeOptions>(options, logger, encoder)
+{
+    public const string SchemeName = "Session";
+
+    private BackendError? failure;
+
+    public static string? TokenOf(HttpRequest request)
+    {
+        var header = request.Headers.Authorization.ToString();
+        return header.StartsWith("Bearer ", StringComparison.OrdinalIgnoreCase) ? header["Bearer ".Length..].Trim() : null;
+    }
+
+    protected override async Task<AuthenticateResult> HandleAuthenticateAsync()
+    {
+        var token = TokenOf(Request);
+        if (token is null)
+        {
+            return AuthenticateResult.NoResult();
+        }
+
+        var player = await core.Sessions.AuthenticateAsync(token, Context.RequestAborted);
+        if (!player.IsSuccess)
+        {
+            failure = player.Error;
+            return AuthenticateResult.Fail(player.Error!.Message);
+        }
+
+        var identity = new ClaimsIdentity([new Claim(ClaimTypes.NameIdentifier, player.Value!)], SchemeName);
+        return AuthenticateResult.Success(new AuthenticationTicket(new ClaimsPrincipal(identity), SchemeName));
+    }
+
+    protected override Task HandleChallengeAsync(AuthenticationProperties properties)
+    {
+        var error = failure ?? BackendError.Of(BackendErrorCode.NotAuthenticated, "A session token is required; log in first.");
+        return ApiResults.Problem(error).ExecuteAsync(Context);
+    }
+}

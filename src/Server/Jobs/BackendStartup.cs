@@ -1,0 +1,19 @@
+using Quillon.Backend;
+
+namespace Quillon.Server.Jobs;
+
+/// <summary>Migrations and seeding before the first request; a database that cannot be reached stops the start.</summary>
+public sealed class BackendStartup(BackendCore core, ServerSettings settings, ILogger<BackendStartup> logger) : IHostedService
+{
+    public async Task StartAsync(CancellationToken cancellationToken)
+    {
+        await core.InitializeAsync();
+        logger.LogInformation(
+            "Backend ready: storage {Storage}, debug {Debug}, receipt key {ReceiptKey}",
+            core.Options.UsesPostgres ? "postgresql" : "sqlite " + settings.SqlitePath,
+            settings.Debug,
+            string.IsNullOrEmpty(settings.ReceiptKey) ? "not set" : "set");
+    }
+
+    public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+}

@@ -1,0 +1,65 @@
+using Quillon.Backend;
+
+namespace Quillon.Server;
+
+/// <summary>The server's settings, from flags or environment variables (flags win).</summary>
+public sealed class ServerSettings
+{
+    public const string Section = "Backend";
+
+    public static readonly IReadOnlyDictionary<string, string> Switches = new Dictionary<string, string>
+    {
+        ["--data-dir"] = $"{Section}:DataDir",
+        ["--postgres"] = $"{Section}:Postgres",
+        ["--receipt-key"] = $"{Section}:ReceiptKey",
+        ["--debug"] = $"{Section}:Debug",
+        ["--rate-limit"] = $"{Section}:RateLimit",
+        ["--rate-burst"] = $"{Section}:RateBurst",
+        ["--trending-minutes"] = $"{Section}:TrendingMinutes",
+    };
+
+    public static readonly IReadOnlyDictionary<string, string> EnvironmentVariables = new Dictionary<string, string>
+    {
+        ["QUILLON_DATA_DIR"] = $"{Section}:DataDir",
+        ["QUILLON_POSTGRES"] = $"{Section}:Postgres",
+        ["QUILLON_RECEIPT_KEY"] = $"{Section}:ReceiptKey",
+        ["QUILLON_DEBUG"] = $"{Section}:Debug",
+        ["QUILLON_RATE_LIMIT"] = $"{Section}:RateLimit",
+        ["QUILLON_RATE_BURST"] = $"{Section}:RateBurst",
+        ["QUILLON_TRENDING_MINUTES"] = $"{Section}:TrendingMinutes",
+    };
+
+    public const string DefaultUrl = "http://127.0.0.1:5080";
+
+    public string DataDir { get; set; } = Path.Combine(
+        Environment.GetEnvironmentVariable("XDG_DATA_HOME") is { Length: > 0 } xdg
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share"),
+        "selvane-quorrel", "server");
+
+    public string? Postgres { get; set; }
+
+    public string? ReceiptKey { get; set; }
+
+    public bool Debug { get; set; }
+
+    /// <summary>Requests per second allowed to one session token, and the burst above it.</summary>
+    public int RateLimit { get; set; } = 50;
+
+    public int RateBurst { get; set; } = 100;
+
+    public double TrendingMinutes { get; set; } = 10;
+
+    /// <summary>Request bodies above this many bytes are refused with 413.</summary>
+    public long MaxBodyBytes { get; set; } = 64 * 1024;
+
+    public string SqlitePath => Path.Combine(DataDir, "backend.db");
+
+    public BackendOptions ToBackendOptions() => new()
+    {
+        SqlitePath = SqlitePath,
+        PostgresConnectionString = string.IsNullOrWhiteSpace(Postgres) ? null : Postgres,
+        ReceiptKey = string.IsNullOrEmpty(ReceiptKey) ? null : ReceiptKey,
+        DebugEnabled = Debug,
+    };
+}

@@ -1,0 +1,89 @@
+using Quillon.Backend.Contracts;
+using Quillon.Backend.Tests.Support;
+
+namespace Quillon.Backend.Tests;
+
+public sealed class ReceiptTests
+{
+    private static ReceiptValidationRequest Signed(string product, int cents, string transaction, string key = TestBackend.ReceiptKey)
+    {
+        var receipt = ReceiptSigner.Serialize(new StoreReceipt(product, transaction, "USD", cents, DateTimeOffset.UnixEpoch));
+        return new ReceiptValidationRequest("USD", cents, receipt, ReceiptSigner.Sign(receipt, key));
+    }
+
+    [Theory, SqliteData, PostgresData]
+    public async Task A_valid_receipt_grants_the_bundle_contents_once(DatabaseKind kind)
+    {
+        await using var backend = await TestBackend.StartAsync(kind);
+        var player = (await backend.NewPlayerAsync()).PlayerId;
+        var request = Signed("starter_bundle", 199, "T-1");
+
+        var granted = (await backend.Core.Economy.ValidateReceiptAsync(player, request)).Unwrap();
+        var replay = await backend.Core.Economy.ValidateReceiptAsync(player, request);
+
+        Assert.Equal("starter_bundle", granted.ItemId);
+        Assert.Equal(BackendErrorCode.ReceiptAlreadyUsed, replay.Error!.Kind);
+        var inventory = (await backend.Core.Economy.GetInventoryAsync(player)).Unwrap();
+        Assert.Equal(60, inventory.Currencies["DM"]);
+        Assert.Equal(1500, inventory.Currencies["VW"]);
+        Assert.Equal(3, inventory.Items.Single(i => i.ItemId == "hammer").RemainingUses);
+    }
+
+    [Theory, SqliteData, PostgresData]
+    public async Task A_replayed_receipt_from_another_player_grants_nothing(DatabaseKind kind)
+    {
+        await using var backend = await TestBackend.StartAsync(kind);
+        var buyer = (await backend.NewPlayerAsync()).PlayerId;
+        var thief = (await backend.NewPlayerAsync()).PlayerId;
+        var request = Signed("diamonds_100", 199, "T-2");
+
+        (await backend.Core.Economy.ValidateReceiptAsync(buyer, request)).Unwrap();
+        var replay = await backend.Core.Economy.ValidateReceiptAsync(thief, request);
+
+        Assert.Equal(BackendErrorCode.ReceiptAlreadyUsed, replay.Error!.Kind);
+        Assert.Equal(110, await backend.BalanceAsync(buyer, "DM"));
+        Assert.Equal(10, await backend.BalanceAsync(thief, "DM"));
+    }
+
+    [Theory, SqliteData, PostgresData]
+    public async Task Forged_or_mismatched_receipts_grant_nothing(DatabaseKind kind)
+    {
+        await using var backend = await TestBackend.StartAsync(kind);
+        var player = (await backend.NewPlayerAsync()).PlayerId;
+        var genuine = Signed("diamonds_1500", 1999, "T-3");
+        var tampered = genuine with { Receipt = genuine.Receipt.Replace("1999", "99") };
+
+        var attempts = new[]
+        {
+            Signed("diamonds_1500", 1999, "T-3", key: "guessed-key"),
+            tampered,
+            genuine with { Signature = "bm90IGEgc2lnbmF0dXJl" },
+            genuine with { Signature = "%%%" },
+            genuine with { PriceCents = 99 },
+            genuine with { Currency = "EUR" },
+            Signed("diamonds_1500", 99, "T-4"),
+            Signed("booster_bundle_small", 20, "T-5"),
+            Signed("no_such_product", 100, "T-6"),
+            new ReceiptValidationRequest("USD", 199, "{not json", ReceiptSigner.Sign("{not json", TestBackend.ReceiptKey)),
+        };
+        foreach (var attempt in attempts)
+        {
+            var result = await backend.Core.Economy.ValidateReceiptAsync(player, attempt);
+            Assert.Equal(BackendErrorCode.ReceiptInvalid, result.Error!.Kind);
+        }
+
+        Assert.Equal(10, await backend.BalanceAsync(player, "DM"));
+        Assert.Empty((await backend.Core.Economy.GetInventoryAsync(player)).Unwrap().Items);
+    }
+
+    [Fact]
+    public async Task Without_a_configured_key_no_receipt_validates()
+    {
+        await using var backend = await TestBackend.StartAsync(DatabaseKind.Sqlite, configure: o => o.ReceiptKey = null);
+        var player = (await backend.NewPlayerAsync()).PlayerId;
+
+        var result = await backend.Core.Economy.ValidateReceiptAsync(player, Signed("diamonds_100", 199, "T-7"));
+
+        Assert.Equal(BackendErrorCode.ReceiptInvalid, result.Error!.Kind);
+    }
+}

@@ -1,0 +1,169 @@
+using System.Text.Json.Nodes;
+using Quillon.Backend.Client;
+using Quillon.Backend.Contracts;
+
+namespace Quillon.Backend.Tests.Support;
+
+/// <summary>What every <see cref="IBackendClient"/> must do, whichever way it reaches the core.</summary>
+public abstract class BackendClientContract
+{
+    /// <summary>Starts a backend with the test receipt key and without the debug setting.</summary>
+    protected abstract Task<IClientHarness> StartAsync(DatabaseKind kind);
+
+    private async Task<(IClientHarness Harness, IBackendClient Client, LoginResult Login)> LoggedInAsync(DatabaseKind kind)
+    {
+        var harness = await StartAsync(kind);
+        var client = harness.NewClient();
+        var login = (await client.LoginWithDeviceAsync(Devices.Login())).Unwrap();
+        return (harness, client, login);
+    }
+
+    [Theory, SqliteData, PostgresData]
+    public async Task Calls_before_login_are_not_authenticated(DatabaseKind kind)
+    {
+        await using var harness = await StartAsync(kind);
+        await using var client = harness.NewClient();
+
+        Assert.Null(client.Session);
+        Assert.Equal(BackendErrorCode.NotAuthenticated, (await client.GetInventoryAsync()).Error!.Kind);
+        Assert.Equal(1010, (await client.RunScriptAsync("registerUser")).Error!.Code);
+        Assert.True((await client.GetRemoteConfigAsync()).Unwrap().ContainsKey("CampaignActive"));
+    }
+
+    [Theory, SqliteData, PostgresData]
+    public async Task The_whole_login_sequence_answers(DatabaseKind kind)
+    {
+        var (harness, client, login) = await LoggedInAsync(kind);
+        await using var _ = harness;
+        await using var __ = client;
+
+        Assert.Equal(login.PlayerId, client.Session!.PlayerId);
+        var inventory = (await client.GetInventoryAsync()).Unwrap();
+        Assert.Equal(5, inventory.Recharge["EN"].Max);
+        var catalog = (await client.GetCatalogAsync()).Unwrap();
+        Assert.Contains(catalog, item => item.ItemId == "starter_bundle" && item.Bundle is not null);
+        Assert.Equal(login.PlayerId, (await client.GetProfileAsync()).Unwrap().PlayerId);
+        Assert.Empty((await client.GetStatisticsAsync(["Next Level", "Last Dialogue", "Snapshot Slots", "TutorialSteps", "Level", "XP"])).Unwrap());
+        Assert.Empty((await client.GetUserDataAsync(["Decoration Variants", "Deal Of The Day"])).Unwrap());
+        Assert.Equal(SeedKeys.Title.Order(), (await client.GetTitleDataAsync(SeedKeys.Title)).Unwrap().Keys.Order());
+        (await client.RunScriptAsync("registerUser")).Unwrap();
+        Assert.NotNull((await client.RunScriptAsync("getUserSnapshots")).Unwrap()["snapshots"]);
+        Assert.NotNull((await client.RunScriptAsync("getRandomSnapshots")).Unwrap()["snapshots"]);
+        Assert.NotNull((await client.RunScriptAsync("currentTime")).Unwrap()["currentTime"]);
+        Assert.InRange((await client.GetServerTimeAsync()).Unwrap().Time, DateTimeOffset.UtcNow.AddMinutes(-1), DateTimeOffset.UtcNow.AddMinutes(1));
+    }
+
+    [Theory, SqliteData, PostgresData]
+    public async Task Currencies_change_and_refusals_arrive_through_the_error_model(DatabaseKind kind)
+    {
+        var (harness, client, _) = await LoggedInAsync(kind);
+        await using var _h = harness;
+        await using var _c = client;
+
+        Assert.Equal(13, (await client.AddCurrencyAsync("DM", 3)).Unwrap().Balance);
+        Assert.Equal(4, (await client.SubtractCurrencyAsync("EN", 1)).Unwrap().Balance);
+        var refused = await client.SubtractCurrencyAsync("DM", 100);
+
+        Assert.Equal(new BackendError(1031, "InsufficientFunds", refused.Error!.Message), refused.Error);
+        Assert.Equal(13, (await client.GetInventoryAsync()).Unwrap().Currencies["DM"]);
+    }
+
+    [Theory, SqliteData, PostgresData]
+    public async Task Boosters_and_bundles_are_bought_consumed_and_opened(DatabaseKind kind)
+    {
+        var (harness, client, _) = await LoggedInAsync(kind);
+        await using var _h = harness;
+        await using var _c = client;
+
+        var hammer = (await client.PurchaseItemAsync(new PurchaseRequest("hammer", "VW", 150))).Unwrap().Items[0];
+        Assert.Equal(0, (await client.ConsumeItemAsync(hammer.InstanceId, 1)).Unwrap().RemainingUses);
+        await client.AddCurrencyAsync("DM", 50);
+        var bundle = (await client.PurchaseItemAsync(new PurchaseRequest("booster_bundle_large", "DM", 50))).Unwrap().Items[0];
+        (await client.ConsumeItemAsync(bundle.InstanceId, 1)).Unwrap();
+
+        var inventory = (await client.GetInventoryAsync()).Unwrap();
+        Assert.Equal(350, inventory.Currencies["VW"]);
+        Assert.Equal(10, inventory.Currencies["DM"]);
+        Assert.Equal(4, inventory.Items.Count);
+        Assert.All(inventory.Items, item => Assert.Equal(6, item.RemainingUses));
+        Assert.Equal(BackendErrorCode.WrongPrice, (await client.PurchaseItemAsync(new PurchaseRequest("bomb", "VW", 1))).Error!.Kind);
+        Assert.Equal(BackendErrorCode.ItemInstanceNotFound, (await client.ConsumeItemAsync("no-such-instance", 1)).Error!.Kind);
+    }
+
+    [Theory, SqliteData, PostgresData]
+    public async Task Statistics_user_data_and_profile_round_trip(DatabaseKind kind)
+    {
+        var (harness, client, _) = await LoggedInAsync(kind);
+        await using var _h = harness;
+        await using var _c = client;
+
+        (await client.UpdateStatisticsAsync(new Dictionary<string, int> { ["Next Level"] = 7, ["TotalXP"] = 420 })).Unwrap();
+        (await client.UpdateUserDataAsync(new Dictionary<string, string?> { ["Deal Of The Day"] = "{\"bundleID\":\"\",\"wasBought\":false}" })).Unwrap();
+        (await client.UpdateAvatarUrlAsync("Selvane%2")).Unwrap();
+        (await client.UpdateDisplayNameAsync("Selvane")).Unwrap();
+
+        Assert.Equal(7, (await client.GetStatisticsAsync(["Next Level"])).Unwrap()["Next Level"]);
+        Assert.Equal("{\"bundleID\":\"\",\"wasBought\":false}", (await client.GetUserDataAsync(["Deal Of The Day"])).Unwrap()["Deal Of The Day"]);
+        var profile = (await client.GetProfileAsync()).Unwrap();
+        Assert.Equal(("Selvane%2", "Selvane", "GB"), (profile.AvatarUrl, profile.DisplayName, profile.CountryCodes.Single()));
+        var top = Assert.Single((await client.GetLeaderboardAsync("TotalXP", 0, 10)).Unwrap().Entries);
+        Assert.Equal((0, "Selvane%2", 420), (top.Position, top.AvatarUrl, top.Value));
+        Assert.Equal(0, Assert.Single((await client.GetLeaderboardAroundPlayerAsync("TotalXP", 1)).Unwrap().Entries).Position);
+        Assert.Equal(BackendErrorCode.Forbidden, (await client.ResetStatisticsAsync()).Error!.Kind);
+    }
+
+    [Theory, SqliteData, PostgresData]
+    public async Task Two_players_see_only_their_own_data(DatabaseKind kind)
+    {
+        var (harness, me, _) = await LoggedInAsync(kind);
+        await using var _h = harness;
+        await using var _m = me;
+        await using var other = harness.NewClient();
+        (await other.LoginWithDeviceAsync(Devices.Login())).Unwrap();
+
+        await me.UpdateUserDataAsync(new Dictionary<string, string?> { ["Purchased Bundles"] = "{\"stringList\":[\"starter_bundle\"]}" });
+        var hammer = (await me.PurchaseItemAsync(new PurchaseRequest("hammer", "VW", 150))).Unwrap().Items[0];
+        var picture = (await me.RunScriptAsync("saveSnapshot", Snapshots.SaveParameters())).Unwrap()["snapshot"]!;
+
+        Assert.Empty((await other.GetUserDataAsync()).Unwrap());
+        Assert.Equal(BackendErrorCode.ItemInstanceNotFound, (await other.ConsumeItemAsync(hammer.InstanceId, 1)).Error!.Kind);
+        Assert.Equal(BackendErrorCode.NotFound,
+            (await other.RunScriptAsync("deleteSnapshot", new JsonObject { ["snapshotID"] = picture["id"]!.GetValue<long>() })).Error!.Kind);
+        Assert.Single((await me.GetInventoryAsync()).Unwrap().Items);
+        Assert.Single((await me.RunScriptAsync("getUserSnapshots")).Unwrap()["snapshots"]!.AsArray());
+        Assert.Single((await other.RunScriptAsync("getRandomSnapshots")).Unwrap()["snapshots"]!.AsArray());
+        Assert.Empty((await me.RunScriptAsync("getRandomSnapshots")).Unwrap()["snapshots"]!.AsArray());
+    }
+
+    [Theory, SqliteData, PostgresData]
+    public async Task A_signed_receipt_grants_its_product_once(DatabaseKind kind)
+    {
+        var (harness, client, _) = await LoggedInAsync(kind);
+        await using var _h = harness;
+        await using var _c = client;
+        var receipt = ReceiptSigner.Serialize(new StoreReceipt("diamonds_300", "GPA.1", "USD", 499, DateTimeOffset.UtcNow));
+        var request = new ReceiptValidationRequest("USD", 499, receipt, ReceiptSigner.Sign(receipt, TestBackend.ReceiptKey));
+
+        Assert.Equal("diamonds_300", (await client.ValidateReceiptAsync(request)).Unwrap().ItemId);
+        Assert.Equal(1061, (await client.ValidateReceiptAsync(request)).Error!.Code);
+        Assert.Equal(1060, (await client.ValidateReceiptAsync(request with { Signature = ReceiptSigner.Sign(receipt, "wrong") })).Error!.Code);
+        Assert.Equal(310, (await client.GetInventoryAsync()).Unwrap().Currencies["DM"]);
+    }
+
+    [Theory, SqliteData, PostgresData]
+    public async Task Snapshot_scripts_answer_through_the_client(DatabaseKind kind)
+    {
+        var (harness, client, login) = await LoggedInAsync(kind);
+        await using var _h = harness;
+        await using var _c = client;
+
+        var saved = (await client.RunScriptAsync("saveSnapshot", Snapshots.SaveParameters())).Unwrap()["snapshot"]!;
+        (await client.RunScriptAsync("addBoosters", new JsonObject { ["hammers"] = 1, ["bombs"] = 1, ["switches"] = 1, ["colorbombs"] = 1 })).Unwrap();
+        (await client.RunScriptAsync("saveSnapshotRatings", new JsonObject { ["ratedSnapshots"] = "{\"snapshots\":[]}" })).Unwrap();
+
+        Assert.Equal(login.PlayerId, saved["playfabId"]!.GetValue<string>());
+        Assert.Equal(4, (await client.GetInventoryAsync()).Unwrap().Items.Count);
+        (await client.RunScriptAsync("deleteSnapshot", new JsonObject { ["snapshotID"] = saved["id"]!.GetValue<long>() })).Unwrap();
+        Assert.Equal(1070, (await client.RunScriptAsync("saveSnapshot", new JsonObject { ["snapshot"] = "{}" })).Error!.Code);
+    }
+}

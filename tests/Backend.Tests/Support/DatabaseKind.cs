@@ -1,0 +1,7 @@
+namespace Quillon.Backend.Tests.Support;
+
+public enum DatabaseKind
+{
+    Sqlite,
+    Postgres,
+}

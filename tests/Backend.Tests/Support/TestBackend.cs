@@ -1,0 +1,38 @@
+using Quillon.Backend.Contracts;
+
+namespace Quillon.Backend.Tests.Support;
+
+/// <summary>A core on a fresh database, with helpers to log players in.</summary>
+public sealed class TestBackend : IAsyncDisposable
+{
+    public const string ReceiptKey = "test-receipt-key-not-a-secret";
+
+    private TestBackend(TestDatabase database, BackendCore core)
+    {
+        Database = database;
+        Core = core;
+    }
+
+    public TestDatabase Database { get; }
+
+    public BackendCore Core { get; }
+
+    public static async Task<TestBackend> StartAsync(DatabaseKind kind, TimeProvider? time = null, bool debug = false, Action<BackendOptions>? configure = null)
+    {
+        var database = await TestDatabase.CreateAsync(kind);
+        var options = database.Options(time, ReceiptKey, debug);
+        configure?.Invoke(options);
+        var core = new BackendCore(options);
+        await core.InitializeAsync();
+        return new TestBackend(database, core);
+    }
+
+    /// <summary>Logs a new player in; answers the player id and the session token.</summary>
+    public async Task<LoginResult> NewPlayerAsync(string? deviceId = null) =>
+        (await Core.Sessions.LoginWithDeviceAsync(Devices.Login(deviceId))).Unwrap();
+
+    public async Task<int> BalanceAsync(string playerId, string code) =>
+        (await Core.Economy.GetInventoryAsync(playerId)).Unwrap().Currencies[code];
+
+    public ValueTask DisposeAsync() => Database.DisposeAsync();
+}

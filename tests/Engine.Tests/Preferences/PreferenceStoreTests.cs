@@ -1,0 +1,68 @@
+using Quillon.Engine.Preferences;
+
+namespace Quillon.Engine.Tests.Preferences;
+
+public sealed class PreferenceStoreTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("prefs-").FullName;
+    private string FilePath => Path.Combine(folder, "nested", "preferences.json");
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void ValuesSurviveASaveAndReload()
+    {
+        var store = new PreferenceStore(FilePath);
+        store.SetInt("num_lives", 5);
+        store.SetFloat("volume", 0.25f);
+        store.SetString("PLAYER_NAME", "Selvane \"Q\" ✓");
+        store.Save();
+
+        var reloaded = new PreferenceStore(FilePath);
+        Assert.Equal(5, reloaded.GetInt("num_lives"));
+        Assert.Equal(0.25f, reloaded.GetFloat("volume"));
+        Assert.Equal("Selvane \"Q\" ✓", reloaded.GetString("PLAYER_NAME"));
+        Assert.False(File.Exists(FilePath + ".tmp"), "the temporary file is renamed into place");
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("")]
+    public void ACorruptFileIsKeptAsABackupAndTheStoreStartsEmpty(string content)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        File.WriteAllText(FilePath, content);
+
+        var store = new PreferenceStore(FilePath);
+
+        Assert.False(store.HasKey("num_lives"));
+        Assert.Equal(1, store.GetInt("sound_enabled", 1));
+        Assert.NotNull(store.RecoveredBackup);
+        Assert.Equal(content, File.ReadAllText(store.RecoveredBackup!));
+        store.SetInt("num_lives", 3);
+        store.Save();
+        Assert.Equal(3, new PreferenceStore(FilePath).GetInt("num_lives"));
+    }
+
+    [Fact]
+    public void MissingKeysReadTheirDefaultsAndWrongKindsToo()
+    {
+        var store = new PreferenceStore();
+        store.SetString("name", "x");
+        Assert.Equal(0, store.GetInt("absent"));
+        Assert.Equal(7, store.GetInt("name", 7));
+        Assert.Equal("", store.GetString("absent"));
+    }
+
+    [Fact]
+    public void AnInterruptedSaveLeavesTheLastGoodFile()
+    {
+        var store = new PreferenceStore(FilePath);
+        store.SetInt("stars", 1);
+        store.Save();
+        // A crash after the temporary file was written but before the rename leaves a stray .tmp.
+        File.WriteAllText(FilePath + ".tmp", "{ \"stars\": 9");
+        Assert.Equal(1, new PreferenceStore(FilePath).GetInt("stars"));
+    }
+}

@@ -1,0 +1,56 @@
+using Quillon.Engine.Rendering;
+using Quillon.Engine.Text;
+
+namespace Quillon.Engine.Tests.Text;
+
+public class TextRasterizerTests
+{
+    [Fact]
+    public void Same_text_style_and_box_reuse_the_picture()
+    {
+        var rasterizer = new TextRasterizer(TextLayouter.Shared);
+        var key = new TextRasterKey("Play", new TextStyle { FontSize = 40 }, 200, 60);
+        var first = rasterizer.Rasterize(key);
+
+        Assert.Same(first, rasterizer.Rasterize(key with { Style = new TextStyle { FontSize = 40 } }));
+        Assert.NotSame(first, rasterizer.Rasterize(key with { BoxWidth = 201 }));
+        Assert.Equal(200 + first.Margin * 2, first.Image.Width);
+    }
+
+    [Fact]
+    public void Pictures_are_straight_alpha_so_soft_edges_keep_the_text_colour()
+    {
+        var style = new TextStyle { FontSize = 40, Color = new Color(1f, 0f, 0f) };
+        var image = new TextRasterizer(TextLayouter.Shared).Rasterize(new TextRasterKey("Selvane", style, 240, 60)).Image;
+
+        var partial = 0;
+        for (var i = 0; i < image.Rgba.Length; i += 4)
+        {
+            var alpha = image.Rgba[i + 3];
+            if (alpha == 0) continue;
+            Assert.True(image.Rgba[i] >= 250, "red stays full red at any coverage");
+            Assert.True(image.Rgba[i + 1] <= 5);
+            if (alpha < 200) partial++;
+        }
+        Assert.True(partial > 10, "anti-aliased edges exist");
+    }
+
+    [Fact]
+    public void Outline_paints_around_the_fill_in_its_own_colour()
+    {
+        var plain = new TextStyle { FontSize = 40 };
+        var outlined = plain with { OutlineWidth = 3, OutlineColor = new Color(0f, 0f, 1f) };
+        var rasterizer = new TextRasterizer(TextLayouter.Shared);
+
+        Assert.Equal(0, CountBlue(rasterizer.Rasterize(new TextRasterKey("99", plain, 120, 60)).Image));
+        Assert.True(CountBlue(rasterizer.Rasterize(new TextRasterKey("99", outlined, 120, 60)).Image) > 50);
+    }
+
+    private static int CountBlue(PixelImage image)
+    {
+        var count = 0;
+        for (var i = 0; i < image.Rgba.Length; i += 4)
+            if (image.Rgba[i + 3] > 128 && image.Rgba[i + 2] > 200 && image.Rgba[i] < 60) count++;
+        return count;
+    }
+}

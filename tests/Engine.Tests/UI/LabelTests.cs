@@ -1,0 +1,76 @@
+using System.Numerics;
+using Quillon.Engine.Rendering;
+using Quillon.Engine.UI;
+
+namespace Quillon.Engine.Tests.UI;
+
+public class LabelTests
+{
+    [Fact]
+    public void A_term_bound_label_follows_the_language_and_its_direction()
+    {
+        using var language = new LanguageScope(arabic: false);
+        var label = new Label();
+        label.BindTerm("Play");
+        Assert.Equal("Play", label.Text);
+        Assert.False(label.RightToLeft);
+
+        language.Localiser.CurrentLanguage = "Arabic";
+
+        Assert.Equal("العب", label.Text);
+        Assert.True(label.RightToLeft);
+    }
+
+    [Fact]
+    public void A_destroyed_binding_stops_following()
+    {
+        using var language = new LanguageScope(arabic: false);
+        var label = new Label();
+        label.BindTerm("Play");
+        label.Destroy();
+
+        language.Localiser.CurrentLanguage = "Arabic";
+
+        Assert.Equal("Play", label.Text);
+    }
+
+    [Fact]
+    public void Text_is_rasterised_at_its_pixel_size_and_only_again_when_something_changes()
+    {
+        var ui = new UiHarness(1280, 720);
+        var label = ui.Add(new Label { Text = "Play", FontSize = 40 }, new Vector2(100, 100), new Vector2(300, 80));
+        var renderer = new RecordingRenderer(ui.Stage.ScreenSize);
+
+        ui.Stage.Render(renderer);
+        ui.Stage.Render(renderer);
+        Assert.Equal(1, renderer.TexturesCreated);
+        Assert.Equal(40f * 2f / 3f, label.ShownLayout!.FontSize, 3);
+        // One texel per screen pixel, so the text is crisp.
+        var drawn = renderer.Draws[0];
+        Assert.Equal(drawn.Texture!.Width, drawn.Screen.width, 2);
+        Assert.Equal(drawn.Texture.Height, drawn.Screen.height, 2);
+
+        label.Text = "Stop";
+        ui.Stage.Render(renderer);
+        renderer.ScreenSize = new Vector2(1920, 1080);
+        ui.Stage.Render(renderer);
+
+        Assert.Equal(3, renderer.TexturesCreated);
+        Assert.Equal(40f, label.ShownLayout!.FontSize, 3);
+    }
+
+    [Theory]
+    [InlineData("Play", 0f)]
+    [InlineData("Welcome home, Selvane! Your room is ready.", 0f)]
+    [InlineData("Welcome home, Selvane! Your room is ready.", 300f)]
+    public void Preferred_size_is_what_the_text_needs(string text, float wrapWidth)
+    {
+        var label = new Label { Text = text, FontSize = 40 };
+        var size = label.PreferredSize(wrapWidth);
+        var oneLine = new Label { Text = "Play", FontSize = 40 }.PreferredSize();
+
+        Assert.True(size.X > 0 && (wrapWidth == 0 || size.X <= wrapWidth));
+        if (wrapWidth > 0) Assert.True(size.Y > oneLine.Y * 1.5f, "wrapped onto more lines");
+        else Assert.Equal(oneLine.Y, size.Y, 3);
+    }
+}

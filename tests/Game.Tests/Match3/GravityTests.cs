@@ -1,0 +1,74 @@
+using Quillon.Game.Common;
+
+namespace Quillon.Game.Tests.Match3;
+
+public class GravityTests
+{
+    private static string Fall(string rows, bool refill = false, Action<Level>? edit = null)
+    {
+        var session = Boards.Play(rows, refill: refill, edit: edit);
+        session.Board.ApplyGravity(0f);
+        session.RunUntilSettled();
+        return session.Text();
+    }
+
+    [Theory]
+    [InlineData("R\nG\n.\n#", ".\nR\nG\n#")]      // a hole at the bottom holds nothing
+    [InlineData("R\n#\n.", ".\n#\nR")]            // tiles fall through a hole
+    [InlineData("R\nMM\n.", "R\nMM\n.")]          // nothing falls past a block
+    [InlineData("R .\n. G\nB .", ". .\nR .\nB G")]
+    public void Tiles_fall_to_the_lowest_open_cell_above_the_next_block(string rows, string expected) =>
+        Assert.Equal(Boards.Rows(expected), Fall(rows));
+
+    [Fact]
+    public void Refills_fill_the_cells_above_a_block_and_leave_those_below_it_empty()
+    {
+        var rows = Fall(".\nMM\n.", refill: true).Split('\n');
+        Assert.Equal(["MM", "."], rows[1..]);
+        Assert.NotEqual(".", rows[0]);
+    }
+
+    [Fact]
+    public void New_candies_start_stacked_above_the_column_in_the_order_of_the_cells_they_fill()
+    {
+        var session = Boards.Play(".\n.\n.\nR", refill: true);
+        session.Board.ApplyGravityInternal();
+        var top = session.CellCentre(0, 0).Y;
+        var tileH = session.Board.tileH;
+        for (var y = 0; y < 3; y++)
+            Assert.Equal(top + tileH * (3 - y), session.Board.GetTile(0, y)!.Position.Y, 4);
+        session.Stage.RunFor(1f);
+        for (var y = 0; y < 4; y++)
+            Assert.Equal(session.CellCentre(0, y), session.Board.GetTile(0, y)!.Position);
+    }
+
+    [Fact]
+    public void An_owed_collectable_spawns_on_a_roll_of_zero_even_at_zero_chance()
+    {
+        var session = Boards.Play(".\nR\nB", refill: true, random: new ScriptedRandom(),
+            edit: l => l.Goal(new CollectCollectableGoal { collectableType = CollectableType.Watermelon, amount = 1 }));
+        session.Board.ApplyGravityInternal();
+        Assert.Equal("WM", session.Token(0, 0));
+        Assert.Empty(session.Board.eligibleCollectables);
+    }
+
+    [Fact]
+    public void After_falls_and_cascades_every_tile_knows_its_cell()
+    {
+        var session = Boards.Play(string.Join("\n", Enumerable.Repeat("? ? ? ? ? ? ?", 7)), seed: 3, refill: true);
+        for (var move = 0; move < 15 && session.Board.possibleSwaps.Count > 0; move++)
+        {
+            var swap = session.Board.possibleSwaps[move % session.Board.possibleSwaps.Count];
+            session.Drag(swap.tileA.x, swap.tileA.y, swap.tileB.x, swap.tileB.y);
+            for (var y = 0; y < 7; y++)
+                for (var x = 0; x < 7; x++)
+                {
+                    var tile = session.Board.GetTile(x, y)!;
+                    Assert.Equal((x, y), (tile.x, tile.y));
+                    Assert.Equal(session.CellCentre(x, y), tile.Position);
+                    Assert.False(tile.isFalling);
+                }
+        }
+        Assert.True(session.Board.movesPerformed > 5);
+    }
+}

@@ -1,0 +1,124 @@
+using Quillon.Backend.Contracts;
+using Quillon.Game.Tests.Profile.Support;
+
+namespace Quillon.Game.Tests.Profile;
+
+public class FailureHandlingTests : IDisposable
+{
+    private readonly ProfileFixture game = new();
+    private readonly PlayerData profile;
+
+    public FailureHandlingTests() => profile = game.LoggedIn();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void CallsFailingWhileTheBackendIsDownWaitBehindOnePopupAndItsButtonSendsThemAll()
+    {
+        game.Client.Down = true;
+        profile.AddResourceValue(PlayerData.ResourceType.Stars, 2);
+        profile.AddUnlockedSticker("Stickers/Cat");
+        profile.SetStatisticValue(PlayerData.StatisticType.NextLevel, 3);
+        game.SettleScreens();
+
+        Assert.Equal(3, profile.apiCallsToRetry.Count);
+        var popup = Assert.Single(game.Open<ConnectionErrorPopup>());
+        Assert.Equal(2, profile.Stars);
+
+        game.Client.Down = false;
+        popup.RetryButton.Press();
+        game.SettleScreens();
+
+        Assert.Empty(profile.apiCallsToRetry);
+        Assert.Empty(game.Open<ConnectionErrorPopup>());
+        Assert.Equal(2, game.Balance("ST"));
+        Assert.Equal(StoredForms.WriteStringList(["Stickers/Cat"]), game.StoredText("Unlocked Stickers"));
+        Assert.Equal(3, game.Server(id => game.Core.PlayerData.GetStatisticsAsync(id, ["Next Level"]))["Next Level"]);
+    }
+
+    [Fact]
+    public void ARetryThatFailsAgainQueuesItselfBehindANewPopup()
+    {
+        game.Client.Down = true;
+        profile.AddResourceValue(PlayerData.ResourceType.Stars, 2);
+        game.SettleScreens();
+        Assert.Single(game.Open<ConnectionErrorPopup>()).OnRetryPressed();
+        game.SettleScreens();
+
+        Assert.Single(profile.apiCallsToRetry);
+        Assert.Single(game.Open<ConnectionErrorPopup>());
+        game.Client.Down = false;
+        profile.RetryConnection();
+        game.SettleScreens();
+        Assert.Equal(2, game.Balance("ST"));
+    }
+
+    [Fact]
+    public void TheConnectionPopupIsNotClosedByATapBesideIt()
+    {
+        game.Client.Down = true;
+        profile.AddResourceValue(PlayerData.ResourceType.Stars, 2);
+        game.SettleScreens();
+
+        game.Scene.currentPanels.Peek().Click();
+        game.SettleScreens();
+
+        Assert.Single(game.Open<ConnectionErrorPopup>());
+    }
+
+    [Fact]
+    public void WaitingCallsGetTheirPopupBackInTheNextScene()
+    {
+        game.Client.Down = true;
+        profile.AddResourceValue(PlayerData.ResourceType.Stars, 2);
+        game.SettleScreens();
+
+        game.Scene.Destroy();
+        var next = game.Stage.Root.AddChild(new Quillon.Core.BaseScene("NextScene", game.Registry));
+        game.SettleScreens();
+
+        Assert.Single(next.currentPopups.OfType<ConnectionErrorPopup>());
+        Assert.Single(profile.apiCallsToRetry);
+    }
+
+    [Fact]
+    public void AFailureWithoutARetryDoesNothing()
+    {
+        profile.OnPlayFabFailure(BackendError.Of(BackendErrorCode.ServiceUnavailable, "down"), null);
+        game.SettleScreens();
+
+        Assert.Empty(profile.apiCallsToRetry);
+        Assert.Empty(game.Open<ConnectionErrorPopup>());
+        Assert.Empty(game.Client.Calls);
+    }
+
+    [Fact]
+    public void ARefusalDropsTheRetryAndRereadsInventoryAndCatalog()
+    {
+        var retried = false;
+        profile.OnPlayFabFailure(BackendError.Of(BackendErrorCode.InsufficientFunds, "too poor"), () => retried = true);
+        game.SettleScreens();
+
+        Assert.False(retried);
+        Assert.Empty(profile.apiCallsToRetry);
+        Assert.Equal(["inventory", "catalog"], game.Client.Calls);
+    }
+
+    [Fact]
+    public void ARefusedReadDoesNotStartAnotherRead()
+    {
+        var stranger = new Quillon.Backend.Client.EmbeddedBackendClient(game.Core);
+        var unauthorised = new MainThreadBackend(stranger, game.Stage.Dispatcher);
+        var lonely = new PlayerData(unauthorised, game.Device, game.Links);
+
+        lonely.GetUserInventory(false);
+        for (var i = 0; i < 5; i++)
+        {
+            unauthorised.WaitForInFlight(TimeSpan.FromSeconds(30));
+            game.Stage.Tick(1f / 60f);
+        }
+
+        Assert.Equal(0, unauthorised.InFlight);
+        Assert.Empty(lonely.apiCallsToRetry);
+    }
+}

@@ -1,0 +1,148 @@
+using Quillon.Game.Tests.Profile.Support;
+using Kind = PlayerData.ResourceType;
+
+namespace Quillon.Game.Tests.Profile;
+
+public class ResourceTests : IDisposable
+{
+    private readonly RecordingLinks links = new();
+    private readonly ProfileFixture game;
+    private readonly PlayerData profile;
+
+    public ResourceTests()
+    {
+        game = new ProfileFixture(links.Links());
+        profile = game.LoggedIn();
+        links.Events.Clear();
+    }
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData(Kind.Upvotes, 500, 0, 500, null)]
+    [InlineData(Kind.Upvotes, 500, 120, 620, "add VW 120")]
+    [InlineData(Kind.Diamonds, 10, -4, 6, "subtract DM 4")]
+    [InlineData(Kind.Diamonds, 10, -25, 0, "subtract DM 10")]
+    [InlineData(Kind.Stars, 0, -3, 0, null)]
+    [InlineData(Kind.Energy, 4, 3, 5, "add EN 1")]
+    [InlineData(Kind.Energy, 5, 3, 5, null)]
+    [InlineData(Kind.Energy, 7, 1, 5, null)]
+    [InlineData(Kind.RatingPoints, 1, 5, 3, "add RP 2")]
+    public void AChangeIsHeldAtOnceObservedAndSentWithinItsBounds(Kind kind, int held, int change, int expected, string? sent)
+    {
+        SetHeld(kind, held);
+        var seen = new List<int>();
+        profile.SubscribeToResourceChange(kind, seen.Add);
+
+        profile.AddResourceValue(kind, change, "level", "3");
+
+        Assert.Equal(expected, profile.GetResourceValue(kind));
+        Assert.Equal([expected], seen);
+        Assert.Equal(sent is null ? [] : [sent], game.Client.Calls.Where(c => c.StartsWith("add") || c.StartsWith("subtract")));
+        Assert.Equal(sent is not null, links.Events.Any(e => e.StartsWith("earn") || e.StartsWith("spend")));
+        Assert.Equal($"challenge {kind} {change}", links.Events[0]);
+    }
+
+    [Fact]
+    public void TheAnalyticsNameTheKindInLowerCase()
+    {
+        profile.AddResourceValue(Kind.Upvotes, 30, "level_up", "4");
+        profile.AddResourceValue(Kind.Upvotes, -20, "store", "hammer");
+
+        Assert.Contains("earn upvotes 30 earned level_up 4", links.Events);
+        Assert.Contains("spend upvotes 20 store hammer", links.Events);
+    }
+
+    [Fact]
+    public void TheBackendsBalanceOverwritesTheLocalValue()
+    {
+        game.Server(id => game.Core.Economy.AddCurrencyAsync(id, "DM", 90));
+        var seen = new List<int>();
+        profile.SubscribeToResourceChange(Kind.Diamonds, seen.Add);
+
+        profile.AddResourceValue(Kind.Diamonds, 5);
+        game.Settle();
+
+        Assert.Equal(105, profile.Diamonds);
+        Assert.Equal([15, 105], seen);
+        Assert.Equal(0, game.Client.Count("inventory"));
+    }
+
+    [Fact]
+    public void ARatingPointAnswerIsObservedAndThenTheInventoryIsRead()
+    {
+        SetHeld(Kind.RatingPoints, 0);
+        game.Server(id => game.Core.Economy.SubtractCurrencyAsync(id, "RP", 2));
+        var seen = new List<int>();
+        profile.SubscribeToResourceChange(Kind.RatingPoints, seen.Add);
+
+        profile.AddResourceValue(Kind.RatingPoints, 1);
+        game.Settle();
+
+        Assert.Equal([1, 2], seen.Take(2));
+        Assert.Equal(1, game.Client.Count("inventory"));
+    }
+
+    [Fact]
+    public void OverlappingRequestsEndOnTheBackendsBalanceWhateverOrderTheyRunIn()
+    {
+        game.Client.Holding = true;
+        profile.AddResourceValue(Kind.Upvotes, 10);
+        profile.AddResourceValue(Kind.Upvotes, 5);
+        game.StepPastHeld();
+
+        game.Client.Release(1);
+        game.StepPastHeld();
+        Assert.Equal(515, profile.Views);
+        game.Client.Holding = false;
+        game.Client.Release(0);
+        game.Settle();
+
+        Assert.Equal(515, profile.Views);
+        Assert.Equal(515, game.Balance("VW"));
+    }
+
+    [Fact]
+    public void UnsubscribingFromAnEmptyListOrAnUnknownKindDoesNothing()
+    {
+        profile.UnsubscribeFromResourceChange(Kind.Stars, _ => { });
+        profile.SubscribeToResourceChange((Kind)9, _ => throw new InvalidOperationException());
+        Assert.Equal(-1, profile.GetResourceValue((Kind)9));
+    }
+
+    [Fact]
+    public void AnObserverMayUnsubscribeWhileItIsCalled()
+    {
+        var calls = 0;
+        Action<int>? once = null;
+        once = _ => { calls++; profile.UnsubscribeFromResourceChange(Kind.Stars, once!); };
+        profile.SubscribeToResourceChange(Kind.Stars, once);
+
+        profile.AddResourceValue(Kind.Stars, 1);
+        profile.AddResourceValue(Kind.Stars, 1);
+
+        Assert.Equal(1, calls);
+    }
+
+    [Fact]
+    public void AStatisticIsSetAndWritten()
+    {
+        profile.SetStatisticValue(PlayerData.StatisticType.TutorialSteps, 6);
+        game.Settle();
+
+        Assert.Equal(6, profile.TutorialSteps);
+        Assert.Equal(6, game.Server(id => game.Core.PlayerData.GetStatisticsAsync(id, ["TutorialSteps"]))["TutorialSteps"]);
+    }
+
+    private void SetHeld(Kind kind, int value)
+    {
+        switch (kind)
+        {
+            case Kind.Upvotes: profile.Views = value; break;
+            case Kind.Energy: profile.Energy = value; break;
+            case Kind.Stars: profile.Stars = value; break;
+            case Kind.Diamonds: profile.Diamonds = value; break;
+            case Kind.RatingPoints: profile.RatingPoints = value; break;
+        }
+    }
+}

@@ -1,0 +1,119 @@
+using System.Collections.Concurrent;
+using System.Text.Json.Nodes;
+using Quillon.Backend.Client;
+using Quillon.Backend.Contracts;
+
+namespace Quillon.Game.Tests.Profile.Support;
+
+/// <summary>
+/// A real backend client with a hand on it: it records the operations asked of it, can behave like
+/// a server that is down (every call answers 1123 without reaching the backend), and can hold
+/// calls back so a test releases them in the order it wants.
+/// </summary>
+public sealed class ControlledBackend(IBackendClient inner) : IBackendClient
+{
+    private readonly ConcurrentQueue<string> calls = new();
+    private readonly List<(string Name, Action Run)> held = new();
+
+    public bool Down { get; set; }
+    public bool Holding { get; set; }
+    public IReadOnlyList<string> Calls => calls.ToArray();
+    public IReadOnlyList<string> Held { get { lock (held) return held.Select(h => h.Name).ToArray(); } }
+
+    public int Count(string operation) => calls.Count(c => c == operation);
+
+    public void ClearCalls() => calls.Clear();
+
+    /// <summary>Lets the held call at <paramref name="index"/> go on to the backend.</summary>
+    public void Release(int index)
+    {
+        Action run;
+        lock (held)
+        {
+            run = held[index].Run;
+            held.RemoveAt(index);
+        }
+        run();
+    }
+
+    public BackendSession? Session => inner.Session;
+
+    public Task<BackendResult<LoginResult>> LoginWithDeviceAsync(DeviceLoginRequest request, CancellationToken cancellation = default) =>
+        Gate("login", () => inner.LoginWithDeviceAsync(request, cancellation));
+
+    public Task<BackendResult<CurrencyBalance>> AddCurrencyAsync(string code, int amount, CancellationToken cancellation = default) =>
+        Gate($"add {code} {amount}", () => inner.AddCurrencyAsync(code, amount, cancellation));
+
+    public Task<BackendResult<CurrencyBalance>> SubtractCurrencyAsync(string code, int amount, CancellationToken cancellation = default) =>
+        Gate($"subtract {code} {amount}", () => inner.SubtractCurrencyAsync(code, amount, cancellation));
+
+    public Task<BackendResult<Inventory>> GetInventoryAsync(CancellationToken cancellation = default) =>
+        Gate("inventory", () => inner.GetInventoryAsync(cancellation));
+
+    public Task<BackendResult<IReadOnlyList<CatalogItem>>> GetCatalogAsync(CancellationToken cancellation = default) =>
+        Gate("catalog", () => inner.GetCatalogAsync(cancellation));
+
+    public Task<BackendResult<PurchaseResult>> PurchaseItemAsync(PurchaseRequest request, CancellationToken cancellation = default) =>
+        Gate($"purchase {request.ItemId}", () => inner.PurchaseItemAsync(request, cancellation));
+
+    public Task<BackendResult<ConsumeResult>> ConsumeItemAsync(string instanceId, int count, CancellationToken cancellation = default) =>
+        Gate("consume", () => inner.ConsumeItemAsync(instanceId, count, cancellation));
+
+    public Task<BackendResult<IReadOnlyDictionary<string, int>>> GetStatisticsAsync(IReadOnlyCollection<string>? names = null, CancellationToken cancellation = default) =>
+        Gate("statistics", () => inner.GetStatisticsAsync(names, cancellation));
+
+    public Task<BackendResult<Unit>> UpdateStatisticsAsync(IReadOnlyDictionary<string, int> statistics, CancellationToken cancellation = default) =>
+        Gate("update statistics", () => inner.UpdateStatisticsAsync(statistics, cancellation));
+
+    public Task<BackendResult<IReadOnlyDictionary<string, string>>> GetUserDataAsync(IReadOnlyCollection<string>? keys = null, CancellationToken cancellation = default) =>
+        Gate("user data", () => inner.GetUserDataAsync(keys, cancellation));
+
+    public Task<BackendResult<Unit>> UpdateUserDataAsync(IReadOnlyDictionary<string, string?> data, CancellationToken cancellation = default) =>
+        Gate("update user data " + string.Join(",", data.Keys), () => inner.UpdateUserDataAsync(data, cancellation));
+
+    public Task<BackendResult<IReadOnlyDictionary<string, string>>> GetTitleDataAsync(IReadOnlyCollection<string>? keys = null, CancellationToken cancellation = default) =>
+        Gate("title data", () => inner.GetTitleDataAsync(keys, cancellation));
+
+    public Task<BackendResult<PlayerProfile>> GetProfileAsync(CancellationToken cancellation = default) =>
+        Gate("profile", () => inner.GetProfileAsync(cancellation));
+
+    public Task<BackendResult<Unit>> UpdateAvatarUrlAsync(string avatarUrl, CancellationToken cancellation = default) =>
+        Gate("avatar", () => inner.UpdateAvatarUrlAsync(avatarUrl, cancellation));
+
+    public Task<BackendResult<Unit>> UpdateDisplayNameAsync(string displayName, CancellationToken cancellation = default) =>
+        Gate("display name", () => inner.UpdateDisplayNameAsync(displayName, cancellation));
+
+    public Task<BackendResult<Leaderboard>> GetLeaderboardAsync(string statistic, int start, int count, CancellationToken cancellation = default) =>
+        Gate("leaderboard", () => inner.GetLeaderboardAsync(statistic, start, count, cancellation));
+
+    public Task<BackendResult<Leaderboard>> GetLeaderboardAroundPlayerAsync(string statistic, int count, CancellationToken cancellation = default) =>
+        Gate("leaderboard around", () => inner.GetLeaderboardAroundPlayerAsync(statistic, count, cancellation));
+
+    public Task<BackendResult<ServerTime>> GetServerTimeAsync(CancellationToken cancellation = default) =>
+        Gate("server time", () => inner.GetServerTimeAsync(cancellation));
+
+    public Task<BackendResult<ReceiptValidationResult>> ValidateReceiptAsync(ReceiptValidationRequest request, CancellationToken cancellation = default) =>
+        Gate("receipt", () => inner.ValidateReceiptAsync(request, cancellation));
+
+    public Task<BackendResult<JsonObject>> RunScriptAsync(string name, JsonObject? parameters = null, CancellationToken cancellation = default) =>
+        Gate("script " + name, () => inner.RunScriptAsync(name, parameters, cancellation));
+
+    public Task<BackendResult<Unit>> ResetStatisticsAsync(CancellationToken cancellation = default) =>
+        Gate("reset statistics", () => inner.ResetStatisticsAsync(cancellation));
+
+    public Task<BackendResult<IReadOnlyDictionary<string, string>>> GetRemoteConfigAsync(CancellationToken cancellation = default) =>
+        Gate("remote config", () => inner.GetRemoteConfigAsync(cancellation));
+
+    public ValueTask DisposeAsync() => inner.DisposeAsync();
+
+    private Task<BackendResult<T>> Gate<T>(string name, Func<Task<BackendResult<T>>> call)
+    {
+        calls.Enqueue(name);
+        if (Down)
+            return Task.FromResult(BackendResult<T>.Fail(BackendErrorCode.ServiceUnavailable, "The backend cannot be reached: connection refused"));
+        if (!Holding) return call();
+        var answer = new TaskCompletionSource<BackendResult<T>>(TaskCreationOptions.RunContinuationsAsynchronously);
+        lock (held) held.Add((name, () => call().ContinueWith(t => answer.SetResult(t.Result), TaskScheduler.Default)));
+        return answer.Task;
+    }
+}

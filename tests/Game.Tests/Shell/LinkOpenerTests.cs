@@ -1,0 +1,36 @@
+using System.Diagnostics;
+using Quillon.Core;
+
+namespace Quillon.Game.Tests.Shell;
+
+public class LinkOpenerTests
+{
+    [Theory]
+    [InlineData("https://example.org/privacy?a=1&b=$(rm -rf ~)", true)]
+    [InlineData("mailto:help@example.org?subject=Support", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("--help", false)]
+    [InlineData("javascript:alert(1)", false)]
+    public void PassesOnlyWebAndMailAddressesAsOneArgument(string address, bool opened)
+    {
+        ProcessStartInfo? seen = null;
+        var opener = new LinkOpener(info => { seen = info; return null; });
+
+        Assert.Equal(opened, opener.Open(address));
+        if (!opened)
+        {
+            Assert.Null(seen);
+            return;
+        }
+        Assert.Equal("xdg-open", seen!.FileName);
+        Assert.False(seen.UseShellExecute);
+        Assert.Equal(new[] { address }, seen.ArgumentList);
+    }
+
+    [Fact]
+    public void TheSupportMailEscapesSubjectAndBodyWithPercentTwenty()
+    {
+        Assert.Equal("mailto:help@example.org?subject=Support&body=Enter%20your%20issue", SupportMail.Link("help@example.org"));
+        Assert.Equal("a%20b%2Bc", SupportMail.Escape("a b+c"));
+    }
+}

@@ -1,0 +1,188 @@
+using System.Net;
+using System.Net.Http.Headers;
+using System.Net.Http.Json;
+using System.Text;
+using System.Text.Json.Nodes;
+using Quillon.Backend.Contracts;
+using Quillon.Backend.Tests.Support;
+using Quillon.Server.Tests.Support;
+
+namespace Quillon.Server.Tests;
+
+public sealed class ServerTests
+{
+    private static async Task<(HttpClient Http, LoginResult Login)> LoginAsync(TestServer server)
+    {
+        var http = server.NewHttpClient();
+        var response = await http.PostAsJsonAsync(BackendRoutes.DeviceLogin, Devices.Login());
+        response.EnsureSuccessStatusCode();
+        var login = (await response.Content.ReadFromJsonAsync<LoginResult>())!;
+        http.DefaultRequestHeaders.Authorization = new AuthenticationHeaderValue("Bearer", login.SessionToken);
+        return (http, login);
+    }
+
+    private static async Task AssertProblemAsync(HttpResponseMessage response, HttpStatusCode status, BackendErrorCode code)
+    {
+        Assert.Equal(status, response.StatusCode);
+        Assert.Equal("application/problem+json", response.Content.Headers.ContentType?.MediaType);
+        var problem = (await response.Content.ReadFromJsonAsync<JsonObject>())!;
+        Assert.Equal((int)code, problem["code"]!.GetValue<int>());
+        Assert.Equal(code.ToString(), problem["name"]!.GetValue<string>());
+        Assert.False(string.IsNullOrWhiteSpace(problem["detail"]?.GetValue<string>()));
+    }
+
+    [Theory, SqliteData, PostgresData]
+    public async Task The_health_endpoint_and_the_openapi_document_answer(DatabaseKind kind)
+    {
+        await using var server = await TestServer.StartAsync(kind);
+        using var http = server.NewHttpClient();
+
+        Assert.Equal("ok", (await http.GetFromJsonAsync<JsonObject>(BackendRoutes.Health))!["status"]!.GetValue<string>());
+        var openApi = (await http.GetFromJsonAsync<JsonObject>("/openapi/v1.json"))!;
+        Assert.NotNull(openApi["paths"]![BackendRoutes.DeviceLogin]);
+        Assert.NotNull(openApi["paths"]!["/api/scripts/{name}"]);
+        Assert.Equal("127.0.0.1", server.Address.Host);
+        if (kind == DatabaseKind.Sqlite)
+        {
+            Assert.True(File.Exists(server.Database.SqlitePath));
+        }
+    }
+
+    [Theory, SqliteData, PostgresData]
+    public async Task Calls_without_or_with_a_wrong_token_are_401(DatabaseKind kind)
+    {
+        await using var server = await TestServer.StartAsync(kind);
+        using var http = server.NewHttpClient();
+
+        await AssertProblemAsync(await http.GetAsync(BackendRoutes.Inventory), HttpStatusCode.Unauthorized, BackendErrorCode.NotAuthenticated);
+        http.DefaultRequestHeaders.Authorization = new AuthenticationHeaderValue("Bearer", "forged-token");
+        await AssertProblemAsync(await http.GetAsync(BackendRoutes.Inventory), HttpStatusCode.Unauthorized, BackendErrorCode.NotAuthenticated);
+    }
+
+    [Theory, SqliteData, PostgresData]
+    public async Task Another_players_token_can_neither_read_nor_change_my_data(DatabaseKind kind)
+    {
+        await using var server = await TestServer.StartAsync(kind);
+        var (mine, me) = await LoginAsync(server);
+        var (theirs, _) = await LoginAsync(server);
+        using var _m = mine;
+        using var _t = theirs;
+        await mine.PutAsJsonAsync(BackendRoutes.UserData, new UserDataUpdate(new Dictionary<string, string?> { ["Age"] = "31" }));
+        var bought = await (await mine.PostAsJsonAsync(BackendRoutes.Purchases, new PurchaseRequest("bomb", "VW", 200))).Content.ReadFromJsonAsync<PurchaseResult>();
+
+        await AssertProblemAsync(await theirs.GetAsync($"{BackendRoutes.Profile}?playerId={me.PlayerId}"), HttpStatusCode.Forbidden, BackendErrorCode.Forbidden);
+        Assert.Empty((await theirs.GetFromJsonAsync<Dictionary<string, string>>(BackendRoutes.UserData))!);
+        await AssertProblemAsync(
+            await theirs.PostAsJsonAsync(BackendRoutes.Consume(bought!.Items[0].InstanceId), new ConsumeRequest(1)),
+            HttpStatusCode.NotFound, BackendErrorCode.ItemInstanceNotFound);
+
+        var inventory = (await mine.GetFromJsonAsync<Inventory>(BackendRoutes.Inventory))!;
+        Assert.Equal(1, inventory.Items.Single().RemainingUses);
+        Assert.Equal("31", (await mine.GetFromJsonAsync<Dictionary<string, string>>(BackendRoutes.UserData))!["Age"]);
+    }
+
+    [Theory, SqliteData, PostgresData]
+    public async Task Malformed_bodies_are_400_with_a_message(DatabaseKind kind)
+    {
+        await using var server = await TestServer.StartAsync(kind);
+        var (http, _) = await LoginAsync(server);
+        using var _h = http;
+
+        StringContent Json(string text) => new(text, Encoding.UTF8, "application/json");
+        await AssertProblemAsync(await http.PostAsync(BackendRoutes.AddCurrency("VW"), Json("{\"amount\":")), HttpStatusCode.BadRequest, BackendErrorCode.InvalidRequest);
+        await AssertProblemAsync(await http.PostAsync(BackendRoutes.AddCurrency("VW"), Json("{\"amount\":\"lots\"}")), HttpStatusCode.BadRequest, BackendErrorCode.InvalidRequest);
+        await AssertProblemAsync(await http.PostAsync(BackendRoutes.AddCurrency("VW"), Json("{\"amount\":1e40}")), HttpStatusCode.BadRequest, BackendErrorCode.InvalidRequest);
+        await AssertProblemAsync(await http.PostAsync(BackendRoutes.Purchases, Json("")), HttpStatusCode.BadRequest, BackendErrorCode.InvalidRequest);
+        await AssertProblemAsync(await http.PostAsync(BackendRoutes.Purchases, Json("[1,2,3]")), HttpStatusCode.BadRequest, BackendErrorCode.InvalidRequest);
+        await AssertProblemAsync(await http.PostAsync(BackendRoutes.Purchases, Json("{}")), HttpStatusCode.BadRequest, BackendErrorCode.InvalidRequest);
+        await AssertProblemAsync(await http.PutAsync(BackendRoutes.Statistics, Json("{\"statistics\":null}")), HttpStatusCode.BadRequest, BackendErrorCode.InvalidRequest);
+        await AssertProblemAsync(await http.PostAsync(BackendRoutes.Script("saveSnapshot"), Json("\"text\"")), HttpStatusCode.BadRequest, BackendErrorCode.InvalidRequest);
+        await AssertProblemAsync(await http.PostAsync(BackendRoutes.Receipts, Json("{\"currency\":\"USD\"}")), HttpStatusCode.BadRequest, BackendErrorCode.InvalidRequest);
+        await AssertProblemAsync(await http.PostAsync(BackendRoutes.DeviceLogin, Json("{\"deviceId\":42}")), HttpStatusCode.BadRequest, BackendErrorCode.InvalidRequest);
+        await AssertProblemAsync(await http.GetAsync(BackendRoutes.Leaderboard("TotalXP") + "?start=abc"), HttpStatusCode.BadRequest, BackendErrorCode.InvalidRequest);
+        Assert.Equal(500, (await http.GetFromJsonAsync<Inventory>(BackendRoutes.Inventory))!.Currencies["VW"]);
+    }
+
+    [Theory, SqliteData, PostgresData]
+    public async Task An_oversized_body_is_413(DatabaseKind kind)
+    {
+        await using var server = await TestServer.StartAsync(kind);
+        var (http, _) = await LoginAsync(server);
+        using var _h = http;
+
+        var huge = new UserDataUpdate(new Dictionary<string, string?> { ["Decoration Variants"] = new string('x', 200_000) });
+        await AssertProblemAsync(await http.PutAsJsonAsync(BackendRoutes.UserData, huge), HttpStatusCode.RequestEntityTooLarge, BackendErrorCode.RequestTooLarge);
+        var declared = new ByteArrayContent(Encoding.UTF8.GetBytes(System.Text.Json.JsonSerializer.Serialize(huge)));
+        declared.Headers.ContentType = new MediaTypeHeaderValue("application/json");
+        await AssertProblemAsync(await http.PutAsync(BackendRoutes.UserData, declared), HttpStatusCode.RequestEntityTooLarge, BackendErrorCode.RequestTooLarge);
+        Assert.Empty((await http.GetFromJsonAsync<Dictionary<string, string>>(BackendRoutes.UserData))!);
+    }
+
+    [Theory, SqliteData, PostgresData]
+    public async Task Concurrent_purchases_over_http_never_overdraw(DatabaseKind kind)
+    {
+        await using var server = await TestServer.StartAsync(kind);
+        var (http, _) = await LoginAsync(server);
+        using var _h = http;
+
+        var responses = await Task.WhenAll(Enumerable.Range(0, 10).Select(_ =>
+            http.PostAsJsonAsync(BackendRoutes.Purchases, new PurchaseRequest("bomb", "VW", 200))));
+
+        Assert.Equal(2, responses.Count(r => r.StatusCode == HttpStatusCode.OK));
+        Assert.Equal(8, responses.Count(r => r.StatusCode == HttpStatusCode.Conflict));
+        var inventory = (await http.GetFromJsonAsync<Inventory>(BackendRoutes.Inventory))!;
+        Assert.Equal(100, inventory.Currencies["VW"]);
+        Assert.Equal(2, inventory.Items.Single().RemainingUses);
+    }
+
+    [Theory, SqliteData, PostgresData]
+    public async Task Too_many_requests_on_one_token_are_429_with_retry_after(DatabaseKind kind)
+    {
+        await using var server = await TestServer.StartAsync(kind, rateLimit: 1, rateBurst: 3);
+        var (http, _) = await LoginAsync(server);
+        using var _h = http;
+
+        var responses = new List<HttpResponseMessage>();
+        for (var i = 0; i < 6; i++)
+        {
+            responses.Add(await http.GetAsync(BackendRoutes.Time));
+        }
+
+        var limited = responses.First(r => r.StatusCode == HttpStatusCode.TooManyRequests);
+        Assert.True(limited.Headers.RetryAfter?.Delta >= TimeSpan.FromSeconds(1));
+        await AssertProblemAsync(limited, HttpStatusCode.TooManyRequests, BackendErrorCode.RateLimited);
+        Assert.Equal(HttpStatusCode.OK, (await http.GetAsync(BackendRoutes.Health)).StatusCode);
+    }
+
+    [Theory, SqliteData, PostgresData]
+    public async Task The_statistics_reset_works_on_a_debug_server_only(DatabaseKind kind)
+    {
+        await using var plain = await TestServer.StartAsync(kind);
+        var (http, _) = await LoginAsync(plain);
+        await AssertProblemAsync(await http.PostAsync(BackendRoutes.ResetStatistics, null), HttpStatusCode.Forbidden, BackendErrorCode.Forbidden);
+        http.Dispose();
+
+        await using var debug = await TestServer.StartAsync(kind, debug: true);
+        var (tester, _) = await LoginAsync(debug);
+        using var _t = tester;
+        await tester.PutAsJsonAsync(BackendRoutes.Statistics, new StatisticsUpdate(new Dictionary<string, int> { ["XP"] = 5 }));
+        Assert.Equal(HttpStatusCode.NoContent, (await tester.PostAsync(BackendRoutes.ResetStatistics, null)).StatusCode);
+        Assert.Empty((await tester.GetFromJsonAsync<Dictionary<string, int>>(BackendRoutes.Statistics))!);
+    }
+
+    [Theory, SqliteData, PostgresData]
+    public async Task A_forged_receipt_over_http_grants_nothing(DatabaseKind kind)
+    {
+        await using var server = await TestServer.StartAsync(kind);
+        var (http, _) = await LoginAsync(server);
+        using var _h = http;
+        var receipt = ReceiptSigner.Serialize(new StoreReceipt("influencer_bundle", "GPA.9", "USD", 999, DateTimeOffset.UtcNow));
+
+        var forged = await http.PostAsJsonAsync(BackendRoutes.Receipts, new ReceiptValidationRequest("USD", 999, receipt, ReceiptSigner.Sign(receipt, "guess")));
+
+        await AssertProblemAsync(forged, HttpStatusCode.BadRequest, BackendErrorCode.ReceiptInvalid);
+        var inventory = (await http.GetFromJsonAsync<Inventory>(BackendRoutes.Inventory))!;
+        Assert.Equal(10, inventory.Currencies["DM"]);
+        Assert.Empty(inventory.Items);
+    }
+}

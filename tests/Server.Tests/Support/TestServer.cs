@@ -1,0 +1,69 @@
+using System.Net;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Mvc.Testing;
+using Microsoft.Extensions.DependencyInjection;
+using Quillon.Backend.Tests.Support;
+
+namespace Quillon.Server.Tests.Support;
+
+/// <summary>The real server on Kestrel at 127.0.0.1 on a free port, on a fresh database.</summary>
+public sealed class TestServer : IAsyncDisposable
+{
+    private readonly Factory factory;
+
+    private TestServer(TestDatabase database, Factory factory, Uri address)
+    {
+        Database = database;
+        this.factory = factory;
+        Address = address;
+    }
+
+    public TestDatabase Database { get; }
+
+    public Uri Address { get; }
+
+    public IServiceProvider Services => factory.Services;
+
+    public static async Task<TestServer> StartAsync(DatabaseKind kind, bool debug = false, int rateLimit = 1000, int rateBurst = 2000)
+    {
+        var database = await TestDatabase.CreateAsync(kind);
+        var settings = new Dictionary<string, string?>
+        {
+            ["urls"] = "http://127.0.0.1:0",
+            ["Backend:DataDir"] = database.Folder,
+            ["Backend:Postgres"] = database.PostgresConnectionString,
+            ["Backend:ReceiptKey"] = TestBackend.ReceiptKey,
+            ["Backend:Debug"] = debug ? "true" : "false",
+            ["Backend:RateLimit"] = rateLimit.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            ["Backend:RateBurst"] = rateBurst.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            ["Backend:TrendingMinutes"] = "0",
+        };
+        var factory = new Factory(settings);
+        factory.UseKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, 0));
+        factory.StartServer();
+        var address = factory.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        return new TestServer(database, factory, new Uri(address));
+    }
+
+    /// <summary>A plain HTTP client to the server's loopback address.</summary>
+    public HttpClient NewHttpClient() => new() { BaseAddress = Address };
+
+    public async ValueTask DisposeAsync()
+    {
+        await factory.DisposeAsync();
+        await Database.DisposeAsync();
+    }
+
+    private sealed class Factory(IReadOnlyDictionary<string, string?> settings) : WebApplicationFactory<Program>
+    {
+        protected override void ConfigureWebHost(IWebHostBuilder builder)
+        {
+            foreach (var (key, value) in settings)
+            {
+                builder.UseSetting(key, value);
+            }
+        }
+    }
+}
