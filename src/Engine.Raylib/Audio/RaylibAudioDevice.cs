@@ -29,7 +29,7 @@ public sealed class RaylibAudioDevice : IAudioDevice
             RaylibApi.SetAudioStreamBufferSizeDefault(StreamFrames);
             return new RaylibAudioDevice();
         }
-        Console.Error.WriteLine("[Warning] no audio device: sound is off for this run");
+        Log.Warning("no audio device: sound is off for this run");
         return new HeadlessAudioDevice();
     }
 
@@ -51,7 +51,7 @@ public sealed class RaylibAudioDevice : IAudioDevice
             };
             var sound = RaylibApi.LoadSoundFromWave(wave);
             if (RaylibApi.IsSoundValid(sound)) sounds[clip] = sound;
-            else Console.Error.WriteLine($"[Warning] could not load the sound \"{clip.Name}\"");
+            else Log.Warning($"could not load the sound \"{clip.Name}\"");
         }
     }
 
