@@ -13,7 +13,6 @@ public sealed class HeadlessAudioDevice : IAudioDevice
     public bool IsAudible => false;
     public IReadOnlyCollection<AudioClip> Loaded => loaded;
     public IReadOnlyList<HeadlessVoice> Voices => voices;
-    public IReadOnlyList<HeadlessMusicSource> MusicSources => music;
 
     public void Load(AudioClip clip) => loaded.Add(clip);
 

@@ -6,8 +6,6 @@ namespace Quillon.Engine.Audio.Music;
 /// </summary>
 public sealed class ChordChart(params (string Chord, float Beats)[][] bars)
 {
-    public int Bars => bars.Length;
-
     public string Play(Func<string, float, IEnumerable<string>> rhythm) =>
         string.Join(" | ", bars.Select(bar => string.Join(" ", bar.SelectMany(part => rhythm(part.Chord, part.Beats)))));
 

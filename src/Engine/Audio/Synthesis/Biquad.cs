@@ -1,14 +1,12 @@
 namespace Quillon.Engine.Audio.Synthesis;
 
-/// <summary>A two-pole filter (the usual cookbook low-pass, high-pass and band-pass forms).</summary>
+/// <summary>A two-pole filter (the usual cookbook low-pass, high-pass and band-pass forms); sweeps retune it as they go.</summary>
 public struct Biquad
 {
     private float b0, b1, b2, a1, a2;
     private float x1, x2, y1, y2;
 
     public static Biquad LowPass(float cutoff, float sampleRate, float q = 0.707f) => Create(cutoff, sampleRate, q, FilterKind.LowPass);
-    public static Biquad HighPass(float cutoff, float sampleRate, float q = 0.707f) => Create(cutoff, sampleRate, q, FilterKind.HighPass);
-    public static Biquad BandPass(float centre, float sampleRate, float q = 1f) => Create(centre, sampleRate, q, FilterKind.BandPass);
 
     /// <summary>Changes the cutoff without clearing the filter's memory, for sweeps.</summary>
     public void Tune(float cutoff, float sampleRate, float q, FilterKind kind)

@@ -1,25 +1,23 @@
 namespace Quillon.Engine.Audio.Synthesis;
 
 /// <summary>
-/// Whole-buffer effects. With <c>circular</c> set the buffer is treated as a loop: the effect runs
-/// over it twice and keeps the second pass, so the tail of the end flows into the start and the
-/// loop seam stays continuous.
+/// Whole-buffer effects. A circular reverb treats the buffer as a loop: it runs over it twice and
+/// keeps the second pass, so the tail of the end flows into the start and the loop seam stays continuous.
 /// </summary>
 public static class Effects
 {
-    public static void Echo(float[] samples, int sampleRate, float delaySeconds, float feedback, float wet, bool circular)
+    /// <summary>A feedback delay mixed in over the dry sound.</summary>
+    public static void Echo(float[] samples, int sampleRate, float delaySeconds, float feedback, float wet)
     {
         var line = new float[Math.Max(1, (int)(delaySeconds * sampleRate))];
-        var dry = (float[])samples.Clone();
         var head = 0;
-        for (var pass = circular ? 0 : 1; pass < 2; pass++)
-            for (var i = 0; i < dry.Length; i++)
-            {
-                var delayed = line[head];
-                line[head] = dry[i] + delayed * feedback;
-                head = (head + 1) % line.Length;
-                if (pass == 1) samples[i] = dry[i] + delayed * wet;
-            }
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var delayed = line[head];
+            line[head] = samples[i] + delayed * feedback;
+            head = (head + 1) % line.Length;
+            samples[i] += delayed * wet;
+        }
     }
 
     /// <summary>

@@ -17,7 +17,6 @@ public sealed class Signal
 
     public int SampleRate { get; }
     public float[] Samples { get; private set; }
-    public float Length => (float)Samples.Length / SampleRate;
 
     /// <summary>Adds <paramref name="other"/> starting at <paramref name="atSeconds"/>, growing to fit it.</summary>
     public Signal Mix(Signal other, float atSeconds = 0f, float gain = 1f)
@@ -55,8 +54,11 @@ public sealed class Signal
         return this;
     }
 
-    public Signal Echo(float delaySeconds, float feedback, float wet) =>
-        Apply(samples => Effects.Echo(samples, SampleRate, delaySeconds, feedback, wet, circular: false));
+    public Signal Echo(float delaySeconds, float feedback, float wet)
+    {
+        Effects.Echo(Samples, SampleRate, delaySeconds, feedback, wet);
+        return this;
+    }
 
     public Signal Reverb(float roomSize, float wet) =>
         Mix(new Signal(Effects.Reverb(Samples, SampleRate, roomSize, spread: 0, circular: false), SampleRate), 0f, wet);
@@ -80,11 +82,5 @@ public sealed class Signal
         var grown = Samples;
         Array.Resize(ref grown, length);
         Samples = grown;
-    }
-
-    private Signal Apply(Action<float[]> effect)
-    {
-        effect(Samples);
-        return this;
     }
 }
