@@ -166,6 +166,18 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
+    public void Clips_a_scene_adds_before_the_first_frame_are_kept()
+    {
+        rig.Manager.Destroy();
+        rig.Run(SoundRig.Step);
+        var manager = rig.Stage.Root.AddChild(new SoundManager(rig.Device, [SoundRig.Clip("Button", 0.1f)]));
+        manager.AddSounds([SoundRig.Clip("Sticker", 0.2f)]);
+        rig.Run(SoundRig.Step);
+        Assert.Equal(["Button", "Sticker"], manager.nameToSound.Keys.Order(StringComparer.Ordinal));
+        manager.Destroy();
+    }
+
+    [Fact]
     public void A_second_manager_removes_itself()
     {
         var copy = rig.Stage.Root.AddChild(new SoundManager(rig.Device, [], rig));
