@@ -70,6 +70,7 @@ public sealed class RaylibHost(HostOptions options) : IDisposable
         var draw = Renderer;
         RaylibInput.Connect(stage.Input);
         quitRequested = false;
+        exitCode = 0;
         Application.QuitRequested += Quit;
         try
         {
