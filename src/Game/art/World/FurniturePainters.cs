@@ -7,6 +7,8 @@ public static class FurniturePainters
     {
         ["sofa"] = new SeatPainter(3),
         ["armchair"] = new SeatPainter(1),
+        ["divan"] = new SeatPainter(3, lowSeating: true),
+        ["lantern"] = new PendantPainter(domed: true),
         ["rug"] = new RugPainter(),
         ["coffee_table"] = new TablePainter(TableShape.Coffee),
         ["dining_table"] = new TablePainter(TableShape.Dining),
@@ -29,7 +31,7 @@ public static class FurniturePainters
     };
 
     /// <summary>Kinds whose empty spot is a patch on the floor rather than a frame on the wall.</summary>
-    private static readonly HashSet<string> WallKinds = ["curtains", "wall_art", "pendant"];
+    private static readonly HashSet<string> WallKinds = ["curtains", "wall_art", "pendant", "lantern"];
 
     public static IReadOnlyCollection<string> Kinds => ByKind.Keys;
 

@@ -6,11 +6,17 @@ namespace Quillon.Game.Art.World;
 /// Upholstered seats: sofas, divans and majlis seating with several cushions, armchairs with one.
 /// Classic is a buttoned camel back with rolled arms, modern low and square on thin legs, boho a
 /// rounded frame heaped with cushions and a fringed throw, luxe a tall channelled shell in velvet.
+/// Low seating (divans, majlis) sits on a plinth with cushions leaning on the wall and bolsters at the ends.
 /// </summary>
-public sealed class SeatPainter(int seats) : IFurniturePainter
+public sealed class SeatPainter(int seats, bool lowSeating = false) : IFurniturePainter
 {
     public void Paint(SKCanvas c, SKRect b, Look k)
     {
+        if (lowSeating)
+        {
+            PaintLow(c, b, k);
+            return;
+        }
         float w = b.Width, h = b.Height, s = w;
         float l = b.Left + w * 0.06f, r = b.Right - w * 0.06f, floor = b.Bottom - h * 0.1f;
         var low = k.Style == FurnitureStyle.Modern || seats > 2 && k.Style == FurnitureStyle.Boho;
@@ -36,6 +42,41 @@ public sealed class SeatPainter(int seats) : IFurniturePainter
         Arm(c, new SKRect(l, seatTop - h * (k.Style == FurnitureStyle.Luxe ? 0.14f : 0.1f), l + arm, seatBottom), k, s);
         Arm(c, new SKRect(r - arm, seatTop - h * (k.Style == FurnitureStyle.Luxe ? 0.14f : 0.1f), r, seatBottom), k, s);
         Pillows(c, inner, k, s, h);
+    }
+
+    private void PaintLow(SKCanvas c, SKRect b, Look k)
+    {
+        float w = b.Width, h = b.Height, s = w;
+        float l = b.Left + w * 0.04f, r = b.Right - w * 0.04f, floor = b.Bottom - h * 0.08f;
+        Furniture.FloorShadow(c, new SKRect(l - w * 0.01f, floor - h * 0.08f, r + w * 0.01f, floor + h * 0.06f));
+        var plinth = k.Style switch { FurnitureStyle.Modern => Palette.Lighter(k.Wood, 0.15f), FurnitureStyle.Luxe => k.Metal, _ => k.Wood };
+        var seatTop = b.Top + h * 0.58f;
+        var baseTop = floor - h * 0.16f;
+        Furniture.Solid(c, new SKRect(l, baseTop, r, floor), h * 0.03f, plinth, s);
+        if (k.Style == FurnitureStyle.Classic)
+            using (var carving = Shade.Stroke(Palette.Fade(Palette.Darker(plinth, 0.35f), 0.6f), Math.Max(s * 0.004f, 2)))
+                for (var x = l + w * 0.03f; x < r - w * 0.03f; x += w * 0.06f)
+                    c.DrawArc(new SKRect(x, baseTop + h * 0.03f, x + w * 0.06f, floor - h * 0.03f), 180, 180, false, carving);
+        // Modern has one long back cushion, luxe a tall buttoned back, classic and boho a row of cushions (boho in mixed colours).
+        var cushions = k.Style switch { FurnitureStyle.Modern or FurnitureStyle.Luxe => 1, _ => seats + 1 };
+        var backTop = b.Top + h * (k.Style switch { FurnitureStyle.Luxe => 0.04f, FurnitureStyle.Modern => 0.32f, _ => 0.2f });
+        var width = (r - l - w * 0.12f) / cushions;
+        var colours = new[] { k.Main, k.Trim, k.Accent };
+        for (var i = 0; i < cushions; i++)
+        {
+            var x = l + w * 0.06f + i * width;
+            var cushion = new SKRect(x + w * 0.005f, backTop, x + width - w * 0.005f, seatTop + h * 0.04f);
+            var colour = k.Style == FurnitureStyle.Boho ? colours[i % colours.Length] : Palette.Lighter(k.Main, 0.04f);
+            Furniture.Soft(c, cushion, k.Style == FurnitureStyle.Luxe ? cushion.Height * 0.45f : h * 0.08f, colour, s);
+            Furniture.Upholstery(c, SKRect.Inflate(cushion, -w * 0.015f, -h * 0.04f), k with { Main = colour }, s * 0.7f);
+        }
+        Furniture.Soft(c, new SKRect(l + w * 0.02f, seatTop - h * 0.02f, r - w * 0.02f, baseTop + h * 0.02f), h * 0.05f, Palette.Darker(k.Main, 0.06f), s);
+        var trim = k.Style == FurnitureStyle.Luxe ? k.Metal : k.Trim;
+        using (var piping = Shade.Stroke(Palette.Fade(trim, 0.9f), Math.Max(h * 0.012f, 2)))
+            c.DrawLine(l + w * 0.04f, baseTop - h * 0.005f, r - w * 0.04f, baseTop - h * 0.005f, piping);
+        foreach (var x in new[] { l, r - w * 0.09f })
+            Furniture.Soft(c, new SKRect(x, seatTop - h * 0.2f, x + w * 0.09f, baseTop + h * 0.01f), w * 0.04f, k.Style == FurnitureStyle.Boho ? k.Trim : Palette.Darker(k.Main, 0.12f), s);
+        Pillows(c, new SKRect(l + w * 0.12f, seatTop - h * 0.02f, r - w * 0.12f, baseTop), k, s, h);
     }
 
     private static SKPath Back(SKRect r, Look k, float s)
