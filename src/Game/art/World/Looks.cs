@@ -27,6 +27,6 @@ public static class Looks
             _ => new Look(style, new SKColor(0x8A, 0x4F, 0xB0), new SKColor(0xF9, 0xD7, 0xDF),
                 new SKColor(0x5A, 0x34, 0x48), Palette.Gold, new SKColor(0x2E, 0xB8, 0x9A)),
         };
-        return look with { Main = Palette.Mix(look.Main, tint, 0.14f), Trim = Palette.Mix(look.Trim, tint, 0.06f) };
+        return look with { Main = Palette.Mix(look.Main, tint, 0.14f), Trim = Palette.Mix(look.Trim, tint, 0.06f), City = city };
     }
 }

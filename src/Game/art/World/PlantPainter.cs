@@ -19,6 +19,20 @@ public sealed class PlantPainter : IFurniturePainter
         var crownTop = b.Top + h * 0.05f;
         switch (k.Style)
         {
+            case FurnitureStyle.Classic when k.City == City.Dubai:
+                DubaiView.Palm(c, b.MidX - w * 0.08f, pot.Top + h * 0.02f, h * 0.5f);
+                break;
+            case FurnitureStyle.Classic when k.City == City.Lebanon:
+                Furniture.Solid(c, new SKRect(b.MidX - w * 0.03f, crownTop + h * 0.3f, b.MidX + w * 0.03f, pot.Top), 3, new SKColor(0x7A, 0x52, 0x3A), s);
+                Ball(c, b.MidX, crownTop + h * 0.24f, w * 0.38f);
+                var lemons = new Random(11);
+                for (var i = 0; i < 9; i++)
+                {
+                    var p = Shapes.Around(b.MidX, crownTop + h * 0.24f, w * 0.3f * (float)Math.Sqrt(lemons.NextDouble()), (float)lemons.NextDouble() * 360);
+                    using var lemon = Shapes.Ellipse(new SKRect(p.X - w * 0.05f, p.Y - w * 0.035f, p.X + w * 0.05f, p.Y + w * 0.035f));
+                    Shade.FillRound(c, lemon, new SKColor(0xFF, 0xF6, 0xA0), new SKColor(0xF6, 0xD0, 0x30), new SKColor(0xD0, 0x9A, 0x20));
+                }
+                break;
             case FurnitureStyle.Classic:
                 Furniture.Solid(c, new SKRect(b.MidX - w * 0.03f, pot.Top - h * 0.3f, b.MidX + w * 0.03f, pot.Top), 3, new SKColor(0x7A, 0x52, 0x3A), s);
                 Ball(c, b.MidX, crownTop + h * 0.22f, w * 0.36f);

@@ -28,7 +28,7 @@ public static class RoomLooks
             new SKColor(0xC9, 0x7B, 0x56), FloorFinish.Flagstones, []),
         ["Dubai_Majlis"] = Indoor(City.Dubai, 0xE9D3B0, WallFinish.Lattice, 0xD8B276, 0xE8DED0, FloorFinish.Marble,
             Glass(250, 110, 560, 620), Glass(1360, 110, 1670, 620)),
-        ["Dubai_Kitchen"] = Indoor(City.Dubai, 0xF4ECE2, WallFinish.Plaster, 0xC8A060, 0xD8CEC4, FloorFinish.Marble,
+        ["Dubai_Kitchen"] = Indoor(City.Dubai, 0xF4ECE2, WallFinish.Tiles, 0xD8B070, 0xD8CEC4, FloorFinish.Marble,
             Glass(1390, 110, 1690, 560)),
         ["Dubai_Suite"] = Indoor(City.Dubai, 0xE6D0C6, WallFinish.Panelled, 0xF8EEE6, 0xD9B48C, FloorFinish.Planks,
             Glass(250, 110, 560, 620)),
