@@ -10,7 +10,9 @@ public static class WorldSprites
 {
     public static IEnumerable<SpriteRecipe> Recipes() => Recipes(WorldCatalogueFile.Default);
 
-    public static IEnumerable<SpriteRecipe> Recipes(WorldCatalogue catalogue)
+    public static IEnumerable<SpriteRecipe> Recipes(WorldCatalogue catalogue) => RoomRecipes(catalogue).Concat(MapSprites.Recipes(catalogue.Map));
+
+    private static IEnumerable<SpriteRecipe> RoomRecipes(WorldCatalogue catalogue)
     {
         foreach (var (building, room) in catalogue.Rooms())
         {

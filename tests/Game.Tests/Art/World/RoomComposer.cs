@@ -29,6 +29,35 @@ public static class RoomComposer
         File.WriteAllBytes(path, png.ToArray());
     }
 
+    /// <summary>
+    /// The world map as the map scene shows it: every house open up to <paramref name="openHouses"/>,
+    /// the first <paramref name="builtPieces"/> path pieces lit, the marker on the last open house.
+    /// </summary>
+    public static void WriteMap(ArtLibrary library, WorldMapEntry map, int openHouses, int builtPieces, string path, float scale = 0.5f)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo((int)(map.Width * scale), (int)(map.Height * scale), SKColorType.Rgba8888, SKAlphaType.Premul))!;
+        var c = surface.Canvas;
+        c.Scale(scale);
+        Put(c, library.Get(map.Background), new SKRect(0, 0, map.Width, map.Height));
+        var piece = 0;
+        foreach (var house in map.Houses)
+            foreach (var p in house.PathPieces)
+            {
+                var sprite = library.Get(piece++ < builtPieces ? house.PathOnSprite : house.PathOffSprite);
+                Put(c, sprite, SKRect.Create(p.X - sprite.Width / 2f, p.Y - sprite.Height / 2f, sprite.Width, sprite.Height));
+            }
+        for (var i = 0; i < map.Houses.Count; i++)
+        {
+            var house = map.Houses[i];
+            Put(c, library.Get(i < openHouses ? house.OpenSprite : house.LockedSprite), SKRect.Create(house.X, house.Y, house.Width, house.Height));
+        }
+        var home = map.Houses[openHouses - 1];
+        Put(c, library.Get(map.Marker.Sprite), SKRect.Create(home.X + map.Marker.X, home.Y + map.Marker.Y, map.Marker.Width, map.Marker.Height));
+        using var snapshot = surface.Snapshot();
+        using var png = snapshot.Encode(SKEncodedImageFormat.Png, 100);
+        File.WriteAllBytes(path, png.ToArray());
+    }
+
     /// <summary>A strip of every look of one decoration's thumbnails, as the selection tab lists them.</summary>
     public static void WriteStrip(ArtLibrary library, IReadOnlyList<string> icons, string path)
     {

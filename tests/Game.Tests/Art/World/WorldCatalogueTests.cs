@@ -78,6 +78,20 @@ public sealed class WorldCatalogueTests
     }
 
     [Fact]
+    public void Every_map_sprite_is_in_the_art_library_at_its_size()
+    {
+        var map = Catalogue.Map;
+        Assert.Equal((map.Width, map.Height), Size(map.Background));
+        Assert.Equal((map.Marker.Width, map.Marker.Height), Size(map.Marker.Sprite));
+        foreach (var house in map.Houses)
+        {
+            Assert.Equal((house.Width, house.Height), Size(house.OpenSprite));
+            Assert.Equal((house.Width, house.Height), Size(house.LockedSprite));
+            Assert.Equal(Size(house.PathOnSprite), Size(house.PathOffSprite));
+        }
+    }
+
+    [Fact]
     public void Decorations_sit_inside_their_room()
     {
         foreach (var decoration in Catalogue.Rooms().SelectMany(r => r.Room.Decorations.Select(d => (r.Room, d))))

@@ -45,6 +45,9 @@ public sealed class WorldSheetTests(ITestOutputHelper output) : IDisposable
             written.Add(stem + "_built.png");
         }
 
+        RoomComposer.WriteMap(warm, catalogue.Map, 2, 22, Path.Combine(folder, "world_map.png"));
+        RoomComposer.WriteMap(warm, catalogue.Map, 1, 0, Path.Combine(folder, "world_map_start.png"));
+
         output.WriteLine($"{names.Count} world sprites: cold {coldTime.TotalMilliseconds:F0} ms, warm {warmTime.TotalMilliseconds:F0} ms; sheets in {folder}");
         Assert.All(written, page => Assert.True(new FileInfo(page).Length > 0));
     }
