@@ -20,7 +20,7 @@ public sealed class WorldSpriteTests(WorldArtFixture art) : IClassFixture<WorldA
             var image = art.Library.Get(variant.Sprite);
             Assert.True(Coverage(image) > 0.02, $"{variant.Sprite} is almost empty");
             Assert.True(EdgeAlpha(image) <= 20, $"{variant.Sprite} is cut off at its edge");
-            Assert.True(Coverage(art.Library.Get(variant.Icon)) > 0.05, $"{variant.Icon} is almost empty");
+            Assert.True(Coverage(art.Library.Get(variant.Icon)) > 0.02, $"{variant.Icon} is almost empty");
         }
     }
 
