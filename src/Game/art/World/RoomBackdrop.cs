@@ -160,17 +160,7 @@ public static class RoomBackdrop
         var foot = RoomGeometry.ToSide(new SKPoint(x, wall.Bottom));
         if (look.City == City.London)
         {
-            using var hedge = Shapes.Closed(new(x, wall.Bottom - 250), new(x, wall.Bottom), foot, new(foot.X, foot.Y - 420));
-            using var soft = Shapes.Soften(hedge, 40);
-            Shade.FillLinear(c, soft, new SKColor(0x7E, 0xB0, 0x6A), new SKColor(0x3E, 0x72, 0x48));
-            var random = new Random(left ? 1 : 2);
-            for (var i = 0; i < 40; i++)
-            {
-                var t = (float)random.NextDouble();
-                var px = x + (foot.X - x) * t;
-                var py = wall.Bottom - 20 - (float)random.NextDouble() * (230 + 170 * t);
-                Shade.Glint(c, px, py, 10 + 10 * t, 0.25f);
-            }
+            Hedge(c, x, foot, wall.Bottom, left);
             return;
         }
         var wood = look.City == City.Lebanon ? new SKColor(0x9A, 0x6A, 0x46) : new SKColor(0xF2, 0xE6, 0xD2);
@@ -190,6 +180,41 @@ public static class RoomBackdrop
                 Shade.FillRound(c, grapes, new SKColor(0xC0, 0x90, 0xE0), new SKColor(0x7E, 0x4C, 0xA8), new SKColor(0x4E, 0x2C, 0x6A));
             }
         }
+    }
+
+    /// <summary>A clipped hedge along the garden's side, its top a row of leafy mounds, receding to the back.</summary>
+    private static void Hedge(SKCanvas c, float x, SKPoint foot, float wallFoot, bool left)
+    {
+        var leaf = new SKColor(0x5E, 0x9A, 0x58);
+        using var body = Shapes.Closed(new(x, wallFoot - 230), new(x, wallFoot), foot, new(foot.X, foot.Y - 400));
+        Shade.FillLinear(c, body, Palette.Lighter(leaf, 0.15f), Palette.Darker(leaf, 0.25f));
+        var random = new Random(left ? 1 : 2);
+        for (var t = 0f; t <= 1.05f; t += 0.08f)
+        {
+            var px = x + (foot.X - x) * t;
+            var top = wallFoot - 230 + (foot.Y - 400 - (wallFoot - 230)) * t;
+            var r = 30 + 40 * t;
+            using var mound = Shapes.Circle(px, top + r * 0.3f, r);
+            Shade.FillRound(c, mound, new SKColor(0xA8, 0xD0, 0x88), leaf, Palette.Darker(leaf, 0.2f));
+        }
+        for (var i = 0; i < 120; i++)
+        {
+            var t = (float)random.NextDouble();
+            var px = x + (foot.X - x) * t;
+            var top = wallFoot - 230 + (foot.Y - 400 - (wallFoot - 230)) * t;
+            var bottom = wallFoot + (foot.Y - wallFoot) * t;
+            var py = top + (bottom - top) * (float)random.NextDouble();
+            var size = 8 + 14 * t;
+            using var leafShape = Shapes.Ellipse(new SKRect(px - size, py - size * 0.6f, px + size, py + size * 0.6f));
+            Shade.Fill(c, leafShape, Palette.Fade(i % 3 == 0 ? new SKColor(0xB8, 0xDC, 0x98) : Palette.Darker(leaf, 0.3f), 0.45f));
+        }
+        using var shade = SKShader.CreateLinearGradient(new SKPoint(0, wallFoot - 100), new SKPoint(0, 1080),
+            [Palette.Fade(Palette.Plum, 0), Palette.Fade(Palette.Plum, 0.25f)], null, SKShaderTileMode.Clamp);
+        c.Save();
+        c.ClipPath(body, antialias: true);
+        using var paint = new SKPaint { Shader = shade };
+        c.DrawRect(0, 0, 1920, 1080, paint);
+        c.Restore();
     }
 
     /// <summary>Warm light from the top left and a soft plum vignette at the edges.</summary>

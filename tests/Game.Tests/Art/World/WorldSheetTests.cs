@@ -51,7 +51,7 @@ public sealed class WorldSheetTests(ITestOutputHelper output) : IDisposable
             var stem = Path.Combine(folder, $"{building.Name}_{room.Name}".ToLowerInvariant());
             RoomComposer.Write(warm, room, _ => 1, stem + "_built.png");
             RoomComposer.Write(warm, room, _ => 0, stem + "_empty.png");
-            RoomComposer.Write(warm, room, d => d.Variants.Count - 1 - d.KeyRoomNumber % 3, stem + "_mixed.png");
+            RoomComposer.Write(warm, room, d => d.Variants.Count - 1 - d.KeyRoomNumber % 3, stem + "_mixed.png", withVeil: true);
             foreach (var decoration in room.Decorations)
                 RoomComposer.WriteStrip(warm, decoration.Variants.Select(v => v.Icon).ToList(), $"{stem}_{decoration.Name}_strip.png");
             written.Add(stem + "_built.png");
