@@ -21,8 +21,15 @@ public static class LebanonView
             CityView.Fill(c, snow, new SKColor(0x9A, 0xA6, 0xD2), new SKColor(0xB6, 0xC4, 0xE0));
             c.Save();
             c.ClipPath(snow, antialias: true);
-            using var caps = new SKPaint { IsAntialias = true, Color = Palette.Fade(Palette.White, 0.9f) };
-            c.DrawRect(new SKRect(a.Left, a.Top, a.Right, a.Top + a.Height * 0.36f), caps);
+            // The snow line wavers, so the caps read as snow rather than a painted band.
+            using var caps = new SKPath();
+            var line = a.Top + a.Height * 0.4f;
+            caps.MoveTo(a.Left, a.Top);
+            caps.LineTo(a.Right, a.Top);
+            for (var x = a.Right; x >= a.Left - 20; x -= a.Width / 60)
+                caps.LineTo(x, line + MathF.Sin(x / a.Width * 40) * a.Height * 0.025f);
+            caps.Close();
+            Shade.FillVertical(c, caps, Palette.White, new SKColor(0xE4, 0xEC, 0xF8));
             c.Restore();
         }
         CityView.Haze(c, a, a.Top + a.Height * 0.4f, seaTop, Palette.Fade(new SKColor(0xE6, 0xF2, 0xF8), 0.6f));
