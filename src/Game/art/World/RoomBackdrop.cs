@@ -66,15 +66,23 @@ public static class RoomBackdrop
             Shade.Fill(c, frame, look.Trim);
             using var door = Shapes.Closed(At(0.32f, 0), At(0.8f, 0), At(0.8f, 0.58f), At(0.32f, 0.58f));
             Shade.FillLinear(c, door, Palette.Mix(look.Trim, look.Wall, 0.3f), Palette.Darker(look.Trim, 0.25f));
+            foreach (var (low, high) in new[] { (0.06f, 0.26f), (0.32f, 0.52f) })
+            {
+                using var panel = Shapes.Closed(At(0.38f, low), At(0.74f, low), At(0.74f, high), At(0.38f, high));
+                Shade.Outline(c, panel, 3, Palette.Fade(Palette.Darker(look.Trim, 0.35f), 0.6f));
+            }
             var knob = At(0.72f, 0.28f);
             Shade.Fill(c, Shapes.Circle(knob.X, knob.Y, 7), Palette.Gold);
         }
         else
         {
-            using var frame = Shapes.Closed(At(0.3f, 0.42f), At(0.75f, 0.42f), At(0.75f, 0.7f), At(0.3f, 0.7f));
-            Shade.Fill(c, frame, Palette.Gold);
-            using var art = Shapes.Closed(At(0.36f, 0.46f), At(0.7f, 0.46f), At(0.7f, 0.66f), At(0.36f, 0.66f));
-            Shade.FillVertical(c, art, Palette.Lighter(Palette.SkyLight, 0.4f), Palette.Mix(Palette.GreenLight, look.Wall, 0.3f));
+            // A framed picture hung on the side wall, drawn flat and laid onto the wall's perspective.
+            const float width = 300, height = 240;
+            var onWall = Perspective.Onto(width, height, At(0.3f, 0.7f), At(0.75f, 0.7f), At(0.75f, 0.4f), At(0.3f, 0.4f));
+            c.Save();
+            c.SetMatrix(c.TotalMatrix.PreConcat(onWall));
+            new WallArtPainter().Paint(c, new SKRect(0, 0, width, height), Looks.For(FurnitureStyle.Classic, look.City));
+            c.Restore();
         }
     }
 
