@@ -65,7 +65,8 @@ public sealed class PlantPainter : IFurniturePainter
                 {
                     var p = Shapes.Around(b.MidX, crownTop + h * 0.24f, w * 0.32f * (float)Math.Sqrt(blossom.NextDouble()), (float)blossom.NextDouble() * 360);
                     using var flower = Shapes.Star(p.X, p.Y, w * 0.05f, w * 0.025f, 5);
-                    Shade.FillRound(c, Shapes.Soften(flower, w * 0.01f), Palette.White, Palette.Lighter(k.Trim, 0.2f), Palette.Darker(k.Trim, 0.15f));
+                    using var petals = Shapes.Soften(flower, w * 0.01f);
+                    Shade.FillRound(c, petals, Palette.White, Palette.Lighter(k.Trim, 0.2f), Palette.Darker(k.Trim, 0.15f));
                 }
                 break;
         }

@@ -72,7 +72,7 @@ public static class RoomBackdrop
                 Shade.Outline(c, panel, 3, Palette.Fade(Palette.Darker(look.Trim, 0.35f), 0.6f));
             }
             var knob = At(0.72f, 0.28f);
-            Shade.Fill(c, Shapes.Circle(knob.X, knob.Y, 7), Palette.Gold);
+            Furniture.Knob(c, knob.X, knob.Y, 7, Palette.Gold, 60);
         }
         else
         {
