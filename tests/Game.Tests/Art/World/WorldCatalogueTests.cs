@@ -1,3 +1,4 @@
+using Quillon.Engine.Localisation;
 using System.Text.Json;
 using Quillon.Game.Art;
 using Quillon.Game.Art.World;
@@ -10,7 +11,7 @@ public sealed class WorldCatalogueTests
     private static readonly WorldCatalogue Catalogue = WorldCatalogueFile.Default;
     private static readonly Dictionary<string, SpriteRecipe> Recipes = SpriteCatalog.All().ToDictionary(r => r.Name);
 
-    public static TheoryData<string> Languages() => ["en", "ar"];
+    public static TheoryData<string> Languages() => ["English", "Arabic"];
 
     [Fact]
     public void Buildings_open_in_order_London_then_Lebanon_then_Dubai()
@@ -159,15 +160,15 @@ public sealed class WorldCatalogueTests
     [MemberData(nameof(Languages))]
     public void Every_building_room_and_decoration_term_is_translated(string language)
     {
-        var path = Path.Combine(AppContext.BaseDirectory, "content", "localisation", $"world.{language}.json");
-        var table = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path))!;
+        var localiser = Localiser.LoadFrom(Path.Combine(AppContext.BaseDirectory, "content", "localisation"));
+        var table = localiser.TableOf(language);
         var terms = Catalogue.Buildings.SelectMany(b => new[] { b.NameTerm, b.TitleTerm, b.DescriptionTerm, b.GiftTitleTerm, b.GiftDescriptionTerm })
             .Concat(Catalogue.Rooms().Select(r => r.Room.NameTerm))
             .Concat(Catalogue.Rooms().SelectMany(r => r.Room.Decorations).SelectMany(d => new[] { d.NameTerm, d.TitleTerm }));
         foreach (var term in terms)
         {
-            Assert.True(table.TryGetValue(term, out var text) && !string.IsNullOrWhiteSpace(text), $"'{term}' is missing in world.{language}.json");
-            if (language == "ar")
+            Assert.True(table.TryGet(term, out var text) && !string.IsNullOrWhiteSpace(text), $"'{term}' is missing in the {language} table");
+            if (language == "Arabic")
                 Assert.Matches("[\u0600-\u06FF]", text);
         }
     }
