@@ -319,6 +319,9 @@ public class Node
 
     public Routine StartRoutine(IEnumerator routine) => RequireStage().Routines.Start(routine, this);
 
+    /// <summary>Runs a routine that needs no handle; its scheduler slot is reused, and it stops with the node.</summary>
+    public void RunRoutine(IEnumerator routine) => RequireStage().Routines.Run(routine, this);
+
     public void StopRoutine(Routine? routine) => Stage?.Routines.Stop(routine);
 
     public void StopAllRoutines() => Stage?.Routines.StopAll(this);

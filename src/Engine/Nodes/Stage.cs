@@ -96,7 +96,11 @@ public sealed class Stage
             updateList.Add(node);
             var kids = node.Children;
             for (var i = kids.Count - 1; i >= 0; i--)
-                walk.Push(kids[i]);
+            {
+                // Inactive subtrees (idle pooled objects, mostly) are left out here rather than after a push and a pop.
+                var kid = kids[i];
+                if (kid.ActiveSelf && !kid.IsDestroyed) walk.Push(kid);
+            }
         }
         foreach (var node in updateList)
         {

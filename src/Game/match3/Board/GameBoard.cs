@@ -93,7 +93,6 @@ public class GameBoard : Node
     public float coinRiseHeight = 1f;
     public readonly List<string> dialoguesPlayed = new();
     public Routine? countdownCoroutine;
-    public Routine? suggestedMatchCoroutine;
     public readonly TilePool tilePool;
     public readonly FxPool fxPool;
     public readonly Node coinCanvas;

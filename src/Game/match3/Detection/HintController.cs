@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Quillon.Game.Common;
 
 /// <summary>After a pause without a move, shows the player one swap that works; with none left, reshuffles.</summary>
@@ -10,24 +8,27 @@ internal sealed class HintController(GameBoard board)
 
     private readonly List<Swap> candidates = new();
     private readonly List<Tile> highlight = new();
+    private readonly Stack<Pause> idle = new();
+    /// <summary>Counts starts and stops; a pause that ends under an older count was stopped and shows nothing.</summary>
+    private int generation;
+
+    /// <summary>Whether a hint pause is counting down.</summary>
+    public bool Running { get; private set; }
 
     public void Start()
     {
         Stop();
-        board.suggestedMatchCoroutine = board.StartRoutine(HighlightRandomMatchAsync());
+        Running = true;
+        var pause = idle.Count > 0 ? idle.Pop() : new Pause(this);
+        pause.Reset();
+        pause.generation = generation;
+        board.RunRoutine(pause);
     }
 
     public void Stop()
     {
-        board.StopRoutine(board.suggestedMatchCoroutine);
-        board.suggestedMatchCoroutine = null;
-    }
-
-    private IEnumerator HighlightRandomMatchAsync()
-    {
-        yield return Waits.Seconds(TimeBetweenRandomMatchSuggestions);
-        board.suggestedMatchCoroutine = null;
-        HighlightRandomMatch();
+        generation++;
+        Running = false;
     }
 
     public void HighlightRandomMatch()
@@ -106,6 +107,23 @@ internal sealed class HintController(GameBoard board)
     }
 
     private Candy? CandyAt(int x, int y) => board.GetTile(x, y) as Candy;
+
+    private sealed class Pause(HintController hint) : Steps
+    {
+        public int generation;
+
+        protected override object? Step(int index)
+        {
+            if (index == 0) return Waits.Seconds(TimeBetweenRandomMatchSuggestions);
+            if (generation == hint.generation)
+            {
+                hint.Running = false;
+                hint.HighlightRandomMatch();
+            }
+            hint.idle.Push(this);
+            return Done;
+        }
+    }
 
     private void Show(List<Tile> tiles)
     {

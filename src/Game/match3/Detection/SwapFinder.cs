@@ -1,12 +1,15 @@
 namespace Quillon.Game.Common;
 
-/// <summary>Lists the neighbour exchanges that would make a colour line, by trying each one in the grid.</summary>
+/// <summary>Lists the neighbour exchanges that would make a colour line, by trying each one on a snapshot of the grid's colours.</summary>
 internal sealed class SwapFinder(GameBoard board)
 {
+    private readonly CandyGrid grid = new();
+
     public List<Swap> DetectPossibleSwaps()
     {
         var swaps = board.possibleSwaps;
         swaps.Clear();
+        grid.Capture(board);
         for (var y = 0; y < board.height; y++)
             for (var x = 0; x < board.width; x++)
             {
@@ -19,14 +22,12 @@ internal sealed class SwapFinder(GameBoard board)
 
     private void TryExchange(int x, int y, int ox, int oy, List<Swap> swaps)
     {
-        var a = board.GetTile(x, y)!;
         var b = board.GetTile(ox, oy);
         if (b is null) return;
-        board.SetTile(b, x, y);
-        board.SetTile(a, ox, oy);
-        if (board.HasMatch(x, y) || board.HasMatch(ox, oy))
-            swaps.Add(new Swap(a, b));
-        board.SetTile(a, x, y);
-        board.SetTile(b, ox, oy);
+        int cell = x + y * board.width, other = ox + oy * board.width;
+        grid.Exchange(cell, other);
+        if (grid.HasMatch(x, y) || grid.HasMatch(ox, oy))
+            swaps.Add(new Swap(board.tiles[cell]!, b));
+        grid.Exchange(cell, other);
     }
 }

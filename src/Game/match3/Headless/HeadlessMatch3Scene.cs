@@ -29,6 +29,19 @@ public sealed class HeadlessMatch3Scene : Node, IMatch3Scene
 
     public void Attach(GameBoard gameBoard) => board = gameBoard;
 
+    /// <summary>Lays the level out again and plays it from the start, as the scene's restart does.</summary>
+    public void RestartGame(Level level)
+    {
+        gameFinished = false;
+        winPopupOpen = false;
+        boosterMode = false;
+        currentBoosterButton = null;
+        outOfLimitOffers = 0;
+        StopAllRoutines();
+        Board.SetUpLevel(level);
+        StartGame();
+    }
+
     public void StartGame()
     {
         gameStarted = true;
