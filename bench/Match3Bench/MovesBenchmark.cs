@@ -70,10 +70,15 @@ internal static class MovesBenchmark
     {
         session.Stage.Clock.TimeScale = 1f;
         session.Stage.RunFor(6f, Match3Session.FrameSeconds);
+        Console.WriteLine($"idle board: {session.Board.possibleSwaps.Count} possible swaps, popups {string.Join(",", session.Scene.popupsOpened.Distinct())}");
         var before = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
         for (var i = 0; i < frames; i++) session.Stage.Tick(Match3Session.FrameSeconds);
+        var first = GC.GetAllocatedBytesForCurrentThread() - before;
         Console.WriteLine($"microseconds per idle frame: {watch.Elapsed.TotalMicroseconds / frames:N1}");
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++) session.Stage.Tick(Match3Session.FrameSeconds);
+        Console.WriteLine($"bytes over the next {frames:N0} idle frames: {GC.GetAllocatedBytesForCurrentThread() - before}");
+        return first;
     }
 }

@@ -61,7 +61,7 @@ public class GameBoard : Node
     public Vector2 boardCenter;
     public float zoomLevel;
     public readonly List<Swap> possibleSwaps = new();
-    public readonly List<Tile> suggestedMatch = new();
+    public readonly List<Tile> suggestedMatch = new(16);
     public readonly MatchDetector horizontalMatchDetector = new HorizontalMatchDetector();
     public readonly MatchDetector verticalMatchDetector = new VerticalMatchDetector();
     public readonly MatchDetector tShapedMatchDetector = new TshapedMatchDetector();

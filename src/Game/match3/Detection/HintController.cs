@@ -6,8 +6,8 @@ internal sealed class HintController(GameBoard board)
     public const float TimeBetweenRandomMatchSuggestions = 5f;
     public const string RegenLevelPopup = "Popups/RegenLevelPopup";
 
-    private readonly List<Swap> candidates = new();
-    private readonly List<Tile> highlight = new();
+    private readonly List<Swap> candidates = new(64);
+    private readonly List<Tile> highlight = new(16);
     private readonly Stack<Pause> idle = new();
     /// <summary>Counts starts and stops; a pause that ends under an older count was stopped and shows nothing.</summary>
     private int generation;

@@ -22,6 +22,8 @@ internal sealed class TileMotion
     private float bounceDistance;
     private int landingRow;
     private int fallCall;
+    private Tween? current;
+    private int currentId;
 
     public TileMotion(Tile tile)
     {
@@ -31,10 +33,20 @@ internal sealed class TileMotion
 
     private TweenEngine Tweens => tile.RequireStage().Tweens;
 
+    /// <summary>
+    /// Stops this tile's running movement. Every movement of a settled board goes through here, so
+    /// only its own tween needs stopping (a swap's tweens have ended before anything falls or is pushed).
+    /// </summary>
+    private void CancelCurrent()
+    {
+        if (current is not null) Tweens.Cancel(current, currentId);
+        current = null;
+    }
+
     /// <summary>Out along <paramref name="direction"/> and back, with a small overshoot; abandoned if the tile starts falling.</summary>
     public void Push(Vector2 direction, float intensity)
     {
-        Tweens.CancelAll(tile);
+        CancelCurrent();
         sequence = Sequence.Push;
         step = 0;
         rest = tile.Position;
@@ -45,7 +57,7 @@ internal sealed class TileMotion
     /// <summary>Falls to <paramref name="target"/>; on landing the tile takes its new row and bounces.</summary>
     public void Fall(Vector2 target, int row, float distance, int call)
     {
-        Tweens.CancelAll(tile);
+        CancelCurrent();
         sequence = Sequence.Fall;
         step = 0;
         landingRow = row;
@@ -58,7 +70,7 @@ internal sealed class TileMotion
     public void Bounce(float distance)
     {
         if (!tile.ActiveSelf || float.IsNaN(tile.Position.X) || float.IsNaN(tile.Position.Y)) return;
-        Tweens.CancelAll(tile);
+        CancelCurrent();
         sequence = Sequence.Bounce;
         step = 0;
         rest = tile.Position;
@@ -66,7 +78,11 @@ internal sealed class TileMotion
         Move(rest + offset, 0.15f, Ease.OutCubic);
     }
 
-    private void Move(Vector2 to, float seconds, Ease ease) => Tweens.Move(tile, to, seconds).SetEase(ease).OnComplete(next);
+    private void Move(Vector2 to, float seconds, Ease ease)
+    {
+        current = Tweens.Move(tile, to, seconds).SetEase(ease).OnComplete(next);
+        currentId = current.Id;
+    }
 
     private void Advance()
     {
