@@ -27,7 +27,23 @@ public class Node
     internal bool started;
     private bool removed;
 
-    public Node(string name = "Node") => Name = name;
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> lifecycleTypes = new();
+
+    public Node(string name = "Node")
+    {
+        Name = name;
+        NeedsUpdate = OverridesLifecycle(GetType(), typeof(Node));
+    }
+
+    /// <summary>
+    /// The node's class overrides <see cref="Start"/> or <see cref="Update"/>, or one of its components does;
+    /// the stage updates only such nodes (for the others both would do nothing).
+    /// </summary>
+    internal bool NeedsUpdate { get; private set; }
+
+    internal static bool OverridesLifecycle(Type type, Type root) =>
+        lifecycleTypes.GetOrAdd(type, static (t, r) =>
+            t.GetMethod(nameof(Update), Type.EmptyTypes)!.DeclaringType != r || t.GetMethod(nameof(Start), Type.EmptyTypes)!.DeclaringType != r, root);
 
     public string Name { get; set; }
     public Node? Parent { get; private set; }
@@ -220,6 +236,7 @@ public class Node
     {
         component.node = this;
         (components ??= new List<Component>()).Add(component);
+        NeedsUpdate |= OverridesLifecycle(component.GetType(), typeof(Component));
         return component;
     }
 

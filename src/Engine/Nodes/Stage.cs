@@ -93,7 +93,8 @@ public sealed class Stage
         {
             var node = walk.Pop();
             if (!node.ActiveSelf || node.IsDestroyed) continue;
-            updateList.Add(node);
+            // A node whose Start and Update (and its components') do nothing is walked through but not updated.
+            if (node.NeedsUpdate) updateList.Add(node);
             var kids = node.Children;
             for (var i = kids.Count - 1; i >= 0; i--)
             {

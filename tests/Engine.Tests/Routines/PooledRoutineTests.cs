@@ -66,6 +66,27 @@ public class PooledRoutineTests
         Assert.Equal(2, child.updates);
     }
 
+    [Fact]
+    public void Nodes_whose_updates_do_nothing_still_have_their_children_and_components_updated()
+    {
+        var stage = new Stage();
+        var plain = stage.Root.AddChild(new Node());
+        var child = plain.AddChild(new CountingNode());
+        var withComponent = stage.Root.AddChild(new Node());
+        var component = withComponent.AddComponent(new CountingComponent());
+        stage.Tick(0.1f);
+        stage.Tick(0.1f);
+        Assert.Equal((2, 2, 1), (child.updates, component.updates, component.starts));
+    }
+
+    private sealed class CountingComponent : Component
+    {
+        public int updates;
+        public int starts;
+        public override void Start() => starts++;
+        public override void Update() => updates++;
+    }
+
     private sealed class CountingNode : Node
     {
         public int updates;
