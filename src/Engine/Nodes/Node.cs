@@ -48,6 +48,7 @@ public class Node
     public string Name { get; set; }
     public Node? Parent { get; private set; }
     public IReadOnlyList<Node> Children => children;
+    internal List<Node> ChildList => children;
     public Stage? Stage { get; private set; }
     public bool IsDestroyed { get; private set; }
 

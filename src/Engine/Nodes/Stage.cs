@@ -95,7 +95,7 @@ public sealed class Stage
             if (!node.ActiveSelf || node.IsDestroyed) continue;
             // A node whose Start and Update (and its components') do nothing is walked through but not updated.
             if (node.NeedsUpdate) updateList.Add(node);
-            var kids = node.Children;
+            var kids = node.ChildList;
             for (var i = kids.Count - 1; i >= 0; i--)
             {
                 // Inactive subtrees (idle pooled objects, mostly) are left out here rather than after a push and a pop.
