@@ -53,19 +53,24 @@ internal sealed class MatchResolver(GameBoard board)
         var shapes = t.Count > 0 ? t : l.Count > 0 ? l : null;
         if (shapes is not null)
         {
-            matches.AddRange(shapes);
+            AddAll(shapes);
             AddDisjoint(horizontal, shapes);
             AddDisjoint(vertical, shapes);
         }
         else if (horizontal.Count == 0)
         {
-            matches.AddRange(vertical);
+            AddAll(vertical);
         }
         else
         {
-            matches.AddRange(horizontal);
+            AddAll(horizontal);
             AddDisjoint(vertical, horizontal);
         }
+    }
+
+    private void AddAll(List<Match> found)
+    {
+        foreach (var match in found) matches.Add(match);
     }
 
     private void AddDisjoint(List<Match> candidates, List<Match> kept)
