@@ -12,24 +12,16 @@ internal sealed class HintController(GameBoard board)
     /// <summary>Counts starts and stops; a pause that ends under an older count was stopped and shows nothing.</summary>
     private int generation;
 
-    /// <summary>Whether a hint pause is counting down.</summary>
-    public bool Running { get; private set; }
-
     public void Start()
     {
         Stop();
-        Running = true;
         var pause = idle.Count > 0 ? idle.Pop() : new Pause(this);
         pause.Reset();
         pause.generation = generation;
         board.RunRoutine(pause);
     }
 
-    public void Stop()
-    {
-        generation++;
-        Running = false;
-    }
+    public void Stop() => generation++;
 
     public void HighlightRandomMatch()
     {
@@ -115,11 +107,7 @@ internal sealed class HintController(GameBoard board)
         protected override object? Step(int index)
         {
             if (index == 0) return Waits.Seconds(TimeBetweenRandomMatchSuggestions);
-            if (generation == hint.generation)
-            {
-                hint.Running = false;
-                hint.HighlightRandomMatch();
-            }
+            if (generation == hint.generation) hint.HighlightRandomMatch();
             hint.idle.Push(this);
             return Done;
         }
