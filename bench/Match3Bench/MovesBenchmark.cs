@@ -6,8 +6,8 @@ namespace Quillon.Match3Bench;
 /// <summary>
 /// Resolves random valid moves on a 9 x 9 board with obstacles, headless, with time scaled so every
 /// wait and tween ends within a frame. A move runs from the drag until the board settles, cascades
-/// included. The level is laid out again every <see cref="MovesPerLevel"/> moves (outside the timing)
-/// so obstacles stay in play.
+/// included. The level is laid out again every <see cref="MovesPerLevel"/> moves, and when chocolate
+/// has left no move, outside the timing, so obstacles stay in play.
 /// </summary>
 internal static class MovesBenchmark
 {
@@ -27,11 +27,15 @@ internal static class MovesBenchmark
         var picks = new Random(seed);
 
         Measure(session, picks, warmup, Restart);  // warm the pools and the JIT
+        var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
         var (seconds, bytes, frames) = Measure(session, picks, moves, Restart);
+        var cpuSeconds = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalSeconds;
         var idleBytes = IdleFrames(session, 10_000);
 
-        Console.WriteLine($"moves resolved:        {moves} (counted {session.Board.movesPerformed} since the last lay-out, score {session.Board.gameState.score})");
-        Console.WriteLine($"moves per second:      {moves / seconds:N0}");
+        Console.WriteLine($"moves resolved:        {moves}");
+        Console.WriteLine($"moves per second:      {moves / seconds:N0} (wall clock)");
+        // On a shared machine the wall clock also counts time the process waited for a core.
+        Console.WriteLine($"moves per CPU second:  {moves / cpuSeconds:N0} (process CPU time, lay-outs included)");
         Console.WriteLine($"microseconds per move: {seconds * 1e6 / moves:N1}");
         Console.WriteLine($"bytes per move:        {(double)bytes / moves:N0}");
         Console.WriteLine($"frames per move:       {(double)frames / moves:N2}");
@@ -70,7 +74,6 @@ internal static class MovesBenchmark
     {
         session.Stage.Clock.TimeScale = 1f;
         session.Stage.RunFor(6f, Match3Session.FrameSeconds);
-        Console.WriteLine($"idle board: {session.Board.possibleSwaps.Count} possible swaps, popups {string.Join(",", session.Scene.popupsOpened.Distinct())}");
         var before = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
         for (var i = 0; i < frames; i++) session.Stage.Tick(Match3Session.FrameSeconds);

@@ -57,6 +57,8 @@ internal sealed class BoardSetup(GameBoard board)
         Fresh(ref board.syrups1, cells);
         Fresh(ref board.syrups2, cells);
         Fresh(ref board.tilePositions, cells);
+        Fresh(ref board.holes, cells);
+        for (var i = 0; i < cells; i++) board.holes[i] = record.tiles[i] is HoleTile;
         board.awardedCandyTiles.Clear();
         board.eligibleCollectables.Clear();
         foreach (var goal in record.goals)

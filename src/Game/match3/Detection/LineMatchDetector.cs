@@ -13,7 +13,7 @@ public abstract class LineMatchDetector(MatchType type, bool alongRows) : MatchD
             while (i < length - 2)
             {
                 var color = Color(colors, line, i);
-                if (color != CandyGrid.None && Color(colors, line, i + 1) == color && Color(colors, line, i + 2) == color)
+                if (color >= 0 && Color(colors, line, i + 1) == color && Color(colors, line, i + 2) == color)
                 {
                     var match = Begin(type);
                     for (; i < length && Color(colors, line, i) == color; i++)

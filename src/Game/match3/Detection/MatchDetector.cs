@@ -12,14 +12,20 @@ public abstract class MatchDetector
 
     public List<Match> DetectMatches(GameBoard board)
     {
+        grid.Capture(board);
+        return DetectMatches(board, grid);
+    }
+
+    /// <summary>The same on colours already captured from the board (match resolution runs all four detectors on one capture).</summary>
+    internal List<Match> DetectMatches(GameBoard board, CandyGrid colors)
+    {
         foreach (var match in results)
         {
             match.tiles.Clear();
             spare.Add(match);
         }
         results.Clear();
-        grid.Capture(board);
-        Scan(board, grid);
+        Scan(board, colors);
         return results;
     }
 

@@ -12,7 +12,7 @@ public abstract class ShapeMatchDetector(MatchType type, MatchShape[] shapes) : 
             for (var x = 0; x <= board.width - 3; x++)
             {
                 var color = colors.At(x, y);
-                if (color == CandyGrid.None) continue;
+                if (color < 0) continue;
                 foreach (var shape in shapes)
                     if (Fits(colors, shape, x, y, color))
                         Add(board, colors, shape, x, y, color);

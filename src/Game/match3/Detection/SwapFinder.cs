@@ -13,21 +13,21 @@ internal sealed class SwapFinder(GameBoard board)
         for (var y = 0; y < board.height; y++)
             for (var x = 0; x < board.width; x++)
             {
-                if (board.GetTile(x, y) is null) continue;
-                if (x < board.width - 1) TryExchange(x, y, x + 1, y, swaps);
-                if (y < board.height - 1) TryExchange(x, y, x, y + 1, swaps);
+                var cell = grid.Index(x, y);
+                if (grid.IsEmpty(cell)) continue;
+                if (x < board.width - 1) TryExchange(cell, cell + 1, x + y * board.width, 1, swaps);
+                if (y < board.height - 1) TryExchange(cell, cell + grid.Down, x + y * board.width, board.width, swaps);
             }
         return swaps;
     }
 
-    private void TryExchange(int x, int y, int ox, int oy, List<Swap> swaps)
+    /// <param name="tile">The first cell's index in the board's grid; <paramref name="step"/> leads to the second.</param>
+    private void TryExchange(int cell, int other, int tile, int step, List<Swap> swaps)
     {
-        var b = board.GetTile(ox, oy);
-        if (b is null) return;
-        int cell = x + y * board.width, other = ox + oy * board.width;
+        if (grid.IsEmpty(other)) return;
         grid.Exchange(cell, other);
-        if (grid.HasMatch(x, y) || grid.HasMatch(ox, oy))
-            swaps.Add(new Swap(board.tiles[cell]!, b));
+        if (grid.HasMatch(cell) || grid.HasMatch(other))
+            swaps.Add(new Swap(board.tiles[tile]!, board.tiles[tile + step]!));
         grid.Exchange(cell, other);
     }
 }
