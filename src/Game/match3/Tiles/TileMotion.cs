@@ -10,11 +10,13 @@ namespace Quillon.Game.Common;
 internal sealed class TileMotion
 {
     public const float FallSeconds = 0.5f;
+    public const float BounceSeconds = 0.5f;
 
     private enum Sequence { None, Push, Fall, Bounce }
 
     private readonly Tile tile;
     private readonly Action next;
+    private readonly Action<float> bounceAt;
     private Sequence sequence;
     private int step;
     private Vector2 rest;
@@ -29,6 +31,7 @@ internal sealed class TileMotion
     {
         this.tile = tile;
         next = Advance;
+        bounceAt = BounceAt;
     }
 
     private TweenEngine Tweens => tile.RequireStage().Tweens;
@@ -66,7 +69,10 @@ internal sealed class TileMotion
         Move(target, FallSeconds, Ease.InQuad);
     }
 
-    /// <summary>The landing bounce: up and down twice, the second time a third as high.</summary>
+    /// <summary>
+    /// The landing bounce: up and back (0.15 s each, cubic ease out then in), then a third as high
+    /// (0.1 s each). One tween drives all four legs, as bounces are the most frequent movement.
+    /// </summary>
     public void Bounce(float distance)
     {
         if (!tile.ActiveSelf || float.IsNaN(tile.Position.X) || float.IsNaN(tile.Position.Y)) return;
@@ -75,7 +81,20 @@ internal sealed class TileMotion
         step = 0;
         rest = tile.Position;
         offset = Vector2.UnitY * tile.board.fallingBounceIntensity * distance;
-        Move(rest + offset, 0.15f, Ease.OutCubic);
+        current = Tweens.Value(tile, 0f, BounceSeconds, BounceSeconds, bounceAt).OnComplete(next);
+        currentId = current.Id;
+    }
+
+    private void BounceAt(float seconds)
+    {
+        var lift = seconds switch
+        {
+            < 0.15f => Easing.Evaluate(Ease.OutCubic, seconds / 0.15f),
+            < 0.3f => 1f - Easing.Evaluate(Ease.InCubic, (seconds - 0.15f) / 0.15f),
+            < 0.4f => Easing.Evaluate(Ease.OutCubic, (seconds - 0.3f) / 0.1f) / 3f,
+            _ => (1f - Easing.Evaluate(Ease.InCubic, (seconds - 0.4f) / 0.1f)) / 3f,
+        };
+        tile.Position = rest + offset * lift;
     }
 
     private void Move(Vector2 to, float seconds, Ease ease)
@@ -91,7 +110,7 @@ internal sealed class TileMotion
         {
             case Sequence.Push: AdvancePush(); break;
             case Sequence.Fall: Land(); break;
-            case Sequence.Bounce: AdvanceBounce(); break;
+            case Sequence.Bounce: EndBounce(); break;
         }
     }
 
@@ -116,18 +135,10 @@ internal sealed class TileMotion
         if (tile.ActiveSelf) Bounce(bounceDistance);
     }
 
-    private void AdvanceBounce()
+    private void EndBounce()
     {
-        switch (step)
-        {
-            case 1: Move(rest, 0.15f, Ease.InCubic); break;
-            case 2: Move(rest + offset / 3f, 0.1f, Ease.OutCubic); break;
-            case 3: Move(rest, 0.1f, Ease.InCubic); break;
-            default:
-                tile.Position = rest;
-                tile.isFalling = false;
-                sequence = Sequence.None;
-                break;
-        }
+        tile.Position = rest;
+        tile.isFalling = false;
+        sequence = Sequence.None;
     }
 }
