@@ -30,7 +30,7 @@ internal static class MovesBenchmark
         var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
         var (seconds, bytes, frames) = Measure(session, picks, moves, Restart);
         var cpuSeconds = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalSeconds;
-        var idleBytes = IdleFrames(session, 10_000);
+        var (idleMicroseconds, idleBytes) = IdleFrames(session, 10_000);
 
         Console.WriteLine($"moves resolved:        {moves}");
         Console.WriteLine($"moves per second:      {moves / seconds:N0} (wall clock)");
@@ -39,7 +39,7 @@ internal static class MovesBenchmark
         Console.WriteLine($"microseconds per move: {seconds * 1e6 / moves:N1}");
         Console.WriteLine($"bytes per move:        {(double)bytes / moves:N0}");
         Console.WriteLine($"frames per move:       {(double)frames / moves:N2}");
-        Console.WriteLine($"bytes over 10,000 idle frames: {idleBytes}");
+        Console.WriteLine($"idle frame:            {idleMicroseconds:N1} µs, {idleBytes} bytes over 10,000 frames");
         return 0;
     }
 
@@ -69,19 +69,14 @@ internal static class MovesBenchmark
         return session.Board.possibleSwaps.Count > 0;
     }
 
-    /// <summary>Frames of a settled board at normal speed, after the hint has shown once.</summary>
-    private static long IdleFrames(Match3Session session, int frames)
+    /// <summary>Frames of a settled board at normal speed, once the hint has shown.</summary>
+    private static (double microseconds, long bytes) IdleFrames(Match3Session session, int frames)
     {
         session.Stage.Clock.TimeScale = 1f;
         session.Stage.RunFor(6f, Match3Session.FrameSeconds);
         var before = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
         for (var i = 0; i < frames; i++) session.Stage.Tick(Match3Session.FrameSeconds);
-        var first = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"microseconds per idle frame: {watch.Elapsed.TotalMicroseconds / frames:N1}");
-        before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < frames; i++) session.Stage.Tick(Match3Session.FrameSeconds);
-        Console.WriteLine($"bytes over the next {frames:N0} idle frames: {GC.GetAllocatedBytesForCurrentThread() - before}");
-        return first;
+        return (watch.Elapsed.TotalMicroseconds / frames, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
