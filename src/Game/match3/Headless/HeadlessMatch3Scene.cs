@@ -48,6 +48,13 @@ public sealed class HeadlessMatch3Scene : Node, IMatch3Scene
         Board.StartGame();
     }
 
+    /// <summary>The player took the continue offer: play goes on with the extra moves (or seconds).</summary>
+    public void Continue()
+    {
+        gameFinished = false;
+        Board.Continue();
+    }
+
     public void EnableBoosterMode(IBoosterButton button)
     {
         boosterMode = true;
