@@ -45,6 +45,9 @@ public sealed class BoardBackdrop : Node
 
     public RenderTarget? Texture => target;
 
+    /// <summary>The playable cells' rectangle in board units (the frame excluded), as last composed; empty before.</summary>
+    public Rect CellArea { get; private set; }
+
     public override void Draw(IRenderer renderer, in Matrix3x2 transform, float alpha)
     {
         if (!ReferenceEquals(composedFor, board.tilePositions)) Compose(renderer);
@@ -64,8 +67,10 @@ public sealed class BoardBackdrop : Node
         {
             target?.Dispose();
             target = null;
+            CellArea = default;
             return;
         }
+        CellArea = Rect.FromMinMax(min + new Vector2(Margin), max - new Vector2(Margin));
         centre = (min + max) / 2f;
         extent = max - min;
         var width = (int)MathF.Ceiling(extent.X * PixelsPerUnit);

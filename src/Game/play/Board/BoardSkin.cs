@@ -65,6 +65,11 @@ public sealed class BoardSkin : Component
         tiles.lightBackground.DrawOrder = tiles.darkBackground.DrawOrder = -2;
 
         Backdrop = board.AddChild(new BoardBackdrop(board, art) { DrawOrder = -5 });
+        var clip = board.AddChild(TileClip.Opening(Backdrop));
+        clip.DrawOrder = -4;
+        // Added after the tile pool at the same order, so it closes the clip right after the tiles; effects draw above.
+        board.AddChild(clip.Closing());
+        board.fxPool.DrawOrder = 1;
         board.coinCanvas.AddComponent(new CoinDresser(art));
     }
 

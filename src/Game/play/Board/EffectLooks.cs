@@ -74,7 +74,7 @@ public sealed class EffectLooks(ArtLibrary art, FxDirector director)
         }));
         ray = player.Add(new RaySprite(art.Get("fx/line_beam"), 0.42f, BoardColors.LightOf(color)));
         flash = player.Add(Flash("fx/glow", new Pulse(0.06f, 0.26f, 0.5f, 1.7f, 2f, 0.75f), BoardColors.LightOf(color)));
-        ghost = player.Add(new PulseSprite(plain, Vector2.One, new Pulse(0.07f, 0.17f, 1f, 1.24f, 0.1f), Color.White, "Ghost"));
+        ghost = player.Add(new PulseSprite(plain, Vector2.One, new Pulse(0.07f, 0.17f, 1f, 1.24f, 0.1f), Color.White, "Ghost") { HoldWhileWaiting = true });
         var tone = BoardColors.Of(color);
         shards = player.Add(Particles("fx/shard", new Burst(8, new FloatRange(2f, 3.6f), new FloatRange(0.35f, 0.55f), 0.3f, 0.12f, tone, tone.WithAlpha(0f)) { Gravity = new Vector2(0, -7f) }));
         sparks = player.Add(Particles("fx/sparkle", Sparkles));
@@ -92,9 +92,8 @@ public sealed class EffectLooks(ArtLibrary art, FxDirector director)
             var aligned = director.CandyThisFrame && MathF.Abs(horizontal ? origin.Y - at.Y : origin.X - at.X) < 0.05f;
             beam.Delay = head.Delay = sparks.Delay = aligned ? Vector2.Distance(origin, at) * SweepSecondsPerUnit : 0f;
         }));
-        beam = player.Add(new PulseSprite(art.Get("fx/line_beam"), new Vector2(1.3f, 0.62f), new Pulse(0.05f, 0.3f, 0.15f, 1f, 0.2f), BoardColors.Spark, "Beam")
-            { Axes = Vector2.UnitY });
-        if (!horizontal) beam.Rotation = 90f;
+        beam = player.Add(new PulseSprite(art.Get("fx/line_beam"), new Vector2(1.3f, 0.5f), new Pulse(0.05f, 0.3f, 0.15f, 1f, 0.2f, 0.9f), BoardColors.Spark, "Beam")
+            { Axes = Vector2.UnitY, Turn = horizontal ? 0f : 90f });
         head = player.Add(Flash("fx/glow", new Pulse(0.05f, 0.2f, 0.6f, 1.3f, 0.8f, 0.8f), BoardColors.Spark));
         sparks = player.Add(Particles("fx/sparkle", Sparkles with { Count = 3 }));
     }
@@ -110,7 +109,7 @@ public sealed class EffectLooks(ArtLibrary art, FxDirector director)
     private void Bomb(Effect effect)
     {
         var player = effect.AddComponent(new EffectPlayer(effect, played => director.BombWentOff(played.LocalPosition)));
-        player.Add(Flash("fx/glow", new Pulse(0.1f, 0.45f, 1f, 4.2f, 4.6f, 0.85f), BoardColors.Spark));
+        player.Add(Flash("fx/glow", new Pulse(0.1f, 0.4f, 0.8f, 3f, 3.3f, 0.65f), BoardColors.Spark));
         player.Add(Flash("fx/blast_ring", new Pulse(0.3f, 0.35f, 0.4f, 4.4f, 5f, 0.9f), new Color(0.85f, 0.75f, 1f)));
         player.Add(new PulseSprite(art.Get("candy/color_bomb"), Vector2.One, new Pulse(0.1f, 0.22f, 1f, 1.35f, 0f), Color.White, "Ghost") { Spin = 360f });
         player.Add(Particles("fx/sparkle", new Burst(22, new FloatRange(2.5f, 6f), new FloatRange(0.4f, 0.75f), 0.45f, 0.08f, Color.White, new Color(0.8f, 0.7f, 1f, 0f)) { Radius = 0.4f }));

@@ -27,6 +27,12 @@ public sealed class PulseSprite : ArtSprite, IEffectPart
     /// <summary>Degrees a second it turns while it shows.</summary>
     public float Spin { get; init; }
 
+    /// <summary>Its turn at rest, in degrees (a beam along a column).</summary>
+    public float Turn { get; init; }
+
+    /// <summary>Shown as it starts while it waits: a candy stays in place until the ray taking it arrives.</summary>
+    public bool HoldWhileWaiting { get; init; }
+
     private float BaseAlpha { get; }
 
     public void Restart() => Show(-1f);
@@ -34,6 +40,7 @@ public sealed class PulseSprite : ArtSprite, IEffectPart
     public void Show(float seconds)
     {
         var t = seconds - Delay;
+        if (t < 0f && HoldWhileWaiting && seconds >= 0f) t = 0f;
         if (t < 0f || t > pulse.Length)
         {
             Alpha = 0f;
@@ -43,6 +50,6 @@ public sealed class PulseSprite : ArtSprite, IEffectPart
         LocalScale = Vector2.One + (new Vector2(s) - Vector2.One) * Axes;
         Alpha = BaseAlpha * pulse.AlphaAt(t);
         LocalPosition = Drift * t;
-        Rotation = Spin * t;
+        Rotation = Turn + Spin * t;
     }
 }

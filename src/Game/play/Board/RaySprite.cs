@@ -24,6 +24,9 @@ public sealed class RaySprite : ArtSprite, IEffectPart
 
     public float Travel { get; private set; }
 
+    /// <summary>Whether a bomb aimed it for the current play.</summary>
+    public bool Aimed => aimed;
+
     /// <summary>From <paramref name="from"/>, relative to the effect, over <paramref name="travel"/> seconds.</summary>
     public void Aim(Vector2 from, float travel)
     {
