@@ -23,11 +23,11 @@ public sealed class BoardSkinTests
         foreach (var pool in SkinnedBoards.Pools(pools))
         {
             var entity = pool.GetObject();
-            var pictures = entity.Children.OfType<ArtSprite>().ToList();
+            var picture = entity.Children.OfType<TileArt>().SingleOrDefault()?.Body ?? entity.Children.OfType<ArtSprite>().SingleOrDefault();
             if (pool == pools.lightBackground || pool == pools.darkBackground)
-                Assert.Empty(pictures);
+                Assert.Null(picture);
             else
-                Assert.True(pictures is [{ Picture: not null } picture] && picture.Size == pools.TileSize, $"{entity.Name} has no picture of the tile's size");
+                Assert.True(picture is { Picture: not null } && picture.Size == pools.TileSize, $"{entity.Name} has no picture of the tile's size");
             pool.ReturnObject(entity);
         }
     }
@@ -37,7 +37,7 @@ public sealed class BoardSkinTests
     {
         var board = SkinnedBoards.Play(SkinnedBoards.EveryKind).Board;
         Assert.Same(board.GetComponent<BoardSkin>(), BoardSkin.Install(board));
-        Assert.Single(board.GetTile(0, 0)!.Children.OfType<ArtSprite>());
+        Assert.Single(board.GetTile(0, 0)!.Children.OfType<TileArt>());
     }
 
     [Theory]
@@ -172,5 +172,6 @@ public sealed class BoardSkinTests
         Assert.Equal(Vector2.One, picture.LocalScale);
         Assert.Equal(0f, picture.Rotation, 3);
         Assert.Equal(1f, picture.Alpha, 3);
+        Assert.Equal(0f, picture.Glow.Alpha, 3);
     }
 }

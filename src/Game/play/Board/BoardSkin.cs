@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quillon.Core;
 using Quillon.Engine.Nodes;
+using Quillon.Engine.Rendering;
 using Quillon.Game.Art;
 using Quillon.Game.Common;
 using Quillon.Game.Kit;
@@ -16,11 +17,13 @@ public sealed class BoardSkin : Component
 {
     private readonly ArtLibrary art;
     private readonly GameBoard board;
+    private readonly PixelImage glow;
 
     private BoardSkin(GameBoard board, ArtLibrary art)
     {
         this.board = board;
         this.art = art;
+        glow = art.Get("fx/glow");
         Director = new FxDirector();
         Effects = new EffectLooks(art, Director);
     }
@@ -77,6 +80,6 @@ public sealed class BoardSkin : Component
     {
         if (TileLooks.SpriteOf(entity) is not { } sprite) return;
         var picture = art.Get(sprite);
-        entity.AddChild(entity is Tile tile ? new TileArt(tile, picture, Director) : new ArtSprite(picture, entity.Size));
+        entity.AddChild(entity is Tile tile ? new TileArt(tile, picture, glow, Director) : (Node)new ArtSprite(picture, entity.Size));
     }
 }

@@ -16,6 +16,8 @@ public static class TileAnimations
     public const string Reset = "Reset";
     public const string Kill = "Kill";
     public const string GoalAchieved = "GoalAchieved";
+    /// <summary>The hint glow's state for every trigger but the hint.</summary>
+    public const string GlowOff = "GlowOff";
 
     /// <summary>How far a pressed candy lifts, in tiles.</summary>
     public const float Lift = 0.06f;
@@ -28,10 +30,18 @@ public static class TileAnimations
         animator.AddState(SuggestedMatch)
             .Rotate(8f, 0.16f, Ease.OutQuad).Rotate(-8f, 0.3f, Ease.InOutQuad).Rotate(5f, 0.24f, Ease.InOutQuad).Rotate(0f, 0.14f, Ease.InQuad)
             .Rotate(0f, 0.5f)
-            .Scale(1.1f, 0.3f, Ease.OutQuad).Scale(1f, 0.54f, Ease.InOutQuad)
+            .Scale(1.14f, 0.3f, Ease.OutQuad).Scale(1f, 0.54f, Ease.InOutQuad)
             .Then(SuggestedMatch);
         animator.AddState(Reset).Move(Vector2.Zero, 0.12f).Scale(1f, 0.12f).Rotate(0f, 0.12f).Alpha(1f, 0.12f);
         animator.AddState(Kill).Scale(1.22f, 0.08f, Ease.OutQuad).Scale(0f, 0.16f, Ease.InBack).Alpha(1f).Alpha(0f, 0.24f, Ease.InQuad);
+        return animator;
+    }
+
+    /// <summary>The glow behind a hinted tile: breathing in and out a little faster than once a second while the hint lasts.</summary>
+    public static Animator AddHintGlowStates(this Animator animator)
+    {
+        animator.AddState(SuggestedMatch).Alpha(0.85f, 0.42f, Ease.InOutQuad).Alpha(0.3f, 0.42f, Ease.InOutQuad).Then(SuggestedMatch);
+        animator.AddState(GlowOff).Alpha(0f, 0.12f, Ease.InQuad);
         return animator;
     }
 
