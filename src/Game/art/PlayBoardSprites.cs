@@ -16,9 +16,34 @@ internal static class PlayBoardSprites
         yield return new("fx/coin", 128, 128, Coin);
         yield return new("board/rim", 64, 64, Rim);
         yield return new("compliment/good", 512, 192, c => Lettering(c, "Good!", Palette.GreenLight, Palette.GreenDark));
-        yield return new("compliment/super", 512, 192, c => Lettering(c, "Super!", Palette.SkyLight, Palette.SkyDark));
-        yield return new("compliment/yummy", 512, 192, c => Lettering(c, "Yummy!", Palette.CoralLight, Palette.Violet));
+        yield return new("compliment/super", 512, 192, c => Lettering(c, "Super!", Palette.Violet, Palette.Darker(Palette.Violet, 0.3f)));
+        yield return new("compliment/yummy", 512, 192, c => Lettering(c, "Yummy!", Palette.CoralLight, Palette.CoralDark));
         yield return new("scene/match3_background", 1280, 720, Backdrop);
+        foreach (var item in SponsorGoalItems())
+            yield return new("sponsor_goal/" + item.Name[(item.Name.IndexOf('/') + 1)..], 128, 128, c => SponsorBadge(c, item));
+    }
+
+    /// <summary>The goal kinds that the sponsor's campaign shows in its own style: candies, layers and blocks.</summary>
+    private static IEnumerable<SpriteRecipe> SponsorGoalItems() =>
+        CandySprites.Recipes().Where(r => !r.Name.Contains('_'))
+            .Concat(ElementSprites.Recipes())
+            .Concat(BlockSprites.Recipes());
+
+    /// <summary>The item on a deep teal medal with a gold rim, so the campaign's goals read as its own.</summary>
+    private static void SponsorBadge(SKCanvas c, SpriteRecipe item)
+    {
+        using var medal = Shapes.Circle(64, 62, 56);
+        Shade.DropShadow(c, medal, 4, 4, 0.3f);
+        Shade.FillVertical(c, medal, new SKColor(0xFF, 0xE2, 0x8A), new SKColor(0xC8, 0x86, 0x10));
+        using var face = Shapes.Circle(64, 62, 48);
+        Shade.FillRound(c, face, Palette.Lighter(Palette.Teal, 0.35f), Palette.Teal, Palette.Darker(Palette.Teal, 0.45f));
+        Shade.InnerShadow(c, face, Palette.Fade(Palette.Plum, 0.4f), 8, 3);
+        c.Save();
+        c.Translate(64 - 44, 62 - 44);
+        c.Scale(88f / item.Width, 88f / item.Height);
+        item.Draw(c);
+        c.Restore();
+        Shade.Gloss(c, medal, new SKRect(18, 8, 110, 56), 0.35f);
     }
 
     /// <summary>A faceted splinter: bright face, dimmer face, so a tint keeps some depth.</summary>
@@ -59,8 +84,9 @@ internal static class PlayBoardSprites
         c.DrawPath(face, rim);
         using var raw = Shapes.Star(64, 63, 26, 11);
         using var star = Shapes.Soften(raw, 3);
-        Shade.FillRound(c, star, new SKColor(0xFF, 0xFA, 0xD8), Palette.Gold, Palette.Amber);
-        Shade.Outline(c, star, 2, Palette.Fade(new SKColor(0xB0, 0x70, 0x08), 0.6f));
+        // Struck into the face: darker than the gold around it, lit along its upper edges.
+        Shade.FillRound(c, star, Palette.Amber, Palette.Mix(Palette.Amber, Palette.CoralDark, 0.3f), Palette.Darker(Palette.Amber, 0.35f));
+        Shade.Outline(c, star, 2.5f, Palette.Fade(Palette.White, 0.7f));
         Shade.Glint(c, 44, 40, 8);
     }
 
@@ -84,9 +110,9 @@ internal static class PlayBoardSprites
         using var glow = Shade.Stroke(Palette.White, 10);
         glow.StrokeJoin = SKStrokeJoin.Round;
         c.DrawPath(text, glow);
-        Shade.FillVertical(c, text, Palette.Lighter(top, 0.35f), bottom);
+        Shade.FillVertical(c, text, Palette.Lighter(top, 0.1f), bottom);
         Shade.InnerShadow(c, text, Palette.Fade(Palette.Darker(bottom, 0.4f), 0.6f), 8, 3);
-        Shade.Gloss(c, text, new SKRect(t.Left, t.Top, t.Right, t.MidY - 4), 0.65f);
+        Shade.Gloss(c, text, new SKRect(t.Left, t.Top, t.Right, t.MidY - 4), 0.45f);
     }
 
     /// <summary>A warm lilac-to-peach sky with soft light spots, quiet enough that candies stay the brightest thing.</summary>

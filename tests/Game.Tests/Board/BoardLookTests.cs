@@ -91,6 +91,18 @@ public sealed class BoardLookTests(ITestOutputHelper output)
         Assert.All(saved.Skip(1), image => Assert.NotEqual(still.Rgba, image.Rgba));
     }
 
+    [Fact]
+    public void The_board_sprites_are_written_out_to_look_at()
+    {
+        var folder = Path.Combine(Folder, "sprites");
+        Directory.CreateDirectory(folder);
+        var library = Kit.GameArt.Library;
+        var names = library.Names.Where(n => n.StartsWith("sponsor_goal/") || n.StartsWith("compliment/") || n.StartsWith("fx/") || n.StartsWith("board/")).ToList();
+        foreach (var name in names)
+            PngCodec.Save(library.Get(name), Path.Combine(folder, name.Replace('/', '_') + ".png"));
+        Assert.NotEmpty(names);
+    }
+
     private static PixelImage Save(BoardFrames frames, GameBoard board, string folder, string name)
     {
         var image = frames.Draw(board);

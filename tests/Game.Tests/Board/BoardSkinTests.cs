@@ -165,6 +165,27 @@ public sealed class BoardSkinTests
         Assert.Equal(2, backdrop.Compositions);
     }
 
+    public static TheoryData<Goal> Goals() =>
+    [
+        .. Enum.GetValues<CandyColor>().Select(c => (Goal)new CollectCandyGoal { candyType = c }),
+        .. new[] { ElementType.Honey, ElementType.Ice, ElementType.Syrup1, ElementType.Syrup2 }.Select(e => (Goal)new CollectElementGoal { elementType = e }),
+        .. Enum.GetValues<SpecialBlockType>().Select(b => (Goal)new CollectSpecialBlockGoal { specialBlockType = b }),
+        .. Enum.GetValues<CollectableType>().Select(t => (Goal)new CollectCollectableGoal { collectableType = t }),
+        new ReachScoreGoal(),
+    ];
+
+    [Theory]
+    [MemberData(nameof(Goals))]
+    public void Every_goal_has_an_icon_and_the_campaign_its_own_for_candies_layers_and_blocks(Goal goal)
+    {
+        var normal = GoalIcons.SpriteOf(goal, sponsorCampaign: false);
+        var campaign = GoalIcons.SpriteOf(goal, sponsorCampaign: true);
+
+        Assert.Contains(normal, Kit.GameArt.Library.Names);
+        Assert.Contains(campaign, Kit.GameArt.Library.Names);
+        Assert.Equal(goal is CollectCandyGoal or CollectElementGoal or CollectSpecialBlockGoal, normal != campaign);
+    }
+
     private static void AssertAtRest(TileArt picture)
     {
         Assert.False(picture.Animator.IsPlaying && picture.Animator.CurrentState?.Name != TileAnimations.SuggestedMatch);

@@ -12,9 +12,7 @@ public static class TileLooks
         WrappedCandy w => CandyName(w.color) + "_wrapped",
         Candy c => CandyName(c.color),
         ColorBomb => "candy/color_bomb",
-        Marshmallow => "block/marshmallow",
-        Chocolate => "block/chocolate",
-        Unbreakable => "block/stone",
+        SpecialBlock block => BlockName(block.type),
         Collectable { type: CollectableType.Cherry } => "collectable/cherry",
         Collectable => "collectable/watermelon",
         ElementLayer layer => ElementName(layer.type),
@@ -22,6 +20,13 @@ public static class TileLooks
     };
 
     public static string CandyName(CandyColor color) => "candy/" + color.ToString().ToLowerInvariant();
+
+    public static string BlockName(SpecialBlockType block) => block switch
+    {
+        SpecialBlockType.Marshmallow => "block/marshmallow",
+        SpecialBlockType.Chocolate => "block/chocolate",
+        _ => "block/stone",
+    };
 
     public static string? ElementName(ElementType type) => type switch
     {
