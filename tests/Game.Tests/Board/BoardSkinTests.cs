@@ -165,6 +165,43 @@ public sealed class BoardSkinTests
         Assert.Equal(2, backdrop.Compositions);
     }
 
+    [Fact]
+    public void Award_coins_get_their_picture_once()
+    {
+        var session = SkinnedBoards.Play(SkinnedBoards.EveryKind);
+        var tile = session.Board.GetTile(0, 0)!;
+        session.Board.DisplayCoin(tile);
+        session.RunFor(1.5f);
+        session.Board.DisplayCoin(tile);
+        session.Tick();
+
+        var coin = Assert.Single(session.Board.coinCanvas.Children.OfType<Coin>());
+        Assert.Equal(2, coin.Children.OfType<ArtSprite>().Count());
+    }
+
+    [Fact]
+    public void Playing_effects_again_and_again_allocates_nothing()
+    {
+        var session = SkinnedBoards.Play(SkinnedBoards.EveryKind);
+        var fx = session.Board.fxPool;
+        var pools = SkinnedBoards.Pools(fx).Where(p => p != fx.complimentTexts).ToArray();
+        void Round()
+        {
+            foreach (var pool in pools) fx.Play(pool, Vector2.One);
+            fx.Play(fx.colorBombExplosion, Vector2.Zero);
+            fx.Play(fx.GetCandyExplosionPool(CandyColor.Red), new Vector2(2, 1));
+            for (var i = 0; i < 70; i++) session.Tick();
+        }
+        Round();
+        Round();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Round();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+
     public static TheoryData<Goal> Goals() =>
     [
         .. Enum.GetValues<CandyColor>().Select(c => (Goal)new CollectCandyGoal { candyType = c }),
