@@ -110,7 +110,7 @@ public sealed class EffectLooks(ArtLibrary art, FxDirector director)
     {
         var player = effect.AddComponent(new EffectPlayer(effect, played => director.BombWentOff(played.LocalPosition)));
         player.Add(Flash("fx/glow", new Pulse(0.1f, 0.4f, 0.8f, 3f, 3.3f, 0.65f), BoardColors.Spark));
-        player.Add(Flash("fx/blast_ring", new Pulse(0.3f, 0.35f, 0.4f, 4.4f, 5f, 0.9f), new Color(0.85f, 0.75f, 1f)));
+        player.Add(Flash("fx/blast_ring", new Pulse(0.3f, 0.35f, 0.4f, 4.4f, 5f, 0.7f), new Color(0.85f, 0.75f, 1f)));
         player.Add(new PulseSprite(art.Get("candy/color_bomb"), Vector2.One, new Pulse(0.1f, 0.22f, 1f, 1.35f, 0f), Color.White, "Ghost") { Spin = 360f });
         player.Add(Particles("fx/sparkle", new Burst(22, new FloatRange(2.5f, 6f), new FloatRange(0.4f, 0.75f), 0.45f, 0.08f, Color.White, new Color(0.8f, 0.7f, 1f, 0f)) { Radius = 0.4f }));
     }

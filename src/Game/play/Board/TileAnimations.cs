@@ -37,10 +37,11 @@ public static class TileAnimations
         return animator;
     }
 
-    /// <summary>The glow behind a hinted tile: breathing in and out a little faster than once a second while the hint lasts.</summary>
+    /// <summary>The glow behind a tile: lit while it is held, breathing a little faster than once a second while it is hinted.</summary>
     public static Animator AddHintGlowStates(this Animator animator)
     {
         animator.AddState(SuggestedMatch).Alpha(0.85f, 0.42f, Ease.InOutQuad).Alpha(0.3f, 0.42f, Ease.InOutQuad).Then(SuggestedMatch);
+        animator.AddState(Pressed).Alpha(0.6f, 0.1f, Ease.OutQuad);
         animator.AddState(GlowOff).Alpha(0f, 0.12f, Ease.InQuad);
         return animator;
     }

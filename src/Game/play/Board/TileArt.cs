@@ -7,7 +7,7 @@ using Quillon.Game.Common;
 namespace Quillon.Game.Board;
 
 /// <summary>
-/// The picture of one pooled tile: its body, with a soft glow behind it for the hint. Plays the tile's
+/// The picture of one pooled tile: its body, with a soft glow behind it while it is held or hinted. Plays the tile's
 /// triggers and is back at rest whenever the tile is taken from its pool, whatever it was doing when it left.
 /// </summary>
 public sealed class TileArt : Node
@@ -27,7 +27,7 @@ public sealed class TileArt : Node
             // The tile leaves the board in the same call; its explosion effect shows the pop in its place.
             if (trigger == TileAnimations.Kill) director.Killed(tile.Position, picture);
             Animator.SetTrigger(trigger);
-            glowAnimator.Play(trigger == TileAnimations.SuggestedMatch ? TileAnimations.SuggestedMatch : TileAnimations.GlowOff);
+            glowAnimator.Play(glowAnimator.HasState(trigger) ? trigger : TileAnimations.GlowOff);
         };
     }
 
