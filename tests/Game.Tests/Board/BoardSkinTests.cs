@@ -90,6 +90,21 @@ public sealed class BoardSkinTests
     }
 
     [Fact]
+    public void A_goal_icon_that_reaches_its_count_bounces_back_to_rest()
+    {
+        var session = SkinnedBoards.Play(SkinnedBoards.EveryKind);
+        var icon = session.Stage.Root.AddChild(new Quillon.Engine.Nodes.Node("GoalIcon"));
+        var animator = icon.AddComponent(new Quillon.Engine.Animation.Animator()).AddGoalAchievedState();
+
+        animator.SetTrigger(TileAnimations.GoalAchieved);
+        session.RunFor(animator.CurrentStateLength + 0.1f);
+
+        Assert.False(animator.IsPlaying);
+        Assert.Equal(Vector2.One, icon.LocalScale);
+        Assert.Equal(0f, icon.Rotation, 3);
+    }
+
+    [Fact]
     public void A_tile_taken_again_after_leaving_mid_animation_is_at_rest()
     {
         var session = SkinnedBoards.Play(SkinnedBoards.EveryKind);

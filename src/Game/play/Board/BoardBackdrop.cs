@@ -43,8 +43,6 @@ public sealed class BoardBackdrop : Node
     /// <summary>How many times the cells were composed; once per level set-up.</summary>
     public int Compositions { get; private set; }
 
-    public RenderTarget? Texture => target;
-
     /// <summary>The playable cells' rectangle in board units (the frame excluded), as last composed; empty before.</summary>
     public Rect CellArea { get; private set; }
 

@@ -34,8 +34,6 @@ public sealed class BurstParticles : Node, IEffectPart
 
     public float Delay { get; set; }
 
-    public int AliveCount => particles.AliveCount;
-
     public void Restart()
     {
         particles.Clear();
