@@ -28,6 +28,7 @@ public sealed class BoardBackdrop : Node
     private readonly PixelImage lightCell;
     private readonly PixelImage darkCell;
     private RenderTarget? target;
+    private float[] columnTops = [];
     private Vector2[]? composedFor;
     private Vector2 centre;
     private Vector2 extent;
@@ -43,8 +44,33 @@ public sealed class BoardBackdrop : Node
     /// <summary>How many times the cells were composed; once per level set-up.</summary>
     public int Compositions { get; private set; }
 
+    /// <summary>How far a pressed or popping tile may overhang the cells at the sides and the bottom before it is clipped.</summary>
+    public const float Overhang = 0.15f;
+
     /// <summary>The playable cells' rectangle in board units (the frame excluded), as last composed; empty before.</summary>
     public Rect CellArea { get; private set; }
+
+    /// <summary>
+    /// Where tiles may show, in board units: the cells, tight at the top where refills enter, a little
+    /// wider elsewhere; empty before the first composition.
+    /// </summary>
+    public Rect TileArea => CellArea.width <= 0f ? default
+        : Rect.FromMinMax(new Vector2(CellArea.x - Overhang, CellArea.y - Overhang), new Vector2(CellArea.xMax + Overhang, CellArea.yMax));
+
+    /// <summary>
+    /// For a tile entering a column whose first cell lies below the board's top (holes above it): the
+    /// rectangle, in the tile's own space, below that cell's top edge, so the tile slides out from under
+    /// it rather than over the frame. Empty when the tile needs no clip of its own.
+    /// </summary>
+    public Rect EntryArea(Tile tile)
+    {
+        if ((uint)tile.x >= (uint)columnTops.Length) return default;
+        var top = columnTops[tile.x];
+        if (top >= CellArea.yMax - 1e-3f || tile.Position.Y + board.tileH / 2f <= top) return default;
+        var half = (board.tileW + board.horizontalSpacing) / 2f + Overhang;
+        var column = board.tilePositions[tile.x].X;
+        return Rect.FromMinMax(new Vector2(column - half, CellArea.y - Overhang) - tile.Position, new Vector2(column + half, top) - tile.Position);
+    }
 
     public override void Draw(IRenderer renderer, in Matrix3x2 transform, float alpha)
     {
@@ -69,6 +95,7 @@ public sealed class BoardBackdrop : Node
             return;
         }
         CellArea = Rect.FromMinMax(min + new Vector2(Margin), max - new Vector2(Margin));
+        FindColumnTops(step);
         centre = (min + max) / 2f;
         extent = max - min;
         var width = (int)MathF.Ceiling(extent.X * PixelsPerUnit);
@@ -108,6 +135,17 @@ public sealed class BoardBackdrop : Node
         min -= new Vector2(Margin);
         max += new Vector2(Margin);
         return true;
+    }
+
+    private void FindColumnTops(Vector2 step)
+    {
+        if (columnTops.Length != board.width) columnTops = new float[board.width];
+        for (var x = 0; x < board.width; x++)
+        {
+            var y = 0;
+            while (y < board.height && IsHole(x + y * board.width)) y++;
+            columnTops[x] = y < board.height ? board.tilePositions[x + y * board.width].Y + step.Y / 2f : CellArea.yMax;
+        }
     }
 
     private bool IsHole(int cell) => cell >= board.level.tiles.Count || board.level.tiles[cell] is HoleTile;

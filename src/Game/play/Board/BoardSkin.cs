@@ -52,6 +52,13 @@ public sealed class BoardSkin : Component
 
     private void Dress()
     {
+        Backdrop = board.AddChild(new BoardBackdrop(board, art) { DrawOrder = -5 });
+        var clip = board.AddChild(TileClip.Opening(() => Backdrop.TileArea, "TileClip"));
+        clip.DrawOrder = -4;
+        // Added after the tile pool at the same order, so it closes the clip right after the tiles; effects draw above.
+        board.AddChild(clip.Closing());
+        board.fxPool.DrawOrder = 1;
+
         var tiles = board.tilePool;
         tiles.Dress = DressTile;
         board.fxPool.Dress = effect => Effects.Dress(effect);
@@ -67,12 +74,6 @@ public sealed class BoardSkin : Component
         tiles.ice.DrawOrder = 1;
         tiles.lightBackground.DrawOrder = tiles.darkBackground.DrawOrder = -2;
 
-        Backdrop = board.AddChild(new BoardBackdrop(board, art) { DrawOrder = -5 });
-        var clip = board.AddChild(TileClip.Opening(Backdrop));
-        clip.DrawOrder = -4;
-        // Added after the tile pool at the same order, so it closes the clip right after the tiles; effects draw above.
-        board.AddChild(clip.Closing());
-        board.fxPool.DrawOrder = 1;
         board.coinCanvas.AddComponent(new CoinDresser(art));
     }
 
@@ -80,6 +81,6 @@ public sealed class BoardSkin : Component
     {
         if (TileLooks.SpriteOf(entity) is not { } sprite) return;
         var picture = art.Get(sprite);
-        entity.AddChild(entity is Tile tile ? new TileArt(tile, picture, glow, Director) : (Node)new ArtSprite(picture, entity.Size));
+        entity.AddChild(entity is Tile tile ? new TileArt(tile, picture, glow, Director, Backdrop) : (Node)new ArtSprite(picture, entity.Size));
     }
 }

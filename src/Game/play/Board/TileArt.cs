@@ -15,11 +15,13 @@ public sealed class TileArt : Node
     private const float GlowScale = 1.45f;
     private readonly Animator glowAnimator;
 
-    public TileArt(Tile tile, PixelImage picture, PixelImage glow, FxDirector director) : base("Picture")
+    public TileArt(Tile tile, PixelImage picture, PixelImage glow, FxDirector director, BoardBackdrop backdrop) : base("Picture")
     {
         Size = tile.Size;
+        var entry = AddChild(TileClip.Opening(() => backdrop.EntryArea(tile), "EntryClip"));
         Glow = AddChild(new ArtSprite(glow, tile.Size * GlowScale, "HintGlow") { Tint = BoardColors.Gold.WithAlpha(0f) });
         Body = AddChild(new ArtSprite(picture, tile.Size, "Body"));
+        AddChild(entry.Closing());
         Animator = AddComponent(new Animator()).AddTileStates();
         glowAnimator = Glow.AddComponent(new Animator()).AddHintGlowStates();
         tile.triggered += trigger =>
