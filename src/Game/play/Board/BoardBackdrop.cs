@@ -15,8 +15,8 @@ public sealed class BoardBackdrop : Node
 {
     /// <summary>Texture pixels per board unit.</summary>
     public const float PixelsPerUnit = 96f;
-    /// <summary>How far the frame reaches past the outer cells, in board units.</summary>
-    public const float Margin = 0.3f;
+    /// <summary>How far the texture reaches past the outer cells, in board units: the frame and its shadow, and a clear edge so filtering never wraps them round.</summary>
+    public const float Margin = 0.4f;
 
     private static readonly Color Shadow = new(0.23f, 0.16f, 0.25f, 0.32f);
     private static readonly Color RimDark = new(0.86f, 0.66f, 0.36f);
