@@ -11,11 +11,13 @@ public sealed class BurstParticles : Node, IEffectPart
     private readonly PixelImage picture;
     private readonly ParticleSystem particles;
     private readonly int count;
+    private readonly FxDirector director;
     private bool fired;
 
-    public BurstParticles(PixelImage picture, Burst burst, string name = "Burst") : base(name)
+    public BurstParticles(PixelImage picture, Burst burst, FxDirector director, string name = "Burst") : base(name)
     {
         this.picture = picture;
+        this.director = director;
         count = burst.Count;
         particles = AddChild(new ParticleSystem(burst.Count)
         {
@@ -44,7 +46,7 @@ public sealed class BurstParticles : Node, IEffectPart
     {
         if (fired || seconds < Delay) return;
         fired = true;
-        particles.Emit(count);
+        particles.Emit(director.TakeParticles(count));
     }
 
     public override void Draw(IRenderer renderer, in Matrix3x2 transform, float alpha) =>

@@ -19,7 +19,7 @@ public sealed class EffectLooks(ArtLibrary art, FxDirector director)
     public const float RaySecondsPerUnit = 0.035f;
     public const float RayMaxSeconds = 0.42f;
 
-    private static readonly Burst Sparkles = new(6, new FloatRange(1.2f, 2.6f), new FloatRange(0.25f, 0.45f), 0.32f, 0.05f, BoardColors.Spark, BoardColors.Spark.WithAlpha(0f));
+    private static readonly Burst Sparkles = new(4, new FloatRange(1.2f, 2.6f), new FloatRange(0.25f, 0.45f), 0.32f, 0.05f, BoardColors.Spark, BoardColors.Spark.WithAlpha(0f));
 
     public bool Dress(Effect effect)
     {
@@ -73,29 +73,26 @@ public sealed class EffectLooks(ArtLibrary art, FxDirector director)
             director.CandyExploded(at);
         }));
         ray = player.Add(new RaySprite(art.Get("fx/line_beam"), 0.42f, BoardColors.LightOf(color)));
-        flash = player.Add(Flash("fx/glow", new Pulse(0.06f, 0.26f, 0.5f, 1.7f, 2f, 0.75f), BoardColors.LightOf(color)));
+        flash = player.Add(Flash("fx/glow", new Pulse(0.06f, 0.22f, 0.5f, 1.3f, 1.5f, 0.75f), BoardColors.LightOf(color)));
         ghost = player.Add(new PulseSprite(plain, Vector2.One, new Pulse(0.07f, 0.17f, 1f, 1.24f, 0.1f), Color.White, "Ghost") { HoldWhileWaiting = true });
         var tone = BoardColors.Of(color);
-        shards = player.Add(Particles("fx/shard", new Burst(8, new FloatRange(2f, 3.6f), new FloatRange(0.35f, 0.55f), 0.3f, 0.12f, tone, tone.WithAlpha(0f)) { Gravity = new Vector2(0, -7f) }));
+        shards = player.Add(Particles("fx/shard", new Burst(6, new FloatRange(2f, 3.6f), new FloatRange(0.35f, 0.55f), 0.3f, 0.12f, tone, tone.WithAlpha(0f)) { Gravity = new Vector2(0, -7f) }));
         sparks = player.Add(Particles("fx/sparkle", Sparkles));
     }
 
     private void Line(Effect effect, StripeDirection direction)
     {
         var horizontal = direction == StripeDirection.Horizontal;
-        PulseSprite beam = null!, head = null!;
-        BurstParticles sparks = null!;
+        PulseSprite beam = null!;
         var player = effect.AddComponent(new EffectPlayer(effect, played =>
         {
             var at = played.LocalPosition;
             var origin = director.LastCandy;
             var aligned = director.CandyThisFrame && MathF.Abs(horizontal ? origin.Y - at.Y : origin.X - at.X) < 0.05f;
-            beam.Delay = head.Delay = sparks.Delay = aligned ? Vector2.Distance(origin, at) * SweepSecondsPerUnit : 0f;
+            beam.Delay = aligned ? Vector2.Distance(origin, at) * SweepSecondsPerUnit : 0f;
         }));
         beam = player.Add(new PulseSprite(art.Get("fx/line_beam"), new Vector2(1.3f, 0.5f), new Pulse(0.05f, 0.3f, 0.15f, 1f, 0.2f, 0.9f), BoardColors.Spark, "Beam")
             { Axes = Vector2.UnitY, Turn = horizontal ? 0f : 90f });
-        head = player.Add(Flash("fx/glow", new Pulse(0.05f, 0.2f, 0.6f, 1.3f, 0.8f, 0.8f), BoardColors.Spark));
-        sparks = player.Add(Particles("fx/sparkle", Sparkles with { Count = 3 }));
     }
 
     private void Wrapped(Effect effect)
@@ -146,5 +143,5 @@ public sealed class EffectLooks(ArtLibrary art, FxDirector director)
 
     private PulseSprite Flash(string sprite, Pulse pulse, Color tint) => new(art.Get(sprite), Vector2.One, pulse, tint, "Flash");
 
-    private BurstParticles Particles(string sprite, Burst burst) => new(art.Get(sprite), burst);
+    private BurstParticles Particles(string sprite, Burst burst) => new(art.Get(sprite), burst, director);
 }
