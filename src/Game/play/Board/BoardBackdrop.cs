@@ -29,7 +29,7 @@ public sealed class BoardBackdrop : Node
     private readonly PixelImage darkCell;
     private RenderTarget? target;
     private float[] columnTops = [];
-    private Vector2[]? composedFor;
+    private int composedFor = -1;
     private Vector2 centre;
     private Vector2 extent;
 
@@ -74,7 +74,7 @@ public sealed class BoardBackdrop : Node
 
     public override void Draw(IRenderer renderer, in Matrix3x2 transform, float alpha)
     {
-        if (!ReferenceEquals(composedFor, board.tilePositions)) Compose(renderer);
+        if (composedFor != board.setUpCount) Compose(renderer);
         if (target is null) return;
         renderer.DrawTexture(target, new Rect(0, 0, target.Width, target.Height), Matrix3x2.CreateTranslation(centre) * transform,
             extent, new Vector2(0.5f), Tint.WithAlpha(alpha));
@@ -84,7 +84,7 @@ public sealed class BoardBackdrop : Node
 
     private void Compose(IRenderer renderer)
     {
-        composedFor = board.tilePositions;
+        composedFor = board.setUpCount;
         Compositions++;
         var step = new Vector2(board.tileW + board.horizontalSpacing, board.tileH + board.verticalSpacing);
         if (!Bounds(step, out var min, out var max))
