@@ -12,7 +12,9 @@ public sealed class SelectionButton : AnimatedButton
     public SelectionButton() : base("SelectionButton")
     {
         SizeDelta = new Vector2(Side);
-        selectionGlow = AddChild(new Image("Glow") { Color = new Color(1f, 0.79f, 0.24f, 0.55f), RaycastTarget = false });
+        selectionGlow = AddChild(GameArt.Sprite("ui/tab_active", "Glow"));
+        selectionGlow.Color = new Color(1f, 0.79f, 0.24f, 0.7f);
+        selectionGlow.RaycastTarget = false;
         selectionGlow.Stretch(Insets.All(-14));
         insideFrame = AddChild(GameArt.Sprite("ui/panel", "Frame"));
         insideFrame.RaycastTarget = false;

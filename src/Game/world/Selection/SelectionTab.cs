@@ -15,7 +15,8 @@ public sealed class SelectionTab : RectNode
 {
     public const float FinishDelayAfterBuild = 1.2f;
     [ThreadStatic] private static SelectionTab? current;
-    private readonly HorizontalLayout row;
+    public const float ButtonSpacing = 36f;
+    private readonly RectNode row;
 
     public SelectionTab() : base("SelectionTab")
     {
@@ -27,8 +28,8 @@ public sealed class SelectionTab : RectNode
         strip.Stretch(new Insets(250, 16, 250, 0));
         titleLabel = bottomBar.AddChild(Kit.Title("", 40));
         titleLabel.Place(new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(900, 60), new Vector2(0.5f, 1f));
-        row = bottomBar.AddChild(new HorizontalLayout("Buttons") { Spacing = 28, ChildHorizontal = Quillon.Engine.Text.HorizontalAlignment.Center, ChildVertical = Quillon.Engine.Text.VerticalAlignment.Middle });
-        row.Stretch(new Insets(280, 30, 280, 70));
+        row = bottomBar.AddChild(new RectNode("Buttons"));
+        row.Stretch(new Insets(280, 24, 280, 76));
         buttonTemplate = row.AddChild(new SelectionButton());
         buttonTemplate.SetActive(false);
 
@@ -163,6 +164,9 @@ public sealed class SelectionTab : RectNode
             buttons[j].SetActive(true);
             buttons[j].Initialize(decoration.Variants[j + 1]);
         }
+        var shown = decoration.Variants.Count - 1;
+        for (var j = 0; j < shown; j++)
+            buttons[j].Place(new Vector2(0.5f), new Vector2((j - (shown - 1) / 2f) * (SelectionButton.Side + ButtonSpacing), 0), new Vector2(SelectionButton.Side));
         if (selectedIndex < 1)
         {
             isSettingFirstDecoration = true;
