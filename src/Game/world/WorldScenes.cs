@@ -1,5 +1,6 @@
 using Quillon.Core;
 using Quillon.Engine.Scenes;
+using Quillon.Engine.UI;
 using Quillon.Game.Common;
 using Quillon.Game.Popups;
 using Quillon.Game.Scenes;
@@ -10,10 +11,10 @@ public static class WorldScenes
     public const string NoAdsText = "No adverts right now";
 
     /// <summary>Loads the catalogue, registers the house view, the world map and their popups; returns the catalogue for the profile's price link.</summary>
-    public static StructureConfig Register(SceneManager scenes, PopupRegistry popups, ContentFolder content)
+    public static StructureConfig Register(SceneManager scenes, PopupRegistry popups, ContentFolder content, EventSystem events)
     {
         var config = StructureConfig.instance ??= StructureConfig.Load(content);
-        scenes.Register(SceneNames.Room, () => new LevelScene(content, popups));
+        scenes.Register(SceneNames.Room, () => new LevelScene(content, popups, events: events));
         scenes.Register(SceneNames.World, () => new WorldScene(popups));
         RegisterPopups(popups, content);
         return config;

@@ -31,8 +31,23 @@ public class HouseShots
         scene.selectionTab.Show(scene.building.Rooms[0].Decorations[0]);
         for (var i = 0; i < 60; i++) host.RunFrame();
         scene.selectionTab.Select(3);
-        for (var i = 0; i < 30; i++) host.RunFrame();
-        PngCodec.Save(host.Renderer.ReadScreen(), Path.Combine(folder, "selection_tab.png"));
+        Save(host, folder, "selection_tab");
+        scene.selectionTab.Confirm();
+        Save(host, folder, "unlock_popup");
+        scene.CloseCurrentPopup();
+        scene.selectionTab.Cancel();
+        Save(host, folder, "after_cancel", 120);
+        scene.OpenNextLevel();
+        Save(host, folder, "start_popup");
+        scene.Destroy();
+        house.Game.Stage.Root.AddChild(new WorldScene(house.Game.Registry));
+        Save(host, folder, "world_map");
+    }
+
+    private static void Save(HeadlessHost host, string folder, string name, int frames = 40)
+    {
+        for (var i = 0; i < frames; i++) host.RunFrame();
+        PngCodec.Save(host.Renderer.ReadScreen(), Path.Combine(folder, name + ".png"));
     }
 
     private static void Shoot(HouseFixture house, HeadlessHost host, string building, string prefix)

@@ -24,8 +24,11 @@ public sealed class LevelScene : BaseScene
     private readonly HouseBars bars;
     private int roomIndex;
 
-    public LevelScene(IMatch3Content content, PopupRegistry? registry = null, Random? random = null) : base(SceneNames.Room, registry)
+    private readonly EventSystem? events;
+
+    public LevelScene(IMatch3Content content, PopupRegistry? registry = null, Random? random = null, EventSystem? events = null) : base(SceneNames.Room, registry)
     {
+        this.events = events;
         current = this;
         this.content = content;
         this.random = random ?? Random.Shared;
@@ -98,10 +101,12 @@ public sealed class LevelScene : BaseScene
         PlayerData.instance?.RefreshResources(false, true);
         bars.editing.Enable(room.unlocked && room.Decorations.Any(d => d.built));
         PlayerData.instance?.SubscribeToResourceChange(PlayerData.ResourceType.Stars, OnStarsChanged);
+        if (events is not null) events.UnhandledTouch += camera.OnTouch;
     }
 
     public override void OnDestroy()
     {
+        if (events is not null) events.UnhandledTouch -= camera.OnTouch;
         PlayerData.instance?.UnsubscribeFromResourceChange(PlayerData.ResourceType.Stars, OnStarsChanged);
         if (ReferenceEquals(current, this)) current = null;
     }

@@ -24,12 +24,13 @@ public class StartGamePopup : KitPopup
         levelText = Content.AddChild(UiKit.Text("", 52, FontWeight.Bold));
         levelText.SetAlignment(HorizontalAlignment.Center, VerticalAlignment.Middle);
         levelText.Place(new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(900, 70), new Vector2(0.5f, 1f));
-        goalGroup = Content.AddChild(new HorizontalLayout("Goals") { Spacing = 24, ChildHorizontal = HorizontalAlignment.Center, ChildVertical = VerticalAlignment.Middle });
+        goalGroup = Content.AddChild(new RectNode("Goals"));
         goalGroup.Place(new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(900, 200), new Vector2(0.5f, 1f));
-        var boosters = Content.AddChild(new HorizontalLayout("Boosters") { Spacing = 30, ChildHorizontal = HorizontalAlignment.Center, ChildVertical = VerticalAlignment.Middle });
-        boosters.Place(new Vector2(0.5f, 0f), new Vector2(0, 170), new Vector2(900, 160), new Vector2(0.5f, 0f));
-        foreach (var type in new[] { BoosterType.Hammer, BoosterType.Bomb, BoosterType.Switch, BoosterType.ColorBomb })
-            boosters.AddChild(new StartPopupBuyBoosterButton(type));
+        var boosters = Content.AddChild(new RectNode("Boosters"));
+        boosters.Place(new Vector2(0.5f, 0f), new Vector2(0, 180), new Vector2(900, 160), new Vector2(0.5f, 0f));
+        var types = new[] { BoosterType.Hammer, BoosterType.Bomb, BoosterType.Switch, BoosterType.ColorBomb };
+        for (var i = 0; i < types.Length; i++)
+            Row(boosters, boosters.AddChild(new StartPopupBuyBoosterButton(types[i])), i, types.Length, 190f);
         playButton = Content.AddChild(UiKit.Button("Play", ButtonStyle.Primary, 400, 130));
         playButton.Place(new Vector2(0.5f, 0f), new Vector2(0, 10), new Vector2(400, 130), new Vector2(0.5f, 0f));
         playButton.onClick += OnPlayButtonPressed;
@@ -40,7 +41,7 @@ public class StartGamePopup : KitPopup
     /// <summary>The term of the level line; its text holds "{LEVEL}".</summary>
     public string levelTerm { get; set; }
     public Label levelText { get; }
-    public HorizontalLayout goalGroup { get; }
+    public RectNode goalGroup { get; }
     public AnimatedButton playButton { get; }
     public SceneTransition sceneTransition { get; }
     public int numLevel { get; private set; }
@@ -63,8 +64,8 @@ public class StartGamePopup : KitPopup
         numLevel = levelNum;
         level = Match3Resources.Read<Level>(content, Match3Resources.LevelPath(levelNum));
         levelText.Text = LevelLine(Localiser.Current.Get(levelTerm), levelNum);
-        foreach (var goal in level.goals)
-            if (goal is not ReachScoreGoal) goalGroup.AddChild(new GoalElement(goal));
+        var goals = level.goals.Where(g => g is not ReachScoreGoal).ToList();
+        for (var i = 0; i < goals.Count; i++) Row(goalGroup, goalGroup.AddChild(new GoalElement(goals[i])), i, goals.Count, GoalElement.Side + 30f);
         UpdateEnergy(PlayerData.instance?.Energy ?? 0);
     }
 
@@ -93,4 +94,8 @@ public class StartGamePopup : KitPopup
     {
         if (closeOnBackgroundClick) OnCloseButtonPressed();
     }
+
+    // Evenly spaced about the row's centre.
+    private static void Row(RectNode row, RectNode item, int index, int count, float step) =>
+        item.Place(new Vector2(0.5f), new Vector2((index - (count - 1) / 2f) * step, 0), item.SizeDelta);
 }
