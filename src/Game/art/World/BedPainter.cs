@@ -63,7 +63,7 @@ public sealed class BedPainter : IFurniturePainter
                 foreach (var x in new[] { r.Left, r.Right })
                 {
                     Furniture.Solid(c, new SKRect(x - s * 0.02f, r.Top + r.Height * 0.2f, x + s * 0.02f, r.Bottom + r.Height * 0.5f), 6, k.Wood, s);
-                    Furniture.Shiny(c, Shapes.Circle(x, r.Top + r.Height * 0.18f, s * 0.025f), k.Wood, s * 0.2f);
+                    Furniture.Knob(c, x, r.Top + r.Height * 0.18f, s * 0.025f, k.Wood, s * 0.2f);
                 }
                 break;
             case FurnitureStyle.Modern:

@@ -61,7 +61,7 @@ public sealed class CurtainsPainter : IFurniturePainter
         var rod = k.Style == FurnitureStyle.Boho ? k.Wood : k.Metal;
         Furniture.Solid(c, new SKRect(b.Left + w * 0.01f, rodY - h * 0.012f, b.Right - w * 0.01f, rodY + h * 0.012f), h * 0.01f, rod, s * 0.4f);
         foreach (var x in new[] { b.Left + w * 0.02f, b.Right - w * 0.02f })
-            Furniture.Shiny(c, Shapes.Circle(x, rodY, h * 0.022f), rod, s * 0.1f);
+            Furniture.Knob(c, x, rodY, h * 0.022f, rod, s * 0.1f);
         if (k.Style is FurnitureStyle.Classic or FurnitureStyle.Luxe)
         {
             using var pelmet = new SKPath();

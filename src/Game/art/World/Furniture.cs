@@ -43,6 +43,13 @@ public static class Furniture
     public static void Shiny(SKCanvas c, SKPath shape, SKColor colour, float scale) =>
         GlossyBody.Paint(c, shape, Palette.Lighter(colour, 0.5f), colour, Palette.Darker(colour, 0.3f), scale);
 
+    /// <summary>A small shiny ball: knobs, finials, rivets.</summary>
+    public static void Knob(SKCanvas c, float cx, float cy, float radius, SKColor colour, float scale)
+    {
+        using var knob = Shapes.Circle(cx, cy, radius);
+        Shiny(c, knob, colour, scale);
+    }
+
     /// <summary>Legs in the style's manner between a seat's underside and the floor.</summary>
     public static void Legs(SKCanvas c, Look look, float top, float bottom, float scale, params float[] xs)
     {

@@ -70,7 +70,7 @@ public static class HousePainter
     {
         var stone = new SKColor(0xEA, 0xD6, 0xB0);
         var body = new SKRect(w * 0.18f, h * 0.34f, w * 0.82f, h * 0.86f);
-        LebanonView.CedarTree(c, w * 0.12f, h * 0.86f, h * 0.5f);
+        LebanonView.CedarTree(c, w * 0.17f, h * 0.86f, h * 0.3f);
         Furniture.Solid(c, body, 6, stone, w);
         using (var roof = Shapes.Soften(Shapes.Closed(new(body.Left - w * 0.05f, body.Top + h * 0.02f), new(w * 0.36f, h * 0.14f), new(w * 0.64f, h * 0.14f), new(body.Right + w * 0.05f, body.Top + h * 0.02f)), 8))
             Furniture.Solid(c, roof, new SKColor(0xD0, 0x5A, 0x3E), w);
@@ -108,8 +108,8 @@ public static class HousePainter
             Shade.FillVertical(c, arch, new SKColor(0x6E, 0xB4, 0xD8), new SKColor(0x3E, 0x7E, 0xB0));
             Shade.Gloss(c, arch, new SKRect(x, body.Top + h * 0.08f, x + w * 0.05f, body.Top + h * 0.2f), 0.6f);
         }
-        DubaiView.Palm(c, w * 0.1f, h * 0.88f, h * 0.46f);
-        DubaiView.Palm(c, w * 0.84f, h * 0.9f, h * 0.36f);
+        DubaiView.Palm(c, w * 0.2f, h * 0.88f, h * 0.36f);
+        DubaiView.Palm(c, w * 0.76f, h * 0.9f, h * 0.3f);
     }
 
     private static void Window(SKCanvas c, SKRect r, SKColor frame, bool arched)

@@ -15,22 +15,29 @@ public static class LebanonView
         CityView.Cloud(c, a.Left + a.Width * 0.78f, a.Top + a.Height * 0.1f, a.Width * 0.06f, 0.7f);
         Shade.Halo(c, a.Left + a.Width * 0.12f, a.Top + a.Height * 0.12f, a.Height * 0.22f, Palette.Fade(new SKColor(0xFF, 0xF6, 0xD0), 0.7f));
         var seaTop = a.Top + a.Height * 0.58f;
+        // Mountains stand along the whole horizon; the sea lies in front of them and the green hills in front of that.
+        using (var snow = CityView.Ridge(a, seaTop + 2, a.Height * 0.34f, 5, 11))
+        {
+            CityView.Fill(c, snow, new SKColor(0x9A, 0xA6, 0xD2), new SKColor(0xB6, 0xC4, 0xE0));
+            c.Save();
+            c.ClipPath(snow, antialias: true);
+            // The snow line wavers, so the caps read as snow rather than a painted band.
+            using var caps = new SKPath();
+            var line = a.Top + a.Height * 0.4f;
+            caps.MoveTo(a.Left, a.Top);
+            caps.LineTo(a.Right, a.Top);
+            for (var x = a.Right; x >= a.Left - 20; x -= a.Width / 60)
+                caps.LineTo(x, line + MathF.Sin(x / a.Width * 40) * a.Height * 0.025f);
+            caps.Close();
+            Shade.FillVertical(c, caps, Palette.White, new SKColor(0xE4, 0xEC, 0xF8));
+            c.Restore();
+        }
+        CityView.Haze(c, a, a.Top + a.Height * 0.4f, seaTop, Palette.Fade(new SKColor(0xE6, 0xF2, 0xF8), 0.6f));
         using (var sea = SKShader.CreateLinearGradient(new SKPoint(0, seaTop), new SKPoint(0, a.Bottom),
                    [new SKColor(0x3E, 0x98, 0xD0), new SKColor(0x2A, 0x7E, 0xC0), new SKColor(0x4C, 0xB4, 0xDC)], null, SKShaderTileMode.Clamp))
         using (var paint = new SKPaint { Shader = sea })
             c.DrawRect(new SKRect(a.Left, seaTop, a.Right, a.Bottom), paint);
         Glitter(c, a, seaTop);
-        var land = new SKRect(a.Left, a.Top, a.Left + a.Width * 0.72f, a.Bottom);
-        using (var snow = CityView.Ridge(land, a.Top + a.Height * 0.5f, a.Height * 0.3f, 4, 11))
-        {
-            CityView.Fill(c, snow, new SKColor(0x9A, 0xA6, 0xD2), new SKColor(0xB6, 0xC4, 0xE0));
-            c.Save();
-            c.ClipPath(snow, antialias: true);
-            using var caps = new SKPaint { IsAntialias = true, Color = Palette.Fade(Palette.White, 0.9f) };
-            c.DrawRect(new SKRect(a.Left, a.Top, a.Right, a.Top + a.Height * 0.32f), caps);
-            c.Restore();
-        }
-        CityView.Haze(c, a, a.Top + a.Height * 0.4f, seaTop, Palette.Fade(new SKColor(0xE6, 0xF2, 0xF8), 0.6f));
         using (var hills = CityView.Ridge(new SKRect(a.Left, a.Top, a.Left + a.Width * 0.6f, a.Bottom), a.Top + a.Height * 0.66f, a.Height * 0.12f, 3, 5))
             CityView.Fill(c, hills, new SKColor(0x8C, 0xB8, 0x78), new SKColor(0x5E, 0x94, 0x5E));
         Houses(c, a);

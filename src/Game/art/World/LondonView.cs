@@ -60,13 +60,16 @@ public static class LondonView
             var top = baseline - height * (0.75f + 0.35f * (float)random.NextDouble());
             var brick = Palette.Mix(Palette.Mix(Brick, new SKColor(0x9A, 0x4E, 0x3C), (float)random.NextDouble()), haze, 1 - nearness);
             var house = new SKRect(x, top, x + w * 1.02f, a.Bottom);
-            Shade.FillVertical(c, Shapes.RoundRect(house, 1), Palette.Lighter(brick, 0.08f), Palette.Darker(brick, 0.12f));
+            using (var front = Shapes.RoundRect(house, 1))
+                Shade.FillVertical(c, front, Palette.Lighter(brick, 0.08f), Palette.Darker(brick, 0.12f));
             using var roof = Shapes.Closed(new(x - w * 0.02f, top), new(x + w * 0.1f, top - height * 0.18f), new(x + w * 0.92f, top - height * 0.18f), new(x + w * 1.04f, top));
             Shade.Fill(c, roof, Palette.Mix(Slate, haze, 1 - nearness));
             var chimney = new SKRect(x + w * 0.7f, top - height * 0.36f, x + w * 0.84f, top - height * 0.1f);
-            Shade.Fill(c, Shapes.RoundRect(chimney, 1), Palette.Darker(brick, 0.1f));
+            using (var stack = Shapes.RoundRect(chimney, 1))
+                Shade.Fill(c, stack, Palette.Darker(brick, 0.1f));
             for (var p = 0; p < 2; p++)
-                Shade.Fill(c, Shapes.RoundRect(new SKRect(chimney.Left + p * w * 0.07f + w * 0.01f, chimney.Top - height * 0.06f, chimney.Left + p * w * 0.07f + w * 0.05f, chimney.Top), 1), Palette.Mix(new SKColor(0xD8, 0x8A, 0x5A), haze, 1 - nearness));
+                using (var pot = Shapes.RoundRect(new SKRect(chimney.Left + p * w * 0.07f + w * 0.01f, chimney.Top - height * 0.06f, chimney.Left + p * w * 0.07f + w * 0.05f, chimney.Top), 1))
+                    Shade.Fill(c, pot, Palette.Mix(new SKColor(0xD8, 0x8A, 0x5A), haze, 1 - nearness));
             var glass = Palette.Mix(new SKColor(0x6A, 0x84, 0xA6), haze, 1 - nearness);
             var frame = Palette.Mix(Palette.PanelWhite, haze, (1 - nearness) * 0.5f);
             for (var row = 0; row < 3; row++)
@@ -77,8 +80,10 @@ public static class LondonView
                 var pane = new SKRect(wx, wy, wx + w * 0.24f, wy + height * 0.28f);
                 if (pane.Top > a.Bottom)
                     continue;
-                Shade.Fill(c, Shapes.RoundRect(SKRect.Inflate(pane, w * 0.025f, w * 0.025f), 1), frame);
-                Shade.FillVertical(c, Shapes.RoundRect(pane, 1), Palette.Lighter(glass, 0.3f), glass);
+                using var surround = Shapes.RoundRect(SKRect.Inflate(pane, w * 0.025f, w * 0.025f), 1);
+                Shade.Fill(c, surround, frame);
+                using var glazing = Shapes.RoundRect(pane, 1);
+                Shade.FillVertical(c, glazing, Palette.Lighter(glass, 0.3f), glass);
             }
         }
     }

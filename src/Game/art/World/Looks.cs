@@ -3,30 +3,38 @@ using SkiaSharp;
 namespace Quillon.Game.Art.World;
 
 /// <summary>
-/// Palettes per style, nudged towards each city's light so London reads cool and deep, Lebanon
-/// sunny and earthy, Dubai sandy and golden, while a style stays recognisable across cities.
+/// Palettes per style and city. A style keeps its materials and shapes everywhere (classic dark
+/// wood, modern pale oak and dark metal, boho rattan, luxe gold), while its fabrics follow the city:
+/// London deep greens and navies, Lebanon sea teals and olive, Dubai burgundy, sand and emerald.
 /// </summary>
 public static class Looks
 {
     public static Look For(FurnitureStyle style, City city)
     {
-        var tint = city switch
+        var (main, accent) = (style, city) switch
         {
-            City.London => new SKColor(0x4A, 0x5E, 0x8A),
-            City.Lebanon => new SKColor(0xD9, 0x8E, 0x4A),
-            _ => new SKColor(0xE8, 0xB8, 0x5A),
+            (FurnitureStyle.Classic, City.London) => (0x2F6B58, 0xB83A4A),
+            (FurnitureStyle.Classic, City.Lebanon) => (0x2E7890, 0xD0683E),
+            (FurnitureStyle.Classic, _) => (0x8E2E4A, 0xD8A040),
+            (FurnitureStyle.Modern, City.London) => (0x5E8FC8, 0xF2B83C),
+            (FurnitureStyle.Modern, City.Lebanon) => (0x8AA070, 0xE8784A),
+            (FurnitureStyle.Modern, _) => (0xC8A27A, 0x2EA8A0),
+            (FurnitureStyle.Boho, City.London) => (0xD88A3E, 0x6FA87A),
+            (FurnitureStyle.Boho, City.Lebanon) => (0xDE7A4E, 0x3E9AB0),
+            (FurnitureStyle.Boho, _) => (0xE0925A, 0xC0506A),
+            (FurnitureStyle.Luxe, City.London) => (0x4A4E9E, 0xE87AA0),
+            (FurnitureStyle.Luxe, City.Lebanon) => (0x8A4FB0, 0x2EB89A),
+            _ => (0x1E8A6E, 0xE86A8A),
         };
-        var look = style switch
+        var (trim, wood, metal) = style switch
         {
-            FurnitureStyle.Classic => new Look(style, new SKColor(0x2F, 0x6B, 0x58), new SKColor(0xF3, 0xE3, 0xC6),
-                new SKColor(0x8A, 0x52, 0x30), new SKColor(0xD4, 0xA8, 0x4C), new SKColor(0xB8, 0x3A, 0x4A)),
-            FurnitureStyle.Modern => new Look(style, new SKColor(0x5E, 0x8F, 0xC8), new SKColor(0xF5, 0xF1, 0xEA),
-                new SKColor(0xE0, 0xBE, 0x92), new SKColor(0x4A, 0x42, 0x52), new SKColor(0xF2, 0xB8, 0x3C)),
-            FurnitureStyle.Boho => new Look(style, new SKColor(0xDE, 0x7A, 0x4E), new SKColor(0xF0, 0xC0, 0x5A),
-                new SKColor(0xCC, 0x9C, 0x60), new SKColor(0xB0, 0x70, 0x40), new SKColor(0x6F, 0xA8, 0x7A)),
-            _ => new Look(style, new SKColor(0x8A, 0x4F, 0xB0), new SKColor(0xF9, 0xD7, 0xDF),
-                new SKColor(0x5A, 0x34, 0x48), Palette.Gold, new SKColor(0x2E, 0xB8, 0x9A)),
+            FurnitureStyle.Classic => (0xF3E3C6, 0x8A5230, 0xD4A84C),
+            FurnitureStyle.Modern => (0xF5F1EA, 0xE0BE92, 0x4A4252),
+            FurnitureStyle.Boho => (0xF0C05A, 0xCC9C60, 0xB07040),
+            _ => (0xF9D7DF, 0x5A3448, 0xFFC93C),
         };
-        return look with { Main = Palette.Mix(look.Main, tint, 0.14f), Trim = Palette.Mix(look.Trim, tint, 0.06f), City = city };
+        return new Look(style, Rgb(main), Rgb(trim), Rgb(wood), Rgb(metal), Rgb(accent), city);
     }
+
+    private static SKColor Rgb(int rgb) => new((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
 }

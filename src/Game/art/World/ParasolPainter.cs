@@ -63,7 +63,7 @@ public sealed class ParasolPainter : IFurniturePainter
                     c.DrawLine(x, rim + h * 0.02f, x, rim + h * 0.06f, tassel);
         if (k.Style == FurnitureStyle.Luxe)
             for (var i = 0; i <= 8; i++)
-                Furniture.Shiny(c, Shapes.Circle(l + (r - l) * i / 8f, rim + h * 0.005f, w * 0.012f), k.Metal, s * 0.05f);
-        Furniture.Shiny(c, Shapes.Circle(cx, top - h * 0.01f, w * 0.02f), k.Style == FurnitureStyle.Luxe ? k.Metal : pole, s * 0.05f);
+                Furniture.Knob(c, l + (r - l) * i / 8f, rim + h * 0.005f, w * 0.012f, k.Metal, s * 0.05f);
+        Furniture.Knob(c, cx, top - h * 0.01f, w * 0.02f, k.Style == FurnitureStyle.Luxe ? k.Metal : pole, s * 0.05f);
     }
 }

@@ -106,7 +106,7 @@ public sealed class PendantPainter(bool domed = false) : IFurniturePainter
         Shade.Outline(c, body, Math.Max(r.Width * 0.04f, 2), metal);
         Furniture.Shiny(c, dome, metal, r.Width);
         Furniture.Solid(c, new SKRect(r.Left + r.Width * 0.12f, r.Bottom - r.Height * 0.1f, r.Right - r.Width * 0.12f, r.Bottom - r.Height * 0.02f), 3, metal, r.Width * 0.5f);
-        Furniture.Shiny(c, Shapes.Circle(r.MidX, r.Top + r.Height * 0.02f, r.Width * 0.06f), metal, r.Width * 0.3f);
+        Furniture.Knob(c, r.MidX, r.Top + r.Height * 0.02f, r.Width * 0.06f, metal, r.Width * 0.3f);
     }
 
     /// <summary>A rattan bell shade, its weave catching the light, with a tassel below.</summary>

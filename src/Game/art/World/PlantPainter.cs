@@ -40,13 +40,13 @@ public sealed class PlantPainter : IFurniturePainter
                 break;
             case FurnitureStyle.Modern:
                 var random = new Random(2);
-                for (var i = 0; i < 14; i++)
+                for (var i = 0; i < 16; i++)
                 {
-                    var y = crownTop + h * 0.04f * i;
-                    var x = b.MidX + (i % 2 == 0 ? -1 : 1) * w * (0.1f + 0.12f * (float)random.NextDouble());
+                    var y = crownTop + h * 0.035f * i + h * 0.04f;
+                    var x = b.MidX + (i % 2 == 0 ? -1 : 1) * w * (0.08f + 0.14f * (float)random.NextDouble());
                     using var stem = Shade.Stroke(new SKColor(0x6A, 0x5A, 0x3A), Math.Max(w * 0.02f, 2));
                     c.DrawLine(b.MidX, pot.Top, x, y + h * 0.04f, stem);
-                    BigLeaf(c, x, y, w * 0.2f, i % 2 == 0 ? -30 : 30);
+                    BigLeaf(c, x, y, w * 0.27f, i % 2 == 0 ? -30 : 30);
                 }
                 break;
             case FurnitureStyle.Boho:
@@ -65,7 +65,8 @@ public sealed class PlantPainter : IFurniturePainter
                 {
                     var p = Shapes.Around(b.MidX, crownTop + h * 0.24f, w * 0.32f * (float)Math.Sqrt(blossom.NextDouble()), (float)blossom.NextDouble() * 360);
                     using var flower = Shapes.Star(p.X, p.Y, w * 0.05f, w * 0.025f, 5);
-                    Shade.FillRound(c, Shapes.Soften(flower, w * 0.01f), Palette.White, Palette.Lighter(k.Trim, 0.2f), Palette.Darker(k.Trim, 0.15f));
+                    using var petals = Shapes.Soften(flower, w * 0.01f);
+                    Shade.FillRound(c, petals, Palette.White, Palette.Lighter(k.Trim, 0.2f), Palette.Darker(k.Trim, 0.15f));
                 }
                 break;
         }

@@ -28,7 +28,7 @@ public sealed class RangePainter : IFurniturePainter
             using var panel = Shapes.RoundRect(door, 4);
             Shade.Outline(c, panel, 2, Palette.Fade(Palette.Darker(doors, 0.35f), 0.6f));
             if (k.Style != FurnitureStyle.Modern)
-                Furniture.Shiny(c, Shapes.Circle(i < 3 ? door.Right - width * 0.15f : door.Left + width * 0.15f, door.Top + door.Height * 0.2f, Math.Max(w * 0.007f, 3)), k.Metal, w * 0.05f);
+                Furniture.Knob(c, i < 3 ? door.Right - width * 0.15f : door.Left + width * 0.15f, door.Top + door.Height * 0.2f, Math.Max(w * 0.007f, 3), k.Metal, w * 0.05f);
         }
         var cookerColour = k.Style switch { FurnitureStyle.Classic => new SKColor(0xF2, 0xE8, 0xD6), FurnitureStyle.Luxe => new SKColor(0x3E, 0x32, 0x44), FurnitureStyle.Boho => new SKColor(0xE8, 0x9A, 0x5A), _ => new SKColor(0xD8, 0xDE, 0xE6) };
         Furniture.Solid(c, cooker, 6, cookerColour, s);
@@ -40,7 +40,7 @@ public sealed class RangePainter : IFurniturePainter
         }
         Furniture.Solid(c, new SKRect(oven.Left, oven.Top - cooker.Height * 0.1f, oven.Right, oven.Top - cooker.Height * 0.06f), 3, k.Metal, s * 0.3f);
         for (var i = 0; i < 4; i++)
-            Furniture.Shiny(c, Shapes.Circle(cooker.Left + cooker.Width * (0.2f + i * 0.2f), cooker.Top + cooker.Height * 0.12f, cooker.Width * 0.045f), k.Metal, w * 0.04f);
+            Furniture.Knob(c, cooker.Left + cooker.Width * (0.2f + i * 0.2f), cooker.Top + cooker.Height * 0.12f, cooker.Width * 0.045f, k.Metal, w * 0.04f);
         var top = k.Style == FurnitureStyle.Luxe ? new SKColor(0xF6, 0xF0, 0xEE) : k.Style == FurnitureStyle.Modern ? new SKColor(0x4A, 0x42, 0x52) : k.Wood;
         Furniture.Solid(c, new SKRect(b.Left + w * 0.02f, worktop - h * 0.035f, b.Right - w * 0.02f, worktop + h * 0.01f), 4, top, s);
         Hood(c, new SKRect(cooker.Left - w * 0.02f, b.Top + h * 0.02f, cooker.Right + w * 0.02f, b.Top + h * 0.3f), k, cookerColour, s);

@@ -66,15 +66,23 @@ public static class RoomBackdrop
             Shade.Fill(c, frame, look.Trim);
             using var door = Shapes.Closed(At(0.32f, 0), At(0.8f, 0), At(0.8f, 0.58f), At(0.32f, 0.58f));
             Shade.FillLinear(c, door, Palette.Mix(look.Trim, look.Wall, 0.3f), Palette.Darker(look.Trim, 0.25f));
+            foreach (var (low, high) in new[] { (0.06f, 0.26f), (0.32f, 0.52f) })
+            {
+                using var panel = Shapes.Closed(At(0.38f, low), At(0.74f, low), At(0.74f, high), At(0.38f, high));
+                Shade.Outline(c, panel, 3, Palette.Fade(Palette.Darker(look.Trim, 0.35f), 0.6f));
+            }
             var knob = At(0.72f, 0.28f);
-            Shade.Fill(c, Shapes.Circle(knob.X, knob.Y, 7), Palette.Gold);
+            Furniture.Knob(c, knob.X, knob.Y, 7, Palette.Gold, 60);
         }
         else
         {
-            using var frame = Shapes.Closed(At(0.3f, 0.42f), At(0.75f, 0.42f), At(0.75f, 0.7f), At(0.3f, 0.7f));
-            Shade.Fill(c, frame, Palette.Gold);
-            using var art = Shapes.Closed(At(0.36f, 0.46f), At(0.7f, 0.46f), At(0.7f, 0.66f), At(0.36f, 0.66f));
-            Shade.FillVertical(c, art, Palette.Lighter(Palette.SkyLight, 0.4f), Palette.Mix(Palette.GreenLight, look.Wall, 0.3f));
+            // A framed picture hung on the side wall, drawn flat and laid onto the wall's perspective.
+            const float width = 300, height = 240;
+            var onWall = Perspective.Onto(width, height, At(0.3f, 0.7f), At(0.75f, 0.7f), At(0.75f, 0.4f), At(0.3f, 0.4f));
+            c.Save();
+            c.SetMatrix(c.TotalMatrix.PreConcat(onWall));
+            new WallArtPainter().Paint(c, new SKRect(0, 0, width, height), Looks.For(FurnitureStyle.Classic, look.City));
+            c.Restore();
         }
     }
 
@@ -160,17 +168,7 @@ public static class RoomBackdrop
         var foot = RoomGeometry.ToSide(new SKPoint(x, wall.Bottom));
         if (look.City == City.London)
         {
-            using var hedge = Shapes.Closed(new(x, wall.Bottom - 250), new(x, wall.Bottom), foot, new(foot.X, foot.Y - 420));
-            using var soft = Shapes.Soften(hedge, 40);
-            Shade.FillLinear(c, soft, new SKColor(0x7E, 0xB0, 0x6A), new SKColor(0x3E, 0x72, 0x48));
-            var random = new Random(left ? 1 : 2);
-            for (var i = 0; i < 40; i++)
-            {
-                var t = (float)random.NextDouble();
-                var px = x + (foot.X - x) * t;
-                var py = wall.Bottom - 20 - (float)random.NextDouble() * (230 + 170 * t);
-                Shade.Glint(c, px, py, 10 + 10 * t, 0.25f);
-            }
+            Hedge(c, x, foot, wall.Bottom, left);
             return;
         }
         var wood = look.City == City.Lebanon ? new SKColor(0x9A, 0x6A, 0x46) : new SKColor(0xF2, 0xE6, 0xD2);
@@ -190,6 +188,41 @@ public static class RoomBackdrop
                 Shade.FillRound(c, grapes, new SKColor(0xC0, 0x90, 0xE0), new SKColor(0x7E, 0x4C, 0xA8), new SKColor(0x4E, 0x2C, 0x6A));
             }
         }
+    }
+
+    /// <summary>A clipped hedge along the garden's side, its top a row of leafy mounds, receding to the back.</summary>
+    private static void Hedge(SKCanvas c, float x, SKPoint foot, float wallFoot, bool left)
+    {
+        var leaf = new SKColor(0x5E, 0x9A, 0x58);
+        using var body = Shapes.Closed(new(x, wallFoot - 230), new(x, wallFoot), foot, new(foot.X, foot.Y - 400));
+        Shade.FillLinear(c, body, Palette.Lighter(leaf, 0.15f), Palette.Darker(leaf, 0.25f));
+        var random = new Random(left ? 1 : 2);
+        for (var t = 0f; t <= 1.05f; t += 0.08f)
+        {
+            var px = x + (foot.X - x) * t;
+            var top = wallFoot - 230 + (foot.Y - 400 - (wallFoot - 230)) * t;
+            var r = 30 + 40 * t;
+            using var mound = Shapes.Circle(px, top + r * 0.3f, r);
+            Shade.FillRound(c, mound, new SKColor(0xA8, 0xD0, 0x88), leaf, Palette.Darker(leaf, 0.2f));
+        }
+        for (var i = 0; i < 120; i++)
+        {
+            var t = (float)random.NextDouble();
+            var px = x + (foot.X - x) * t;
+            var top = wallFoot - 230 + (foot.Y - 400 - (wallFoot - 230)) * t;
+            var bottom = wallFoot + (foot.Y - wallFoot) * t;
+            var py = top + (bottom - top) * (float)random.NextDouble();
+            var size = 8 + 14 * t;
+            using var leafShape = Shapes.Ellipse(new SKRect(px - size, py - size * 0.6f, px + size, py + size * 0.6f));
+            Shade.Fill(c, leafShape, Palette.Fade(i % 3 == 0 ? new SKColor(0xB8, 0xDC, 0x98) : Palette.Darker(leaf, 0.3f), 0.45f));
+        }
+        using var shade = SKShader.CreateLinearGradient(new SKPoint(0, wallFoot - 100), new SKPoint(0, 1080),
+            [Palette.Fade(Palette.Plum, 0), Palette.Fade(Palette.Plum, 0.25f)], null, SKShaderTileMode.Clamp);
+        c.Save();
+        c.ClipPath(body, antialias: true);
+        using var paint = new SKPaint { Shader = shade };
+        c.DrawRect(0, 0, 1920, 1080, paint);
+        c.Restore();
     }
 
     /// <summary>Warm light from the top left and a soft plum vignette at the edges.</summary>

@@ -18,10 +18,8 @@ public sealed class TablePainter(TableShape shape) : IFurniturePainter
         float l = b.Left + w * (dining ? 0.16f : 0.08f), r = b.Right - w * (dining ? 0.16f : 0.08f);
         Furniture.FloorShadow(c, new SKRect(l, floor - h * 0.07f, r, floor + h * 0.06f));
         if (dining)
-        {
-            Chair(c, new SKRect(b.Left + w * 0.02f, b.Top + h * 0.18f, b.Left + w * 0.22f, floor), k, s, facingRight: true);
-            Chair(c, new SKRect(b.Right - w * 0.22f, b.Top + h * 0.18f, b.Right - w * 0.02f, floor), k, s, facingRight: false);
-        }
+            foreach (var x in new[] { b.Left + w * 0.33f, b.Right - w * 0.33f })
+                ChairBack(c, new SKRect(x - w * 0.12f, b.Top + h * 0.06f, x + w * 0.12f, topY + h * 0.04f), k, s);
         var round = shape == TableShape.Bistro || k.Style == FurnitureStyle.Boho;
         var depth = h * (shape == TableShape.Coffee ? 0.2f : 0.16f);
         var top = new SKRect(l, topY, r, topY + depth);
@@ -89,16 +87,50 @@ public sealed class TablePainter(TableShape shape) : IFurniturePainter
         Furniture.Solid(c, foot, colour, s);
     }
 
-    private static void Chair(SKCanvas c, SKRect r, Look k, float s, bool facingRight)
+    /// <summary>A chair standing behind the table, only its back showing above the top.</summary>
+    private static void ChairBack(SKCanvas c, SKRect r, Look k, float s)
     {
-        var seatY = r.Top + r.Height * 0.55f;
-        var backX = facingRight ? r.Left + r.Width * 0.1f : r.Right - r.Width * 0.3f;
-        Furniture.Legs(c, k, seatY, r.Bottom, s, r.Left + r.Width * 0.2f, r.Right - r.Width * 0.2f);
-        var frame = k.Style is FurnitureStyle.Modern ? k.Main : k.Wood;
-        using var back = k.Style == FurnitureStyle.Boho
-            ? Shapes.RoundRect(new SKRect(backX - r.Width * 0.1f, r.Top, backX + r.Width * 0.3f, seatY), r.Width * 0.15f)
-            : Shapes.RoundRect(new SKRect(backX, r.Top + r.Height * 0.05f, backX + r.Width * 0.2f, seatY), r.Width * 0.06f);
-        Furniture.Solid(c, back, frame, s);
-        Furniture.Soft(c, new SKRect(r.Left, seatY - r.Height * 0.06f, r.Right, seatY + r.Height * 0.04f), r.Height * 0.03f, k.Style == FurnitureStyle.Modern ? k.Trim : k.Main, s);
+        switch (k.Style)
+        {
+            case FurnitureStyle.Classic:
+                foreach (var x in new[] { r.Left + r.Width * 0.1f, r.Right - r.Width * 0.1f })
+                    Furniture.Solid(c, new SKRect(x - r.Width * 0.05f, r.Top + r.Height * 0.1f, x + r.Width * 0.05f, r.Bottom), 4, k.Wood, s);
+                for (var i = 1; i < 4; i++)
+                {
+                    var x = r.Left + r.Width * (0.1f + 0.2f * i);
+                    Furniture.Solid(c, new SKRect(x - r.Width * 0.025f, r.Top + r.Height * 0.2f, x + r.Width * 0.025f, r.Bottom), 3, Palette.Lighter(k.Wood, 0.08f), s);
+                }
+                using (var rail = Shapes.RoundRect(new SKRect(r.Left, r.Top, r.Right, r.Top + r.Height * 0.2f), r.Height * 0.1f))
+                    Furniture.Solid(c, rail, k.Wood, s);
+                break;
+            case FurnitureStyle.Modern:
+                Furniture.Solid(c, new SKRect(r.MidX - r.Width * 0.04f, r.Top + r.Height * 0.5f, r.MidX + r.Width * 0.04f, r.Bottom), 2, k.Metal, s);
+                Furniture.Soft(c, new SKRect(r.Left + r.Width * 0.05f, r.Top + r.Height * 0.1f, r.Right - r.Width * 0.05f, r.Top + r.Height * 0.6f), r.Height * 0.12f, k.Main, s);
+                break;
+            case FurnitureStyle.Boho:
+                using (var back = Shapes.Ellipse(new SKRect(r.Left - r.Width * 0.05f, r.Top, r.Right + r.Width * 0.05f, r.Bottom + r.Height * 0.3f)))
+                {
+                    Furniture.Solid(c, back, k.Wood, s);
+                    c.Save();
+                    c.ClipPath(back, antialias: true);
+                    using var weave = Shade.Stroke(Palette.Fade(Palette.Darker(k.Wood, 0.35f), 0.55f), Math.Max(s * 0.003f, 1.5f));
+                    for (var x = r.Left - r.Height; x < r.Right; x += r.Width * 0.12f)
+                    {
+                        c.DrawLine(x, r.Bottom, x + r.Height, r.Top, weave);
+                        c.DrawLine(x, r.Top, x + r.Height, r.Bottom, weave);
+                    }
+                    c.Restore();
+                }
+                break;
+            default:
+                using (var back = Shapes.Ellipse(new SKRect(r.Left, r.Top, r.Right, r.Bottom + r.Height * 0.2f)))
+                {
+                    Furniture.Solid(c, back, k.Main, s);
+                    Furniture.Upholstery(c, SKRect.Inflate(back.Bounds, -r.Width * 0.1f, -r.Height * 0.1f), k, s * 0.6f);
+                    using var rim = Shade.Stroke(k.Metal, Math.Max(r.Width * 0.05f, 2));
+                    c.DrawPath(back, rim);
+                }
+                break;
+        }
     }
 }

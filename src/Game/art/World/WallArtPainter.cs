@@ -24,7 +24,8 @@ public sealed class WallArtPainter : IFurniturePainter
                 }
                 var canvasRect = SKRect.Inflate(r, -s * (classic ? 0.09f : 0.05f), -s * (classic ? 0.09f : 0.05f));
                 if (!classic)
-                    Shade.Fill(c, Shapes.RoundRect(canvasRect, 0), Palette.PanelWhite);
+                    using (var mount = new SKPaint { Color = Palette.PanelWhite })
+                        c.DrawRect(canvasRect, mount);
                 var art = classic ? canvasRect : SKRect.Inflate(canvasRect, -s * 0.06f, -s * 0.06f);
                 c.Save();
                 c.ClipRect(art);

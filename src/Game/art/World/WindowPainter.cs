@@ -74,7 +74,7 @@ public static class WindowPainter
         var foot = RoomGeometry.BackWall.Bottom;
         using var beam = Shapes.Closed(new(f.Left + 40, foot + 6), new(f.Right - 20, foot + 6), new(f.Right + 260, 1080), new(f.Left + 180, 1080));
         using var shader = SKShader.CreateLinearGradient(new SKPoint(0, foot), new SKPoint(0, 1080),
-            [Palette.Fade(new SKColor(0xFF, 0xF4, 0xD8), 0.26f), Palette.Fade(new SKColor(0xFF, 0xF4, 0xD8), 0)], null, SKShaderTileMode.Clamp);
+            [Palette.Fade(new SKColor(0xFF, 0xF4, 0xD8), 0.36f), Palette.Fade(new SKColor(0xFF, 0xF4, 0xD8), 0)], null, SKShaderTileMode.Clamp);
         using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 18);
         using var paint = new SKPaint { IsAntialias = true, Shader = shader, MaskFilter = blur };
         c.DrawPath(beam, paint);

@@ -11,7 +11,7 @@ namespace Quillon.Game.Tests.Art.World;
 /// </summary>
 public static class RoomComposer
 {
-    public static void Write(ArtLibrary library, RoomEntry room, Func<DecorationEntry, int> variantOf, string path, float scale = 0.5f)
+    public static void Write(ArtLibrary library, RoomEntry room, Func<DecorationEntry, int> variantOf, string path, bool withVeil = false, float scale = 0.5f)
     {
         int width = (int)(room.Width * scale), height = (int)(room.Height * scale);
         using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul))!;
@@ -19,10 +19,20 @@ public static class RoomComposer
         c.Scale(scale);
         Put(c, library.Get(room.Background), new SKRect(0, 0, room.Width, room.Height));
         var pieces = room.Decorations
-            .Select(d => (d.Order, Sprite: d.Variants[variantOf(d)].Sprite, Box: SKRect.Create(d.X, d.Y, d.Width, d.Height)))
-            .Concat(room.Decorations.Where(d => d.Dress is not null && variantOf(d) > 0)
-                .Select(d => d.Dress!.Shoes).Select(p => (p.Order, p.Sprite, Box: SKRect.Create(p.X, p.Y, p.Width, p.Height))));
-        foreach (var piece in pieces.OrderBy(p => p.Order))
+            .Select(d => (d.Order, Early: false, Sprite: d.Variants[variantOf(d)].Sprite, Box: SKRect.Create(d.X, d.Y, d.Width, d.Height)))
+            .ToList();
+        foreach (var dress in room.Decorations.Where(d => d.Dress is not null && variantOf(d) > 0))
+        {
+            // The dress controller's rule: the floor-length gown (variant 1) hides the shoes behind its hem.
+            var shoes = dress.Dress!.Shoes;
+            pieces.Add((variantOf(dress) == 1 ? dress.Order : shoes.Order, true, shoes.Sprite, SKRect.Create(shoes.X, shoes.Y, shoes.Width, shoes.Height)));
+            if (withVeil)
+            {
+                var veil = dress.Dress.Veil;
+                pieces.Add((veil.Order, false, veil.Sprite, SKRect.Create(veil.X, veil.Y, veil.Width, veil.Height)));
+            }
+        }
+        foreach (var piece in pieces.OrderBy(p => p.Order).ThenBy(p => !p.Early))
             Put(c, library.Get(piece.Sprite), piece.Box);
         using var snapshot = surface.Snapshot();
         using var png = snapshot.Encode(SKEncodedImageFormat.Png, 100);

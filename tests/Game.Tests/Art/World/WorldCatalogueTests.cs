@@ -131,6 +131,15 @@ public sealed class WorldCatalogueTests
     }
 
     [Fact]
+    public void The_per_scene_name_lists_cover_every_world_sprite_once()
+    {
+        var lists = Catalogue.Buildings.Select(b => WorldSpriteNames.ForBuilding(Catalogue, b.Name)).Append(WorldSpriteNames.ForMap(Catalogue.Map)).ToList();
+        var all = lists.SelectMany(l => l).ToList();
+        Assert.Equal(all.Count, all.Distinct().Count());
+        Assert.Equal(WorldSprites.Recipes(Catalogue).Select(r => r.Name).Order(), all.Order());
+    }
+
+    [Fact]
     public void Every_decoration_kind_has_a_painter()
     {
         var kinds = Catalogue.Rooms().SelectMany(r => r.Room.Decorations).Select(d => d.Kind).Distinct();

@@ -22,16 +22,28 @@ public sealed class WorldSheetTests(ITestOutputHelper output) : IDisposable
         var catalogue = WorldCatalogueFile.Default;
         var names = WorldSprites.Recipes(catalogue).Select(r => r.Name).ToList();
 
+        // Cold: each building renders in parallel as its house scene would warm it, then the map; warm: read back from the cache.
+        var library = new ArtLibrary(cache.Path);
+        var timings = new List<string>();
         var clock = Stopwatch.StartNew();
-        var cold = new ArtLibrary(cache.Path);
-        foreach (var (building, _) in catalogue.Rooms().DistinctBy(r => r.Building.Name))
-            Parallel.ForEach(names.Where(n => n.StartsWith(building.Name.ToLowerInvariant() + "_", StringComparison.Ordinal)), n => cold.Get(n));
-        Parallel.ForEach(names, n => cold.Get(n));
+        foreach (var building in catalogue.Buildings)
+        {
+            var part = Stopwatch.StartNew();
+            Parallel.ForEach(WorldSpriteNames.ForBuilding(catalogue, building.Name), n => library.Get(n));
+            timings.Add($"{building.Name} {part.Elapsed.TotalMilliseconds:F0} ms");
+        }
+        var map = Stopwatch.StartNew();
+        Parallel.ForEach(WorldSpriteNames.ForMap(catalogue.Map), n => library.Get(n));
+        timings.Add($"map {map.Elapsed.TotalMilliseconds:F0} ms");
         var coldTime = clock.Elapsed;
         clock.Restart();
         var warm = new ArtLibrary(cache.Path);
         Parallel.ForEach(names, n => warm.Get(n));
         var warmTime = clock.Elapsed;
+        clock.Restart();
+        var one = new ArtLibrary(cache.Path);
+        Parallel.ForEach(WorldSpriteNames.ForBuilding(catalogue, "London"), n => one.Get(n));
+        var warmLondon = clock.Elapsed;
 
         var written = new List<string>();
         foreach (var (building, room) in catalogue.Rooms())
@@ -39,7 +51,7 @@ public sealed class WorldSheetTests(ITestOutputHelper output) : IDisposable
             var stem = Path.Combine(folder, $"{building.Name}_{room.Name}".ToLowerInvariant());
             RoomComposer.Write(warm, room, _ => 1, stem + "_built.png");
             RoomComposer.Write(warm, room, _ => 0, stem + "_empty.png");
-            RoomComposer.Write(warm, room, d => d.Variants.Count - 1 - d.KeyRoomNumber % 3, stem + "_mixed.png");
+            RoomComposer.Write(warm, room, d => d.Variants.Count - 1 - d.KeyRoomNumber % 3, stem + "_mixed.png", withVeil: true);
             foreach (var decoration in room.Decorations)
                 RoomComposer.WriteStrip(warm, decoration.Variants.Select(v => v.Icon).ToList(), $"{stem}_{decoration.Name}_strip.png");
             written.Add(stem + "_built.png");
@@ -48,7 +60,8 @@ public sealed class WorldSheetTests(ITestOutputHelper output) : IDisposable
         RoomComposer.WriteMap(warm, catalogue.Map, 2, 22, Path.Combine(folder, "world_map.png"));
         RoomComposer.WriteMap(warm, catalogue.Map, 1, 0, Path.Combine(folder, "world_map_start.png"));
 
-        output.WriteLine($"{names.Count} world sprites: cold {coldTime.TotalMilliseconds:F0} ms, warm {warmTime.TotalMilliseconds:F0} ms; sheets in {folder}");
+        output.WriteLine($"{names.Count} world sprites on {Environment.ProcessorCount} cores: cold {coldTime.TotalMilliseconds:F0} ms ({string.Join(", ", timings)}), " +
+            $"warm {warmTime.TotalMilliseconds:F0} ms, warm London only {warmLondon.TotalMilliseconds:F0} ms; sheets in {folder}");
         Assert.All(written, page => Assert.True(new FileInfo(page).Length > 0));
     }
 

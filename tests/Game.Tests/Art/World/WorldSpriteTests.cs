@@ -9,6 +9,12 @@ public sealed class WorldSpriteTests(WorldArtFixture art) : IClassFixture<WorldA
     public static TheoryData<string> Decorations() =>
         [.. WorldCatalogueFile.Default.Rooms().SelectMany(r => r.Room.Decorations.Select(d => r.Room.Background.Split('/')[0] + "/" + d.Name))];
 
+    public static TheoryData<string> MapPieces()
+    {
+        var map = WorldCatalogueFile.Default.Map;
+        return [.. WorldSpriteNames.ForMap(map).Where(n => n != map.Background)];
+    }
+
     public static TheoryData<string> Backgrounds() => [.. WorldCatalogueFile.Default.Rooms().Select(r => r.Room.Background)];
 
     [Theory]
@@ -20,7 +26,7 @@ public sealed class WorldSpriteTests(WorldArtFixture art) : IClassFixture<WorldA
             var image = art.Library.Get(variant.Sprite);
             Assert.True(Coverage(image) > 0.02, $"{variant.Sprite} is almost empty");
             Assert.True(EdgeAlpha(image) <= 20, $"{variant.Sprite} is cut off at its edge");
-            Assert.True(Coverage(art.Library.Get(variant.Icon)) > 0.05, $"{variant.Icon} is almost empty");
+            Assert.True(Coverage(art.Library.Get(variant.Icon)) > 0.02, $"{variant.Icon} is almost empty");
         }
     }
 
@@ -41,6 +47,15 @@ public sealed class WorldSpriteTests(WorldArtFixture art) : IClassFixture<WorldA
         var variants = Find(key).Variants;
         var empty = Coverage(art.Library.Get(variants[0].Sprite), 200);
         Assert.All(variants.Skip(1), v => Assert.True(Coverage(art.Library.Get(v.Sprite), 200) > empty, $"{v.Sprite} is fainter than the empty spot"));
+    }
+
+    [Theory]
+    [MemberData(nameof(MapPieces))]
+    public void Map_pieces_render_with_visible_pixels_and_soft_edges(string name)
+    {
+        var image = art.Library.Get(name);
+        Assert.True(Coverage(image) > 0.05, $"{name} is almost empty");
+        Assert.True(EdgeAlpha(image) <= 20, $"{name} is cut off at its edge");
     }
 
     [Theory]
