@@ -69,7 +69,13 @@ public sealed class CameraController : Node
     /// <summary>Fed the world's touch (one that began on no control) each frame it lasts.</summary>
     public void OnTouch(Touch touch)
     {
-        if (touch.phase is TouchPhase.Ended or TouchPhase.Canceled) released = true;
+        if (touch.phase == TouchPhase.Began && Parent is CameraView view && view.Pick(touch.position, Decoration.PickTag) is Decoration tapped)
+            DecorationPressed(tapped);
+        if (touch.phase is TouchPhase.Ended or TouchPhase.Canceled)
+        {
+            released = true;
+            if (pressed is { } decoration) DecorationReleased(decoration);
+        }
         else if (fingerDelta is null) fingerDelta = touch.deltaPosition with { Y = -touch.deltaPosition.Y };
     }
 

@@ -38,7 +38,15 @@ public sealed class Decoration : Node, IComparable<Decoration>
     public int selectedVariant { get; private set; }
     public WorldPicture sprite { get; }
     /// <summary>The tap target: on once the decoration is built.</summary>
-    public bool colliderEnabled { get; private set; }
+    public bool colliderEnabled
+    {
+        get => HasTag(PickTag);
+        private set
+        {
+            if (value) AddTag(PickTag);
+            else RemoveTag(PickTag);
+        }
+    }
 
     public bool built => selectedVariant > 0;
 
