@@ -1,5 +1,6 @@
 using Quillon.Core;
 using Quillon.Engine.Nodes;
+using Quillon.Game.Kit;
 
 /// <summary>
 /// Start-up's last step, placed in the start scene: once the profile is fully loaded the catalogue
@@ -12,6 +13,7 @@ public sealed class HouseEntry : Node
     private const float SettleSeconds = 1f;
     private bool left;
     private float waited;
+    private Task? warming;
 
     public HouseEntry() : base("HouseEntry") { }
 
@@ -28,7 +30,7 @@ public sealed class HouseEntry : Node
     public override void Update()
     {
         if (!loaded && PlayerData.instance?.IsFullyLoaded == true) OnFullyLoaded();
-        if (!loaded || left || BaseScene.instance?.IsPopupOpen == true) return;
+        if (!loaded || left || BaseScene.instance?.IsPopupOpen == true || warming is { IsCompleted: false }) return;
         // The loading screen opens the new player's details popup a moment after its bar fills.
         if (BaseScene.instance?.GetComponentInChildren<LoadingScreen>() is { } loading && (loading.state == "" || (waited += Quillon.Engine.Time.deltaTime) < SettleSeconds)) return;
         left = true;
@@ -40,6 +42,11 @@ public sealed class HouseEntry : Node
     {
         if (loaded) return;
         loaded = true;
-        StructureConfig.instance?.LoadToMemory();
+        if (StructureConfig.instance is not { } config) return;
+        config.LoadToMemory();
+        // Drawing a house's pictures takes a while on a first start; it happens here, off the main thread.
+        var library = GameArt.Library;
+        var names = config.SpriteNames(config.HouseToShow);
+        warming = Task.Run(() => Parallel.ForEach(names, name => library.Get(name)));
     }
 }

@@ -144,6 +144,15 @@ public sealed class StructureConfig : IPriceCatalogue
     public bool IsSnapshotValid(string buildingId, string roomId) =>
         Buildings.TryGetValue(buildingId, out var building) && building.rooms.Any(r => r.name == roomId);
 
+    /// <summary>Every picture the house view of a building draws.</summary>
+    public IReadOnlyList<string> SpriteNames(string building) =>
+        Buildings.TryGetValue(building, out var entry)
+            ? entry.rooms.SelectMany(room => new[] { room.background, room.icon }
+                .Concat(room.decorations.SelectMany(d => d.variants.SelectMany(v => new[] { v.sprite, v.icon })))
+                .Concat(room.decorations.Where(d => d.dress is not null).SelectMany(d => new[] { d.dress!.shoes.sprite, d.dress.veil.sprite })))
+                .Where(name => name.Length > 0).Distinct().ToList()
+            : [];
+
     // ---- prices ----
 
     public Price GetPrice(string unlockableId) => Prices.TryGetValue(unlockableId, out var price) ? price : new Price(Price.Type.Free);
