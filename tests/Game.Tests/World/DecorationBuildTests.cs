@@ -153,6 +153,9 @@ public class DecorationBuildTests : IDisposable
 
         Assert.True(scene.building.Rooms[1].unlocked);
         Assert.True(house.Config.RoomUnlocked("London", 1));
+        Assert.True(scene.camera.locks[1].ActiveSelf);
+        scene.camera.Swipe(CameraController.SwipeDirection.Left);
+        Assert.Equal(1, scene.RoomIndex);
         Assert.False(scene.camera.locks[1].ActiveSelf);
     }
 }

@@ -27,7 +27,9 @@ public class HouseShots
             Shoot(house, host, building, Path.Combine(folder, $"{building}_built"));
         }
         house.Profile.AddResourceValue(PlayerData.ResourceType.Stars, 3);
+        house.Build("London", 1, 3);
         var scene = house.OpenHouse("London");
+        scene.RoomIndex = 0;
         scene.selectionTab.Show(scene.building.Rooms[0].Decorations[0]);
         for (var i = 0; i < 60; i++) host.RunFrame();
         scene.selectionTab.Select(3);
@@ -37,6 +39,10 @@ public class HouseShots
         scene.CloseCurrentPopup();
         scene.selectionTab.Cancel();
         Save(host, folder, "after_cancel", 120);
+        scene.Bars.editing.OnEditButtonClick();
+        Save(host, folder, "edit_strip", 60);
+        scene.selectionTab.Cancel();
+        Save(host, folder, "after_edit", 60);
         scene.OpenNextLevel();
         Save(host, folder, "start_popup");
         scene.Destroy();

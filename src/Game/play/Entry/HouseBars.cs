@@ -30,7 +30,7 @@ public sealed class HouseBars
         build.onClick += scene.OnBuildButtonPressed;
         var stars = build.AddChild(new StarIndicator(86));
         stars.Place(new Vector2(0f, 1f), new Vector2(-10, 0), new Vector2(86));
-        editing = bottomBar.AddChild(new DecorationEditing());
+        editing = bottomBar.AddChild(new DecorationEditing(canvas));
         editing.Place(new Vector2(1f, 0f), new Vector2(-960, 40), new Vector2(130), new Vector2(0.5f, 0f));
         map = bottomBar.AddChild(UiKit.Button("Map", ButtonStyle.Secondary, 240, 120));
         map.Place(new Vector2(0f, 0f), new Vector2(40, 40), new Vector2(240, 120), new Vector2(0f, 0f));

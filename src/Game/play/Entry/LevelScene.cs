@@ -211,7 +211,6 @@ public sealed class LevelScene : BaseScene
             Stage?.Tweens.Alpha(node, 1f, decorationViewFadeTime).OnComplete(() => topBar.SetInteractable(true));
         }
         UpdateBuildButton();
-        camera.SetLocks();
     }
 
     public void PlayRoomEnterDialogues(string house, string room, float delay, bool start)

@@ -12,14 +12,17 @@ public sealed class DecorationEditing : RectNode
 {
     [ThreadStatic] private static DecorationEditing? current;
 
-    public DecorationEditing() : base("DecorationEditing")
+    public const float ThumbnailSpacing = 18f;
+
+    /// <summary>The strip lives in <paramref name="stripParent"/>, so it stays on screen while the bars are away.</summary>
+    public DecorationEditing(RectNode stripParent) : base("DecorationEditing")
     {
         current = this;
         button = AddChild(Kit.IconButton("icon/settings", 130, "ui/button_secondary"));
         button.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(130), new Vector2(0.5f, 0f));
         button.onClick += OnEditButtonClick;
-        exampleParent = AddChild(new VerticalLayout("Thumbnails") { Spacing = 14, Reverse = true });
-        exampleParent.Place(new Vector2(0.5f, 0f), new Vector2(0, -10), new Vector2(DecorationSelectioon.Side, 700), new Vector2(0.5f, 1f));
+        exampleParent = stripParent.AddChild(new RectNode("Thumbnails"));
+        exampleParent.Place(new Vector2(0f, 0.5f), new Vector2(50, 60), new Vector2(DecorationSelectioon.Side, 4 * (DecorationSelectioon.Side + ThumbnailSpacing)), new Vector2(0f, 0.5f));
         SizeDelta = new Vector2(130);
     }
 
@@ -41,7 +44,7 @@ public sealed class DecorationEditing : RectNode
         var tweens = Stage?.Tweens;
         if (enable)
         {
-            if (button.interactable || button.Alpha >= 1f) return;
+            if (button.interactable && button.Alpha >= 1f) return;
             if (tweens is null) { button.Alpha = 1f; button.interactable = true; return; }
             tweens.CancelAll(button);
             tweens.Alpha(button, 1f, disableFadeDuration).OnComplete(() => button.interactable = true);
@@ -71,12 +74,14 @@ public sealed class DecorationEditing : RectNode
     {
         foreach (var thumbnail in selections) thumbnail.SetActive(false);
         if (Building.instance is not { } building) return;
+        var shown = 0;
         foreach (var decoration in building.SelectedRoom.Decorations.Where(d => d.built))
         {
             var thumbnail = selections.FirstOrDefault(s => !s.ActiveSelf) ?? NewThumbnail();
             thumbnail.decoration = decoration;
             GameArt.SetSprite(thumbnail.picture, decoration.Variants[decoration.selectedVariant].icon);
             thumbnail.SetActive(true);
+            thumbnail.Place(new Vector2(0.5f, 1f), new Vector2(0, -shown++ * (DecorationSelectioon.Side + ThumbnailSpacing)), new Vector2(DecorationSelectioon.Side), new Vector2(0.5f, 1f));
         }
     }
 
