@@ -60,7 +60,6 @@ var shell = GameShell.Create(stage, audio, sounds, backend, new ShellOptions
 {
     StartScene = options.Scene ?? SceneNames.Start,
     OpenPopup = options.Popup,
-    SetTargetFrameRate = fps => Raylib_cs.Raylib.SetTargetFPS(fps),
 });
 host.FocusLost += () => GameManager.instance?.OnApplicationPause(true);
 host.FocusRegained += () => GameManager.instance?.OnApplicationPause(false);

@@ -35,14 +35,18 @@ public sealed class GameShell
         var scenes = new SceneManager(stage);
         var shell = new GameShell(stage, options, scenes, new EventSystem(stage));
         shell.AddTransitions();
+        var content = ContentFolder.Find();
         // The match-3 manager first: it writes the switches' defaults that the sound manager reads.
-        scenes.Persistent.AddChild(new PuzzleMatchManager(ContentFolder.Find()));
+        scenes.Persistent.AddChild(new PuzzleMatchManager(content));
         shell.AddSound(audio, sounds);
         ShellPopups.Register(PopupRegistry.Shared);
-        ProfileStartup.Start(stage, scenes.Persistent, backend, PopupRegistry.Shared);
+        // The world's catalogue answers the prices the login reads, so it is there before the profile.
+        var world = WorldScenes.Register(scenes, PopupRegistry.Shared, content, shell.Events);
+        ProfileStartup.Start(stage, scenes.Persistent, backend, PopupRegistry.Shared, new ProfileLinks { Prices = world });
+        if (TransitionManager.instance is { } transitions)
+            transitions.isWorldFinished = () => world.Buildings.Keys.All(world.BuildingFinished);
         scenes.Persistent.AddChild(new PopupKeys());
-        scenes.Register(SceneNames.Start, () => new StartScene(scenes, options.SetTargetFrameRate));
-        scenes.Register(SceneNames.Room, () => new HouseScene());
+        scenes.Register(SceneNames.Start, () => new StartScene());
         return shell;
     }
 

@@ -7,5 +7,4 @@ public sealed record ShellOptions
     public string StartScene { get; init; } = SceneNames.Start;
     /// <summary>A popup to open over the first scene once it is up (development and screenshots).</summary>
     public string? OpenPopup { get; init; }
-    public Action<int> SetTargetFrameRate { get; init; } = static _ => { };
 }
