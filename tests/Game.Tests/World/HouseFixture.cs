@@ -60,13 +60,5 @@ public sealed class HouseFixture : IDisposable
 
     public void Dispose() => Game.Dispose();
 
-    private LanguageTable English()
-    {
-        var folder = Path.Combine(Shipped.Root, "localisation");
-        var table = LanguageTable.Load(Path.Combine(folder, "English.json"));
-        foreach (var area in Directory.GetDirectories(folder))
-            if (File.Exists(Path.Combine(area, "English.json"))) table = table.Merge(LanguageTable.Load(Path.Combine(area, "English.json")));
-        var flat = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(Path.Combine(folder, "world.en.json"))) ?? new();
-        return table.Merge(new LanguageTable("English", false, flat));
-    }
+    private LanguageTable English() => Localiser.LoadFrom(Path.Combine(Shipped.Root, "localisation")).TableOf("English");
 }
