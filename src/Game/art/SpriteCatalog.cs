@@ -23,6 +23,6 @@ public static class SpriteCatalog
         .. CollectableSprites.Recipes(),
         .. BoardSprites.Recipes(),
         .. EffectSprites.Recipes(),
-        .. CharacterSprites.Recipes(),
+        .. StorySprites.Recipes(),
     ];
 }
