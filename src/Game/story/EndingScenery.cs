@@ -10,14 +10,13 @@ using Quillon.Game.Kit;
 /// </summary>
 public sealed class EndingScenery : RectNode
 {
-    public static readonly string[] Buildings = ["London", "Lebanon", "Dubai"];
     private const int Sparkles = 14;
     private readonly Dictionary<string, Image> states = new(StringComparer.Ordinal);
     private readonly List<Image> sparkles = new();
 
     public EndingScenery() : base("EndingScenery")
     {
-        foreach (var building in Buildings)
+        foreach (var building in StoryPlacements.Buildings)
         {
             var image = AddChild(GameArt.Sprite("story/ending/" + building, building));
             image.RaycastTarget = false;
