@@ -9,7 +9,7 @@ using Quillon.Game.Kit;
 /// </summary>
 public sealed class DialogueTextBox : RectNode
 {
-    public const float Width = 1080f;
+    public const float Width = 1020f;
     public const float Height = 300f;
     public const float Bottom = 36f;
 

@@ -29,7 +29,7 @@ public sealed class DialogueView
         textBox1 = layout.AddChild(new DialogueTextBox("TextBox1", rightSide: false));
         textBox2 = layout.AddChild(new DialogueTextBox("TextBox2", rightSide: true));
         bodyText = new Label("BodyText") { FontSize = 42f, Color = KitColors.Plum };
-        bodyText.Style = bodyText.Style with { Wrap = true, LineSpacing = 1.1f };
+        bodyText.Style = bodyText.Style with { Wrap = true, LineSpacing = 1f };
         pressAnywhereImage = new Image("PressAnywhere") { RaycastTarget = false, PreserveAspect = true };
         GameArt.SetSprite(pressAnywhereImage, "story/hint");
         settingsButton = canvas.AddChild(Kit.IconButton("icon/settings", 100f));
@@ -62,7 +62,7 @@ public sealed class DialogueView
         box.content.AddChild(bodyText);
         bodyText.Stretch();
         box.content.AddChild(pressAnywhereImage);
-        pressAnywhereImage.Place(new Vector2(1f, 0f), new Vector2(10f, -14f), new Vector2(56f));
+        pressAnywhereImage.Place(new Vector2(1f, 0f), new Vector2(-34f, 26f), new Vector2(52f));
         (ReferenceEquals(box, textBox1) ? textBox2 : textBox1).SetActive(false);
         box.SetActive(true);
     }

@@ -14,6 +14,10 @@ public sealed class StoryLayer : Node
         dialogue = AddChild(new Dialogue(book ?? StoryBook.Load(StoryBook.DefaultPath), links, portraits: portraits));
         ending = AddChild(new EndingManager());
         tutorial = AddChild(new TutorialManager(links));
+        // Canvases sort among their siblings only: the ending lies over the scenes, the dialogue over the ending.
+        DrawOrder = 800;
+        ending.DrawOrder = 1;
+        dialogue.DrawOrder = 2;
         dialogue.MakeInstance();
         ending.MakeInstance();
         tutorial.MakeInstance();
