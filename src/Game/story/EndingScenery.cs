@@ -18,7 +18,7 @@ public sealed class EndingScenery : RectNode
     {
         foreach (var building in StoryPlacements.Buildings)
         {
-            var image = AddChild(GameArt.Sprite("story/ending/" + building, building));
+            var image = AddChild(GameArt.Sprite("story/ending_" + building.ToLowerInvariant(), building));
             image.RaycastTarget = false;
             image.Stretch();
             image.SetActive(false);

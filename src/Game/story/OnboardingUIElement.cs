@@ -10,7 +10,7 @@ using Quillon.Game.Kit;
 /// </summary>
 public sealed class OnboardingUIElement : Component
 {
-    public OnboardingUIElement(Node Arrow) => this.Arrow = Arrow;
+    public OnboardingUIElement(Node arrow) => Arrow = arrow;
 
     public Node Arrow { get; }
     public float arrowFadeTime { get; init; } = 0.5f;

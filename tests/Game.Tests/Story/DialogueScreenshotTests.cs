@@ -22,7 +22,7 @@ public sealed class DialogueScreenshotTests
         var stage = new Stage();
         stage.MakeCurrent();
         var backdrop = stage.Root.AddChild(new Canvas("Scene"));
-        backdrop.AddChild(GameArt.Sprite("story/ending/London")).Stretch();
+        backdrop.AddChild(GameArt.Sprite("story/ending_london")).Stretch();
         var layer = stage.Root.AddChild(new StoryLayer(new FakeStoryLinks().Links()));
         using var host = new HeadlessHost(stage, new Vector2(1280, 720));
         host.RunFrame();

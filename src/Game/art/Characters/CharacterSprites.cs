@@ -1,13 +1,13 @@
 namespace Quillon.Game.Art;
 
-/// <summary>The dialogue portraits: every character in every expression, as "character/{Key}/{expression}".</summary>
+/// <summary>The dialogue portraits: every character in every expression, as "character/{key}_{expression}" in lower case.</summary>
 public static class CharacterSprites
 {
     public const int Width = 512;
     public const int Height = 640;
 
     public static string NameOf(string character, PortraitExpression expression) =>
-        $"character/{character}/{expression.ToString().ToLowerInvariant()}";
+        $"character/{character.ToLowerInvariant()}_{expression.ToString().ToLowerInvariant()}";
 
     public static IEnumerable<SpriteRecipe> Recipes() =>
         from look in CharacterLooks.All

@@ -13,18 +13,18 @@ internal static class DialogueSprites
         yield return new("story/arrow", 128, 160, Arrow);
     }
 
-    // Points right, into the panel's left edge; the box mirrors it for the right speaker.
+    // Points left, out of the panel's left edge (its right part hides under the panel); the right speaker's box mirrors it.
     private static void Nub(SKCanvas c)
     {
-        using var nub = Shapes.Closed(new(4, 46), new(76, 8), new(76, 84));
+        using var nub = Shapes.Closed(new(6, 46), new(70, 10), new(70, 82));
         using var soft = Shapes.Soften(nub, 8);
         Shade.DropShadow(c, soft, 4, 6, 0.2f);
         Shade.Fill(c, soft, Palette.PanelWhite);
         using var edge = Shade.Stroke(Palette.PanelEdge, 4);
         using var line = new SKPath();
-        line.MoveTo(72, 10);
-        line.LineTo(6, 46);
-        line.LineTo(72, 82);
+        line.MoveTo(66, 12);
+        line.LineTo(8, 46);
+        line.LineTo(66, 80);
         c.DrawPath(line, edge);
     }
 

@@ -10,9 +10,24 @@ internal static class EndingSprites
 
     public static IEnumerable<SpriteRecipe> Recipes()
     {
-        yield return new("story/ending/London", W, H, London);
-        yield return new("story/ending/Lebanon", W, H, Lebanon);
-        yield return new("story/ending/Dubai", W, H, Dubai);
+        yield return new("story/ending_london", W, H, c => Faded(c, London));
+        yield return new("story/ending_lebanon", W, H, c => Faded(c, Lebanon));
+        yield return new("story/ending_dubai", W, H, c => Faded(c, Dubai));
+    }
+
+    // The picture lies on a plum backdrop: its edges melt into it instead of ending in a hard line.
+    private static void Faded(SKCanvas c, Action<SKCanvas> paint)
+    {
+        c.SaveLayer();
+        paint(c);
+        const float edge = 28f;
+        using var frame = new SKPath { FillType = SKPathFillType.EvenOdd };
+        frame.AddRect(new SKRect(-2 * edge, -2 * edge, W + 2 * edge, H + 2 * edge));
+        frame.AddRect(new SKRect(edge, edge, W - edge, H - edge));
+        using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, edge / 2f);
+        using var erase = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.DstOut, MaskFilter = blur };
+        c.DrawPath(frame, erase);
+        c.Restore();
     }
 
     private static void London(SKCanvas c)

@@ -12,6 +12,18 @@ internal static class PortraitPainter
 
     public static void Paint(SKCanvas c, CharacterLook look, PortraitExpression expression)
     {
+        // The bust stands on the bottom of the screen: its shoulders fade out just before the sprite's edge.
+        c.SaveLayer();
+        PaintBust(c, look, expression);
+        using var fade = SKShader.CreateLinearGradient(new SKPoint(0, CharacterSprites.Height - 56), new SKPoint(0, CharacterSprites.Height - 2),
+            [SKColors.White, SKColors.White.WithAlpha(0)], null, SKShaderTileMode.Clamp);
+        using var mask = new SKPaint { Shader = fade, BlendMode = SKBlendMode.DstIn };
+        c.DrawRect(new SKRect(0, CharacterSprites.Height - 56, CharacterSprites.Width, CharacterSprites.Height), mask);
+        c.Restore();
+    }
+
+    private static void PaintBust(SKCanvas c, CharacterLook look, PortraitExpression expression)
+    {
         using var head = HeadShape();
         using var body = BodyShape();
         using var silhouette = Shapes.Union(head, body);
