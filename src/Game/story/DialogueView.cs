@@ -16,6 +16,7 @@ public sealed class DialogueView
     private const float SlotWidth = 600f;
     private const float SlotHeight = 750f;
     private const float SlotInset = 330f;
+    private const float SlotSink = 64f;
 
     public DialogueView(Node owner)
     {
@@ -106,7 +107,8 @@ public sealed class DialogueView
     private RectNode Slot(string name, float side, float x)
     {
         var slot = layout.AddChild(new RectNode(name) { Pivot = new Vector2(0.5f, 0f) });
-        slot.Place(new Vector2(side, 0f), new Vector2(x, 0f), new Vector2(SlotWidth, SlotHeight));
+        // Set a little below the screen's edge, where the busts' shoulders fade out.
+        slot.Place(new Vector2(side, 0f), new Vector2(x, -SlotSink), new Vector2(SlotWidth, SlotHeight));
         return slot;
     }
 }

@@ -24,7 +24,7 @@ public sealed class DialogueScreenshotTests
         var backdrop = stage.Root.AddChild(new Canvas("Scene"));
         backdrop.AddChild(GameArt.Sprite("story/ending_london")).Stretch();
         var layer = stage.Root.AddChild(new StoryLayer(new FakeStoryLinks().Links()));
-        using var host = new HeadlessHost(stage, new Vector2(1280, 720));
+        using var host = new HeadlessHost(stage, new Vector2(1280, 720)) { ClearColor = Quillon.Engine.Rendering.Color.FromHex("#3B2A3F") };
         host.RunFrame();
         Assert.True(layer.dialogue.OpenDialogueByPlacement("Room start", "London", 1, "Living", -1));
         for (var tapped = 0; tapped < step; tapped++)
@@ -50,7 +50,7 @@ public sealed class DialogueScreenshotTests
         var stage = new Stage();
         stage.MakeCurrent();
         var layer = stage.Root.AddChild(new StoryLayer(new FakeStoryLinks().Links()));
-        using var host = new HeadlessHost(stage, new Vector2(1280, 720));
+        using var host = new HeadlessHost(stage, new Vector2(1280, 720)) { ClearColor = Quillon.Engine.Rendering.Color.FromHex("#3B2A3F") };
         host.RunFrame();
         layer.ending.PlayEnding("London");
         Assert.True(stage.RunUntil(() => layer.dialogue.DialogueOpen && !layer.dialogue.TextAnimationPlaying, 20f));
