@@ -11,7 +11,9 @@ public sealed record CharacterLook(
     SKColor Signature,
     SKColor Trim,
     Hairstyle Hairstyle,
+    Outfit Outfit,
     bool Freckles = false,
     bool Glasses = false,
     bool Earrings = false,
+    bool Beard = false,
     SKColor? Streak = null);

@@ -27,6 +27,21 @@ internal static class FacePainter
         if (face.Tear) Tear(c);
     }
 
+    /// <summary>A short, neat beard: a soft band of hair along the jaw and the chin.</summary>
+    public static void Beard(SKCanvas c, CharacterLook look, SKPath head)
+    {
+        using var jaw = new SKPath { FillType = SKPathFillType.EvenOdd };
+        jaw.AddOval(new SKRect(116, 190, 396, 434));
+        jaw.AddOval(new SKRect(150, 170, 362, 404));
+        c.Save();
+        c.ClipPath(head, antialias: true);
+        using var clip = new SKPath();
+        clip.AddRect(new SKRect(0, 330, 512, 640));
+        c.ClipPath(clip, antialias: true);
+        Shade.Fill(c, jaw, Palette.Fade(look.Hair, 0.82f));
+        c.Restore();
+    }
+
     public static void Glasses(SKCanvas c, CharacterLook look)
     {
         using var frame = Shade.Stroke(Palette.Darker(look.Signature, 0.55f), 7);

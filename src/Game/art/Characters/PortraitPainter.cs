@@ -35,6 +35,7 @@ internal static class PortraitPainter
         Shade.FillRound(c, head, Palette.Lighter(look.Skin, 0.35f), look.Skin, Palette.Darker(look.Skin, 0.18f));
         Shade.InnerShadow(c, head, Palette.Fade(Palette.Darker(look.Skin, 0.4f), 0.35f), 22, 6);
         Shade.Outline(c, head, 5, Palette.Fade(Palette.Darker(look.Skin, 0.6f), 0.7f));
+        if (look.Beard) FacePainter.Beard(c, look, head);
         FacePainter.Paint(c, look, FaceShape.Of(expression));
         HairPainter.Front(c, look);
         if (look.Glasses) FacePainter.Glasses(c, look);
@@ -68,14 +69,10 @@ internal static class PortraitPainter
     {
         Shade.FillLinear(c, body, Palette.Lighter(look.Signature, 0.3f), Palette.Darker(look.Signature, 0.25f));
         Shade.InnerShadow(c, body, Palette.Fade(Palette.Darker(look.Signature, 0.5f), 0.4f), 26, 8);
-        using var collar = new SKPath();
-        collar.MoveTo(184, 474);
-        collar.CubicTo(200, 540, 312, 540, 328, 474);
-        collar.LineTo(350, 482);
-        collar.CubicTo(332, 574, 180, 574, 162, 482);
-        collar.Close();
-        Shade.FillVertical(c, collar, Palette.Lighter(look.Trim, 0.3f), look.Trim);
-        Shade.Outline(c, collar, 4, Palette.Fade(Palette.Darker(look.Trim, 0.5f), 0.6f));
+        c.Save();
+        c.ClipPath(body, antialias: true);
+        OutfitPainter.Paint(c, look);
+        c.Restore();
         Shade.Gloss(c, body, new SKRect(80, 480, 300, 600), 0.28f);
         Shade.Outline(c, body, 5, Palette.Fade(Palette.Darker(look.Signature, 0.6f), 0.75f));
     }
