@@ -11,7 +11,6 @@ public sealed class DialogueCharacter
     {
         this.portrait = portrait;
         this.image = image;
-        rectTransform = image;
         startPosition = image.LocalPosition;
         startScale = image.LocalScale;
     }
@@ -19,7 +18,6 @@ public sealed class DialogueCharacter
     public DialoguePortrait portrait { get; }
     public string characterName => portrait.characterName;
     public Image image { get; }
-    public RectNode rectTransform { get; }
     public Vector2 startPosition { get; }
     public Vector2 startScale { get; }
 }

@@ -1,7 +1,6 @@
 /// <summary>The profile values the story reads and advances.</summary>
 public interface IStoryProgress
 {
-    int NextLevel { get; }
     int LastDialogue { get; }
     int TutorialSteps { get; }
     void SetLastDialogue(int path);

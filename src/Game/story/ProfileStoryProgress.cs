@@ -4,7 +4,6 @@
 /// </summary>
 public sealed class ProfileStoryProgress : IStoryProgress
 {
-    public int NextLevel => PlayerData.instance?.NextLevel ?? 1;
     public int LastDialogue => PlayerData.instance?.LastDialogue ?? -1;
     public int TutorialSteps => PlayerData.instance?.TutorialSteps ?? 0;
 

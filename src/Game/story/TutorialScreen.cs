@@ -20,8 +20,6 @@ public sealed class TutorialScreen : RectNode
     public string tutorialKey { get; }
     public float fadeTime { get; init; } = 0.2f;
     public List<Node> objectsToHide { get; } = new();
-    /// <summary>The screen's own fading group: the screen itself.</summary>
-    public Node cg => this;
     /// <summary>A line that sits first in its row for left-to-right languages and last for right-to-left ones.</summary>
     public Node? dontForgetLeftText { get; set; }
 

@@ -3,7 +3,6 @@ namespace Quillon.Game.Tests.Story;
 /// <summary>Profile values, analytics and world the story tests set and read back.</summary>
 public sealed class FakeStoryLinks : IStoryProgress, IStoryAnalytics, IStoryWorld
 {
-    public int NextLevel { get; set; } = 1;
     public int LastDialogue { get; set; } = -1;
     public int TutorialSteps { get; set; }
     public List<(int path, int step)> skips { get; } = new();
