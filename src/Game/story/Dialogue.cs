@@ -4,7 +4,6 @@ using Quillon.Engine;
 using Quillon.Engine.Localisation;
 using Quillon.Engine.Nodes;
 using Quillon.Engine.Routines;
-using Quillon.Engine.Tweens;
 using Quillon.Engine.UI;
 using Quillon.Game.Art;
 using Quillon.Game.Kit;
@@ -235,14 +234,7 @@ public sealed class Dialogue : Node
 
     private IEnumerator Opening(DialogueTextBox box, DialogueStep step)
     {
-        var duration = settings.textBoxOpenDuration;
-        for (var t = 0f; t < duration; t += Time.deltaTime)
-        {
-            var u = t / duration;
-            box.Shape(box.authoredY * Easing.Evaluate(Ease.OutCubic, u), settings.dialogueBoxCurve(u) * box.authoredHeight);
-            yield return null;
-        }
-        box.Restore();
+        yield return box.Grow(settings.textBoxOpenDuration, settings.dialogueBoxCurve);
         isOpening = false;
         isOpen = true;
         StartTyping(step);
@@ -287,16 +279,8 @@ public sealed class Dialogue : Node
         view.bodyText.SetActive(false);
         view.pressAnywhereImage.SetActive(false);
         var box = activeTextBox ?? view.textBox1;
-        var y0 = box.AnchoredPosition.Y;
-        var h0 = box.SizeDelta.Y;
-        var duration = settings.textBoxCloseDuration;
-        for (var t = 0f; t < duration; t += Time.deltaTime)
-        {
-            var u = t / duration;
-            box.Shape(y0 * (1f - Easing.Evaluate(Ease.InCubic, u)), settings.dialogueBoxCurve(1f - u) * h0);
-            yield return null;
-        }
-        var rest = settings.characterDisappearDuration - duration;
+        yield return box.Shrink(settings.textBoxCloseDuration, settings.dialogueBoxCurve);
+        var rest = settings.characterDisappearDuration - settings.textBoxCloseDuration;
         if (rest > 0f) yield return new WaitForSeconds(rest);
         box.Restore();
         ResetAll();

@@ -1,4 +1,7 @@
+using System.Collections;
 using System.Numerics;
+using Quillon.Engine;
+using Quillon.Engine.Tweens;
 using Quillon.Engine.Text;
 using Quillon.Engine.UI;
 using Quillon.Game.Kit;
@@ -57,4 +60,29 @@ public sealed class DialogueTextBox : RectNode
 
     /// <summary>Back to the authored place and height.</summary>
     public void Restore() => Shape(authoredY, authoredHeight);
+
+    /// <summary>Rises from the bottom to its place while its height follows the curve from 0 to 1.</summary>
+    public IEnumerator Grow(float duration, Func<float, float> curve)
+    {
+        for (var t = 0f; t < duration; t += Time.deltaTime)
+        {
+            var u = t / duration;
+            Shape(authoredY * Easing.Evaluate(Ease.OutCubic, u), curve(u) * authoredHeight);
+            yield return null;
+        }
+        Restore();
+    }
+
+    /// <summary>Sinks to the bottom from where it is while its height follows the curve back from 1 to 0.</summary>
+    public IEnumerator Shrink(float duration, Func<float, float> curve)
+    {
+        var y0 = AnchoredPosition.Y;
+        var h0 = SizeDelta.Y;
+        for (var t = 0f; t < duration; t += Time.deltaTime)
+        {
+            var u = t / duration;
+            Shape(y0 * (1f - Easing.Evaluate(Ease.InCubic, u)), curve(1f - u) * h0);
+            yield return null;
+        }
+    }
 }
