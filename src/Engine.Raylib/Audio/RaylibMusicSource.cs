@@ -1,30 +1,16 @@
 using Quillon.Engine.Audio;
-using Raylib_cs;
-using RaylibApi = Raylib_cs.Raylib;
 
 namespace Quillon.Engine.Raylib.Audio;
 
-/// <summary>
-/// A music track streamed from its PCM buffer into a raylib audio stream. Each free sub-buffer is
-/// filled with the next frames, wrapping from the end back to the start, so the loop has no gap.
-/// </summary>
-internal sealed class RaylibMusicSource : IMusicSource
+/// <summary>A music track streamed from its PCM buffer, looping without a gap.</summary>
+internal sealed class RaylibMusicSource(AudioClip track) : IMusicSource
 {
-    private readonly PlaybackState state;
-    private readonly short[] chunk;
-    private AudioStream? stream;
-    private int cursor;
+    private readonly PlaybackState state = new() { Clip = track, Loop = true };
+    private readonly LoopingStream stream = new();
     private float volume = 1f;
     private bool mute;
 
-    public RaylibMusicSource(AudioClip track)
-    {
-        Track = track;
-        state = new PlaybackState { Clip = track, Loop = true };
-        chunk = new short[RaylibAudioDevice.StreamFrames * track.Channels];
-    }
-
-    public AudioClip Track { get; }
+    public AudioClip Track { get; } = track;
 
     public float Volume
     {
@@ -32,7 +18,7 @@ internal sealed class RaylibMusicSource : IMusicSource
         set
         {
             volume = Math.Clamp(value, 0f, 1f);
-            ApplyVolume();
+            stream.Volume = mute ? 0f : volume;
         }
     }
 
@@ -42,7 +28,7 @@ internal sealed class RaylibMusicSource : IMusicSource
         set
         {
             mute = value;
-            ApplyVolume();
+            stream.Volume = mute ? 0f : volume;
         }
     }
 
@@ -51,50 +37,24 @@ internal sealed class RaylibMusicSource : IMusicSource
 
     public void Play()
     {
-        if (!state.Start()) return;
-        var s = stream ??= RaylibApi.LoadAudioStream((uint)Track.SampleRate, 16, (uint)Track.Channels);
-        RaylibApi.StopAudioStream(s);
-        cursor = 0;
-        ApplyVolume();
-        Feed(s);
-        RaylibApi.PlayAudioStream(s);
+        if (state.Start()) stream.Play(Track);
     }
 
     public void Stop()
     {
         state.Stop();
-        if (stream is { } s) RaylibApi.StopAudioStream(s);
+        stream.Stop();
     }
 
     public void Advance(float seconds)
     {
         state.Advance(seconds);
-        if (state.IsPlaying && stream is { } s) Feed(s);
+        if (state.IsPlaying) stream.Feed();
     }
 
     public void Release()
     {
-        Stop();
-        if (stream is { } s) RaylibApi.UnloadAudioStream(s);
-        stream = null;
-    }
-
-    private unsafe void Feed(AudioStream s)
-    {
-        var samples = Track.Samples;
-        while (RaylibApi.IsAudioStreamProcessed(s))
-        {
-            for (var i = 0; i < chunk.Length; i++)
-            {
-                chunk[i] = samples[cursor];
-                cursor = (cursor + 1) % samples.Length;
-            }
-            fixed (short* data = chunk) RaylibApi.UpdateAudioStream(s, data, RaylibAudioDevice.StreamFrames);
-        }
-    }
-
-    private void ApplyVolume()
-    {
-        if (stream is { } s) RaylibApi.SetAudioStreamVolume(s, mute ? 0f : volume);
+        state.Stop();
+        stream.Release();
     }
 }

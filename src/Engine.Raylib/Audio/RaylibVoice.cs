@@ -5,12 +5,13 @@ using RaylibApi = Raylib_cs.Raylib;
 namespace Quillon.Engine.Raylib.Audio;
 
 /// <summary>
-/// An effect player: an alias of the clip's loaded sound, so many voices can play one clip at once.
-/// raylib sounds do not loop; a looping voice starts its sound again when its timeline wraps.
+/// An effect player. A one-shot plays an alias of the clip's loaded sound, so many voices can play
+/// one clip at once; raylib sounds do not loop, so a looping voice streams its clip instead.
 /// </summary>
 internal sealed class RaylibVoice(RaylibAudioDevice device) : IAudioVoice
 {
     private readonly PlaybackState state = new();
+    private readonly LoopingStream loop = new();
     private Sound? alias;
     private AudioClip? aliasClip;
     private float volume = 1f;
@@ -33,6 +34,7 @@ internal sealed class RaylibVoice(RaylibAudioDevice device) : IAudioVoice
         set
         {
             volume = Math.Clamp(value, 0f, 1f);
+            loop.Volume = volume;
             if (alias is { } sound) RaylibApi.SetSoundVolume(sound, volume);
         }
     }
@@ -42,7 +44,14 @@ internal sealed class RaylibVoice(RaylibAudioDevice device) : IAudioVoice
 
     public void Play()
     {
-        if (!state.Start() || AliasFor(state.Clip!) is not { } sound) return;
+        Stop();
+        if (!state.Start()) return;
+        if (state.Loop)
+        {
+            loop.Play(state.Clip!);
+            return;
+        }
+        if (AliasFor(state.Clip!) is not { } sound) return;
         RaylibApi.SetSoundVolume(sound, volume);
         RaylibApi.PlaySound(sound);
     }
@@ -50,20 +59,21 @@ internal sealed class RaylibVoice(RaylibAudioDevice device) : IAudioVoice
     public void Stop()
     {
         state.Stop();
+        loop.Stop();
         if (alias is { } sound) RaylibApi.StopSound(sound);
     }
 
     public void Advance(float seconds)
     {
-        var before = state.Position;
         state.Advance(seconds);
-        if (state.IsPlaying && state.Position < before && alias is { } sound) RaylibApi.PlaySound(sound);
+        if (state.IsPlaying && state.Loop) loop.Feed();
     }
 
-    /// <summary>Stops and lets go of the alias, before its clip is unloaded.</summary>
+    /// <summary>Stops and lets go of what the voice holds, before its clip is unloaded.</summary>
     public void Release()
     {
         Stop();
+        loop.Release();
         DropAlias();
     }
 

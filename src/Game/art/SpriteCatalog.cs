@@ -23,6 +23,8 @@ public static class SpriteCatalog
         .. CollectableSprites.Recipes(),
         .. BoardSprites.Recipes(),
         .. EffectSprites.Recipes(),
+        .. World.WorldSprites.Recipes(),
+        .. PlayBoardSprites.Recipes(),
         .. StorySprites.Recipes(),
     ];
 }

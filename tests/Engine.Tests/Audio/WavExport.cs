@@ -4,8 +4,9 @@ using Xunit.Abstractions;
 namespace Quillon.Engine.Tests.Audio;
 
 /// <summary>
-/// Writes every clip as a WAV file under the temp folder and prints its levels, for a look (or a
-/// listen) at what the synthesiser makes. Run with a detailed console logger to see the table.
+/// Writes every clip as a WAV file under the temp folder and prints its levels and the synthesis
+/// time, for a look (or a listen) at what the synthesiser makes. Run with a detailed console logger
+/// to see the table.
 /// </summary>
 public sealed class WavExport(LibraryFixture fixture, ITestOutputHelper output) : IClassFixture<LibraryFixture>
 {
@@ -23,6 +24,6 @@ public sealed class WavExport(LibraryFixture fixture, ITestOutputHelper output) 
             var levels = ClipLevels.Of(clip);
             output.WriteLine($"{clip.Name,-24}{clip.Length,7:0.00}{levels.Peak,7:0.00}{levels.Rms,7:0.000}{levels.CrossingsPerSecond,8:0}{Spectrum.Centroid(clip),10:0}");
         }
-        output.WriteLine($"written to {folder}");
+        output.WriteLine($"written to {folder}; synthesis took {fixture.EffectsSeconds:0.000} s for the effects, {fixture.AllSeconds:0.000} s with the music");
     }
 }

@@ -36,13 +36,14 @@ public sealed class SpriteCatalogTests : IDisposable
     }
 
     /// <summary>Sprites that tile or join other pieces and so are meant to reach their edges.</summary>
-    private static readonly HashSet<string> EdgeToEdge = ["board/cell_light", "board/cell_dark", "loading/background", "ui/tab_active", "ui/tab_inactive"];
+    private static readonly HashSet<string> EdgeToEdge = ["board/cell_light", "board/cell_dark", "loading/background", "scene/match3_background", "ui/tab_active", "ui/tab_inactive"];
 
     [Theory]
     [MemberData(nameof(Names))]
     public void Shadows_and_glows_fade_out_before_the_sprite_edge(string name)
     {
-        if (EdgeToEdge.Contains(name))
+        // Room and map backgrounds fill their whole picture by design.
+        if (EdgeToEdge.Contains(name) || name.EndsWith("/background", StringComparison.Ordinal))
             return;
         var image = new ArtLibrary(cache.Path).Get(name);
         int w = image.Width, h = image.Height;

@@ -31,9 +31,12 @@ public sealed class SoundManagerTests : IDisposable
     [Fact]
     public void A_missing_clip_name_is_logged_and_nothing_plays()
     {
-        Assert.Null(rig.Manager.PlaySound("NoSuchSound"));
-        Assert.Null(rig.Manager.PlayMatch3Sound("NoSuchSound"));
-        Assert.Equal(2, rig.Logged.Count(line => line.Contains("NoSuchSound")));
+        var logged = SoundRig.CaptureLog(() =>
+        {
+            Assert.Null(rig.Manager.PlaySound("NoSuchSound"));
+            Assert.Null(rig.Manager.PlayMatch3Sound("NoSuchSound"));
+        });
+        Assert.Equal(2, logged.Count(line => line.Contains("NoSuchSound")));
         Assert.Empty(rig.Playing);
     }
 
@@ -139,9 +142,9 @@ public sealed class SoundManagerTests : IDisposable
     public void A_second_clip_under_a_known_name_is_refused_with_a_log_line()
     {
         var original = rig.Manager.nameToSound["Button"];
-        rig.Manager.AddSounds([SoundRig.Clip("Button", 2f)]);
+        var logged = SoundRig.CaptureLog(() => rig.Manager.AddSounds([SoundRig.Clip("Button", 2f)]));
         Assert.Same(original, rig.Manager.nameToSound["Button"]);
-        Assert.Contains(rig.Logged, line => line.Contains("Button"));
+        Assert.Contains(logged, line => line.Contains("Button"));
     }
 
     [Fact]
@@ -160,6 +163,18 @@ public sealed class SoundManagerTests : IDisposable
         Rig(stored);
         rig.Manager.ToggleSound();
         Assert.Equal(after, PlayerPrefs.GetInt("sound_enabled", -1));
+    }
+
+    [Fact]
+    public void Clips_a_scene_adds_before_the_first_frame_are_kept()
+    {
+        rig.Manager.Destroy();
+        rig.Run(SoundRig.Step);
+        var manager = rig.Stage.Root.AddChild(new SoundManager(rig.Device, [SoundRig.Clip("Button", 0.1f)]));
+        manager.AddSounds([SoundRig.Clip("Sticker", 0.2f)]);
+        rig.Run(SoundRig.Step);
+        Assert.Equal(["Button", "Sticker"], manager.nameToSound.Keys.Order(StringComparer.Ordinal));
+        manager.Destroy();
     }
 
     [Fact]

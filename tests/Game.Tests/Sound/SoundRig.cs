@@ -7,19 +7,16 @@ using Quillon.Engine.Preferences;
 
 namespace Quillon.Game.Tests.Sound;
 
-/// <summary>A stage with the sound manager and music player on a silent device, fresh preferences and a captured log.</summary>
+/// <summary>A stage with the sound manager and music player on a silent device and fresh preferences.</summary>
 public sealed class SoundRig : IDisposable, IRewardedVideoEvents
 {
     public const float Step = 1f / 60f;
-
-    private readonly Action<Log.Level, string> previousSink;
 
     public SoundRig(int? soundEnabled = 1, int? musicEnabled = 1)
     {
         PlayerPrefs.Current = new PreferenceStore();
         if (soundEnabled is { } sound) PlayerPrefs.SetInt("sound_enabled", sound);
         if (musicEnabled is { } music) PlayerPrefs.SetInt("music_enabled", music);
-        previousSink = Log.SetSink((_, line) => Logged.Add(line));
         Manager = Stage.Root.AddChild(new SoundManager(Device, Clips.Values, this, poolSize: 4));
         Music = Stage.Root.AddChild(new BackgroundMusic(
             Device.CreateMusicSource(Clip("HouseMusic", 30f)), Device.CreateMusicSource(Clip("Match3Music", 30f))));
@@ -30,7 +27,6 @@ public sealed class SoundRig : IDisposable, IRewardedVideoEvents
     public HeadlessAudioDevice Device { get; } = new();
     public SoundManager Manager { get; }
     public BackgroundMusic Music { get; }
-    public List<string> Logged { get; } = [];
 
     public Dictionary<string, AudioClip> Clips { get; } = new[]
     {
@@ -55,6 +51,30 @@ public sealed class SoundRig : IDisposable, IRewardedVideoEvents
         Manager.Destroy();
         Music.Destroy();
         Stage.Tick(Step);
-        Log.SetSink(previousSink);
+    }
+
+    /// <summary>
+    /// The log lines <paramref name="action"/> writes on this thread. The log is shared by tests running
+    /// in parallel, so the capture is held only for the call and passes other threads' lines on.
+    /// </summary>
+    public static List<string> CaptureLog(Action action)
+    {
+        var lines = new List<string>();
+        var thread = Environment.CurrentManagedThreadId;
+        Action<Log.Level, string> previous = (_, _) => { };
+        previous = Log.SetSink((level, line) =>
+        {
+            if (Environment.CurrentManagedThreadId == thread) lines.Add(line);
+            else previous(level, line);
+        });
+        try
+        {
+            action();
+        }
+        finally
+        {
+            Log.SetSink(previous);
+        }
+        return lines;
     }
 }

@@ -32,11 +32,11 @@ public static class HouseTheme
     [
         new(Instruments.ElectricPiano, NoteText.Parse(Harmony.Play(Comp), Beats), 0.18f, -0.25f, 0.3f),
         new(Instruments.SoftPad, NoteText.Parse(Harmony.Sustained(), Beats), 0.07f, 0.2f, 0.4f),
-        new(Instruments.Celesta, NoteText.Parse(Melody, Beats), 0.36f, 0.15f, 0.45f),
+        new(Instruments.Celesta, NoteText.Parse(Melody, Beats), 0.3f, 0.15f, 0.45f),
         new(Instruments.RoundBass, NoteText.Parse(Bass, Beats), 0.5f, 0f, 0.05f),
-        new(Instruments.Shaker, NoteText.Grid("x.o.x.o.x.o.x.oo", Beats, 0, Bars), 0.09f, 0.35f, 0.15f),
-        new(Instruments.Rim, NoteText.Grid("....x.......x...", Beats, 4, Bars - 4), 0.12f, -0.1f, 0.25f),
-        new(Instruments.Kick, NoteText.Grid("x.........x.....", Beats, 4, Bars - 4), 0.3f, 0f, 0.02f),
+        new(Instruments.Shaker, NoteText.Grid("x.o.x.o.x.o.x.oo", Beats, 0, Bars), 0.4f, 0.35f, 0.15f),
+        new(Instruments.Rim, NoteText.Grid("....x.......x...", Beats, 4, Bars - 4), 0.5f, -0.1f, 0.25f),
+        new(Instruments.Kick, NoteText.Grid("x.........x.....", Beats, 4, Bars - 4), 0.45f, 0f, 0.02f),
     ]);
 
     // The piano plays each chord on the beat, then softer off the beat.

@@ -35,10 +35,10 @@ public static class Match3Theme
         new(Instruments.SoftPad, NoteText.Parse(Harmony.Sustained(), Beats), 0.04f, 0.3f, 0.3f),
         new(Instruments.PluckLead, NoteText.Parse(Lead, Beats), 0.34f, 0.15f, 0.3f),
         new(Instruments.RoundBass, NoteText.Parse(BassLine(), Beats), 0.45f, 0f, 0.03f),
-        new(Instruments.Kick, NoteText.Grid("x.......x.x.....", Beats, 0, Bars), 0.45f, 0f, 0.02f),
-        new(Instruments.Snare, NoteText.Grid("....x.......x..o", Beats, 0, Bars), 0.2f, 0.05f, 0.2f),
-        new(Instruments.HiHat, NoteText.Grid("x.o.x.o.x.o.x.o.", Beats, 0, Bars), 0.12f, 0.3f, 0.05f),
-        new(Instruments.Shaker, NoteText.Grid("..x...x...x...x.", Beats, 0, Bars), 0.06f, -0.35f, 0.1f),
+        new(Instruments.Kick, NoteText.Grid("x.......x.x.....", Beats, 0, Bars), 0.55f, 0f, 0.02f),
+        new(Instruments.Snare, NoteText.Grid("....x.......x..o", Beats, 0, Bars), 0.6f, 0.05f, 0.2f),
+        new(Instruments.HiHat, NoteText.Grid("x.o.x.o.x.o.x.o.", Beats, 0, Bars), 0.3f, 0.3f, 0.05f),
+        new(Instruments.Shaker, NoteText.Grid("..x...x...x...x.", Beats, 0, Bars), 0.2f, -0.35f, 0.1f),
     ]);
 
     // Chord stabs on the "and" of every beat: the skip that makes it bounce.

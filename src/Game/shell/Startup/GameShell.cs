@@ -3,6 +3,7 @@ using Quillon.Engine.Audio;
 using Quillon.Engine.Nodes;
 using Quillon.Engine.Scenes;
 using Quillon.Engine.UI;
+using Quillon.Game.Common;
 
 namespace Quillon.Core;
 
@@ -34,6 +35,8 @@ public sealed class GameShell
         var scenes = new SceneManager(stage);
         var shell = new GameShell(stage, options, scenes, new EventSystem(stage));
         shell.AddTransitions();
+        // The match-3 manager first: it writes the switches' defaults that the sound manager reads.
+        scenes.Persistent.AddChild(new PuzzleMatchManager(ContentFolder.Find()));
         shell.AddSound(audio, sounds);
         ShellPopups.Register(PopupRegistry.Shared);
         ProfileStartup.Start(stage, scenes.Persistent, backend, PopupRegistry.Shared);
