@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Quillon.Engine.Localisation;
+using Quillon.Game.Art.World;
 using Quillon.Game.Common;
 
 namespace Quillon.LevelLab;
@@ -13,7 +14,7 @@ public static class StoryCheckCommand
         command.SetAction(_ =>
         {
             var root = ContentFolder.Find().Root;
-            var problems = new StoryChecker(Table(root, "English"), Table(root, "Arabic")).Check(ReadBook(root));
+            var problems = new StoryChecker(Table(root, "English"), Table(root, "Arabic"), ReadWorld(root)).Check(ReadBook(root));
             foreach (var problem in problems) output.WriteLine(problem);
             if (problems.Count == 0) output.WriteLine("ok   the story");
             return problems.Count == 0 ? 0 : LabCommands.ChecksFailed;
@@ -31,6 +32,19 @@ public static class StoryCheckCommand
         catch (Exception ex) when (ex is IOException or System.Text.Json.JsonException or FormatException or InvalidDataException)
         {
             throw new LabException($"{file}: cannot read the story ({ex.Message})");
+        }
+    }
+
+    private static WorldCatalogue ReadWorld(string root)
+    {
+        var file = Path.Combine(root, "world", "world.json");
+        try
+        {
+            return WorldCatalogueFile.Load(file);
+        }
+        catch (Exception ex) when (ex is IOException or System.Text.Json.JsonException or InvalidDataException)
+        {
+            throw new LabException($"{file}: cannot read the world catalogue ({ex.Message})");
         }
     }
 

@@ -1,13 +1,15 @@
 using Quillon.Engine.Localisation;
 using Quillon.Game.Art;
+using Quillon.Game.Art.World;
 
 namespace Quillon.LevelLab;
 
 /// <summary>
 /// Content checks for the story: every term translated in both languages, every portrait drawn,
-/// only placements and extras that the screens ask for, and an ending line for every building.
+/// only placements and extras that the screens ask for, rooms and decorations of the world
+/// catalogue, and an ending line for every building.
 /// </summary>
-public sealed class StoryChecker(LanguageTable english, LanguageTable arabic)
+public sealed class StoryChecker(LanguageTable english, LanguageTable arabic, WorldCatalogue world)
 {
     private static readonly HashSet<string> Characters = CharacterLooks.All.Select(l => l.Key).ToHashSet(StringComparer.Ordinal);
     private readonly List<string> problems = new();
@@ -25,9 +27,25 @@ public sealed class StoryChecker(LanguageTable english, LanguageTable arabic)
     {
         var where = $"path {index} ({path.placement})";
         if (!StoryPlacements.Placements.Contains(path.placement)) problems.Add($"{where}: no screen asks for the placement '{path.placement}'");
-        if (path.house.Length > 0 && !StoryPlacements.Buildings.Contains(path.house)) problems.Add($"{where}: unknown building '{path.house}'");
+        CheckPlace(where, path);
         if (path.dialogueSteps.Count == 0) problems.Add($"{where}: has no steps");
         for (var s = 0; s < path.dialogueSteps.Count; s++) CheckStep($"{where} step {s}", path.dialogueSteps[s]);
+    }
+
+    // The room must be one of the house's (of any house when the path has none), the decoration one of the room's.
+    private void CheckPlace(string where, DialoguePath path)
+    {
+        var buildings = world.Buildings.Where(b => path.house.Length == 0 || b.Name == path.house).ToList();
+        if (buildings.Count == 0)
+        {
+            problems.Add($"{where}: unknown building '{path.house}'");
+            return;
+        }
+        if (path.room.Length == 0) return;
+        var rooms = buildings.SelectMany(b => b.Rooms).Where(r => r.Name == path.room).ToList();
+        if (rooms.Count == 0) problems.Add($"{where}: '{path.house}' has no room '{path.room}'");
+        else if (path.decoration >= 0 && rooms.All(r => path.decoration >= r.Decorations.Count))
+            problems.Add($"{where}: room '{path.room}' has no decoration {path.decoration}");
     }
 
     private void CheckSingles(string name, List<DialogueStep> steps, string prefix, IReadOnlyList<string> asked)
