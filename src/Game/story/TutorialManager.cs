@@ -31,9 +31,12 @@ public sealed class TutorialManager : Node
         if (ReferenceEquals(current, this)) current = null;
     }
 
+    /// <summary>The highest step reached so far.</summary>
+    public int TutorialSteps => links.progress.TutorialSteps;
+
     public void MarkTutorialStep(int step)
     {
-        if (links.progress.TutorialSteps >= step) return;
+        if (TutorialSteps >= step) return;
         links.progress.SetTutorialSteps(step);
         links.analytics.TutorialStepEvent(step);
     }
