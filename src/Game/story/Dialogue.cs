@@ -202,7 +202,9 @@ public sealed class Dialogue : Node
         currentStepIndex = step;
         currentStep = currentPath.dialogueSteps[step];
         ShowStep(currentStep);
-        while (DialogueActive) yield return null;
+        // Wait for this dialogue to close, not for the story to fall idle: an ending starts its own line
+        // as this one closes, and the story's progress must not wait for that.
+        while (isOpening || isOpen || isClosing) yield return null;
         if (save && !single) links.progress.SetLastDialogue(path);
         if (path + 1 < dialoguePaths.Count && dialoguePaths[path + 1].placement == SnapshotEndPlacement)
             links.world.OpenSnapshotStudio();

@@ -57,6 +57,7 @@ public sealed class DialogueClosingTests
         if (finished) rig.fake.finished.Add("London");
         PlayThrough(rig, 0);
         Assert.Equal(ending, rig.layer.ending.animator.playing);
+        Assert.Equal(0, rig.fake.LastDialogue);
     }
 
     [Fact]
