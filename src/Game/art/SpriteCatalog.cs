@@ -25,5 +25,6 @@ public static class SpriteCatalog
         .. EffectSprites.Recipes(),
         .. World.WorldSprites.Recipes(),
         .. PlayBoardSprites.Recipes(),
+        .. StorySprites.Recipes(),
     ];
 }
