@@ -63,6 +63,7 @@ public sealed class LevelScene : BaseScene
 
     public CameraView world { get; }
     public Building building { get; }
+    private OnboardingUI? onboarding;
     public CameraController camera { get; }
     public SelectionTab selectionTab { get; }
     public Image swipeIndicator { get; }
@@ -94,6 +95,7 @@ public sealed class LevelScene : BaseScene
         bottomBar.Settle();
         RoomIndex = EntryRoom(building);
         nextLevel = PlayerData.instance?.NextLevel ?? 1;
+        AddOnboarding();
         var room = building.SelectedRoom;
         if (WorldLinks.OpenDialogue("Room start", building.keyName, nextLevel, room.keyName, -1, 0.8f, OnStartDialogueDone))
             CloseBasePanelsInstant();
@@ -222,8 +224,24 @@ public sealed class LevelScene : BaseScene
 
     private void OnStartDialogueDone()
     {
-        if (nextLevel == 1) LoadNextLevel();
-        else OpenBasePanels();
+        if (nextLevel == 1)
+        {
+            LoadNextLevel();
+            return;
+        }
+        if (nextLevel == 2) onboarding?.DoItButton?.OnBoard();
+        OpenBasePanels();
+    }
+
+    // The arrows that point new players at the house screen's buttons, and which buttons they have reached.
+    private void AddOnboarding()
+    {
+        onboarding = AddChild(new OnboardingUI());
+        onboarding.WorldMap = OnboardingUIElement.AddTo(bars.map);
+        onboarding.PlayButton = OnboardingUIElement.AddTo(bars.play);
+        onboarding.DoItButton = OnboardingUIElement.AddTo(bars.build);
+        var firstRoomComplete = StructureConfig.instance?.RoomComplete(building.keyName, 0) ?? false;
+        onboarding.ApplyStart(new OnboardingStart(building.keyName, nextLevel, PlayerData.instance?.LastDialogue ?? 0, firstRoomComplete));
     }
 
     private void OnStarsChanged(int stars) => UpdateBuildButton();

@@ -45,6 +45,7 @@ public sealed class GameShell
         ProfileStartup.Start(stage, scenes.Persistent, backend, PopupRegistry.Shared, new ProfileLinks { Prices = world });
         if (TransitionManager.instance is { } transitions)
             transitions.isWorldFinished = () => world.Buildings.Keys.All(world.BuildingFinished);
+        shell.AddStory(world);
         scenes.Persistent.AddChild(new PopupKeys());
         scenes.Register(SceneNames.Start, () => new StartScene());
         return shell;
@@ -71,6 +72,13 @@ public sealed class GameShell
         overlay.Stretch();
         var transitions = Scenes.Persistent.AddChild(new TransitionManager(Scenes, curtain, overlay));
         transitions.MakeInstance();
+    }
+
+    private void AddStory(StructureConfig world)
+    {
+        var story = Scenes.Persistent.AddChild(new StoryLayer(new StoryLinks { world = new WorldStory(world) }));
+        if (TransitionManager.instance is { } transitions) story.Attach(transitions);
+        WorldLinks.Dialogues = new StoryDialogues();
     }
 
     private void AddSound(IAudioDevice audio, SoundLibrary sounds)
