@@ -1,0 +1,39 @@
+using Quillon.Core;
+using Quillon.Engine.Nodes;
+using Quillon.Engine.Scenes;
+using Quillon.Engine.UI;
+using Quillon.Game.Common;
+using Quillon.Game.Popups;
+
+namespace Quillon.Game.Scenes;
+
+/// <summary>What the app calls to put the match-3 play into the game.</summary>
+public static class PlayScenes
+{
+    /// <summary>
+    /// Registers the two match-3 scenes and the play's popups, makes <paramref name="context"/> the
+    /// play's context and puts its energy countdown on the persistent layer.
+    /// </summary>
+    public static void Register(SceneManager scenes, PopupRegistry popups, PlayContext context, EventSystem? events)
+    {
+        PlayContext.Current = context;
+        PlayPopups.Register(popups);
+        scenes.Register(SceneNames.Game, () => new GameScene(context, events, campaign: false, popups));
+        scenes.Register(SceneNames.StridonGame, () => new GameScene(context, events, campaign: true, popups));
+        if (context.Lives.Parent is null) scenes.Persistent.AddChild(context.Lives);
+    }
+
+    /// <summary>Opens level <paramref name="level"/> in the match-3 scene on the next frame, without the house view.</summary>
+    public static void OpenLevelDirectly(SceneManager scenes, int level)
+    {
+        var manager = PuzzleMatchManager.instance;
+        if (manager is null || manager.IsDestroyed)
+            manager = scenes.Persistent.AddChild(new PuzzleMatchManager(PlayContext.Require().Content));
+        manager.lastSelectedLevel = level;
+        GameplayConstants.GameType = GameType.Normal;
+        scenes.LoadAsync(SceneNames.Game);
+    }
+
+    /// <summary>The window is closing: a level still open counts as failed.</summary>
+    public static void OnApplicationQuit() => GameScene.instance?.OnApplicationQuit();
+}
