@@ -9,7 +9,14 @@ namespace Quillon.Game.Common;
 /// </summary>
 public class PuzzleMatchManager : Node
 {
-    public static PuzzleMatchManager? instance { get; private set; }
+    // One game runs per thread (tests run several side by side), so the single instance is per thread.
+    [ThreadStatic] private static PuzzleMatchManager? current;
+
+    public static PuzzleMatchManager? instance
+    {
+        get => current;
+        private set => current = value;
+    }
 
     private readonly IMatch3Content content;
 
