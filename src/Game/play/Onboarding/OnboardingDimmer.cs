@@ -1,10 +1,11 @@
 using System.Numerics;
 using Quillon.Engine.Rendering;
 using Quillon.Engine.UI;
+using Quillon.Game.UI;
 
 /// <summary>
-/// The darkening laid over the screen during the onboarding, with a window over the hinted area:
-/// four dark panels around it. The panels catch touches; the window lets them through.
+/// The darkening laid over the screen during the onboarding, with a window over the hinted area
+/// (given in this panel's space): four dark panels around it. The panels catch touches; the window lets them through.
 /// </summary>
 public sealed class OnboardingDimmer : RectNode
 {
@@ -27,7 +28,8 @@ public sealed class OnboardingDimmer : RectNode
     {
         var w = Size.X;
         var h = Size.Y;
-        if (hole.width <= 0f) hole = new Rect(w / 2f, h / 2f, 0f, 0f);
+        var corner = this.FromCorner(new Vector2(hole.x, hole.y));
+        hole = hole.width <= 0f ? new Rect(w / 2f, h / 2f, 0f, 0f) : new Rect(corner.X, corner.Y, hole.width, hole.height);
         Put(panels[0], 0, hole.yMax, w, h - hole.yMax);
         Put(panels[1], 0, 0, w, hole.y);
         Put(panels[2], 0, hole.y, hole.x, hole.height);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillon.Engine.Rendering;
 using Quillon.Engine.UI;
 using Quillon.Game.Kit;
+using Quillon.Game.UI;
 
 using Kit = Quillon.Game.Kit.Kit;
 
@@ -51,16 +52,17 @@ public sealed class OnboardingHint : RectNode
         swipeTime = (swipeTime + Quillon.Engine.Time.deltaTime) % 1.6f;
         var t = Math.Clamp((swipeTime - 0.3f) / 0.8f, 0f, 1f);
         var eased = t * t * (3f - 2f * t);
-        finger.Place(Vector2.Zero, Vector2.Lerp(move.from, move.to, eased) + new Vector2(20, -30), new Vector2(96));
+        finger.Place(Vector2.Zero, this.FromCorner(Vector2.Lerp(move.from, move.to, eased)) + new Vector2(20, -30), new Vector2(96));
         finger.Alpha = swipeTime < 1.3f ? 1f : 1f - (swipeTime - 1.3f) / 0.3f;
     }
 
     private void PlaceBubble()
     {
         var size = new Vector2(620, 190);
-        var below = Hole.y - size.Y - 30f;
-        var y = below > 20f ? below : Hole.yMax + 30f;
-        var x = Math.Clamp(Hole.center.X - size.X / 2f, 20f, Size.X - size.X - 20f);
+        var low = this.FromCorner(new Vector2(Hole.x, Hole.y));
+        var below = low.Y - size.Y - 30f;
+        var y = below > 20f ? below : low.Y + Hole.height + 30f;
+        var x = Math.Clamp(low.X + Hole.width / 2f - size.X / 2f, 20f, Size.X - size.X - 20f);
         bubble.Place(Vector2.Zero, new Vector2(x, y), size, Vector2.Zero);
     }
 

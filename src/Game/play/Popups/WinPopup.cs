@@ -18,7 +18,7 @@ public sealed class WinPopup : KitPopup
     public const string GreatJobTerm = "Great job";
     public const string GOODJOB_STRIDON = "GoodJobStridon";
     public const string RewardsTerm = "Rewards";
-    public const string CollectTerm = "Collect";
+    public const string CollectTerm = "Collect reward";
     public const string DoubleTerm = "Double";
     public const string AdPlacement = "double_reward";
     public const int CampaignBonusViews = 100;
@@ -48,13 +48,13 @@ public sealed class WinPopup : KitPopup
         views = rewardsBar.AddChild(new RewardItem("icon/views"));
         diamonds = rewardsBar.AddChild(new RewardItem("icon/diamond"));
         energy = rewardsBar.AddChild(new RewardItem("icon/energy"));
-        boosters = rewardsBar.AddChild(new RectNode("Boosters") { SizeDelta = new Vector2(300, 200) });
+        boosters = rewardsBar.AddChild(new RectNode("Boosters") { SizeDelta = new Vector2(200, 200) });
         hammers = BoosterIcon("icon/hammer", 0);
         bombs = BoosterIcon("icon/bomb", 1);
         switches = BoosterIcon("icon/switch", 2);
         colorbombs = BoosterIcon("icon/color_bomb", 3);
         boosterText = boosters.AddChild(PlayText.Number(52));
-        boosterText.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(300, 66), new Vector2(0.5f, 0f));
+        boosterText.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(200, 66), new Vector2(0.5f, 0f));
 
         collectButton = Content.AddChild(Kit.Button(CollectTerm, ButtonStyle.Primary, 380, 130));
         collectButton.Place(new Vector2(0.5f, 0f), new Vector2(-210, 20), new Vector2(380, 130), new Vector2(0.5f, 0f));

@@ -76,7 +76,7 @@ public sealed class BuyLivesBar : RectNode
         timeToNextLifeText.SetActive(!full);
     }
 
-    private void OnCountdown(TimeSpan left, int energy) => timeToNextLifeText.Text = Clock(left);
+    private void OnCountdown(TimeSpan left, int energy) => timeToNextLifeText.Text = context.Lives.runningCountdown ? Clock(left) : "";
 
     private void OnFinished(int energy) => timeToNextLifeText.Text = "";
 }

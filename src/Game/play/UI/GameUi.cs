@@ -104,8 +104,8 @@ public sealed class GameUi : RectNode, IGoalDisplay
         var icon = TakeFlyingIcon();
         GameArt.SetSprite(icon, target.iconName);
         var screenStart = cam.WorldToScreen(tile.Position + tile.board.LocalPosition);
-        var start = flyingGoalsCanvas.ScreenToLocal(screenStart);
-        var end = flyingGoalsCanvas.ScreenToLocal(ScreenCentre(target.image));
+        var start = flyingGoalsCanvas.FromCorner(flyingGoalsCanvas.ScreenToLocal(screenStart));
+        var end = flyingGoalsCanvas.FromCorner(flyingGoalsCanvas.ScreenToLocal(ScreenCentre(target.image)));
         var unitsPerWorld = UnitsPerWorld(stage.ScreenSize);
         var startSize = new Vector2(tile.board.tileW * unitsPerWorld);
         icon.Place(Vector2.Zero, start, startSize);

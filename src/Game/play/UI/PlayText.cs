@@ -9,7 +9,8 @@ public static class PlayText
 {
     public static Label Number(float size, string text = "")
     {
-        var label = new Label("Number") { Text = text };
+        // Numbers read left to right in every language.
+        var label = new Label("Number") { Text = text, Direction = TextDirection.LeftToRight };
         label.Style = label.Style with
         {
             FontSize = size, Weight = FontWeight.Bold, Color = KitColors.TextLight, OutlineWidth = size * 0.09f,
