@@ -24,7 +24,7 @@ public sealed class PlayFixture : IDisposable
         Y O B G Y O
         """;
 
-    public PlayFixture(Action<FakeProfile>? profile = null, Func<int>? decorations = null, Func<float>? chance = null)
+    public PlayFixture(Action<FakeProfile>? profile = null, Func<int>? decorations = null, Func<float>? chance = null, IPlayStory? story = null)
     {
         Stage.ScreenSize = new Vector2(1920, 1080);
         Stage.MakeCurrent();
@@ -37,6 +37,7 @@ public sealed class PlayFixture : IDisposable
             TotalDecorationCount = decorations ?? (static () => PlayContext.PlannedDecorations),
             Chance = chance ?? (static () => 0.99f),
             ChangeScene = Scenes.Add,
+            Story = story ?? new NoPlayStory(),
         };
         PlayContext.Current = Context;
         PlayPopups.Register(Registry);
