@@ -163,4 +163,41 @@ public class EndOfLevelTests : IDisposable
         Quillon.Game.Scenes.PlayScenes.OnApplicationQuit();
         Assert.Equal(["fail 1 500"], game.Analytics.Events);
     }
+
+    [Fact]
+    public void MovesLeftBecomeSpecialCandiesBeforeTheWinPopupAndStayCountedAsLeft()
+    {
+        var level = Reds(limit: 4);
+        level.awardSpecialCandies = true;
+        game.Play(level);
+        game.Swipe(2, 0, 2, 1);
+        game.Run(2.5f);
+        Assert.True(game.Board.CurrentlyAwarding);
+        Assert.Null(game.Open<WinPopup>());
+
+        Assert.True(game.Stage.RunUntil(() => game.Open<WinPopup>() is not null, 60f, PlayFixture.Frame));
+        Assert.Equal(3, game.Scene.movesLeft);
+        Assert.Equal(0, game.Board.currentLimit);
+        Assert.False(game.Scene.tapToSkip.ActiveSelf);
+    }
+
+    [Fact]
+    public void ComplimentsComeFromTheScenesPoolAndNoneShowOnceTheLevelIsDecided()
+    {
+        game.Play(Reds(limit: 5));
+        game.Scene.ShowComplimentText(2);
+        var first = game.Scene.canvas.Children.OfType<Quillon.Game.UI.ComplimentText>().Single();
+        Assert.Equal(Quillon.Game.UI.ComplimentType.Yummy, first.type);
+        game.Run(2f);
+        Assert.False(first.ActiveSelf);
+
+        game.Scene.ShowComplimentText(0);
+        Assert.True(first.ActiveSelf);
+        Assert.Equal(Quillon.Game.UI.ComplimentType.Good, first.type);
+
+        game.Scene.EndGame();
+        game.Run(2f);
+        game.Scene.ShowComplimentText(1);
+        Assert.False(first.ActiveSelf);
+    }
 }

@@ -28,7 +28,9 @@ public sealed class BuyLivesPopup : KitPopup
         var text = Content.AddChild(Kit.Text(TextTerm, 38));
         text.Place(new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(860, 120), new Vector2(0.5f, 1f));
         var lives = Content.AddChild(new BuyLivesBar());
-        lives.Place(new Vector2(0.5f, 1f), new Vector2(0, -160), new Vector2(360, 96), new Vector2(0.5f, 1f));
+        lives.Place(new Vector2(0.5f, 1f), new Vector2(0, -200), new Vector2(360, 96), new Vector2(0.5f, 1f));
+        // This popup is where the "+" leads.
+        lives.plusButton.SetActive(false);
         adButton = Content.AddChild(Kit.Button(WatchTerm, ButtonStyle.Secondary, 400, 130));
         adButton.Place(new Vector2(0.5f, 0f), new Vector2(-220, 30), new Vector2(400, 130), new Vector2(0.5f, 0f));
         adButton.onClick += OnAdButtonPressed;

@@ -86,6 +86,13 @@ public sealed class PlayFixture : IDisposable
     /// <summary>Drags the tile of one cell onto its neighbour, then runs until the board settles.</summary>
     public void Drag(int x1, int y1, int x2, int y2)
     {
+        Swipe(x1, y1, x2, y2);
+        Settle();
+    }
+
+    /// <summary>Drags the tile of one cell onto its neighbour over three frames.</summary>
+    public void Swipe(int x1, int y1, int x2, int y2)
+    {
         var pointer = Board.pointer;
         pointer.Position = Board.tilePositions[x1 + y1 * Board.width];
         pointer.Pressed = true;
@@ -94,7 +101,6 @@ public sealed class PlayFixture : IDisposable
         Tick();
         pointer.Released = true;
         Tick();
-        Settle();
     }
 
     /// <summary>Makes the first move the board knows of.</summary>
