@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Quillon.Core;
-using Quillon.Engine.Localisation;
 using Quillon.Engine.Rendering;
 using Quillon.Engine.Text;
 using Quillon.Engine.UI;
@@ -55,12 +54,11 @@ public class BuyBoosterButton : AnimatedButton, IBoosterButton
         moreGroup.SetActive(!some);
         badge.SetActive(some);
         amountText.Text = some ? amount.ToString(CultureInfo.InvariantCulture) : "0";
-        // The script's own face is picked by the text; the weight and colour mark empty and not empty.
+        // The face of the language's script is picked from the text itself; weight and colour mark empty and not empty.
         amountText.Style = amountText.Style with
         {
             Color = some ? notEmptyColor : emptyColor,
             Weight = some ? FontWeight.Bold : FontWeight.Regular,
-            RightToLeft = Localiser.Current.IsRightToLeft,
         };
     }
 
