@@ -1,1 +1,73 @@
-Console.WriteLine("Selvane Quorrel");
+using Quillon.App.Startup;
+using Quillon.Core;
+using Quillon.Engine.Audio;
+using Quillon.Engine.Localisation;
+using Quillon.Engine.Nodes;
+using Quillon.Engine.Preferences;
+using Quillon.Engine.Raylib;
+using Quillon.Engine.Raylib.Audio;
+using Quillon.Engine.Resources;
+using Quillon.Game.Art;
+using Quillon.Game.Kit;
+
+AppOptions options;
+try
+{
+    options = AppOptions.Parse(args);
+}
+catch (FormatException error)
+{
+    Console.Error.WriteLine($"selvane-quorrel: {error.Message}");
+    Console.Error.WriteLine(AppOptions.Usage);
+    return 2;
+}
+if (options.Help)
+{
+    Console.WriteLine(AppOptions.Usage);
+    return 0;
+}
+
+var folders = DataFolders.From(options.DataDir, Environment.GetEnvironmentVariable);
+folders.Create();
+PlayerPrefs.Current = new PreferenceStore(folders.PreferencesFile);
+Localiser.Current = Localiser.LoadFrom(Path.Combine(ContentFolders.Content, "localisation"), PlayerPrefs.Current);
+GameArt.Library = new ArtLibrary(folders.Cache);
+var sounds = SoundLibrary.Build();
+
+using var host = new RaylibHost(new HostOptions
+{
+    Width = options.WindowWidth,
+    Height = options.WindowHeight,
+    Fullscreen = options.Fullscreen,
+    ShowFps = options.ShowFps,
+});
+try
+{
+    host.Open();
+}
+catch (WindowUnavailableException error)
+{
+    Console.Error.WriteLine($"selvane-quorrel: {error.Message}");
+    return 1;
+}
+if (options.CapturePath is { } capture) host.CaptureAfter(options.CaptureAfter, capture);
+
+using var audio = options.Mute ? new Quillon.Engine.Audio.Headless.HeadlessAudioDevice() : RaylibAudioDevice.Open();
+var backend = ProfileStartup.CreateClient(options.Backend, folders.Data, ReceiptKey.Load(folders.Data, Environment.GetEnvironmentVariable));
+
+var stage = new Stage();
+var shell = GameShell.Create(stage, audio, sounds, backend, new ShellOptions
+{
+    StartScene = options.Scene ?? SceneNames.Start,
+    OpenPopup = options.Popup,
+    SetTargetFrameRate = fps => Raylib_cs.Raylib.SetTargetFPS(fps),
+});
+host.FocusLost += () => GameManager.instance?.OnApplicationPause(true);
+host.FocusRegained += () => GameManager.instance?.OnApplicationPause(false);
+if (GameManager.instance is { } manager) manager.QuitRequested += () => host.Quit();
+shell.Start();
+
+var exitCode = host.Run(stage);
+GameManager.instance?.OnApplicationQuit();
+await backend.DisposeAsync();
+return exitCode;

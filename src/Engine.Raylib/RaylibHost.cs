@@ -56,7 +56,7 @@ public sealed class RaylibHost(HostOptions options) : IDisposable
     /// <summary>Saves the first frame drawn at or after <paramref name="seconds"/> of game time as a PNG, then ends the loop with exit code 0.</summary>
     public void CaptureAfter(float seconds, string path) => capture = new FrameCapture(seconds, path);
 
-    /// <summary>Ends the loop after the current frame.</summary>
+    /// <summary>Ends the loop after the current frame; the game asks for this through <see cref="Application.Quit"/>.</summary>
     public void Quit(int code = 0)
     {
         exitCode = code;
@@ -70,6 +70,21 @@ public sealed class RaylibHost(HostOptions options) : IDisposable
         var draw = Renderer;
         RaylibInput.Connect(stage.Input);
         quitRequested = false;
+        exitCode = 0;
+        Application.QuitRequested += Quit;
+        try
+        {
+            Loop(stage, draw);
+        }
+        finally
+        {
+            Application.QuitRequested -= Quit;
+        }
+        return exitCode;
+    }
+
+    private void Loop(Stage stage, RaylibRenderer draw)
+    {
         while (!quitRequested)
         {
             if (RL.WindowShouldClose())
@@ -98,7 +113,6 @@ public sealed class RaylibHost(HostOptions options) : IDisposable
             LastFrame = new FrameTimings(Milliseconds(started, updated), Milliseconds(updated, drawn), Milliseconds(drawn, Stopwatch.GetTimestamp()));
             FrameCompleted?.Invoke();
         }
-        return exitCode;
     }
 
     public void Dispose()

@@ -13,6 +13,7 @@ public sealed record AppOptions
           --mute                   no sound or music this run
           --scene <name>           start in the named scene (development)
           --level <n>              open match-3 level n directly (development)
+          --popup <path>           open a popup over the first scene (development, screenshots)
           --backend <url>          play against a game server instead of the built-in one
           --capture <file.png>     save one rendered frame, then exit
           --capture-after <s>      seconds of game time before the capture (default 2)
@@ -27,6 +28,7 @@ public sealed record AppOptions
     public bool Mute { get; init; }
     public string? Scene { get; init; }
     public int? Level { get; init; }
+    public string? Popup { get; init; }
     public Uri? Backend { get; init; }
     public string? CapturePath { get; init; }
     public float CaptureAfter { get; init; } = 2f;
@@ -49,6 +51,7 @@ public sealed record AppOptions
                 "--mute" => options with { Mute = true },
                 "--scene" => options with { Scene = Value() },
                 "--level" => options with { Level = PositiveInt(flag, Value()) },
+                "--popup" => options with { Popup = Value() },
                 "--backend" => options with { Backend = HttpUrl(Value()) },
                 "--capture" => options with { CapturePath = Value() },
                 "--capture-after" => options with { CaptureAfter = Seconds(Value()) },

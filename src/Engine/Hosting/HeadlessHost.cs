@@ -11,6 +11,7 @@ namespace Quillon.Engine.Hosting;
 public sealed class HeadlessHost : IDisposable
 {
     private FrameCapture? capture;
+    private int? quitCode;
 
     public HeadlessHost(Stage stage, Vector2? screenSize = null, float frameStep = 1f / 60f)
     {
@@ -30,14 +31,31 @@ public sealed class HeadlessHost : IDisposable
     public void CaptureAfter(float seconds, string path) => capture = new FrameCapture(seconds, path);
 
     /// <summary>
-    /// Runs up to <paramref name="frames"/> frames, fewer when a capture ends the run; returns the exit code:
-    /// 1 when a capture was asked for and its time never came.
+    /// Runs up to <paramref name="frames"/> frames, fewer when a capture or <see cref="Application.Quit"/>
+    /// ends the run; returns the exit code: 1 when a capture was asked for and its time never came.
     /// </summary>
     public int Run(int frames)
+    {
+        quitCode = null;
+        Application.QuitRequested += Quit;
+        try
+        {
+            return RunFrames(frames);
+        }
+        finally
+        {
+            Application.QuitRequested -= Quit;
+        }
+    }
+
+    private void Quit(int exitCode) => quitCode = exitCode;
+
+    private int RunFrames(int frames)
     {
         for (var i = 0; i < frames; i++)
         {
             RunFrame();
+            if (quitCode is { } code) return code;
             if (capture is not null && capture.IsDue(Stage.Clock))
             {
                 capture.Save(Renderer.ReadScreen());

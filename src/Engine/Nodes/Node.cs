@@ -27,11 +27,28 @@ public class Node
     internal bool started;
     private bool removed;
 
-    public Node(string name = "Node") => Name = name;
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> lifecycleTypes = new();
+
+    public Node(string name = "Node")
+    {
+        Name = name;
+        NeedsUpdate = OverridesLifecycle(GetType(), typeof(Node));
+    }
+
+    /// <summary>
+    /// The node's class overrides <see cref="Start"/> or <see cref="Update"/>, or one of its components does;
+    /// the stage updates only such nodes (for the others both would do nothing).
+    /// </summary>
+    internal bool NeedsUpdate { get; private set; }
+
+    internal static bool OverridesLifecycle(Type type, Type root) =>
+        lifecycleTypes.GetOrAdd(type, static (t, r) =>
+            t.GetMethod(nameof(Update), Type.EmptyTypes)!.DeclaringType != r || t.GetMethod(nameof(Start), Type.EmptyTypes)!.DeclaringType != r, root);
 
     public string Name { get; set; }
     public Node? Parent { get; private set; }
     public IReadOnlyList<Node> Children => children;
+    internal List<Node> ChildList => children;
     public Stage? Stage { get; private set; }
     public bool IsDestroyed { get; private set; }
 
@@ -220,6 +237,7 @@ public class Node
     {
         component.node = this;
         (components ??= new List<Component>()).Add(component);
+        NeedsUpdate |= OverridesLifecycle(component.GetType(), typeof(Component));
         return component;
     }
 
@@ -318,6 +336,9 @@ public class Node
     // ---- routines and tweens owned by this node ----
 
     public Routine StartRoutine(IEnumerator routine) => RequireStage().Routines.Start(routine, this);
+
+    /// <summary>Runs a routine that needs no handle; its scheduler slot is reused, and it stops with the node.</summary>
+    public void RunRoutine(IEnumerator routine) => RequireStage().Routines.Run(routine, this);
 
     public void StopRoutine(Routine? routine) => Stage?.Routines.Stop(routine);
 

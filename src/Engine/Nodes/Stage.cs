@@ -101,10 +101,15 @@ public sealed class Stage
         {
             var node = walk.Pop();
             if (!node.ActiveSelf || node.IsDestroyed) continue;
-            updateList.Add(node);
-            var kids = node.Children;
+            // A node whose Start and Update (and its components') do nothing is walked through but not updated.
+            if (node.NeedsUpdate) updateList.Add(node);
+            var kids = node.ChildList;
             for (var i = kids.Count - 1; i >= 0; i--)
-                walk.Push(kids[i]);
+            {
+                // Inactive subtrees (idle pooled objects, mostly) are left out here rather than after a push and a pop.
+                var kid = kids[i];
+                if (kid.ActiveSelf && !kid.IsDestroyed) walk.Push(kid);
+            }
         }
         foreach (var node in updateList)
         {

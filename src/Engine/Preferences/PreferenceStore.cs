@@ -54,7 +54,10 @@ public sealed class PreferenceStore
         var directory = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(directory);
         var temp = path + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        // The store holds the device's login credential: only the player may read it.
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
+        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        using (var stream = new FileStream(temp, options))
         {
             using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
             obj.WriteTo(writer);
@@ -80,6 +83,7 @@ public sealed class PreferenceStore
             values.Clear();
             var backup = $"{file}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmss}";
             File.Copy(file, backup, overwrite: true);
+            if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(backup, UnixFileMode.UserRead | UnixFileMode.UserWrite);
             RecoveredBackup = backup;
             Log.Warning($"preferences in {file} could not be read ({ex.Message}); kept them as {backup} and started with defaults");
         }

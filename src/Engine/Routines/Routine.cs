@@ -18,14 +18,29 @@ public sealed class Routine
     private bool waitingFrame;
     private int lastStepFrame = -1;
 
-    internal Routine(IEnumerator body, object? owner)
+    internal Routine(IEnumerator body, object? owner) => Begin(body, owner, pooled: false);
+
+    internal Routine() { }
+
+    public object? Owner { get; private set; }
+
+    /// <summary>Started without a handle, so the scheduler may reuse this object once the routine ends.</summary>
+    internal bool Pooled { get; private set; }
+
+    internal void Begin(IEnumerator body, object? owner, bool pooled)
     {
+        stack.Clear();
         stack.Push(body);
         Owner = owner;
+        Pooled = pooled;
         IsRunning = true;
+        secondsLeft = 0f;
+        waitRealtime = false;
+        waitCondition = null;
+        waitRoutine = null;
+        waitingFrame = false;
+        lastStepFrame = -1;
     }
-
-    public object? Owner { get; }
     public bool IsRunning { get; private set; }
 
     internal void Stop()

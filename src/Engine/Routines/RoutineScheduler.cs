@@ -9,6 +9,7 @@ namespace Quillon.Engine.Routines;
 public sealed class RoutineScheduler
 {
     private readonly List<Routine> running = new();
+    private readonly Stack<Routine> free = new();
     private readonly Clock clock;
 
     public RoutineScheduler(Clock clock) => this.clock = clock;
@@ -21,6 +22,18 @@ public sealed class RoutineScheduler
         running.Add(routine);
         routine.Step(clock, elapsed: false);
         return routine;
+    }
+
+    /// <summary>
+    /// Starts a routine without handing out a handle, so its object is reused once it ends: for short
+    /// routines started again and again, which then cost no allocation here. It stops with <see cref="StopAll(object)"/>.
+    /// </summary>
+    public void Run(IEnumerator body, object? owner = null)
+    {
+        var routine = free.Count > 0 ? free.Pop() : new Routine();
+        routine.Begin(body, owner, pooled: true);
+        running.Add(routine);
+        routine.Step(clock, elapsed: false);
     }
 
     public void Stop(Routine? routine) => routine?.Stop();
@@ -44,6 +57,18 @@ public sealed class RoutineScheduler
         var count = running.Count;
         for (var i = 0; i < count; i++)
             running[i].Step(clock, elapsed: true);
-        running.RemoveAll(static r => !r.IsRunning);
+        Sweep();
+    }
+
+    private void Sweep()
+    {
+        var write = 0;
+        for (var read = 0; read < running.Count; read++)
+        {
+            var routine = running[read];
+            if (routine.IsRunning) running[write++] = routine;
+            else if (routine.Pooled) free.Push(routine);
+        }
+        running.RemoveRange(write, running.Count - write);
     }
 }

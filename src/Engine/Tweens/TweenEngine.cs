@@ -53,6 +53,15 @@ public sealed class TweenEngine
         return false;
     }
 
+    /// <summary>
+    /// Stops a tween held together with its id, without a search: nothing happens when the object has
+    /// since ended and been reused for another tween (its id differs).
+    /// </summary>
+    public void Cancel(Tween tween, int id)
+    {
+        if (tween.Id == id) tween.Finished = true;
+    }
+
     /// <summary>Stops the tween without calling its completion.</summary>
     public void Cancel(int id)
     {

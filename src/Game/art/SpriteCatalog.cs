@@ -23,5 +23,6 @@ public static class SpriteCatalog
         .. CollectableSprites.Recipes(),
         .. BoardSprites.Recipes(),
         .. EffectSprites.Recipes(),
+        .. World.WorldSprites.Recipes(),
     ];
 }

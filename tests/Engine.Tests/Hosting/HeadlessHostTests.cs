@@ -41,4 +41,25 @@ public class HeadlessHostTests
         Assert.Equal(1, host.Run(10));
         Assert.False(File.Exists(path));
     }
+
+    [Fact]
+    public void TheGameAskingToQuitEndsTheRunAfterThatFrame()
+    {
+        var stage = new Stage();
+        stage.Root.AddChild(new QuitAtFrame(5));
+        using var host = new HeadlessHost(stage);
+
+        Assert.Equal(3, host.Run(100));
+        Assert.Equal(5, host.FramesRun);
+    }
+
+    private sealed class QuitAtFrame(int frame) : Node("quitter")
+    {
+        private int frames;
+
+        public override void Update()
+        {
+            if (++frames == frame) Application.Quit(3);
+        }
+    }
 }

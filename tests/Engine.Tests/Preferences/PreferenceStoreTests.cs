@@ -23,6 +23,8 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(0.25f, reloaded.GetFloat("volume"));
         Assert.Equal("Selvane \"Q\" ✓", reloaded.GetString("PLAYER_NAME"));
         Assert.False(File.Exists(FilePath + ".tmp"), "the temporary file is renamed into place");
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(FilePath));
     }
 
     [Theory]

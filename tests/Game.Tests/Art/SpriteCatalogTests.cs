@@ -42,7 +42,8 @@ public sealed class SpriteCatalogTests : IDisposable
     [MemberData(nameof(Names))]
     public void Shadows_and_glows_fade_out_before_the_sprite_edge(string name)
     {
-        if (EdgeToEdge.Contains(name))
+        // Room and map backgrounds fill their whole picture by design.
+        if (EdgeToEdge.Contains(name) || name.EndsWith("/background", StringComparison.Ordinal))
             return;
         var image = new ArtLibrary(cache.Path).Get(name);
         int w = image.Width, h = image.Height;

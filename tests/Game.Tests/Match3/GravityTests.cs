@@ -43,6 +43,28 @@ public class GravityTests
     }
 
     [Fact]
+    public void A_landing_tile_bounces_by_its_fall_twice_the_second_time_a_third_as_high()
+    {
+        var session = Boards.Play("R\n.\n.\nB");
+        session.Board.ApplyGravity(0f);
+        var rest = session.CellCentre(0, 2).Y;
+        var heights = new List<float>();
+        for (var frame = 0; frame < 120; frame++)
+        {
+            session.Tick();
+            heights.Add(session.Board.GetTile(0, 2)!.Position.Y - rest);
+        }
+        var landed = heights.FindIndex(h => h <= 0f);
+        var afterLanding = heights.Skip(landed).ToList();
+        var peak = afterLanding.Max();
+        var secondPeak = afterLanding.Skip(afterLanding.IndexOf(peak)).SkipWhile(h => h > 0.001f).Max();
+        Assert.Equal(session.Board.fallingBounceIntensity * 2, peak, 2);
+        Assert.Equal(peak / 3, secondPeak, 2);
+        Assert.Equal(0f, heights[^1]);
+        Assert.False(session.Board.GetTile(0, 2)!.isFalling);
+    }
+
+    [Fact]
     public void An_owed_collectable_spawns_on_a_roll_of_zero_even_at_zero_chance()
     {
         var session = Boards.Play(".\nR\nB", refill: true, random: new ScriptedRandom(),

@@ -95,8 +95,10 @@ public class StateTests
         Assert.True(session.Scene.gameFinished);
         Assert.Equal(1, session.Scene.outOfLimitOffers);
         Assert.False(session.Scene.winPopupOpen);
-        session.Board.Continue();
+        session.Scene.Continue();
         Assert.Equal(UnlimitedPlayer.DefaultExtraMoves, session.Board.currentLimit);
+        session.Drag(1, 2, 1, 1);
+        Assert.Equal(2, session.Board.movesPerformed);
     }
 
     [Fact]

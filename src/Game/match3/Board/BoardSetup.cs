@@ -51,12 +51,14 @@ internal sealed class BoardSetup(GameBoard board)
         var cells = record.width * record.height;
         if (record.tiles.Count < cells)
             throw new ContentReadException("level " + record.id, $"{record.tiles.Count} cells for a {record.width} x {record.height} board");
-        board.tiles = new Tile?[cells];
-        board.honeys = new ElementLayer?[cells];
-        board.ices = new ElementLayer?[cells];
-        board.syrups1 = new ElementLayer?[cells];
-        board.syrups2 = new ElementLayer?[cells];
-        board.tilePositions = new Vector2[cells];
+        Fresh(ref board.tiles, cells);
+        Fresh(ref board.honeys, cells);
+        Fresh(ref board.ices, cells);
+        Fresh(ref board.syrups1, cells);
+        Fresh(ref board.syrups2, cells);
+        Fresh(ref board.tilePositions, cells);
+        Fresh(ref board.holes, cells);
+        for (var i = 0; i < cells; i++) board.holes[i] = record.tiles[i] is HoleTile;
         board.awardedCandyTiles.Clear();
         board.eligibleCollectables.Clear();
         foreach (var goal in record.goals)
@@ -73,6 +75,13 @@ internal sealed class BoardSetup(GameBoard board)
         LayElements(record);
         board.zoomLevel = board.gameConfig.GetZoomLevel(board.services.Screen.width, board.services.Screen.height);
         board.DetectPossibleSwaps();
+    }
+
+    /// <summary>An empty per-cell list, reusing the last one when the size is the same (a restart).</summary>
+    private static void Fresh<T>(ref T[] list, int cells)
+    {
+        if (list.Length == cells) Array.Clear(list);
+        else list = new T[cells];
     }
 
     private void ResetCounters(Level record)

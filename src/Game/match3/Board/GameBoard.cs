@@ -54,6 +54,8 @@ public class GameBoard : Node
     public ElementLayer?[] syrups1 = [];
     public ElementLayer?[] syrups2 = [];
     public Vector2[] tilePositions = [];
+    /// <summary>Cells whose record is a hole, looked up on every step of a fall.</summary>
+    internal bool[] holes = [];
     public float tileW;
     public float tileH;
     public float horizontalSpacing = -0.05f;
@@ -61,7 +63,7 @@ public class GameBoard : Node
     public Vector2 boardCenter;
     public float zoomLevel;
     public readonly List<Swap> possibleSwaps = new();
-    public readonly List<Tile> suggestedMatch = new();
+    public readonly List<Tile> suggestedMatch = new(16);
     public readonly MatchDetector horizontalMatchDetector = new HorizontalMatchDetector();
     public readonly MatchDetector verticalMatchDetector = new VerticalMatchDetector();
     public readonly MatchDetector tShapedMatchDetector = new TshapedMatchDetector();
@@ -93,7 +95,6 @@ public class GameBoard : Node
     public float coinRiseHeight = 1f;
     public readonly List<string> dialoguesPlayed = new();
     public Routine? countdownCoroutine;
-    public Routine? suggestedMatchCoroutine;
     public readonly TilePool tilePool;
     public readonly FxPool fxPool;
     public readonly Node coinCanvas;
@@ -183,7 +184,7 @@ public class GameBoard : Node
     /// <summary>Whether the tile still stands in its own cell.</summary>
     public bool IsInGrid(Tile tile) => IsInside(tile.x, tile.y) && ReferenceEquals(tiles[tile.x + tile.y * level.width], tile);
 
-    public bool IsHole(int x, int y) => IsInside(x, y) && level.tiles[x + y * level.width] is HoleTile;
+    public bool IsHole(int x, int y) => IsInside(x, y) && holes[x + y * level.width];
 
     /// <summary>The layer the cell has now; the cell record holds it.</summary>
     public ElementType GetElement(int x, int y) =>

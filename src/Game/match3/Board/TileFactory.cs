@@ -5,7 +5,9 @@ namespace Quillon.Game.Common;
 /// <summary>Takes board entities from their pools: from a cell record, at random for a cell, or a special candy in place.</summary>
 internal sealed class TileFactory(GameBoard board)
 {
-    private readonly List<CandyColor> candidates = new();
+    // The colours a random candy may take; a plain array, as this runs for every refilled cell.
+    private CandyColor[] candidates = new CandyColor[8];
+    private int candidateCount;
 
     private TilePool Pools => board.tilePool;
 
@@ -25,8 +27,7 @@ internal sealed class TileFactory(GameBoard board)
     /// </summary>
     public Tile CreateTile(int x, int y, bool runtime)
     {
-        candidates.Clear();
-        candidates.AddRange(board.level.availableColors);
+        FillCandidates(board.level.availableColors);
         RemoveRepeatedColor(board.GetTile(x - 1, y), board.GetTile(x - 2, y));
         RemoveRepeatedColor(board.GetTile(x, y - 1), board.GetTile(x, y - 2));
 
@@ -40,9 +41,9 @@ internal sealed class TileFactory(GameBoard board)
         }
 
         // With one or two colours in play both removals can empty the list; then any colour will do.
-        if (candidates.Count == 0) candidates.AddRange(board.level.availableColors);
-        if (candidates.Count == 0) candidates.AddRange(Enum.GetValues<CandyColor>());
-        return Take(Pools.GetCandyPool(candidates[board.random.Range(0, candidates.Count)]), x, y);
+        if (candidateCount == 0) FillCandidates(board.level.availableColors);
+        if (candidateCount == 0) FillCandidates(Enum.GetValues<CandyColor>());
+        return Take(Pools.GetCandyPool(candidates[board.random.Range(0, candidateCount)]), x, y);
     }
 
     public Tile CreateStriped(int x, int y, CandyColor color, StripeDirection direction) =>
@@ -64,10 +65,21 @@ internal sealed class TileFactory(GameBoard board)
         };
     }
 
+    private void FillCandidates(IReadOnlyList<CandyColor> colors)
+    {
+        if (candidates.Length < colors.Count) candidates = new CandyColor[colors.Count];
+        for (var i = 0; i < colors.Count; i++) candidates[i] = colors[i];
+        candidateCount = colors.Count;
+    }
+
+    /// <summary>Takes the first occurrence of the colour out of the candidates when both cells hold candies of it.</summary>
     private void RemoveRepeatedColor(Tile? first, Tile? second)
     {
-        if (first is Candy a && second is Candy b && a.color == b.color)
-            candidates.Remove(a.color);
+        if (first is not Candy a || second is not Candy b || a.color != b.color) return;
+        var at = Array.IndexOf(candidates, a.color, 0, candidateCount);
+        if (at < 0) return;
+        for (var i = at + 1; i < candidateCount; i++) candidates[i - 1] = candidates[i];
+        candidateCount--;
     }
 
     private Tile Take(ObjectPool pool, int x, int y)

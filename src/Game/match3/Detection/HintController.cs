@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Quillon.Game.Common;
 
 /// <summary>After a pause without a move, shows the player one swap that works; with none left, reshuffles.</summary>
@@ -8,27 +6,22 @@ internal sealed class HintController(GameBoard board)
     public const float TimeBetweenRandomMatchSuggestions = 5f;
     public const string RegenLevelPopup = "Popups/RegenLevelPopup";
 
-    private readonly List<Swap> candidates = new();
-    private readonly List<Tile> highlight = new();
+    private readonly List<Swap> candidates = new(64);
+    private readonly List<Tile> highlight = new(16);
+    private readonly Stack<Pause> idle = new();
+    /// <summary>Counts starts and stops; a pause that ends under an older count was stopped and shows nothing.</summary>
+    private int generation;
 
     public void Start()
     {
         Stop();
-        board.suggestedMatchCoroutine = board.StartRoutine(HighlightRandomMatchAsync());
+        var pause = idle.Count > 0 ? idle.Pop() : new Pause(this);
+        pause.Reset();
+        pause.generation = generation;
+        board.RunRoutine(pause);
     }
 
-    public void Stop()
-    {
-        board.StopRoutine(board.suggestedMatchCoroutine);
-        board.suggestedMatchCoroutine = null;
-    }
-
-    private IEnumerator HighlightRandomMatchAsync()
-    {
-        yield return Waits.Seconds(TimeBetweenRandomMatchSuggestions);
-        board.suggestedMatchCoroutine = null;
-        HighlightRandomMatch();
-    }
+    public void Stop() => generation++;
 
     public void HighlightRandomMatch()
     {
@@ -106,6 +99,19 @@ internal sealed class HintController(GameBoard board)
     }
 
     private Candy? CandyAt(int x, int y) => board.GetTile(x, y) as Candy;
+
+    private sealed class Pause(HintController hint) : Steps
+    {
+        public int generation;
+
+        protected override object? Step(int index)
+        {
+            if (index == 0) return Waits.Seconds(TimeBetweenRandomMatchSuggestions);
+            if (generation == hint.generation) hint.HighlightRandomMatch();
+            hint.idle.Push(this);
+            return Done;
+        }
+    }
 
     private void Show(List<Tile> tiles)
     {

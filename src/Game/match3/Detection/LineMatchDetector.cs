@@ -3,7 +3,7 @@ namespace Quillon.Game.Common;
 /// <summary>Straight runs of three or more along rows or columns; runs are maximal and never overlap.</summary>
 public abstract class LineMatchDetector(MatchType type, bool alongRows) : MatchDetector
 {
-    protected override void Scan(GameBoard board)
+    internal override void Scan(GameBoard board, CandyGrid colors)
     {
         var lines = alongRows ? board.height : board.width;
         var length = alongRows ? board.width : board.height;
@@ -12,16 +12,12 @@ public abstract class LineMatchDetector(MatchType type, bool alongRows) : MatchD
             var i = 0;
             while (i < length - 2)
             {
-                if (board.GetTile(X(line, i), Y(line, i)) is Candy first
-                    && MatchRules.IsCandyOf(board.GetTile(X(line, i + 1), Y(line, i + 1)), first.color)
-                    && MatchRules.IsCandyOf(board.GetTile(X(line, i + 2), Y(line, i + 2)), first.color))
+                var color = Color(colors, line, i);
+                if (color >= 0 && Color(colors, line, i + 1) == color && Color(colors, line, i + 2) == color)
                 {
                     var match = Begin(type);
-                    while (i < length && board.GetTile(X(line, i), Y(line, i)) is Candy next && next.color == first.color)
-                    {
-                        match.tiles.Add(next);
-                        i++;
-                    }
+                    for (; i < length && Color(colors, line, i) == color; i++)
+                        match.tiles.Add(alongRows ? board.GetTile(i, line)! : board.GetTile(line, i)!);
                 }
                 else
                 {
@@ -31,6 +27,5 @@ public abstract class LineMatchDetector(MatchType type, bool alongRows) : MatchD
         }
     }
 
-    private int X(int line, int i) => alongRows ? i : line;
-    private int Y(int line, int i) => alongRows ? line : i;
+    private int Color(CandyGrid colors, int line, int i) => alongRows ? colors.At(i, line) : colors.At(line, i);
 }

@@ -2,14 +2,22 @@ namespace Quillon.Game.Common;
 
 /// <summary>
 /// Finds matches of one kind. The detector keeps its results and reuses them: the list it returns is
-/// valid until its next call. It reads the board only through <see cref="GameBoard.GetTile"/>.
+/// valid until its next call. It scans a snapshot of the candies' colours taken at the call.
 /// </summary>
 public abstract class MatchDetector
 {
     private readonly List<Match> results = new();
     private readonly List<Match> spare = new();
+    private readonly CandyGrid grid = new();
 
     public List<Match> DetectMatches(GameBoard board)
+    {
+        grid.Capture(board);
+        return DetectMatches(board, grid);
+    }
+
+    /// <summary>The same on colours already captured from the board (match resolution runs all four detectors on one capture).</summary>
+    internal List<Match> DetectMatches(GameBoard board, CandyGrid colors)
     {
         foreach (var match in results)
         {
@@ -17,11 +25,11 @@ public abstract class MatchDetector
             spare.Add(match);
         }
         results.Clear();
-        Scan(board);
+        Scan(board, colors);
         return results;
     }
 
-    protected abstract void Scan(GameBoard board);
+    internal abstract void Scan(GameBoard board, CandyGrid colors);
 
     protected Match Begin(MatchType type)
     {

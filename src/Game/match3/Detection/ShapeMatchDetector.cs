@@ -6,33 +6,35 @@ namespace Quillon.Game.Common;
 /// </summary>
 public abstract class ShapeMatchDetector(MatchType type, MatchShape[] shapes) : MatchDetector
 {
-    protected override void Scan(GameBoard board)
+    internal override void Scan(GameBoard board, CandyGrid colors)
     {
         for (var y = 0; y < board.height; y++)
             for (var x = 0; x <= board.width - 3; x++)
             {
-                if (board.GetTile(x, y) is not Candy anchor) continue;
+                var color = colors.At(x, y);
+                if (color < 0) continue;
                 foreach (var shape in shapes)
-                    if (Fits(board, shape, x, y, anchor.color))
-                        Add(board, shape, x, y, anchor);
+                    if (Fits(colors, shape, x, y, color))
+                        Add(board, colors, shape, x, y, color);
             }
     }
 
-    private static bool Fits(GameBoard board, MatchShape shape, int x, int y, CandyColor color)
+    private static bool Fits(CandyGrid colors, MatchShape shape, int x, int y, int color)
     {
         foreach (var (dx, dy) in shape.Cells)
-            if (!MatchRules.IsCandyOf(board.GetTile(x + dx, y + dy), color))
+            if (colors.At(x + dx, y + dy) != color)
                 return false;
         return true;
     }
 
-    private void Add(GameBoard board, MatchShape shape, int x, int y, Candy anchor)
+    private void Add(GameBoard board, CandyGrid colors, MatchShape shape, int x, int y, int color)
     {
         var match = Begin(type);
-        match.tiles.Add(anchor);
+        match.tiles.Add(board.GetTile(x, y)!);
         foreach (var (dx, dy) in shape.Cells)
             match.tiles.Add(board.GetTile(x + dx, y + dy)!);
         foreach (var (dx, dy, stepX, stepY) in shape.Extensions)
-            MatchRules.AddRun(board, x + dx - stepX, y + dy - stepY, stepX, stepY, anchor.color, match.tiles);
+            for (int cx = x + dx, cy = y + dy; colors.At(cx, cy) == color; cx += stepX, cy += stepY)
+                match.tiles.Add(board.GetTile(cx, cy)!);
     }
 }

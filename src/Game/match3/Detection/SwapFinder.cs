@@ -1,32 +1,33 @@
 namespace Quillon.Game.Common;
 
-/// <summary>Lists the neighbour exchanges that would make a colour line, by trying each one in the grid.</summary>
+/// <summary>Lists the neighbour exchanges that would make a colour line, by trying each one on a snapshot of the grid's colours.</summary>
 internal sealed class SwapFinder(GameBoard board)
 {
+    private readonly CandyGrid grid = new();
+
     public List<Swap> DetectPossibleSwaps()
     {
         var swaps = board.possibleSwaps;
         swaps.Clear();
+        grid.Capture(board);
         for (var y = 0; y < board.height; y++)
             for (var x = 0; x < board.width; x++)
             {
-                if (board.GetTile(x, y) is null) continue;
-                if (x < board.width - 1) TryExchange(x, y, x + 1, y, swaps);
-                if (y < board.height - 1) TryExchange(x, y, x, y + 1, swaps);
+                var cell = grid.Index(x, y);
+                if (grid.IsEmpty(cell)) continue;
+                if (x < board.width - 1) TryExchange(cell, cell + 1, x + y * board.width, 1, swaps);
+                if (y < board.height - 1) TryExchange(cell, cell + grid.Down, x + y * board.width, board.width, swaps);
             }
         return swaps;
     }
 
-    private void TryExchange(int x, int y, int ox, int oy, List<Swap> swaps)
+    /// <param name="tile">The first cell's index in the board's grid; <paramref name="step"/> leads to the second.</param>
+    private void TryExchange(int cell, int other, int tile, int step, List<Swap> swaps)
     {
-        var a = board.GetTile(x, y)!;
-        var b = board.GetTile(ox, oy);
-        if (b is null) return;
-        board.SetTile(b, x, y);
-        board.SetTile(a, ox, oy);
-        if (board.HasMatch(x, y) || board.HasMatch(ox, oy))
-            swaps.Add(new Swap(a, b));
-        board.SetTile(a, x, y);
-        board.SetTile(b, ox, oy);
+        if (grid.IsEmpty(other)) return;
+        grid.Exchange(cell, other);
+        if (grid.HasMatch(cell) || grid.HasMatch(other))
+            swaps.Add(new Swap(board.tiles[tile]!, board.tiles[tile + step]!));
+        grid.Exchange(cell, other);
     }
 }

@@ -45,6 +45,8 @@ internal sealed class BlockBreaker(GameBoard board)
 
     public void MarkIfNoChocolateLeft()
     {
+        // Once set the mark stays for the play, so the board need not be searched again.
+        if (board.gameState.destroyedAllChocolates) return;
         foreach (var tile in board.tiles)
             if (tile is Chocolate) return;
         board.gameState.destroyedAllChocolates = true;

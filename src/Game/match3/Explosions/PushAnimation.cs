@@ -15,7 +15,8 @@ internal sealed class PushAnimation(GameBoard board)
 
     public void Resize(int cells)
     {
-        affectedAt = new Tile?[cells];
+        if (affectedAt.Length == cells) Array.Clear(affectedAt);
+        else affectedAt = new Tile?[cells];
         affectedCells.Clear();
     }
 

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Quillon.Game.Common;
 
 /// <summary>
@@ -11,6 +9,8 @@ internal sealed class FallSequence(GameBoard board)
     public const float PushPause = 0.25f;
     public const float FallAndBounce = 1f;
 
+    private readonly Stack<Run> idle = new();
+
     /// <summary>Sequences started and not yet at their end.</summary>
     public int Running { get; private set; }
 
@@ -19,21 +19,30 @@ internal sealed class FallSequence(GameBoard board)
     public void Start(float delay)
     {
         Running++;
-        board.StartRoutine(ApplyGravityAsync(delay));
+        var run = idle.Count > 0 ? idle.Pop() : new Run(this);
+        run.Reset();
+        run.delay = delay;
+        board.RunRoutine(run);
     }
 
-    private IEnumerator ApplyGravityAsync(float delay)
+    private object Begin(float delay)
     {
         board.hint.Clear();
         board.hint.Stop();
         board.InputLocked = true;
         var pushed = board.AnimateExplosion();
-        yield return Waits.Seconds(delay == 0f && pushed ? PushPause : delay);
+        return Waits.Seconds(delay == 0f && pushed ? PushPause : delay);
+    }
 
+    private object Fall()
+    {
         board.ApplyGravityInternal();
         board.DetectPossibleSwaps();
-        yield return Waits.Seconds(FallAndBounce);
+        return Waits.Seconds(FallAndBounce);
+    }
 
+    private void Resolve()
+    {
         if (board.currentlyAwarding) board.gameScene.CheckEndGame(false);
         else if (!board.HandleMatches(false)) Settle();
         if (board.CheckCollectables()) board.ApplyGravity(0f);
@@ -48,5 +57,24 @@ internal sealed class FallSequence(GameBoard board)
         board.InputLocked = false;
         board.explodedChocolate = false;
         board.hint.Start();
+    }
+
+    private sealed class Run(FallSequence sequence) : Steps
+    {
+        public float delay;
+
+        protected override object? Step(int index)
+        {
+            switch (index)
+            {
+                case 0: return sequence.Begin(delay);
+                case 1: return sequence.Fall();
+                default:
+                    sequence.Resolve();
+                    // Back to the idle ones only now: the resolution may already have started the next fall.
+                    sequence.idle.Push(this);
+                    return Done;
+            }
+        }
     }
 }

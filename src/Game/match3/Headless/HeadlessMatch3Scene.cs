@@ -29,10 +29,30 @@ public sealed class HeadlessMatch3Scene : Node, IMatch3Scene
 
     public void Attach(GameBoard gameBoard) => board = gameBoard;
 
+    /// <summary>Lays the level out again and plays it from the start, as the scene's restart does.</summary>
+    public void RestartGame(Level level)
+    {
+        gameFinished = false;
+        winPopupOpen = false;
+        boosterMode = false;
+        currentBoosterButton = null;
+        outOfLimitOffers = 0;
+        StopAllRoutines();
+        Board.SetUpLevel(level);
+        StartGame();
+    }
+
     public void StartGame()
     {
         gameStarted = true;
         Board.StartGame();
+    }
+
+    /// <summary>The player took the continue offer: play goes on with the extra moves (or seconds).</summary>
+    public void Continue()
+    {
+        gameFinished = false;
+        Board.Continue();
     }
 
     public void EnableBoosterMode(IBoosterButton button)

@@ -11,15 +11,17 @@ namespace Quillon.Game.Common;
 public sealed class Match3Session
 {
     public const float FrameSeconds = 1f / 60f;
-    /// <summary>Longest a single move may take to settle before it is reported as stuck.</summary>
+    /// <summary>Longest a single move may take to settle (in frames of real time) before it is reported as stuck.</summary>
     public const float MaxSettleSeconds = 600f;
 
     private readonly float step;
+    private readonly Func<bool> settled;
 
     public Match3Session(Level level, GameConfiguration configuration, int seed, bool refill = true, IMatch3Player? player = null,
         float timeScale = 1f, float step = FrameSeconds, IGoalDisplay? goalDisplay = null, IRandomSource? random = null)
     {
         this.step = step;
+        settled = () => Settled;
         Stage = new Stage();
         Stage.Clock.TimeScale = timeScale;
         Stage.MakeCurrent();
@@ -81,7 +83,7 @@ public sealed class Match3Session
 
     public void RunUntilSettled()
     {
-        if (!Stage.RunUntil(() => Settled, MaxSettleSeconds / Stage.Clock.TimeScale, step))
+        if (!Stage.RunUntil(settled, MaxSettleSeconds, step))
             throw new InvalidOperationException($"the board did not settle within {MaxSettleSeconds} s");
     }
 

@@ -6,7 +6,10 @@ namespace Quillon.Game.Common;
 /// </summary>
 internal sealed class MatchResolver(GameBoard board)
 {
+    private static readonly List<Match> None = new();
+
     private readonly List<Match> matches = new();
+    private readonly CandyGrid colors = new();
 
     public bool HandleMatches(bool isPlayerMatch)
     {
@@ -46,26 +49,34 @@ internal sealed class MatchResolver(GameBoard board)
     private void SelectMatches()
     {
         matches.Clear();
-        var t = board.tShapedMatchDetector.DetectMatches(board);
-        var l = board.lShapedMatchDetector.DetectMatches(board);
-        var horizontal = board.horizontalMatchDetector.DetectMatches(board);
-        var vertical = board.verticalMatchDetector.DetectMatches(board);
+        colors.Capture(board);
+        var horizontal = board.horizontalMatchDetector.DetectMatches(board, colors);
+        var vertical = board.verticalMatchDetector.DetectMatches(board, colors);
+        // Every T and L holds a straight run of three, so without one there is no shape to look for.
+        var anyLine = horizontal.Count > 0 || vertical.Count > 0;
+        var t = anyLine ? board.tShapedMatchDetector.DetectMatches(board, colors) : None;
+        var l = anyLine ? board.lShapedMatchDetector.DetectMatches(board, colors) : None;
         var shapes = t.Count > 0 ? t : l.Count > 0 ? l : null;
         if (shapes is not null)
         {
-            matches.AddRange(shapes);
+            AddAll(shapes);
             AddDisjoint(horizontal, shapes);
             AddDisjoint(vertical, shapes);
         }
         else if (horizontal.Count == 0)
         {
-            matches.AddRange(vertical);
+            AddAll(vertical);
         }
         else
         {
-            matches.AddRange(horizontal);
+            AddAll(horizontal);
             AddDisjoint(vertical, horizontal);
         }
+    }
+
+    private void AddAll(List<Match> found)
+    {
+        foreach (var match in found) matches.Add(match);
     }
 
     private void AddDisjoint(List<Match> candidates, List<Match> kept)

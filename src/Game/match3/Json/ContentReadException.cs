@@ -5,5 +5,4 @@ public sealed class ContentReadException(string source, string problem, Exceptio
     : Exception(source + ": " + problem, inner)
 {
     public string Resource { get; } = source;
-    public string Problem { get; } = problem;
 }

@@ -10,11 +10,13 @@ namespace Quillon.Game.Common;
 internal sealed class TileMotion
 {
     public const float FallSeconds = 0.5f;
+    public const float BounceSeconds = 0.5f;
 
     private enum Sequence { None, Push, Fall, Bounce }
 
     private readonly Tile tile;
     private readonly Action next;
+    private readonly Action<float> bounceAt;
     private Sequence sequence;
     private int step;
     private Vector2 rest;
@@ -22,19 +24,32 @@ internal sealed class TileMotion
     private float bounceDistance;
     private int landingRow;
     private int fallCall;
+    private Tween? current;
+    private int currentId;
 
     public TileMotion(Tile tile)
     {
         this.tile = tile;
         next = Advance;
+        bounceAt = BounceAt;
     }
 
     private TweenEngine Tweens => tile.RequireStage().Tweens;
 
+    /// <summary>
+    /// Stops this tile's running movement. Every movement of a settled board goes through here, so
+    /// only its own tween needs stopping (a swap's tweens have ended before anything falls or is pushed).
+    /// </summary>
+    private void CancelCurrent()
+    {
+        if (current is not null) Tweens.Cancel(current, currentId);
+        current = null;
+    }
+
     /// <summary>Out along <paramref name="direction"/> and back, with a small overshoot; abandoned if the tile starts falling.</summary>
     public void Push(Vector2 direction, float intensity)
     {
-        Tweens.CancelAll(tile);
+        CancelCurrent();
         sequence = Sequence.Push;
         step = 0;
         rest = tile.Position;
@@ -45,7 +60,7 @@ internal sealed class TileMotion
     /// <summary>Falls to <paramref name="target"/>; on landing the tile takes its new row and bounces.</summary>
     public void Fall(Vector2 target, int row, float distance, int call)
     {
-        Tweens.CancelAll(tile);
+        CancelCurrent();
         sequence = Sequence.Fall;
         step = 0;
         landingRow = row;
@@ -54,19 +69,39 @@ internal sealed class TileMotion
         Move(target, FallSeconds, Ease.InQuad);
     }
 
-    /// <summary>The landing bounce: up and down twice, the second time a third as high.</summary>
+    /// <summary>
+    /// The landing bounce: up and back (0.15 s each, cubic ease out then in), then a third as high
+    /// (0.1 s each). One tween drives all four legs, as bounces are the most frequent movement.
+    /// </summary>
     public void Bounce(float distance)
     {
         if (!tile.ActiveSelf || float.IsNaN(tile.Position.X) || float.IsNaN(tile.Position.Y)) return;
-        Tweens.CancelAll(tile);
+        CancelCurrent();
         sequence = Sequence.Bounce;
         step = 0;
         rest = tile.Position;
         offset = Vector2.UnitY * tile.board.fallingBounceIntensity * distance;
-        Move(rest + offset, 0.15f, Ease.OutCubic);
+        current = Tweens.Value(tile, 0f, BounceSeconds, BounceSeconds, bounceAt).OnComplete(next);
+        currentId = current.Id;
     }
 
-    private void Move(Vector2 to, float seconds, Ease ease) => Tweens.Move(tile, to, seconds).SetEase(ease).OnComplete(next);
+    private void BounceAt(float seconds)
+    {
+        var lift = seconds switch
+        {
+            < 0.15f => Easing.Evaluate(Ease.OutCubic, seconds / 0.15f),
+            < 0.3f => 1f - Easing.Evaluate(Ease.InCubic, (seconds - 0.15f) / 0.15f),
+            < 0.4f => Easing.Evaluate(Ease.OutCubic, (seconds - 0.3f) / 0.1f) / 3f,
+            _ => (1f - Easing.Evaluate(Ease.InCubic, (seconds - 0.4f) / 0.1f)) / 3f,
+        };
+        tile.Position = rest + offset * lift;
+    }
+
+    private void Move(Vector2 to, float seconds, Ease ease)
+    {
+        current = Tweens.Move(tile, to, seconds).SetEase(ease).OnComplete(next);
+        currentId = current.Id;
+    }
 
     private void Advance()
     {
@@ -75,7 +110,7 @@ internal sealed class TileMotion
         {
             case Sequence.Push: AdvancePush(); break;
             case Sequence.Fall: Land(); break;
-            case Sequence.Bounce: AdvanceBounce(); break;
+            case Sequence.Bounce: EndBounce(); break;
         }
     }
 
@@ -100,18 +135,10 @@ internal sealed class TileMotion
         if (tile.ActiveSelf) Bounce(bounceDistance);
     }
 
-    private void AdvanceBounce()
+    private void EndBounce()
     {
-        switch (step)
-        {
-            case 1: Move(rest, 0.15f, Ease.InCubic); break;
-            case 2: Move(rest + offset / 3f, 0.1f, Ease.OutCubic); break;
-            case 3: Move(rest, 0.1f, Ease.InCubic); break;
-            default:
-                tile.Position = rest;
-                tile.isFalling = false;
-                sequence = Sequence.None;
-                break;
-        }
+        tile.Position = rest;
+        tile.isFalling = false;
+        sequence = Sequence.None;
     }
 }

@@ -34,7 +34,8 @@ public sealed class TransitionManager : Node
     /// <summary>A full-screen image used when the game returns from a pause.</summary>
     public Node overlay { get; }
     public float fadeInTime { get; set; } = 0.2f;
-    public Func<float, float> focusAnimationCurve { get; set; } = u => 1f - u;
+    /// <summary>Overlay alpha over the end of the fade: a gentle dim that clears, not a flash.</summary>
+    public Func<float, float> focusAnimationCurve { get; set; } = u => 0.35f * (1f - u);
 
     public ISceneMusic? music { get; set; }
 

@@ -1,0 +1,3 @@
+using Quillon.Match3Bench;
+
+return MovesBenchmark.Run(args);

@@ -1,0 +1,38 @@
+using Quillon.Engine.Audio.Clips;
+using Quillon.Engine.Audio.Music;
+
+namespace Quillon.Engine.Audio;
+
+/// <summary>
+/// Every clip the game plays, synthesised at start-up. Effects are ready when the library is made;
+/// the two music tracks take longer and render on background threads, so a caller awaits them (or
+/// blocks on them) only when it needs the music.
+/// </summary>
+public sealed class SoundLibrary
+{
+    private readonly Dictionary<string, AudioClip> effects;
+
+    private SoundLibrary(Dictionary<string, AudioClip> effects, Task<AudioClip> houseMusic, Task<AudioClip> match3Music)
+    {
+        this.effects = effects;
+        HouseMusic = houseMusic;
+        Match3Music = match3Music;
+    }
+
+    public static SoundLibrary Build()
+    {
+        var house = Task.Run(() => ArrangementRenderer.Render(HouseTheme.Build(), ClipSynthesizer.SampleRate));
+        var match3 = Task.Run(() => ArrangementRenderer.Render(Match3Theme.Build(), ClipSynthesizer.SampleRate));
+        var clips = new AudioClip[ClipSynthesizer.Recipes.Count];
+        Parallel.For(0, clips.Length, i => clips[i] = ClipSynthesizer.Build(ClipSynthesizer.Recipes[i]));
+        return new SoundLibrary(clips.ToDictionary(c => c.Name), house, match3);
+    }
+
+    /// <summary>The effects, in the fixed order of their recipes.</summary>
+    public IEnumerable<AudioClip> Effects => ClipSynthesizer.Recipes.Select(r => effects[r.Name]);
+
+    public Task<AudioClip> HouseMusic { get; }
+    public Task<AudioClip> Match3Music { get; }
+
+    public AudioClip? Find(string name) => effects.GetValueOrDefault(name);
+}

@@ -1,0 +1,3 @@
+namespace Quillon.Engine.Audio.Synthesis;
+
+public enum FilterKind { LowPass, HighPass, BandPass }

@@ -1,0 +1,3 @@
+namespace Quillon.Engine.Audio.Synthesis;
+
+public enum Waveform { Sine, Triangle, Square, Saw }

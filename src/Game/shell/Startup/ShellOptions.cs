@@ -1,0 +1,11 @@
+namespace Quillon.Core;
+
+/// <summary>What the program around the game decides at start-up.</summary>
+public sealed record ShellOptions
+{
+    /// <summary>The scene the game opens in; the start scene unless a developer asks for another.</summary>
+    public string StartScene { get; init; } = SceneNames.Start;
+    /// <summary>A popup to open over the first scene once it is up (development and screenshots).</summary>
+    public string? OpenPopup { get; init; }
+    public Action<int> SetTargetFrameRate { get; init; } = static _ => { };
+}
