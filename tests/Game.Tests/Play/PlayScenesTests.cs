@@ -20,7 +20,7 @@ public class PlayScenesTests : IDisposable
         PlayScenes.Register(scenes, popups, game.Context, game.Events);
         game.Content.Add(PlayFixture.Level(4, edit: l => l.limit = 12));
 
-        PlayScenes.OpenLevelDirectly(scenes, 4);
+        PlayScenes.OpenLevelDirectly(scenes, game.Stage, 4);
         game.Run(0.2f);
 
         var scene = Assert.IsType<GameScene>(scenes.ActiveScene);

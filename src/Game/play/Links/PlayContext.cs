@@ -37,7 +37,7 @@ public sealed class PlayContext
     public IRewardedVideo Ads { get; init; } = new NoRewardedVideo();
     public IPlayShop Shop { get; init; } = new NoPlayShop();
     public IPlayStory Story { get; init; } = new NoPlayStory();
-    public IMatch3Sounds Sounds { get; init; } = new SilentSounds();
+    public IMatch3Sounds Sounds { get; init; } = new ManagerSounds();
     public IRandomSource Random { get; init; } = new SeededRandom(Environment.TickCount);
     /// <summary>How many decorations the world has; a level beyond it is a mystery level.</summary>
     public Func<int> TotalDecorationCount { get; init; } = static () => PlannedDecorations;

@@ -1,4 +1,5 @@
 using Quillon.Core;
+using Quillon.Engine;
 using Quillon.Engine.Nodes;
 using Quillon.Engine.Scenes;
 using Quillon.Engine.UI;
@@ -23,15 +24,29 @@ public static class PlayScenes
         if (context.Lives.Parent is null) scenes.Persistent.AddChild(context.Lives);
     }
 
-    /// <summary>Opens level <paramref name="level"/> in the match-3 scene on the next frame, without the house view.</summary>
-    public static void OpenLevelDirectly(SceneManager scenes, int level)
+    /// <summary>Longest the direct opening waits for the profile's login.</summary>
+    public const float ProfileWaitSeconds = 10f;
+
+    /// <summary>
+    /// Opens level <paramref name="level"/> in the match-3 scene without the house view, once the
+    /// profile has loaded (its energy, boosters and next level decide the play), or after
+    /// <see cref="ProfileWaitSeconds"/> without it.
+    /// </summary>
+    public static void OpenLevelDirectly(SceneManager scenes, Stage stage, int level)
     {
         var manager = PuzzleMatchManager.instance;
         if (manager is null || manager.IsDestroyed)
             manager = scenes.Persistent.AddChild(new PuzzleMatchManager(PlayContext.Require().Content));
         manager.lastSelectedLevel = level;
         GameplayConstants.GameType = GameType.Normal;
-        scenes.LoadAsync(SceneNames.Game);
+        stage.Routines.Start(LoadWhenProfileReady(scenes), scenes.Persistent);
+    }
+
+    private static IEnumerator<object?> LoadWhenProfileReady(SceneManager scenes)
+    {
+        for (var waited = 0f; waited < ProfileWaitSeconds && PlayerData.instance is { IsFullyLoaded: false }; waited += Time.unscaledDeltaTime)
+            yield return null;
+        scenes.Load(SceneNames.Game);
     }
 
     /// <summary>The window is closing: a level still open counts as failed.</summary>
