@@ -34,18 +34,19 @@ public static class PlayScenes
     /// </summary>
     public static void OpenLevelDirectly(SceneManager scenes, Stage stage, int level)
     {
+        GameplayConstants.GameType = GameType.Normal;
+        stage.Routines.Start(LoadWhenProfileReady(scenes, level), scenes.Persistent);
+    }
+
+    private static IEnumerator<object?> LoadWhenProfileReady(SceneManager scenes, int level)
+    {
+        for (var waited = 0f; waited < ProfileWaitSeconds && PlayerData.instance is { IsFullyLoaded: false }; waited += Time.unscaledDeltaTime)
+            yield return null;
+        // The match-3 manager takes its place on its first frame, so it is looked up only now.
         var manager = PuzzleMatchManager.instance;
         if (manager is null || manager.IsDestroyed)
             manager = scenes.Persistent.AddChild(new PuzzleMatchManager(PlayContext.Require().Content));
         manager.lastSelectedLevel = level;
-        GameplayConstants.GameType = GameType.Normal;
-        stage.Routines.Start(LoadWhenProfileReady(scenes), scenes.Persistent);
-    }
-
-    private static IEnumerator<object?> LoadWhenProfileReady(SceneManager scenes)
-    {
-        for (var waited = 0f; waited < ProfileWaitSeconds && PlayerData.instance is { IsFullyLoaded: false }; waited += Time.unscaledDeltaTime)
-            yield return null;
         scenes.Load(SceneNames.Game);
     }
 
