@@ -200,4 +200,15 @@ public class EndOfLevelTests : IDisposable
         game.Scene.ShowComplimentText(1);
         Assert.False(first.ActiveSelf);
     }
+
+    [Fact]
+    public void ARestartBeforeTheOfferOpensLeavesTheNewPlayAlone()
+    {
+        game.Play(Reds(limit: 1, amount: 99));
+        game.AnyMove();
+        game.Scene.RestartGame();
+        game.AwaitPopups();
+        Assert.Empty(game.Scene.currentPopups);
+        Assert.False(game.Scene.gameFinished);
+    }
 }

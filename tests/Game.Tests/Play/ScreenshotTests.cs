@@ -72,9 +72,11 @@ public class ScreenshotTests : IDisposable
             case "exit": scene.OpenPopup(PlayPopups.ExitGame); break;
         }
         using var host = new HeadlessHost(game.Stage, game.Stage.ScreenSize, PlayFixture.Frame);
-        for (var i = 0; i < 60; i++) host.RunFrame();
+        // The popups open on the next frame and settle within a quarter of a second.
+        for (var i = 0; i < 24; i++) host.RunFrame();
         var frame = host.Renderer.ReadScreen();
         PngCodec.Save(frame, Path.Combine(Folder, $"{screen}-{language}.png"));
         Assert.Equal(1920, frame.Width);
+        Assert.True(frame.Rgba.Chunk(4).Select(p => p[0] + p[1] * 256 + p[2] * 65536).Distinct().Take(50).Count() == 50, "the screen shows more than a few colours");
     }
 }

@@ -5,6 +5,7 @@ using Quillon.Core;
 using Quillon.Engine.Input;
 using Quillon.Engine.Localisation;
 using Quillon.Engine.Rendering;
+using Quillon.Engine.Routines;
 using Quillon.Engine.Tweens;
 using Quillon.Engine.UI;
 using Quillon.Game.Common;
@@ -122,6 +123,7 @@ public sealed class GameScene : BaseScene, IMatch3Scene
     public bool winPopupOpen { get; private set; }
     public int startUpvotes { get; private set; }
     private readonly ControlGroup ingameBoosterTextGroup;
+    private Routine? endGameDelay;
 
     public override void Start()
     {
@@ -182,11 +184,11 @@ public sealed class GameScene : BaseScene, IMatch3Scene
                 gameBoard.AwardSpecialCandies();
                 return;
             }
-            StartRoutine(AfterDelay(OpenWinPopup));
+            endGameDelay = StartRoutine(AfterDelay(OpenWinPopup));
         }
         else if (gameFinished)
         {
-            StartRoutine(AfterDelay(OpenNoMovesOrTimePopup));
+            endGameDelay = StartRoutine(AfterDelay(OpenNoMovesOrTimePopup));
         }
     }
 
@@ -236,6 +238,9 @@ public sealed class GameScene : BaseScene, IMatch3Scene
     {
         gameStarted = false;
         gameFinished = false;
+        // A popup still waiting for the end of the last play must not open over the new one.
+        StopRoutine(endGameDelay);
+        endGameDelay = null;
         if (boosterMode) DisableBoosterMode();
         gameBoard.ResetLevelData(0);
         level = gameBoard.level;

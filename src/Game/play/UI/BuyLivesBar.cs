@@ -19,6 +19,7 @@ public sealed class BuyLivesBar : RectNode
     private readonly Action<TimeSpan, int> onCountdown;
     private readonly Action<int> onFinished;
     private readonly Action<int> onEnergy;
+    private int shownSecond = -1;
 
     public BuyLivesBar() : base(nameof(BuyLivesBar))
     {
@@ -76,7 +77,18 @@ public sealed class BuyLivesBar : RectNode
         timeToNextLifeText.SetActive(!full);
     }
 
-    private void OnCountdown(TimeSpan left, int energy) => timeToNextLifeText.Text = context.Lives.runningCountdown ? Clock(left) : "";
+    private void OnCountdown(TimeSpan left, int energy)
+    {
+        // The countdown reports ten times a second; the text changes once.
+        var second = context.Lives.runningCountdown ? (int)Math.Max(0, left.TotalSeconds) : -1;
+        if (second == shownSecond) return;
+        shownSecond = second;
+        timeToNextLifeText.Text = second < 0 ? "" : Clock(left);
+    }
 
-    private void OnFinished(int energy) => timeToNextLifeText.Text = "";
+    private void OnFinished(int energy)
+    {
+        shownSecond = -1;
+        timeToNextLifeText.Text = "";
+    }
 }
