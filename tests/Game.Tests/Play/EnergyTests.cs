@@ -51,7 +51,7 @@ public class EnergyTests : IDisposable
         game.Tick();
         Assert.False(Lives.runningCountdown);
         Assert.Equal("5/5", bar.energyText.Text);
-        Assert.False(bar.button.interactable);
+        Assert.False(bar.plusButton.interactable);
 
         Lives.RemoveLife("match3_start", "1");
         Lives.CheckLives(1800);
@@ -59,7 +59,7 @@ public class EnergyTests : IDisposable
         Assert.True(Lives.runningCountdown);
         Assert.Equal("4", bar.energyText.Text);
         Assert.Equal("29:59", bar.timeToNextLifeText.Text);
-        Assert.True(bar.button.interactable);
+        Assert.True(bar.plusButton.interactable);
     }
 
     [Fact]

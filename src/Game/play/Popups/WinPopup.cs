@@ -49,10 +49,10 @@ public sealed class WinPopup : KitPopup
         diamonds = rewardsBar.AddChild(new RewardItem("icon/diamond"));
         energy = rewardsBar.AddChild(new RewardItem("icon/energy"));
         boosters = rewardsBar.AddChild(new RectNode("Boosters") { SizeDelta = new Vector2(200, 200) });
-        hammers = BoosterIcon("icon/hammer", 0);
-        bombs = BoosterIcon("icon/bomb", 1);
-        switches = BoosterIcon("icon/switch", 2);
-        colorbombs = BoosterIcon("icon/color_bomb", 3);
+        hammers = boosters.AddChild(Kit.Icon("icon/hammer", 130));
+        bombs = boosters.AddChild(Kit.Icon("icon/bomb", 130));
+        switches = boosters.AddChild(Kit.Icon("icon/switch", 130));
+        colorbombs = boosters.AddChild(Kit.Icon("icon/color_bomb", 130));
         boosterText = boosters.AddChild(PlayText.Number(52));
         boosterText.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(200, 66), new Vector2(0.5f, 0f));
 
@@ -199,12 +199,5 @@ public sealed class WinPopup : KitPopup
     {
         item.SetActive(amount > 0);
         item.AmountText.Text = amount.ToString(CultureInfo.InvariantCulture);
-    }
-
-    private Image BoosterIcon(string icon, int index)
-    {
-        var image = boosters.AddChild(Kit.Icon(icon, 130));
-        image.DrawOrder = index;
-        return image;
     }
 }

@@ -105,7 +105,6 @@ public sealed class GameScene : BaseScene, IMatch3Scene
     public BoosterBar boosterBar { get; }
     public CameraView cameraView { get; }
     public Level level { get; private set; } = new();
-    public FxPool fxPool => gameBoard.fxPool;
     public BoosterOverlay ingameBoosterPanel { get; }
     public Label ingameBoosterText { get; }
     public TapToSkipHint tapToSkip { get; }

@@ -40,13 +40,11 @@ public sealed class BuyLivesBar : RectNode
         plusButton = AddChild(Kit.IconButton("icon/plus", 76, "ui/button_plus"));
         plusButton.Place(new Vector2(1f, 0.5f), new Vector2(-12, 0), new Vector2(76), new Vector2(1f, 0.5f));
         plusButton.onClick += () => BaseScene.instance?.OpenPopup(PlayPopups.BuyLives);
-        button = plusButton;
     }
 
     public Label energyText { get; }
     public Label timeToNextLifeText { get; }
     public AnimatedButton plusButton { get; }
-    public AnimatedButton button { get; }
 
     public override void Start()
     {
@@ -73,7 +71,7 @@ public sealed class BuyLivesBar : RectNode
         var full = energy >= max;
         var number = energy.ToString(CultureInfo.InvariantCulture);
         energyText.Text = full ? number + "/" + number : number;
-        button.interactable = !full;
+        plusButton.interactable = !full;
         timeToNextLifeText.SetActive(!full);
     }
 
