@@ -23,7 +23,6 @@ public sealed class Match3Onboarding : RectNode, IMatch3Onboarding
         this.scene = scene;
         current = this;
         RaycastTarget = false;
-        DrawOrder = 2;
         Stretch();
         sr = AddChild(new OnboardingDimmer());
         sr.Stretch();

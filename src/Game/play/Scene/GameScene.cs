@@ -88,6 +88,7 @@ public sealed class GameScene : BaseScene, IMatch3Scene
         pauseButton.Place(new Vector2(1f, 1f), new Vector2(-40, -36), new Vector2(120), new Vector2(1f, 1f));
         pauseButton.onClick += OnPauseButtonPressed;
 
+        // Flights cross the board, so they fly on the scene canvas, beneath any popup.
         gameUi.flyingGoalsCanvas.SetParent(canvas);
         gameUi.flyingGoalsCanvas.Stretch();
         tapToSkip = canvas.AddChild(new TapToSkipHint());
@@ -311,7 +312,6 @@ public sealed class GameScene : BaseScene, IMatch3Scene
         if (gameFinished) return;
         var compliment = compliments.GetObject<ComplimentText>();
         compliment.SetParent(canvas);
-        compliment.DrawOrder = 1;
         compliment.SetComplimentType((ComplimentType)Math.Clamp(type, 0, 2));
     }
 

@@ -44,7 +44,7 @@ public sealed class GameUi : RectNode, IGoalDisplay
         goalGroup = goalsPanel.AddChild(new RectNode("GoalGroup"));
         goalGroup.Stretch(new Insets(30, 30, 30, 96));
 
-        flyingGoalsCanvas = AddChild(new RectNode("FlyingGoals") { DrawOrder = 5 });
+        flyingGoalsCanvas = AddChild(new RectNode("FlyingGoals"));
         flyingGoalsCanvas.Stretch();
     }
 
