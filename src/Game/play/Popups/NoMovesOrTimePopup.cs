@@ -19,6 +19,7 @@ public sealed class NoMovesOrTimePopup : KitPopup
     public const string OutOfMovesTerm = "Out of moves";
     public const string OutOfTimeTerm = "Out of time";
     public const string OfferTerm = "Extra moves offer";
+    public const string TimeOfferTerm = "Extra time offer";
     public const string WatchTerm = "Watch video";
     public const string AdPlacement = "extra_moves";
 
@@ -26,6 +27,7 @@ public sealed class NoMovesOrTimePopup : KitPopup
     private readonly Action<string> onRewardWatched;
     private readonly Label offerText;
     private bool decided;
+    private bool timed;
 
     public NoMovesOrTimePopup() : base("NoMovesOrTimePopup", OutOfMovesTerm, new Vector2(1060, 720))
     {
@@ -72,7 +74,8 @@ public sealed class NoMovesOrTimePopup : KitPopup
         viewsPayButton.interactable = context.Profile.Views >= settings.viewCost;
         diamondsPayButton.SetPrice(settings.diamondCost);
         diamondsPayButton.interactable = context.Profile.Diamonds >= settings.diamondCost;
-        if (scene.level.limitType == LimitType.Time) TitleLabel.BindTerm(OutOfTimeTerm);
+        timed = scene.level.limitType == LimitType.Time;
+        if (timed) TitleLabel.BindTerm(OutOfTimeTerm);
         OnModifyLocalization();
         context.Ads.RewardWatched += onRewardWatched;
     }
@@ -81,7 +84,7 @@ public sealed class NoMovesOrTimePopup : KitPopup
     public void OnModifyLocalization()
     {
         var extra = Settings.extraMoves;
-        offerText.BindTerm(OfferTerm, new { NUM = extra });
+        offerText.BindTerm(timed ? TimeOfferTerm : OfferTerm, new { NUM = extra });
         extraMovesText.Text = "+" + extra.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 

@@ -129,6 +129,7 @@ public sealed class GameScene : BaseScene, IMatch3Scene
     {
         events?.UnhandledTouch += onWorldTouch;
         gameBoard.InitializeObjectPools();
+        compliments.Initialize();
         gameBoard.LoadLevel();
         level = gameBoard.level;
         onboarding.Begin();

@@ -102,7 +102,7 @@ public sealed class GoalUiElement : RectNode
     public void IncrementGoal()
     {
         if (ActiveInHierarchy) PlayAchieved(this);
-        if (currentGoal is DestroyAllChocolateGoal chocolate)
+        if (currentGoal is DestroyAllChocolateGoal)
         {
             if (GameBoard.instance?.gameState.destroyedAllChocolates == true && !isCompleted) Reach();
             return;
