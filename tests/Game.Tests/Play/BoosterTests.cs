@@ -108,4 +108,23 @@ public class BoosterTests : IDisposable
         Assert.False(game.Scene.boosterMode);
         Assert.Empty(game.Scene.currentPopups);
     }
+
+    [Fact]
+    public void TheSwitchExchangesNeighboursThatMakeNoLine()
+    {
+        game.Profile.GetBooster(BoosterType.Switch).remainingUses = 1;
+        Play();
+        game.Scene.boosterBar.button3.OnButtonPressed();
+        game.Run(0.5f);
+        var before = (game.Board.GetTile(5, 3)!, game.Board.GetTile(5, 2)!);
+
+        game.Drag(5, 3, 5, 2);
+        game.Run(0.5f);
+
+        Assert.Same(before.Item1, game.Board.GetTile(5, 2));
+        Assert.Same(before.Item2, game.Board.GetTile(5, 3));
+        Assert.Equal(0, game.Profile.GetBooster(BoosterType.Switch).remainingUses);
+        Assert.False(game.Scene.boosterMode);
+        Assert.Equal(9, game.Board.currentLimit);
+    }
 }
