@@ -11,7 +11,7 @@ public static class PlayPopups
     public const string InGameSettings = "Popups/InGameSettingsPopup";
     public const string ExitGame = "Popups/ExitGamePopup";
     public const string RestartGame = "Popups/RestartGamePopup";
-    public const string Settings = "Popups/SettingsPopup";
+    public const string Settings = Quillon.Core.Settings.Path;
     public const string RegenLevel = "Popups/RegenLevelPopup";
     public const string SpecialCandiesAward = "Popups/SpecialCandiesAwardPopup";
     public const string BuyLives = "Popups/BuyLivesPopup";
