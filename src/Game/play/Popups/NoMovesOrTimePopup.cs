@@ -34,7 +34,7 @@ public sealed class NoMovesOrTimePopup : KitPopup
         context = PlayContext.Require();
         onRewardWatched = RewardAdWatched;
         closeOnBackgroundClick = false;
-        var moves = Content.AddChild(Kit.Icon("ui/button_accent", 170));
+        var moves = Content.AddChild(Kit.Icon("ui/badge", 170));
         moves.Place(new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(170), new Vector2(0.5f, 1f));
         extraMovesText = moves.AddChild(PlayText.Number(72));
         extraMovesText.Place(new Vector2(0.5f), new Vector2(0, 4), new Vector2(150));
