@@ -24,5 +24,6 @@ public static class SpriteCatalog
         .. BoardSprites.Recipes(),
         .. EffectSprites.Recipes(),
         .. World.WorldSprites.Recipes(),
+        .. PlayBoardSprites.Recipes(),
     ];
 }

@@ -109,7 +109,7 @@ public class EndOfLevelTests : IDisposable
     [Fact]
     public void AWatchedVideoContinues()
     {
-        game.Ads.IsAvailable = true;
+        game.Ads.Available = true;
         game.Play(Reds(limit: 1, amount: 99));
         game.AnyMove();
         game.AwaitPopups();

@@ -28,7 +28,7 @@ public class WinRewardTests : IDisposable
     {
         game.Profile.LevelEndSettings = Rewards(20);
         game.Profile.NextLevel = 12;
-        game.Ads.IsAvailable = true;
+        game.Ads.Available = true;
         var popup = Win(12, 3);
         Assert.Equal("130", popup.views.AmountText.Text);
 
@@ -78,7 +78,7 @@ public class WinRewardTests : IDisposable
     public void DoubledBoostersShowTheirCountAfterASpace()
     {
         game.Profile.LevelEndSettings = new LevelEndSettings { levelRewards = [new LevelReward { views = 0, bombs = 2 }] };
-        game.Ads.IsAvailable = true;
+        game.Ads.Available = true;
         var popup = Win(1, 0);
         Assert.Equal("x2", popup.boosterText.Text);
         Assert.False(popup.views.ActiveSelf);

@@ -39,6 +39,7 @@ internal sealed class BoardSetup(GameBoard board)
 
     public void SetUp(Level record)
     {
+        board.setUpCount++;
         // A restart may come while a fall or the award is still running; none of it may touch the new board.
         board.StopAllRoutines();
         board.fall.Reset();

@@ -54,6 +54,9 @@ public class GameBoard : Node
     public ElementLayer?[] syrups1 = [];
     public ElementLayer?[] syrups2 = [];
     public Vector2[] tilePositions = [];
+
+    /// <summary>Rises with every level set-up (a restart too), for views that draw the layout once.</summary>
+    public int setUpCount { get; internal set; }
     /// <summary>Cells whose record is a hole, looked up on every step of a fall.</summary>
     internal bool[] holes = [];
     public float tileW;

@@ -11,5 +11,12 @@ public sealed class Effect(string name) : Node(name)
     /// <summary>How many times it has been started; a picture restarts its particles on each.</summary>
     public int plays { get; private set; }
 
-    public void Play() => plays++;
+    /// <summary>Raised by <see cref="Play"/>, once the effect stands where it plays.</summary>
+    public event Action<Effect>? played;
+
+    public void Play()
+    {
+        plays++;
+        played?.Invoke(this);
+    }
 }

@@ -36,6 +36,9 @@ public sealed class FxPool : Node
         complimentTexts = Add("ComplimentText", autoReturn: false);
     }
 
+    /// <summary>Called on every new effect before it joins its pool; the scene's art gives it its picture here.</summary>
+    public Action<Effect>? Dress { get; set; }
+
     public ObjectPool GetCandyExplosionPool(CandyColor color) => candyExplosions[(int)color];
     public ObjectPool GetStripedCandyExplosionPool(StripeDirection direction) => stripedExplosions[(int)direction];
     public ObjectPool? GetElementExplosion(ElementType element) => elementExplosions[(int)element];
@@ -67,10 +70,11 @@ public sealed class FxPool : Node
         return pool;
     }
 
-    private static Node MakeEffect(string name, bool autoReturn)
+    private Node MakeEffect(string name, bool autoReturn)
     {
         var effect = new Effect(name);
         if (autoReturn) effect.AddComponent(new AutoKillPooled(EffectSeconds));
+        Dress?.Invoke(effect);
         return effect;
     }
 }

@@ -45,6 +45,9 @@ public sealed class TilePool : Node
 
     public Vector2 TileSize { get; }
 
+    /// <summary>Called on every new entity, already sized, before it joins its pool; the scene's art gives it its picture here.</summary>
+    public Action<Node>? Dress { get; set; }
+
     public ObjectPool GetCandyPool(CandyColor color) => candies[(int)color];
 
     public ObjectPool GetStripedCandyPool(StripeDirection direction, CandyColor color) =>
@@ -74,6 +77,7 @@ public sealed class TilePool : Node
     private Node Sized(Node node)
     {
         node.Size = TileSize;
+        Dress?.Invoke(node);
         return node;
     }
 }

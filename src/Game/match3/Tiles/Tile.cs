@@ -45,7 +45,14 @@ public abstract class Tile : Node
         set => LocalPosition = value;
     }
 
-    public void SetTrigger(string trigger) => animationTrigger = trigger;
+    /// <summary>Raised by <see cref="SetTrigger"/>, so a picture can play the trigger as it is set.</summary>
+    public event Action<string>? triggered;
+
+    public void SetTrigger(string trigger)
+    {
+        animationTrigger = trigger;
+        triggered?.Invoke(trigger);
+    }
 
     /// <summary>The tiles this tile's explosion takes with it, nulls for empty cells included.</summary>
     public abstract IReadOnlyList<Tile?> Explode();

@@ -51,12 +51,12 @@ public sealed class BuyLivesPopup : KitPopup
         var rating = context.Shop.CanPlayRatingGame;
         ratingButton.SetActive(rating);
         adButton.SetActive(!rating);
-        context.Ads.RewardWatched += onRewardWatched;
+        context.Ads.Rewarded += onRewardWatched;
     }
 
     public override void OnDestroy()
     {
-        context.Ads.RewardWatched -= onRewardWatched;
+        context.Ads.Rewarded -= onRewardWatched;
         base.OnDestroy();
     }
 
@@ -74,7 +74,7 @@ public sealed class BuyLivesPopup : KitPopup
 
     public void OnAdButtonPressed()
     {
-        if (context.Ads.IsAvailable) context.Ads.Show(AdPlacement);
+        if (context.Ads.IsAvailable()) context.Ads.Show(AdPlacement);
         else PlayPopups.OpenNoAds();
     }
 

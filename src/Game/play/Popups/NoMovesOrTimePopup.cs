@@ -77,7 +77,7 @@ public sealed class NoMovesOrTimePopup : KitPopup
         timed = scene.level.limitType == LimitType.Time;
         if (timed) TitleLabel.BindTerm(OutOfTimeTerm);
         OnModifyLocalization();
-        context.Ads.RewardWatched += onRewardWatched;
+        context.Ads.Rewarded += onRewardWatched;
     }
 
     /// <summary>Fills "{NUM}" with the moves a continue gives.</summary>
@@ -110,7 +110,7 @@ public sealed class NoMovesOrTimePopup : KitPopup
 
     public void BuyWithAd()
     {
-        if (context.Ads.IsAvailable) context.Ads.Show(AdPlacement);
+        if (context.Ads.IsAvailable()) context.Ads.Show(AdPlacement);
         else PlayPopups.OpenNoAds();
     }
 
@@ -143,7 +143,7 @@ public sealed class NoMovesOrTimePopup : KitPopup
 
     public override void OnDestroy()
     {
-        context.Ads.RewardWatched -= onRewardWatched;
+        context.Ads.Rewarded -= onRewardWatched;
         base.OnDestroy();
     }
 }

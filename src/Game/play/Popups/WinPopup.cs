@@ -101,12 +101,12 @@ public sealed class WinPopup : KitPopup
             if (reward is not null) reward.views += CampaignBonusViews;
         }
         ShowReward();
-        context.Ads.RewardWatched += onRewardWatched;
+        context.Ads.Rewarded += onRewardWatched;
     }
 
     public void OnAdButtonPressed()
     {
-        if (context.Ads.IsAvailable) context.Ads.Show(AdPlacement);
+        if (context.Ads.IsAvailable()) context.Ads.Show(AdPlacement);
         else PlayPopups.OpenNoAds();
     }
 
@@ -154,7 +154,7 @@ public sealed class WinPopup : KitPopup
 
     public override void OnDestroy()
     {
-        context.Ads.RewardWatched -= onRewardWatched;
+        context.Ads.Rewarded -= onRewardWatched;
         base.OnDestroy();
     }
 

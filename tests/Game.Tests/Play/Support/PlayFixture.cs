@@ -50,7 +50,7 @@ public sealed class PlayFixture : IDisposable
     public Stage Stage { get; } = new();
     public FakeProfile Profile { get; } = new();
     public RecordingAnalytics Analytics { get; } = new();
-    public FakeAds Ads { get; } = new() { IsAvailable = false };
+    public FakeAds Ads { get; } = new() { Available = false };
     public MemoryContent Content { get; } = new();
     public PopupRegistry Registry { get; } = new();
     public PlayContext Context { get; }

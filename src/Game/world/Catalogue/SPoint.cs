@@ -1,0 +1,5 @@
+public sealed record SPoint
+{
+    public float x { get; init; }
+    public float y { get; init; }
+}

@@ -1,0 +1,52 @@
+using Quillon.Core;
+using Quillon.Engine.Nodes;
+using Quillon.Game.Kit;
+
+/// <summary>
+/// Start-up's last step, placed in the start scene: once the profile is fully loaded the catalogue
+/// works out the open buildings and the house to show, and when no popup (the new player's
+/// details) is open the game goes to that house.
+/// </summary>
+public sealed class HouseEntry : Node
+{
+    private bool loaded;
+    private const float SettleSeconds = 1f;
+    private bool left;
+    private float waited;
+    private Task? warming;
+
+    public HouseEntry() : base("HouseEntry") { }
+
+    public override void Start()
+    {
+        if (PlayerData.instance is { } profile) profile.OnFullyLoaded += OnFullyLoaded;
+    }
+
+    public override void OnDestroy()
+    {
+        if (PlayerData.instance is { } profile) profile.OnFullyLoaded -= OnFullyLoaded;
+    }
+
+    public override void Update()
+    {
+        if (!loaded && PlayerData.instance?.IsFullyLoaded == true) OnFullyLoaded();
+        if (!loaded || left || BaseScene.instance?.IsPopupOpen == true || warming is { IsCompleted: false }) return;
+        // The loading screen opens the new player's details popup a moment after its bar fills.
+        if (BaseScene.instance?.GetComponentInChildren<LoadingScreen>() is { } loading && (loading.state == "" || (waited += Quillon.Engine.Time.deltaTime) < SettleSeconds)) return;
+        left = true;
+        TransitionManager.instance?.SceneTransition(SceneNames.Room);
+        TransitionManager.instance?.music?.PlayNormalMusic();
+    }
+
+    private void OnFullyLoaded()
+    {
+        if (loaded) return;
+        loaded = true;
+        if (StructureConfig.instance is not { } config) return;
+        config.LoadToMemory();
+        // Drawing a house's pictures takes a while on a first start; it happens here, off the main thread.
+        var library = GameArt.Library;
+        var names = config.SpriteNames(config.HouseToShow);
+        warming = Task.Run(() => Parallel.ForEach(names, name => library.Get(name)));
+    }
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Quillon.Core;
+using Quillon.Engine.UI;
+using Quillon.Game.Kit;
+
+/// <summary>Sells a locked look (or extra): for diamonds or views when affordable, the store when not, or an advert.</summary>
+public sealed class UnlockPopup : KitPopup
+{
+    public const string Path = "Popups/UnlockPopup";
+    public const string NoAdsPath = "Popups/NoAdsAvailablePopup";
+    public const string StorePath = "Popups/StorePopup";
+    public const string getItemTerm = "Unlock item";
+    public const string getCharacterTerm = "Unlock character";
+    private IRewardedVideo? listening;
+
+    public UnlockPopup() : base("UnlockPopup", getItemTerm, new Vector2(820, 760))
+    {
+        IconImage = Content.AddChild(new Image("Icon") { RaycastTarget = false, PreserveAspect = true });
+        IconImage.Place(new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(340), new Vector2(0.5f, 1f));
+        CurrencyButton = Content.AddChild(Kit.Button("", ButtonStyle.Primary, 380, 130));
+        CurrencyButton.Place(new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(380, 130), new Vector2(0.5f, 0f));
+        CurrencyIcon = CurrencyButton.AddChild(Kit.Icon("icon/diamond", 80));
+        CurrencyIcon.Place(new Vector2(0f, 0.5f), new Vector2(80, 6), new Vector2(80));
+        PriceText = CurrencyButton.Children.OfType<Label>().First();
+        PriceText.Stretch(new Insets(130, 14, 40, 22));
+        CurrencyButton.onClick += Unlock;
+        AdButton = Content.AddChild(Kit.Button("Watch advert", ButtonStyle.Secondary, 420, 130));
+        AdButton.Place(new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(420, 130), new Vector2(0.5f, 0f));
+        AdButton.onClick += Unlock;
+        GoToStoreButton = Content.AddChild(Kit.Button("Get more", ButtonStyle.Accent, 380, 130));
+        GoToStoreButton.Place(new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(380, 130), new Vector2(0.5f, 0f));
+        GoToStoreButton.onClick += GoToStore;
+    }
+
+    public Image IconImage { get; }
+    public Image CurrencyIcon { get; }
+    public AnimatedButton CurrencyButton { get; }
+    public AnimatedButton AdButton { get; }
+    public AnimatedButton GoToStoreButton { get; }
+    public Label PriceText { get; }
+    public IUnlockable? unlockable { get; private set; }
+    public Action? onPurchase { get; private set; }
+
+    public void SetInfo(IUnlockable item, Action? purchased)
+    {
+        unlockable = item;
+        onPurchase = purchased;
+        var price = item.GetPrice();
+        var advert = price.currency == Price.Type.WatchAd;
+        AdButton.SetActive(advert);
+        CurrencyButton.SetActive(!advert && price.Affordable());
+        GoToStoreButton.SetActive(!advert && !price.Affordable());
+        PriceText.Text = price.amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        GameArt.SetSprite(CurrencyIcon, price.currency == Price.Type.Upvotes ? "icon/views" : "icon/diamond");
+        GameArt.SetSprite(IconImage, item.GetIcon());
+        TitleLabel.BindTerm(item is Extra { type: ExtraElement.Type.Character } ? getCharacterTerm : getItemTerm);
+    }
+
+    public override void OnEnable() => Listen();
+
+    public override void Start()
+    {
+        Listen();
+        base.Start();
+    }
+
+    public override void OnDisable() => StopListening();
+
+    public override void OnDestroy()
+    {
+        StopListening();
+        base.OnDestroy();
+    }
+
+    public void Unlock()
+    {
+        if (unlockable is not { } item) return;
+        var price = item.GetPrice();
+        var (source, details) = item switch
+        {
+            Decoration.Variant v => ("decoration", $"{v.parentDecoration.Label}_{v.id}"),
+            Extra e => ("take_snapshot", e.keyValue),
+            _ => ("", ""),
+        };
+        if (price.currency != Price.Type.WatchAd && price.Pay(source, details))
+        {
+            Complete(item);
+            return;
+        }
+        if (WorldLinks.Video is { } video && video.IsAvailable()) video.Show("new_extra");
+        else parentScene?.OpenPopup(NoAdsPath);
+    }
+
+    public void GoToStore()
+    {
+        parentScene?.OpenPopup(StorePath);
+        Close();
+    }
+
+    private void Complete(IUnlockable item)
+    {
+        item.Unlock();
+        onPurchase?.Invoke();
+        Close();
+    }
+
+    private void OnRewarded(string placement)
+    {
+        if (unlockable is { } item) Complete(item);
+    }
+
+    private void Listen()
+    {
+        if (listening is not null || WorldLinks.Video is not { } video) return;
+        listening = video;
+        video.Rewarded += OnRewarded;
+    }
+
+    private void StopListening()
+    {
+        if (listening is null) return;
+        listening.Rewarded -= OnRewarded;
+        listening = null;
+    }
+}

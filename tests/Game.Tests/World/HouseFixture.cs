@@ -1,0 +1,72 @@
+using System.Text.Json;
+using Quillon.Core;
+using Quillon.Engine.Localisation;
+using Quillon.Game.Common;
+using Quillon.Game.Scenes;
+using Quillon.Game.Tests.Profile.Support;
+
+namespace Quillon.Game.Tests.World;
+
+/// <summary>
+/// A logged-in profile on the real embedded backend, the shipped world catalogue and match-3
+/// content, and the house view on the stage when asked for.
+/// </summary>
+public sealed class HouseFixture : IDisposable
+{
+    public HouseFixture()
+    {
+        Game = new ProfileFixture();
+        Shipped = ContentFolder.Find();
+        Content = new LevelsContent(Shipped, 60);
+        Config = StructureConfig.Load(Shipped);
+        StructureConfig.instance = Config;
+        Manager = Game.Stage.Root.AddChild(new PuzzleMatchManager(Content));
+        Profile = Game.LoggedIn();
+        Assert.Same(Manager, PuzzleMatchManager.instance);
+        Config.SetPrices(File.ReadAllText(Path.Combine(Shipped.Root, "backend", "title-data.json")) is var text
+            ? JsonDocument.Parse(text).RootElement.GetProperty("Prices").GetRawText()
+            : "");
+        WorldScenes.RegisterPopups(Game.Registry, Content);
+        Localiser.Current = new Localiser([English()]);
+    }
+
+    public ProfileFixture Game { get; }
+    public ContentFolder Shipped { get; }
+    public IMatch3Content Content { get; }
+    public StructureConfig Config { get; }
+    public PuzzleMatchManager Manager { get; }
+    public PlayerData Profile { get; }
+    public LevelScene? Scene { get; private set; }
+
+    /// <summary>Saves every decoration of the building's first <paramref name="rooms"/> rooms with <paramref name="variant"/> (capped at the look count).</summary>
+    public void Build(string building, int rooms, int variant = 1)
+    {
+        foreach (var room in Config.Buildings[building].rooms.Take(rooms))
+            foreach (var decoration in room.decorations)
+                Profile.SaveDecorationVariant(StructureConfig.DecorationPath(building, room.name, decoration.keyRoomNumber), Math.Min(variant, decoration.variants.Count - 1));
+    }
+
+    public void BuildAll(string building, int variant = 1) => Build(building, Config.Buildings[building].rooms.Count, variant);
+
+    public LevelScene OpenHouse(string house)
+    {
+        Manager.lastSelectedHouse = house;
+        Scene?.Destroy();
+        Game.Stage.Tick(1f / 60f);
+        Scene = Game.Stage.Root.AddChild(new LevelScene(Content, Game.Registry, new Random(7)));
+        Game.Stage.RunFor(0.1f);
+        return Scene;
+    }
+
+    public void Dispose() => Game.Dispose();
+
+    private LanguageTable English()
+    {
+        var folder = Path.Combine(Shipped.Root, "localisation");
+        var table = LanguageTable.Load(Path.Combine(folder, "English.json"));
+        foreach (var area in Directory.GetDirectories(folder))
+            if (File.Exists(Path.Combine(area, "English.json"))) table = table.Merge(LanguageTable.Load(Path.Combine(area, "English.json")));
+        var flat = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(Path.Combine(folder, "world.en.json"))) ?? new();
+        return table.Merge(new LanguageTable("English", false, flat));
+    }
+}
