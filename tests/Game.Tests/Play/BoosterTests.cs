@@ -127,4 +127,15 @@ public class BoosterTests : IDisposable
         Assert.False(game.Scene.boosterMode);
         Assert.Equal(9, game.Board.currentLimit);
     }
+
+    [Fact]
+    public void ThePurchasePopupOpenedWithoutABoosterSellsNothing()
+    {
+        Play();
+        game.Scene.OpenPopup(PlayPopups.BuyBoosters);
+        game.Run(0.5f);
+        game.Opened<BuyBoostersPopup>().OnBuyButtonPressed();
+        Assert.Equal(500, game.Profile.Views);
+        Assert.DoesNotContain(game.Profile.Changes, c => c.StartsWith("Buy", StringComparison.Ordinal));
+    }
 }

@@ -7,7 +7,7 @@ using Quillon.Game.Common;
 /// </summary>
 public sealed class PlayContext
 {
-    /// <summary>Decorations the world is planned with: three buildings of four rooms of four.</summary>
+    /// <summary>Decorations the world is planned with (three buildings of four rooms of four), while its structure is not loaded.</summary>
     public const int PlannedDecorations = 48;
 
     [ThreadStatic] private static PlayContext? current;
@@ -40,7 +40,7 @@ public sealed class PlayContext
     public IMatch3Sounds Sounds { get; init; } = new ManagerSounds();
     public IRandomSource Random { get; init; } = new SeededRandom(Environment.TickCount);
     /// <summary>How many decorations the world has; a level beyond it is a mystery level.</summary>
-    public Func<int> TotalDecorationCount { get; init; } = static () => PlannedDecorations;
+    public Func<int> TotalDecorationCount { get; init; } = static () => StructureConfig.instance?.TotalDecorationCount ?? PlannedDecorations;
     /// <summary>Leaves for another scene; by default through the transition manager's curtain.</summary>
     public Action<string> ChangeScene { get; init; } = static scene => new SceneTransition { scene = scene }.PerformTransition();
     /// <summary>Reads a float in [0, 1) for the reward draws.</summary>

@@ -20,6 +20,7 @@ public sealed class BuyBoostersPopup : KitPopup
     public const string colorBombDescriptionTerm = "Color bomb description";
 
     private readonly PlayContext context;
+    private bool offered;
 
     public BuyBoostersPopup() : base("BuyBoostersPopup", lollipopNameTerm, new Vector2(960, 760))
     {
@@ -56,6 +57,7 @@ public sealed class BuyBoostersPopup : KitPopup
     public void SetBooster(BoosterType type)
     {
         sourceType = type;
+        offered = true;
         var (name, description) = TermsOf(type);
         GameArt.SetSprite(boosterImage, BuyBoosterButton.IconOf(type));
         boosterNameLocalize.BindTerm(name);
@@ -71,7 +73,8 @@ public sealed class BuyBoostersPopup : KitPopup
         // The views may have been spent elsewhere since the popup opened.
         var affordable = context.Profile.GetBooster(sourceType).price <= context.Profile.Views;
         Close();
-        if (parentScene is null || !affordable) return;
+        // Opened without a booster named, the popup has nothing on sale.
+        if (parentScene is null || !affordable || !offered) return;
         context.Sounds.PlaySound("CoinsPopButton");
         context.Profile.BuyBooster(sourceType);
         sourceButton?.UpdateAmount(context.Profile.GetBooster(sourceButton.boosterType).remainingUses);
