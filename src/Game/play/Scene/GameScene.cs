@@ -135,6 +135,7 @@ public sealed class GameScene : BaseScene, IMatch3Scene
         onboarding.Begin();
         StartGame(false);
         startUpvotes = context.Profile.Views;
+        if (campaign) CampaignCounters.CountOpening(context.Analytics);
     }
 
     public override void OnDestroy()
@@ -208,6 +209,7 @@ public sealed class GameScene : BaseScene, IMatch3Scene
         var moves = movesLeft;
         OpenPopup<WinPopup>(PlayPopups.Win, popup => popup.SetRewards(id, moves));
         context.Analytics.LevelFinishEvent(outOfMovesIteration + 1, startUpvotes, movesLeft);
+        if (campaign) CampaignCounters.CountCompletion(context.Analytics);
     }
 
     public void OpenNoMovesOrTimePopup()
@@ -233,6 +235,7 @@ public sealed class GameScene : BaseScene, IMatch3Scene
     {
         OpenPopup<LosePopup>(PlayPopups.Lose, popup => popup.SetGoals(gameUi.goalGroup));
         context.Analytics.LevelFailEvent(3, startUpvotes);
+        if (campaign) CampaignCounters.CountCompletion(context.Analytics);
     }
 
     public void RestartGame()
