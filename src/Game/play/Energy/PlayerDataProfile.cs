@@ -1,0 +1,40 @@
+/// <summary>The running profile as a play sees it; every call goes to <see cref="PlayerData.instance"/> of the moment.</summary>
+public sealed class PlayerDataProfile : IPlayProfile
+{
+    private LevelEndSettings? settings;
+    private object? settingsSource;
+
+    private static PlayerData Profile => PlayerData.instance ?? throw new InvalidOperationException("no player profile is loaded");
+
+    public int Views => Profile.Views;
+    public int Diamonds => Profile.Diamonds;
+    public int Energy => Profile.Energy;
+    public int MaxEnergy => Profile.MaxEnergy;
+    public int NextLevel => Profile.NextLevel;
+
+    public LevelEndSettings LevelEndSettings
+    {
+        get
+        {
+            // Read once per settings record the profile holds: the settings come with the login.
+            var source = Profile.LevelEndSettings;
+            if (settings is null || !ReferenceEquals(source, settingsSource))
+            {
+                settings = LevelEndSettings.From(source);
+                settingsSource = source;
+            }
+            return settings;
+        }
+    }
+
+    public Booster GetBooster(BoosterType type) => Profile.GetBooster(type);
+    public void AddResourceValue(PlayerData.ResourceType type, int value, string source, string sourceDetails) =>
+        Profile.AddResourceValue(type, value, source, sourceDetails);
+    public void SetNextLevel(int level) => Profile.SetStatisticValue(PlayerData.StatisticType.NextLevel, level);
+    public void AddBoosters(int hammers, int bombs, int switches, int colorbombs) => Profile.AddBoosters(hammers, bombs, switches, colorbombs);
+    public void BuyBooster(BoosterType type) => Profile.BuyBooster(type);
+    public void UseBooster(BoosterType type) => Profile.UseBooster(type);
+    public void Subscribe(PlayerData.ResourceType type, Action<int> callback) => Profile.SubscribeToResourceChange(type, callback);
+    public void Unsubscribe(PlayerData.ResourceType type, Action<int> callback) => PlayerData.instance?.UnsubscribeFromResourceChange(type, callback);
+    public void RefreshResources() => Profile.RefreshResources(false, false);
+}

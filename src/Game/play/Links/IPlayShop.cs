@@ -1,0 +1,11 @@
+/// <summary>The screens outside a play that its popups lead to: the store, the rating game, the sponsor's video.</summary>
+public interface IPlayShop
+{
+    /// <summary>Opens the store on a section ("Luxury").</summary>
+    void OpenStoreSection(string section);
+    /// <summary>Whether a rating run can be played now (rating points and the rating tab unlocked).</summary>
+    bool CanPlayRatingGame { get; }
+    void StartRatingRun();
+    /// <summary>Plays the sponsor's video and calls back when it closes.</summary>
+    void ShowSponsorVideo(Action onClosed);
+}

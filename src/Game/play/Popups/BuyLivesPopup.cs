@@ -1,0 +1,89 @@
+using System.Numerics;
+using Quillon.Core;
+using Quillon.Game.Kit;
+using Quillon.Game.UI;
+
+namespace Quillon.Game.Popups;
+
+using Kit = Quillon.Game.Kit.Kit;
+
+/// <summary>No energy left: wait for the next point, watch a video for one, play the rating game, or visit the store.</summary>
+public sealed class BuyLivesPopup : KitPopup
+{
+    public const string TitleTerm = "Out of energy";
+    public const string TextTerm = "Out of energy text";
+    public const string WatchTerm = "Watch video";
+    public const string RatingTerm = "Rate rooms";
+    public const string StoreTerm = "Store";
+    public const string AdPlacement = "energy";
+
+    private readonly PlayContext context;
+    private readonly Action<string> onRewardWatched;
+    private bool rewarded;
+
+    public BuyLivesPopup() : base("BuyLivesPopup", TitleTerm, new Vector2(1000, 760))
+    {
+        context = PlayContext.Require();
+        onRewardWatched = RewardAdWatched;
+        var text = Content.AddChild(Kit.Text(TextTerm, 38));
+        text.Place(new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(860, 120), new Vector2(0.5f, 1f));
+        var lives = Content.AddChild(new BuyLivesBar());
+        lives.Place(new Vector2(0.5f, 1f), new Vector2(0, -200), new Vector2(360, 96), new Vector2(0.5f, 1f));
+        // This popup is where the "+" leads.
+        lives.plusButton.SetActive(false);
+        adButton = Content.AddChild(Kit.Button(WatchTerm, ButtonStyle.Secondary, 400, 130));
+        adButton.Place(new Vector2(0.5f, 0f), new Vector2(-220, 30), new Vector2(400, 130), new Vector2(0.5f, 0f));
+        adButton.onClick += OnAdButtonPressed;
+        ratingButton = Content.AddChild(Kit.Button(RatingTerm, ButtonStyle.Secondary, 400, 130));
+        ratingButton.Place(new Vector2(0.5f, 0f), new Vector2(-220, 30), new Vector2(400, 130), new Vector2(0.5f, 0f));
+        ratingButton.onClick += OnPlayRateGameButtonPressed;
+        var store = Content.AddChild(Kit.Button(StoreTerm, ButtonStyle.Primary, 400, 130));
+        store.Place(new Vector2(0.5f, 0f), new Vector2(220, 30), new Vector2(400, 130), new Vector2(0.5f, 0f));
+        store.onClick += OnStoreButtonPressed;
+    }
+
+    public AnimatedButton adButton { get; }
+    public AnimatedButton ratingButton { get; }
+
+    public override void Start()
+    {
+        base.Start();
+        var rating = context.Shop.CanPlayRatingGame;
+        ratingButton.SetActive(rating);
+        adButton.SetActive(!rating);
+        context.Ads.Rewarded += onRewardWatched;
+    }
+
+    public override void OnDestroy()
+    {
+        context.Ads.Rewarded -= onRewardWatched;
+        base.OnDestroy();
+    }
+
+    public void OnPlayRateGameButtonPressed()
+    {
+        context.Shop.StartRatingRun();
+        Close();
+    }
+
+    public void OnStoreButtonPressed()
+    {
+        context.Shop.OpenStoreSection(PlayPopups.LuxurySection);
+        Close();
+    }
+
+    public void OnAdButtonPressed()
+    {
+        if (context.Ads.IsAvailable()) context.Ads.Show(AdPlacement);
+        else PlayPopups.OpenNoAds();
+    }
+
+    public void RewardAdWatched(string placement)
+    {
+        if (placement != AdPlacement || rewarded) return;
+        rewarded = true;
+        parentScene?.OpenPopup(PlayPopups.GetResources);
+        context.Lives.AddLife("ad", "");
+        Close();
+    }
+}

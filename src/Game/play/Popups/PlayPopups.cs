@@ -1,0 +1,42 @@
+using Quillon.Core;
+
+namespace Quillon.Game.Popups;
+
+/// <summary>The popups of a play by resource path, and their registration.</summary>
+public static class PlayPopups
+{
+    public const string Win = "Popups/WinPopup";
+    public const string NoMovesOrTime = "Popups/NoMovesOrTimePopup";
+    public const string Lose = "Popups/LosePopup";
+    public const string InGameSettings = "Popups/InGameSettingsPopup";
+    public const string ExitGame = "Popups/ExitGamePopup";
+    public const string RestartGame = "Popups/RestartGamePopup";
+    public const string Settings = Quillon.Core.Settings.Path;
+    public const string RegenLevel = "Popups/RegenLevelPopup";
+    public const string SpecialCandiesAward = "Popups/SpecialCandiesAwardPopup";
+    public const string BuyLives = "Popups/BuyLivesPopup";
+    public const string GalleryFull = "Popups/GalleryFullPopup";
+    public const string NoAdsAvailable = "Popups/NoAdsAvailablePopup";
+    public const string BuyBoosters = "Popups/BuyBoostersPopup";
+    public const string GetResources = "Popups/GetResourcesPopup";
+    public const string LuxurySection = "Luxury";
+
+    public static void Register(PopupRegistry registry)
+    {
+        registry.Register(Win, () => new WinPopup());
+        registry.Register(NoMovesOrTime, () => new NoMovesOrTimePopup());
+        registry.Register(Lose, () => new LosePopup());
+        registry.Register(InGameSettings, () => new InGameSettingsPopup());
+        registry.Register(ExitGame, ExitGamePopup.Leave);
+        registry.Register(RestartGame, ExitGamePopup.Restart);
+        registry.Register(RegenLevel, () => new RegenLevelPopup());
+        registry.Register(SpecialCandiesAward, () => new SpecialCandiesAwardPopup());
+        registry.Register(BuyLives, () => new BuyLivesPopup());
+        registry.Register(GalleryFull, () => new GalleryFullPopup());
+        registry.Register(NoAdsAvailable, () => new NoAdsAvailablePopup());
+        registry.Register(BuyBoosters, () => new BuyBoostersPopup());
+    }
+
+    /// <summary>Opens the "no video" popup over whatever asked for one.</summary>
+    public static void OpenNoAds() => BaseScene.instance?.OpenPopup(NoAdsAvailable);
+}

@@ -1,0 +1,203 @@
+using System.Globalization;
+using System.Numerics;
+using Quillon.Engine.Localisation;
+using Quillon.Engine.UI;
+using Quillon.Game.Kit;
+using Quillon.Game.UI;
+
+namespace Quillon.Game.Popups;
+
+using Kit = Quillon.Game.Kit.Kit;
+
+/// <summary>
+/// The level is won: the popup shows what the win pays (the level's reward plus views for every
+/// move left), offers to double it for a video, and pays it out when the player collects.
+/// </summary>
+public sealed class WinPopup : KitPopup
+{
+    public const string GreatJobTerm = "Great job";
+    public const string GOODJOB_STRIDON = "GoodJobStridon";
+    public const string RewardsTerm = "Rewards";
+    public const string CollectTerm = "Collect reward";
+    public const string DoubleTerm = "Double";
+    public const string AdPlacement = "double_reward";
+    public const int CampaignBonusViews = 100;
+
+    private readonly PlayContext context;
+    private readonly Action<string> onRewardWatched;
+    private bool doubled;
+    private bool collected;
+
+    public WinPopup() : base("WinPopup", GreatJobTerm, new Vector2(1160, 800))
+    {
+        context = PlayContext.Require();
+        onRewardWatched = RewardAdWatched;
+        closeOnBackgroundClick = false;
+        greatJobText = TitleLabel;
+        for (var i = 0; i < 3; i++)
+        {
+            var star = Content.AddChild(Kit.Icon("icon/star", i == 1 ? 190 : 150));
+            star.Place(new Vector2(0.5f, 1f), new Vector2((i - 1) * 190, i == 1 ? -10 : -50), star.SizeDelta, new Vector2(0.5f, 1f));
+            star.Rotation = (1 - i) * 12f;
+        }
+        var rewardsTitle = Content.AddChild(Kit.Text(RewardsTerm, 36, Quillon.Engine.Text.FontWeight.Bold));
+        rewardsTitle.Place(new Vector2(0.5f, 1f), new Vector2(0, -215), new Vector2(600, 50), new Vector2(0.5f, 1f));
+
+        rewardsBar = Content.AddChild(new HorizontalLayout("RewardsBar") { Spacing = 24, ChildHorizontal = Quillon.Engine.Text.HorizontalAlignment.Center, MirrorForRightToLeft = true });
+        rewardsBar.Place(new Vector2(0.5f, 1f), new Vector2(0, -270), new Vector2(1000, 200), new Vector2(0.5f, 1f));
+        views = rewardsBar.AddChild(new RewardItem("icon/views"));
+        diamonds = rewardsBar.AddChild(new RewardItem("icon/diamond"));
+        energy = rewardsBar.AddChild(new RewardItem("icon/energy"));
+        boosters = rewardsBar.AddChild(new RectNode("Boosters") { SizeDelta = new Vector2(200, 200) });
+        hammers = boosters.AddChild(Kit.Icon("icon/hammer", 130));
+        bombs = boosters.AddChild(Kit.Icon("icon/bomb", 130));
+        switches = boosters.AddChild(Kit.Icon("icon/switch", 130));
+        colorbombs = boosters.AddChild(Kit.Icon("icon/color_bomb", 130));
+        boosterText = boosters.AddChild(PlayText.Number(52));
+        boosterText.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(200, 66), new Vector2(0.5f, 0f));
+
+        collectButton = Content.AddChild(Kit.Button(CollectTerm, ButtonStyle.Primary, 380, 130));
+        collectButton.Place(new Vector2(0.5f, 0f), new Vector2(-210, 20), new Vector2(380, 130), new Vector2(0.5f, 0f));
+        collectButton.onClick += OnExitButtonPressed;
+        adButton = Content.AddChild(Kit.Button(DoubleTerm, ButtonStyle.Secondary, 380, 130));
+        adButton.Place(new Vector2(0.5f, 0f), new Vector2(210, 20), new Vector2(380, 130), new Vector2(0.5f, 0f));
+        var play = adButton.AddChild(Kit.Icon("icon/play", 60));
+        play.Place(new Vector2(0f, 0.5f), new Vector2(50, 4), new Vector2(60));
+        adButton.onClick += OnAdButtonPressed;
+    }
+
+    public Label greatJobText { get; }
+    public HorizontalLayout rewardsBar { get; }
+    public RewardItem views { get; }
+    public RewardItem diamonds { get; }
+    public RewardItem energy { get; }
+    public RectNode boosters { get; }
+    public Image hammers { get; }
+    public Image bombs { get; }
+    public Image switches { get; }
+    public Image colorbombs { get; }
+    public Label boosterText { get; }
+    public Quillon.Core.AnimatedButton adButton { get; }
+    public Quillon.Core.AnimatedButton collectButton { get; }
+    public LevelReward? reward { get; private set; }
+    public int levelID { get; private set; }
+    public int movesLeft { get; private set; }
+    public int boosterCount { get; private set; }
+    public bool mystery { get; private set; }
+
+    public void SetRewards(int levelId, int moves)
+    {
+        levelID = levelId;
+        movesLeft = moves;
+        var settings = context.Profile.LevelEndSettings;
+        mystery = context.TotalDecorationCount() < context.Profile.NextLevel;
+        reward = mystery ? MysteryReward(settings) : settings.RewardOf(levelId)?.Copy();
+        if (reward is not null) reward.views += moves * settings.viewsForMoves;
+        var campaign = GameplayConstants.GameType == GameType.StridonCampaign;
+        adButton.SetActive(!campaign);
+        if (campaign)
+        {
+            greatJobText.BindTerm(GOODJOB_STRIDON);
+            if (reward is not null) reward.views += CampaignBonusViews;
+        }
+        ShowReward();
+        context.Ads.Rewarded += onRewardWatched;
+    }
+
+    public void OnAdButtonPressed()
+    {
+        if (context.Ads.IsAvailable()) context.Ads.Show(AdPlacement);
+        else PlayPopups.OpenNoAds();
+    }
+
+    public void RewardAdWatched(string placement)
+    {
+        if (placement != AdPlacement || doubled || collected || reward is null) return;
+        doubled = true;
+        reward.views *= 2;
+        reward.diamonds *= 2;
+        reward.energy *= 2;
+        reward.hammers *= 2;
+        reward.bombs *= 2;
+        reward.switches *= 2;
+        reward.colorbombs *= 2;
+        ShowReward();
+        adButton.interactable = false;
+        adButton.SetActive(false);
+        context.Analytics.WatchAdEvent("double_reward", 1, "win_popup");
+    }
+
+    public void OnExitButtonPressed()
+    {
+        // The button may be pressed again while the curtain closes; the win pays once.
+        if (collected) return;
+        collected = true;
+        var profile = context.Profile;
+        var id = levelID.ToString(CultureInfo.InvariantCulture);
+        var campaign = GameplayConstants.GameType == GameType.StridonCampaign;
+        if (!campaign && !mystery && levelID >= profile.NextLevel)
+        {
+            profile.SetNextLevel(levelID + 1);
+            profile.AddResourceValue(PlayerData.ResourceType.Stars, 1, "win_level", id);
+        }
+        if (reward is { } r)
+        {
+            if (r.energy > 0) profile.AddResourceValue(PlayerData.ResourceType.Energy, r.energy, "win_level", id);
+            if (r.views > 0) profile.AddResourceValue(PlayerData.ResourceType.Upvotes, r.views, "win_level", id);
+            if (r.diamonds > 0) profile.AddResourceValue(PlayerData.ResourceType.Diamonds, r.diamonds, "win_level", id);
+            if (boosterCount > 0) profile.AddBoosters(r.hammers, r.bombs, r.switches, r.colorbombs);
+        }
+        context.Story.MarkTutorialStep(5);
+        if (campaign) context.Shop.ShowSponsorVideo(() => context.ChangeScene(Quillon.Core.SceneNames.Room));
+        else context.ChangeScene(Quillon.Core.SceneNames.Room);
+    }
+
+    public override void OnDestroy()
+    {
+        context.Ads.Rewarded -= onRewardWatched;
+        base.OnDestroy();
+    }
+
+    private LevelReward MysteryReward(LevelEndSettings settings)
+    {
+        var prize = new LevelReward { views = settings.mysteryLevelViews };
+        if (context.Chance() < settings.mysteryBoosterChance)
+        {
+            switch (context.Random.Range(0, 4))
+            {
+                case 0: prize.hammers = 1; break;
+                case 1: prize.bombs = 1; break;
+                case 2: prize.switches = 1; break;
+                default: prize.colorbombs = 1; break;
+            }
+        }
+        if (context.Chance() < settings.mysteryDiamondChance) prize.diamonds = settings.mysteryLevelDiamonds;
+        return prize;
+    }
+
+    private void ShowReward()
+    {
+        var r = reward ?? new LevelReward { views = 0 };
+        Show(views, r.views);
+        Show(diamonds, r.diamonds);
+        Show(energy, r.energy);
+        boosterCount = 0;
+        (Image icon, int count)[] kinds = [(hammers, r.hammers), (bombs, r.bombs), (switches, r.switches), (colorbombs, r.colorbombs)];
+        var shown = 0;
+        foreach (var (icon, count) in kinds)
+        {
+            icon.SetActive(count > 0);
+            if (count <= 0) continue;
+            boosterCount = count;
+            icon.Place(new Vector2(0.5f, 1f), new Vector2(shown++ * 40 - 20, 0), new Vector2(130), new Vector2(0.5f, 1f));
+        }
+        boosters.SetActive(boosterCount > 0);
+        boosterText.Text = "x" + (doubled ? " " : "") + boosterCount.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private static void Show(RewardItem item, int amount)
+    {
+        item.SetActive(amount > 0);
+        item.AmountText.Text = amount.ToString(CultureInfo.InvariantCulture);
+    }
+}

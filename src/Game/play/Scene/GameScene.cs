@@ -1,0 +1,355 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Quillon.Core;
+using Quillon.Engine.Input;
+using Quillon.Engine.Localisation;
+using Quillon.Engine.Rendering;
+using Quillon.Engine.Routines;
+using Quillon.Engine.Tweens;
+using Quillon.Engine.UI;
+using Quillon.Game.Common;
+using Quillon.Game.Kit;
+using Quillon.Game.Popups;
+using Quillon.Game.UI;
+
+namespace Quillon.Game.Scenes;
+
+using Kit = Quillon.Game.Kit.Kit;
+
+/// <summary>
+/// The match-3 scene: one level played on the board, with the goal display, the booster bar, the
+/// in-game menus and the end-of-level popups. It charges the energy of a play, routes touches that
+/// no control took to the board, and decides after every settled move whether the level is won,
+/// out of its limit, or goes on. Drawn back to front: background, display, booster dimming, board,
+/// pause button, then the scene canvas with hints and popups.
+/// </summary>
+public sealed class GameScene : BaseScene, IMatch3Scene
+{
+    public const string HammerTerm = "Hammer hint";
+    public const string BombTerm = "Bomb hint";
+    public const string SwitchTerm = "Switch hint";
+    public const string ColorBombTerm = "Color bomb hint";
+    public const float BoosterFadeIn = 0.4f;
+    public const float BoosterFadeOut = 0.2f;
+    private const int PauseCanvasOrder = 4;
+    private const int PauseCanvasOverlayOrder = 20;
+
+    [ThreadStatic] private static GameScene? current;
+
+    private readonly PlayContext context;
+    private readonly EventSystem? events;
+    private readonly Action<Touch> onWorldTouch;
+    private readonly ObjectPool compliments;
+
+    public GameScene(PlayContext context, EventSystem? events = null, bool campaign = false, PopupRegistry? registry = null)
+        : base(campaign ? SceneNames.StridonGame : SceneNames.Game, registry)
+    {
+        this.context = context;
+        this.events = events;
+        this.campaign = campaign;
+        onWorldTouch = OnWorldTouch;
+        current = this;
+        canvas.SortOrder = 5;
+
+        var background = AddChild(new Canvas("BackgroundCanvas") { SortOrder = 0 });
+        background.AddChild(new PlayBackground()).Stretch();
+
+        var hud = AddChild(new Canvas("HudCanvas") { SortOrder = 1 });
+        gameUi = hud.AddChild(new GameUi { campaign = campaign });
+        boosterBar = hud.AddChild(new BoosterBar());
+
+        var boosterCanvas = AddChild(new Canvas("BoosterCanvas") { SortOrder = 2 });
+        ingameBoosterPanel = boosterCanvas.AddChild(new BoosterOverlay());
+        ingameBoosterPanel.Clicked += DisableBoosterMode;
+        ingameBoosterText = boosterCanvas.AddChild(Kit.Title(HammerTerm, 48));
+        ingameBoosterText.Place(new Vector2(0.56f, 1f), new Vector2(0, -26), new Vector2(1100, 80), new Vector2(0.5f, 1f));
+        ingameBoosterTextGroup = ingameBoosterText.AddComponent(new ControlGroup { BlocksTouches = false });
+        ingameBoosterTextGroup.Alpha = 0f;
+
+        cameraView = AddChild(new CameraView { DrawOrder = 3 });
+        var onboarding = new Match3Onboarding(this);
+        gameBoard = cameraView.AddChild(new GameBoard(new BoardServices
+        {
+            Scene = this,
+            GoalDisplay = gameUi,
+            BoosterBar = boosterBar,
+            Sounds = context.Sounds,
+            Onboarding = onboarding,
+            Player = new ProfileMatch3Player(context.Profile),
+            Content = context.Content,
+            IsSponsorCampaign = () => this.campaign,
+        }));
+        gameBoard.AddComponent(new Match3Scaler(cameraView, gameBoard));
+        gameUi.cam = cameraView;
+
+        pauseButtonCanvas = AddChild(new Canvas("PauseCanvas") { SortOrder = PauseCanvasOrder });
+        pauseButton = pauseButtonCanvas.AddChild(Kit.IconButton("icon/pause", 120));
+        pauseButton.Place(new Vector2(1f, 1f), new Vector2(-40, -36), new Vector2(120), new Vector2(1f, 1f));
+        pauseButton.onClick += OnPauseButtonPressed;
+
+        // Flights cross the board, so they fly on the scene canvas, beneath any popup.
+        gameUi.flyingGoalsCanvas.SetParent(canvas);
+        gameUi.flyingGoalsCanvas.Stretch();
+        tapToSkip = canvas.AddChild(new TapToSkipHint());
+        this.onboarding = canvas.AddChild(onboarding);
+        compliments = canvas.AddChild(new ObjectPool(() => new ComplimentText(), 2, "Compliments"));
+        AddChild(new PointerFrameEnd(gameBoard.pointer));
+    }
+
+    /// <summary>The match-3 scene created last on this thread.</summary>
+    public static new GameScene? instance => current;
+
+    public PlayContext Context => context;
+    public GameBoard gameBoard { get; }
+    public GameUi gameUi { get; }
+    public BoosterBar boosterBar { get; }
+    public CameraView cameraView { get; }
+    public Level level { get; private set; } = new();
+    public BoosterOverlay ingameBoosterPanel { get; }
+    public Label ingameBoosterText { get; }
+    public TapToSkipHint tapToSkip { get; }
+    public Canvas pauseButtonCanvas { get; }
+    public AnimatedButton pauseButton { get; }
+    public Match3Onboarding onboarding { get; }
+    public bool campaign { get; }
+    public bool gameStarted { get; private set; }
+    public bool gameFinished { get; private set; }
+    public bool boosterMode { get; private set; }
+    public BuyBoosterButton? currentBoosterButton { get; private set; }
+    public int ingameBoosterBgTweenId { get; private set; }
+    public int outOfMovesIteration { get; private set; }
+    public int movesLeft { get; private set; }
+    public bool winPopupOpen { get; private set; }
+    public int startUpvotes { get; private set; }
+    private readonly ControlGroup ingameBoosterTextGroup;
+    private Routine? endGameDelay;
+
+    public override void Start()
+    {
+        events?.UnhandledTouch += onWorldTouch;
+        gameBoard.InitializeObjectPools();
+        compliments.Initialize();
+        gameBoard.LoadLevel();
+        level = gameBoard.level;
+        onboarding.Begin();
+        StartGame(false);
+        startUpvotes = context.Profile.Views;
+        if (campaign) CampaignCounters.CountOpening(context.Analytics);
+    }
+
+    public override void OnDestroy()
+    {
+        events?.UnhandledTouch -= onWorldTouch;
+        if (ReferenceEquals(current, this)) current = null;
+    }
+
+    public void StartGame(bool restarted)
+    {
+        context.Lives.RemoveLife(restarted ? "match3_restart" : "match3_start", level.id.ToString(CultureInfo.InvariantCulture));
+        gameStarted = true;
+        tapToSkip.Hide();
+        StartDialogue(restarted);
+        gameBoard.StartGame();
+    }
+
+    public void StartDialogue(bool restarted) => new LevelIntroduction(this).Play(restarted);
+
+    public override void Update()
+    {
+        UpdateBoardHole();
+        if (!gameStarted || gameFinished || IsPopupOpen) return;
+        if (boosterMode && currentBoosterButton is { } button)
+        {
+            if (button.boosterType == BoosterType.Switch) gameBoard.HandleSwitchBoosterInput(button);
+            else gameBoard.HandleBoosterInput(button);
+        }
+        else
+        {
+            gameBoard.HandleInput();
+        }
+    }
+
+    public void CheckEndGame(bool debugEnd)
+    {
+        if (gameFinished) return;
+        var allComplete = true;
+        foreach (var goal in level.goals)
+            if (!goal.IsComplete(gameBoard.gameState)) { allComplete = false; break; }
+        if (gameBoard.currentLimit == 0) EndGame();
+        if (debugEnd || allComplete)
+        {
+            EndGame();
+            movesLeft = gameBoard.currentLimit;
+            if (!debugEnd && level.limitType == LimitType.Moves && level.awardSpecialCandies && gameBoard.currentLimit >= 1)
+            {
+                gameBoard.AwardSpecialCandies();
+                return;
+            }
+            endGameDelay = StartRoutine(AfterDelay(OpenWinPopup));
+        }
+        else if (gameFinished)
+        {
+            endGameDelay = StartRoutine(AfterDelay(OpenNoMovesOrTimePopup));
+        }
+    }
+
+    public void EndGame()
+    {
+        gameFinished = true;
+        gameBoard.EndGame();
+    }
+
+    public void OpenWinPopup()
+    {
+        if (winPopupOpen) return;
+        winPopupOpen = true;
+        tapToSkip.Hide();
+        var id = level.id;
+        var moves = movesLeft;
+        OpenPopup<WinPopup>(PlayPopups.Win, popup => popup.SetRewards(id, moves));
+        context.Analytics.LevelFinishEvent(outOfMovesIteration + 1, startUpvotes, movesLeft);
+        if (campaign) CampaignCounters.CountCompletion(context.Analytics);
+    }
+
+    public void OpenNoMovesOrTimePopup()
+    {
+        if (outOfMovesIteration > 1)
+        {
+            OpenLosePopup();
+            return;
+        }
+        var iteration = outOfMovesIteration;
+        OpenPopup<NoMovesOrTimePopup>(PlayPopups.NoMovesOrTime, popup => popup.SetGameScene(this, iteration));
+        outOfMovesIteration++;
+        context.Analytics.LevelFailEvent(iteration, startUpvotes);
+    }
+
+    public void Continue()
+    {
+        gameFinished = false;
+        gameBoard.Continue();
+    }
+
+    public void OpenLosePopup()
+    {
+        OpenPopup<LosePopup>(PlayPopups.Lose, popup => popup.SetGoals(gameUi.goalGroup));
+        context.Analytics.LevelFailEvent(3, startUpvotes);
+        if (campaign) CampaignCounters.CountCompletion(context.Analytics);
+    }
+
+    public void RestartGame()
+    {
+        gameStarted = false;
+        gameFinished = false;
+        // A popup still waiting for the end of the last play must not open over the new one.
+        StopRoutine(endGameDelay);
+        endGameDelay = null;
+        if (boosterMode) DisableBoosterMode();
+        gameBoard.ResetLevelData(0);
+        level = gameBoard.level;
+        outOfMovesIteration = 0;
+        winPopupOpen = false;
+        onboarding.Reset();
+        StartGame(true);
+    }
+
+    /// <summary>The window is closing while the level is open: the play counts as failed.</summary>
+    public void OnApplicationQuit() => context.Analytics.LevelFailEvent(outOfMovesIteration + 1, startUpvotes);
+
+    // ---- menus ----
+
+    public void OnPauseButtonPressed()
+    {
+        if (IsPopupOpen)
+        {
+            ResetPauseButton();
+            CloseCurrentPopup();
+            return;
+        }
+        OpenPopup(PlayPopups.InGameSettings);
+        pauseButtonCanvas.SortOrder = PauseCanvasOverlayOrder;
+    }
+
+    public void ResetPauseButton() => pauseButtonCanvas.SortOrder = PauseCanvasOrder;
+
+    public void OnExitButtonPressed() => OpenPopup(PlayPopups.ExitGame);
+
+    // ---- booster mode ----
+
+    public void EnableBoosterMode(BuyBoosterButton button)
+    {
+        boosterMode = true;
+        currentBoosterButton = button;
+        var tweens = RequireStage().Tweens;
+        tweens.Cancel(ingameBoosterBgTweenId);
+        var from = ingameBoosterPanel.Group.Alpha;
+        ingameBoosterBgTweenId = tweens.Value(this, from, 1f, BoosterFadeIn * (1f - from), SetBoosterAlpha)
+            .OnComplete(() => ingameBoosterPanel.Group.BlocksTouches = true).Id;
+        gameBoard.OnBoosterModeEnabled();
+        ingameBoosterText.BindTerm(button.boosterType switch
+        {
+            BoosterType.Hammer => HammerTerm,
+            BoosterType.Bomb => BombTerm,
+            BoosterType.Switch => SwitchTerm,
+            _ => ColorBombTerm,
+        });
+    }
+
+    public void DisableBoosterMode()
+    {
+        boosterMode = false;
+        var tweens = RequireStage().Tweens;
+        tweens.Cancel(ingameBoosterBgTweenId);
+        var from = ingameBoosterPanel.Group.Alpha;
+        tweens.Value(this, from, 0f, BoosterFadeOut * from, SetBoosterAlpha)
+            .OnComplete(() => ingameBoosterPanel.Group.BlocksTouches = false);
+        gameBoard.OnBoosterModeDisabled();
+    }
+
+    // ---- small effects ----
+
+    public void ShowTapToSkip() => tapToSkip.Play();
+
+    public void ShowComplimentText(int type)
+    {
+        if (gameFinished) return;
+        var compliment = compliments.GetObject<ComplimentText>();
+        compliment.SetParent(canvas);
+        compliment.SetComplimentType((ComplimentType)Math.Clamp(type, 0, 2));
+    }
+
+    public void OpenPopup(string path) => OpenPopup(path, darkenBackground: path != PlayPopups.SpecialCandiesAward);
+
+    private void SetBoosterAlpha(float alpha)
+    {
+        ingameBoosterPanel.Group.Alpha = alpha;
+        ingameBoosterTextGroup.Alpha = alpha;
+    }
+
+    private void OnWorldTouch(Touch touch)
+    {
+        var pointer = gameBoard.pointer;
+        pointer.Position = cameraView.ScreenToWorld(touch.position) - gameBoard.LocalPosition;
+        if (touch.phase == TouchPhase.Began) pointer.Pressed = true;
+        else if (touch.phase is TouchPhase.Ended or TouchPhase.Canceled) pointer.Released = true;
+    }
+
+    // Keeps the booster dimming's window on the board wherever the camera puts it.
+    private void UpdateBoardHole()
+    {
+        if (gameBoard.tilePositions.Length == 0) return;
+        var halfW = (gameBoard.width * (gameBoard.tileW + gameBoard.horizontalSpacing)) / 2f;
+        var halfH = (gameBoard.height * (gameBoard.tileH + gameBoard.verticalSpacing)) / 2f;
+        var centre = gameBoard.boardCenter + gameBoard.LocalPosition;
+        var a = ingameBoosterPanel.ScreenToLocal(cameraView.WorldToScreen(centre + new Vector2(-halfW, -halfH)));
+        var b = ingameBoosterPanel.ScreenToLocal(cameraView.WorldToScreen(centre + new Vector2(halfW, halfH)));
+        ingameBoosterPanel.Hole = Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    private static IEnumerator AfterDelay(Action action)
+    {
+        yield return Waits.Seconds(GameplayConstants.EndGamePopupDelay);
+        action();
+    }
+}

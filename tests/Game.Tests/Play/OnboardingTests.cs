@@ -1,0 +1,90 @@
+using Quillon.Game.Common;
+using Quillon.Game.Tests.Play.Support;
+
+namespace Quillon.Game.Tests.Play;
+
+public class OnboardingTests : IDisposable
+{
+    private readonly PlayFixture game = new(p => p.NextLevel = 1);
+
+    public void Dispose() => game.Dispose();
+
+    private Match3Onboarding PlayLevelOne()
+    {
+        var scene = game.Play(PlayFixture.Level(1, edit: l => { l.limit = 9; l.goals.Add(new CollectCandyGoal { candyType = CandyColor.Red, amount = 30 }); }));
+        return scene.onboarding;
+    }
+
+    [Fact]
+    public void TheFirstPlayWalksThroughTheHintsAndOpensTheBoostersAtTheEnd()
+    {
+        var onboarding = PlayLevelOne();
+        Assert.True(onboarding.onBoarding);
+        Assert.Equal(0, onboarding.index);
+        Assert.Equal(Match3Onboarding.Dimmed, onboarding.sr.Alpha, 3);
+        Assert.False(game.Scene.boosterBar.Group.Interactable);
+        Assert.False(game.Scene.pauseButton.ActiveSelf);
+        Assert.Empty(game.Board.suggestedMatch);
+
+        onboarding.sr.Tap();
+        game.Run(0.5f);
+        Assert.Equal(1, onboarding.index);
+        Assert.True(onboarding.Current![1].ActiveSelf);
+
+        game.AnyMove();
+        game.Run(0.5f);
+        Assert.Equal(2, onboarding.index);
+
+        onboarding.sr.Tap();
+        game.Run(0.5f);
+        Assert.False(onboarding.onBoarding);
+        Assert.False(onboarding.sr.ActiveSelf);
+        Assert.True(game.Scene.boosterBar.Group.Interactable);
+    }
+
+    [Fact]
+    public void AMoveWhileAStepFadesOutDoesNotFinishAnother()
+    {
+        var onboarding = PlayLevelOne();
+        onboarding.CompleteStep(0f);
+        game.Tick();
+        onboarding.CompleteStep(0f);
+        game.Run(0.5f);
+        Assert.Equal(1, onboarding.index);
+    }
+
+    [Fact]
+    public void ARestartInTheMiddleShowsTheFirstHintAgain()
+    {
+        var onboarding = PlayLevelOne();
+        onboarding.sr.Tap();
+        game.Run(0.5f);
+        game.Scene.RestartGame();
+        game.Run(0.5f);
+        Assert.Equal(0, onboarding.index);
+        Assert.True(onboarding.Current![0].ActiveSelf);
+        Assert.False(onboarding.Current[1].ActiveSelf);
+    }
+
+    [Fact]
+    public void ALevelPlayedAgainAfterItWasWonShowsNoHints()
+    {
+        game.Profile.NextLevel = 2;
+        var onboarding = PlayLevelOne();
+        Assert.False(onboarding.ActiveSelf);
+        Assert.False(onboarding.onBoarding);
+        Assert.True(game.Scene.boosterBar.Group.Interactable);
+    }
+
+    [Theory]
+    [InlineData(1, 3)]
+    [InlineData(2, 1)]
+    [InlineData(3, 1)]
+    [InlineData(4, 2)]
+    public void TheFirstFourLevelsHaveHints(int level, int steps)
+    {
+        game.Profile.NextLevel = level;
+        var scene = game.Play(PlayFixture.Level(level, edit: l => l.limit = 9));
+        Assert.Equal(steps, scene.onboarding.Current!.Count);
+    }
+}

@@ -1,0 +1,33 @@
+using Quillon.Core;
+using Quillon.Engine.Scenes;
+using Quillon.Game.Popups;
+using Quillon.Game.Scenes;
+using Quillon.Game.Tests.Play.Support;
+
+namespace Quillon.Game.Tests.Play;
+
+public class PlayScenesTests : IDisposable
+{
+    private readonly PlayFixture game = new(p => p.NextLevel = 99);
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void ALevelOpensDirectlyInTheMatch3Scene()
+    {
+        var scenes = new SceneManager(game.Stage);
+        var popups = new PopupRegistry();
+        PlayScenes.Register(scenes, popups, game.Context, game.Events);
+        game.Content.Add(PlayFixture.Level(4, edit: l => l.limit = 12));
+
+        PlayScenes.OpenLevelDirectly(scenes, game.Stage, 4);
+        game.Run(0.2f);
+
+        var scene = Assert.IsType<GameScene>(scenes.ActiveScene);
+        Assert.Equal(SceneNames.Game, scenes.ActiveSceneName);
+        Assert.Equal(4, scene.level.id);
+        Assert.Equal(12, scene.gameBoard.currentLimit);
+        Assert.True(popups.Has(PlayPopups.Win) && popups.Has(PlayPopups.RestartGame) && popups.Has(PlayPopups.BuyLives));
+        Assert.True(scenes.Has(SceneNames.StridonGame));
+    }
+}

@@ -1,0 +1,84 @@
+namespace Quillon.Game.Tests.Play.Support;
+
+/// <summary>A profile held in memory: balances clamp at zero like the real one, and every change is recorded.</summary>
+public sealed class FakeProfile : IPlayProfile
+{
+    private readonly Dictionary<PlayerData.ResourceType, List<Action<int>>> observers = new();
+    private readonly Dictionary<BoosterType, Booster> boosters = Enum.GetValues<BoosterType>().ToDictionary(t => t, _ => new Booster { price = 150 });
+
+    public int Views { get; set; } = 500;
+    public int Diamonds { get; set; } = 5;
+    public int Energy { get; set; } = 5;
+    public int MaxEnergy { get; set; } = 5;
+    public int Stars { get; set; }
+    public int NextLevel { get; set; } = 1;
+    public LevelEndSettings LevelEndSettings { get; set; } = new();
+    public List<string> Changes { get; } = new();
+    public int Refreshes { get; private set; }
+
+    public Booster GetBooster(BoosterType type) => boosters[type];
+
+    public void AddResourceValue(PlayerData.ResourceType type, int value, string source, string sourceDetails)
+    {
+        Changes.Add($"{type} {value:+0;-0} {source} {sourceDetails}".TrimEnd());
+        var now = Math.Max(0, Get(type) + value);
+        Set(type, now);
+    }
+
+    /// <summary>Sets a balance as a backend answer would, telling the observers.</summary>
+    public void Set(PlayerData.ResourceType type, int value)
+    {
+        switch (type)
+        {
+            case PlayerData.ResourceType.Upvotes: Views = value; break;
+            case PlayerData.ResourceType.Energy: Energy = value; break;
+            case PlayerData.ResourceType.Stars: Stars = value; break;
+            case PlayerData.ResourceType.Diamonds: Diamonds = value; break;
+        }
+        if (observers.TryGetValue(type, out var list))
+            foreach (var observer in list.ToArray()) observer(value);
+    }
+
+    public void SetNextLevel(int level)
+    {
+        Changes.Add($"NextLevel {level}");
+        NextLevel = level;
+    }
+
+    public void AddBoosters(int hammers, int bombs, int switches, int colorbombs)
+    {
+        Changes.Add($"Boosters {hammers} {bombs} {switches} {colorbombs}");
+        boosters[BoosterType.Hammer].remainingUses += hammers;
+        boosters[BoosterType.Bomb].remainingUses += bombs;
+        boosters[BoosterType.Switch].remainingUses += switches;
+        boosters[BoosterType.ColorBomb].remainingUses += colorbombs;
+    }
+
+    public void BuyBooster(BoosterType type)
+    {
+        Changes.Add($"Buy {type}");
+        boosters[type].remainingUses++;
+        Views -= boosters[type].price;
+    }
+
+    public void UseBooster(BoosterType type) => boosters[type].remainingUses--;
+
+    public void Subscribe(PlayerData.ResourceType type, Action<int> callback)
+    {
+        if (!observers.TryGetValue(type, out var list)) observers[type] = list = new();
+        list.Add(callback);
+    }
+
+    public void Unsubscribe(PlayerData.ResourceType type, Action<int> callback) => observers.GetValueOrDefault(type)?.Remove(callback);
+
+    public void RefreshResources() => Refreshes++;
+
+    private int Get(PlayerData.ResourceType type) => type switch
+    {
+        PlayerData.ResourceType.Upvotes => Views,
+        PlayerData.ResourceType.Energy => Energy,
+        PlayerData.ResourceType.Stars => Stars,
+        PlayerData.ResourceType.Diamonds => Diamonds,
+        _ => 0,
+    };
+}
