@@ -9,6 +9,7 @@ using Quillon.Engine.Raylib.Audio;
 using Quillon.Engine.Resources;
 using Quillon.Game.Art;
 using Quillon.Game.Kit;
+using Quillon.Game.Scenes;
 
 AppOptions options;
 try
@@ -65,8 +66,10 @@ host.FocusLost += () => GameManager.instance?.OnApplicationPause(true);
 host.FocusRegained += () => GameManager.instance?.OnApplicationPause(false);
 if (GameManager.instance is { } manager) manager.QuitRequested += () => host.Quit();
 shell.Start();
+if (options.Level is { } level) PlayScenes.OpenLevelDirectly(shell.Scenes, stage, level);
 
 var exitCode = host.Run(stage);
+PlayScenes.OnApplicationQuit();
 GameManager.instance?.OnApplicationQuit();
 await backend.DisposeAsync();
 return exitCode;

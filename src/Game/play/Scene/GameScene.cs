@@ -76,11 +76,13 @@ public sealed class GameScene : BaseScene, IMatch3Scene
             BoosterBar = boosterBar,
             Sounds = context.Sounds,
             Onboarding = onboarding,
+            Tutorial = new StoryMatch3Tutorial(),
             Player = new ProfileMatch3Player(context.Profile),
             Content = context.Content,
             IsSponsorCampaign = () => this.campaign,
         }));
         gameBoard.AddComponent(new Match3Scaler(cameraView, gameBoard));
+        Quillon.Game.Board.BoardSkin.Install(gameBoard);
         gameUi.cam = cameraView;
 
         pauseButtonCanvas = AddChild(new Canvas("PauseCanvas") { SortOrder = PauseCanvasOrder });

@@ -7,7 +7,7 @@ namespace Quillon.Game.Scenes;
 /// <summary>The match-3 backdrop: the board view's own picture when the library has one, else a warm cream wash.</summary>
 public sealed class PlayBackground : Image
 {
-    public const string Sprite = "board/background";
+    public const string Sprite = "scene/match3_background";
 
     public PlayBackground() : base(nameof(PlayBackground))
     {

@@ -4,6 +4,7 @@ using Quillon.Engine.Nodes;
 using Quillon.Engine.Scenes;
 using Quillon.Engine.UI;
 using Quillon.Game.Common;
+using Quillon.Game.Scenes;
 
 namespace Quillon.Core;
 
@@ -42,7 +43,9 @@ public sealed class GameShell
         ShellPopups.Register(PopupRegistry.Shared);
         // The world's catalogue answers the prices the login reads, so it is there before the profile.
         var world = WorldScenes.Register(scenes, PopupRegistry.Shared, content, shell.Events);
-        ProfileStartup.Start(stage, scenes.Persistent, backend, PopupRegistry.Shared, new ProfileLinks { Prices = world });
+        var play = new PlayContext(content, new PlayerDataProfile()) { Ads = WorldLinks.Video ?? new NoRewardedVideo(), Story = new StoryPlay() };
+        ProfileStartup.Start(stage, scenes.Persistent, backend, PopupRegistry.Shared, new ProfileLinks { Prices = world, Timers = play.Lives });
+        PlayScenes.Register(scenes, PopupRegistry.Shared, play, shell.Events);
         if (TransitionManager.instance is { } transitions)
             transitions.isWorldFinished = () => world.Buildings.Keys.All(world.BuildingFinished);
         shell.AddStory(world);
