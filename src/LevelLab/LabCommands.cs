@@ -15,6 +15,7 @@ public static class LabCommands
         var root = new RootCommand("Selvane Quorrel level lab: play and check match-3 levels without a window");
         root.Add(SimulateCommand(output));
         root.Add(CheckCommand(output));
+        root.Add(Playtest.PlaytestCommand.Create(output));
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
         {
