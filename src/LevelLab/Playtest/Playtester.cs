@@ -16,7 +16,7 @@ public static class Playtester
         var files = Directory.GetFiles(folder, "*.json").OrderBy(LevelOrder).ThenBy(f => f, StringComparer.Ordinal).ToArray();
         if (files.Length == 0) throw new LabException($"{folder}: no level files (*.json)");
         foreach (var file in files) LevelFiles.ReadLevel(file);
-        var configuration = LevelFiles.ReadConfiguration();
+        var configuration = PlaytestConfiguration.For(folder);
 
         var outcomes = new RunOutcome[files.Length, runs];
         Parallel.For(0, files.Length * runs, new ParallelOptions { MaxDegreeOfParallelism = threads }, i =>

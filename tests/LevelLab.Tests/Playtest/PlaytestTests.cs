@@ -52,6 +52,19 @@ public class PlaytestTests
         Assert.StartsWith("| 2 | 5 | 100% |", rows[3]);
     }
 
+    [Fact]
+    public void A_level_folder_in_a_content_folder_plays_with_the_configuration_beside_it()
+    {
+        var level = ("1", PlaytestLevels.Points(20, 300));
+        var unscored = PlaytestLevels.FolderBeside("{\"defaultTileScore\": 0}", level);
+        var scored = PlaytestLevels.FolderBeside("{\"defaultTileScore\": 60}", level);
+
+        var (code, output, _) = Lab.Run("playtest", unscored, "--runs", "3");
+        Assert.Equal(1, code);
+        Assert.StartsWith("| 1 | 3 | 0% | 20 |", output.TrimEnd().Split('\n')[2]);
+        Assert.StartsWith("| 1 | 3 | 100% |", Lab.Run("playtest", scored, "--runs", "3").output.TrimEnd().Split('\n')[2]);
+    }
+
     [Theory]
     [InlineData("--runs", "0", "--runs must be at least 1")]
     [InlineData("--runs", "many", "many")]
