@@ -11,6 +11,8 @@ public sealed class AtlasPage
     private readonly int padding;
     private ShelfPacker packer;
     private Texture? texture;
+    // Compacting again before anything was freed would move the same pictures for nothing.
+    private bool freedSinceCompaction;
     private int dirtyLeft, dirtyTop, dirtyRight, dirtyBottom;
 
     internal AtlasPage(TextureAtlas atlas, IRenderer renderer, int width, int height, int padding)
@@ -62,6 +64,7 @@ public sealed class AtlasPage
     internal void Remove(AtlasSlot slot)
     {
         slots.Remove(slot);
+        freedSinceCompaction = true;
         var r = slot.Region;
         packer.Free((int)r.x - padding, (int)r.y - padding, (int)r.width + 2 * padding, (int)r.height + 2 * padding);
     }
@@ -78,9 +81,11 @@ public sealed class AtlasPage
         return true;
     }
 
-    /// <summary>Packs the live pictures afresh, tallest first, to undo fragmentation; false (and nothing moved) if they would not fit.</summary>
+    /// <summary>Packs the live pictures afresh, tallest first, to undo fragmentation; false (and nothing moved) if they would not fit or nothing was freed since the last time.</summary>
     internal bool TryCompact()
     {
+        if (!freedSinceCompaction) return false;
+        freedSinceCompaction = false;
         var fresh = new ShelfPacker(Width, Height);
         var order = slots.OrderByDescending(s => s.Region.height).ToArray();
         var spots = new (int x, int y)[order.Length];

@@ -39,8 +39,10 @@ public sealed class TextureAtlas
         var area = part ?? new Rect(0, 0, picture.Width, picture.Height);
         if (area.width < 1 || area.height < 1 || area.x < 0 || area.y < 0 || area.xMax > picture.Width || area.yMax > picture.Height)
             throw new ArgumentOutOfRangeException(nameof(part), $"{area} is not a part of a {picture.Width}x{picture.Height} picture");
-        foreach (var page in pages)
-            if (TryAddGrowingOrCompacting(page, picture, area) is { } slot) return slot;
+        var fitsAPage = area.width + 2 * Padding <= MaxPageSize && area.height + 2 * Padding <= MaxPageSize;
+        if (fitsAPage)
+            foreach (var page in pages)
+                if (TryAddGrowingOrCompacting(page, picture, area) is { } slot) return slot;
         var fresh = new AtlasPage(this, renderer, PageSide((int)area.width), PageSide((int)area.height), Padding);
         pages.Add(fresh);
         return fresh.TryAdd(picture, area) ?? throw new InvalidOperationException("a fresh page refused its first picture");

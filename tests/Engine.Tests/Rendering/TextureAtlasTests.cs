@@ -103,6 +103,27 @@ public class TextureAtlasTests
     }
 
     [Fact]
+    public void A_page_is_not_compacted_again_until_something_more_is_freed()
+    {
+        var renderer = new UpdateCountingRenderer();
+        var atlas = new TextureAtlas(renderer, 128, 128);
+        var slots = Enumerable.Range(0, 32).Select(i => atlas.Add(Filled(30, 14, ColourOf(i)))).ToList();
+        foreach (var i in new[] { 0, 2, 5, 7, 8, 10, 13, 15, 16, 18, 21, 23, 24, 26, 29, 31, 1 }) slots[i].Release();
+        _ = atlas.Pages[0].Texture;
+        var created = renderer.TexturesCreated;
+
+        // Too tall for the page even when packed afresh: both go to new pages, only the first after a compaction.
+        atlas.Add(Filled(100, 70, ColourOf(40)));
+        _ = atlas.Pages[0].Texture;
+        Assert.Equal(created + 1, renderer.TexturesCreated);
+        atlas.Add(Filled(100, 70, ColourOf(41)));
+        _ = atlas.Pages[0].Texture;
+
+        Assert.Equal(3, atlas.Pages.Count);
+        Assert.Equal(created + 1, renderer.TexturesCreated);
+    }
+
+    [Fact]
     public void A_picture_larger_than_a_page_gets_a_page_of_its_own()
     {
         var atlas = new TextureAtlas(new UpdateCountingRenderer(), 64, 128);
