@@ -17,7 +17,7 @@ public static class SharedTextures
 
     /// <summary>
     /// Where to draw a shared picture from: its atlas page and region when it is small, else its own
-    /// texture, whole. Read it each draw, as atlas regions can move.
+    /// texture, whole. Read it each draw, as atlas regions can move; main thread only, like drawing.
     /// </summary>
     public static (Texture texture, Rect region) Place(IRenderer renderer, PixelImage picture)
     {

@@ -5,7 +5,7 @@ internal sealed class Shelf(int top, int height, int width)
 {
     private readonly List<(int x, int width)> free = [(0, width)];
 
-    public int Top { get; set; } = top;
+    public int Top { get; } = top;
     public int Height { get; set; } = height;
     public int Width { get; private set; } = width;
     public bool IsEmpty => free.Count == 1 && free[0].x == 0 && free[0].width == Width;
