@@ -7,7 +7,8 @@ namespace Quillon.FrameBench;
 
 /// <summary>
 /// The same sprites drawn by a plain raylib loop (DrawTexturePro, no engine), to tell the engine's
-/// overhead from the cost of software GL on the machine at the time of the run.
+/// overhead from the cost of software GL on the machine at the time of the run. The sprites are as large on
+/// screen as the scene's (whose camera shows 720 world units at any height), so both fill the same pixels.
 /// </summary>
 internal static class BareLoop
 {
@@ -28,6 +29,7 @@ internal static class BareLoop
         var positions = new Vector2[BenchScene.Sprites];
         for (var i = 0; i < positions.Length; i++)
             positions[i] = new Vector2(random.NextSingle() * width, random.NextSingle() * height);
+        var side = 96f * height / 720f;
         var cream = new Raylib_cs.Color(255, 244, 230, 255);
         var angle = 0f;
         while (!stats.Done && !RL.WindowShouldClose())
@@ -36,7 +38,7 @@ internal static class BareLoop
             RL.BeginDrawing();
             RL.ClearBackground(cream);
             for (var i = 0; i < positions.Length; i++)
-                RL.DrawTexturePro(texture, new Rectangle(0, 0, 96, 96), new Rectangle(positions[i], 96, 96), new Vector2(48), angle + i, Raylib_cs.Color.White);
+                RL.DrawTexturePro(texture, new Rectangle(0, 0, 96, 96), new Rectangle(positions[i], side, side), new Vector2(side / 2f), angle + i, Raylib_cs.Color.White);
             RL.EndDrawing();
             stats.FrameEnded();
         }

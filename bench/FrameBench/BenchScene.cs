@@ -9,11 +9,11 @@ using Quillon.Engine.Tweens;
 
 namespace Quillon.FrameBench;
 
-/// <summary>500 drifting candies under a world camera, 50 labels on a canvas, 20 looping tweens, 20 endless routines.</summary>
+/// <summary>500 drifting candies under a world camera, 50 labels (by default) on a canvas, 20 looping tweens, 20 endless routines.</summary>
 internal static class BenchScene
 {
     public const int Sprites = 500;
-    public const int Labels = 50;
+    public const int DefaultLabels = 50;
     public const int LoopedTweens = 20;
     public const int Routines = 20;
 
@@ -27,7 +27,7 @@ internal static class BenchScene
         }
     }
 
-    public static void Populate(Stage stage, IRenderer renderer)
+    public static void Populate(Stage stage, IRenderer renderer, int labels = DefaultLabels)
     {
         var random = new Random(42);
         // One world unit is one pixel at 720 rows.
@@ -60,7 +60,7 @@ internal static class BenchScene
         // Labels of the interface kit on a reference-resolution canvas, as the game's screens draw text.
         var canvas = stage.Root.AddChild(new Canvas());
         canvas.Stretch();
-        for (var i = 0; i < Labels; i++)
+        for (var i = 0; i < labels; i++)
         {
             var label = canvas.AddChild(new Label
             {

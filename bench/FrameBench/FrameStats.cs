@@ -40,7 +40,7 @@ internal sealed class FrameStats(int frames, int warmup)
         var split = phases[warmup..Recorded];
         double Median(Func<FrameTimings, double> part) => split.Select(part).Order().ElementAt(split.Length / 2);
         var phaseLine = split.Any(p => p.PresentMs > 0)
-            ? $"\nmedian split      update {Median(p => p.UpdateMs):F2} ms, draw {Median(p => p.DrawMs):F2} ms, present {Median(p => p.PresentMs):F2} ms"
+            ? $"\nmedian split      update {Median(p => p.UpdateMs):F2} ms, draw {Median(p => p.DrawMs):F2} ms, present {Median(p => p.PresentMs):F2} ms; {Median(p => p.Batches):F0} batches"
             : "";
         return $"""
             frames measured   {steady.Length} (after {warmup} warm-up frames)

@@ -6,16 +6,17 @@ using Quillon.Engine.Rendering;
 using Quillon.FrameBench;
 
 // Frame cost of a busy scene on the real window backend. Under Xvfb:
-//   xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/FrameBench [-- --width W --height H --frames N --capture shot.png | --bare | --headless]
+//   xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/FrameBench [-- --width W --height H --frames N --labels N --capture shot.png | --bare | --headless]
 var width = Arg("--width", 1280);
 var height = Arg("--height", 720);
 var frames = Arg("--frames", 600);
+var labels = Arg("--labels", BenchScene.DefaultLabels);
 var capture = args.SkipWhile(a => a != "--capture").Skip(1).FirstOrDefault();
 var stats = new FrameStats(frames, warmup: Math.Min(60, frames / 4));
 if (args.Contains("--headless"))
 {
     using var headless = new HeadlessHost(new Stage(), new Vector2(width, height)) { ClearColor = Color.FromHex("#FFF4E6") };
-    BenchScene.Populate(headless.Stage, headless.Renderer);
+    BenchScene.Populate(headless.Stage, headless.Renderer, labels);
     if (capture is not null)
     {
         headless.CaptureAfter(2f, capture);
@@ -26,7 +27,7 @@ if (args.Contains("--headless"))
         headless.RunFrame();
         stats.FrameEnded();
     }
-    Console.WriteLine($"headless (Skia raster): {BenchScene.Sprites} sprites, {BenchScene.Labels} labels at {width}x{height}");
+    Console.WriteLine($"headless (Skia raster): {BenchScene.Sprites} sprites, {labels} labels at {width}x{height}");
     Console.WriteLine(stats.Report());
     return 0;
 }
@@ -50,7 +51,7 @@ catch (WindowUnavailableException e)
 }
 
 var stage = new Stage { ScreenSize = new Vector2(width, height) };
-BenchScene.Populate(stage, host.Renderer);
+BenchScene.Populate(stage, host.Renderer, labels);
 if (capture is not null) host.CaptureAfter(2f, capture);
 host.FrameCompleted += () =>
 {
@@ -59,7 +60,7 @@ host.FrameCompleted += () =>
 };
 var code = host.Run(stage);
 if (capture is not null) return code;
-Console.WriteLine($"{BenchScene.Sprites} sprites, {BenchScene.Labels} labels, {BenchScene.LoopedTweens} looped tweens, {BenchScene.Routines} routines at {width}x{height}");
+Console.WriteLine($"{BenchScene.Sprites} sprites, {labels} labels, {BenchScene.LoopedTweens} looped tweens, {BenchScene.Routines} routines at {width}x{height}");
 Console.WriteLine(stats.Report());
 return code;
 

@@ -4,4 +4,8 @@ namespace Quillon.Engine.Raylib;
 /// Where the last frame's time went: input and the stage's tick, building the draw batch, and
 /// presenting it (the GPU — or software GL — finishing the batch and swapping buffers).
 /// </summary>
-public readonly record struct FrameTimings(double UpdateMs, double DrawMs, double PresentMs);
+public readonly record struct FrameTimings(double UpdateMs, double DrawMs, double PresentMs)
+{
+    /// <summary>Runs of quads that shared a texture and blend mode: about the frame's draw calls (see <see cref="RaylibRenderer.Batches"/>).</summary>
+    public int Batches { get; init; }
+}

@@ -105,12 +105,13 @@ public sealed class RaylibHost(HostOptions options) : IDisposable
             // draw
             RL.BeginDrawing();
             RL.ClearBackground(RaylibPixels.ToRaylib(Options.ClearColor));
+            draw.StartCounting();
             stage.Render(draw);
             CaptureIfDue(stage.Clock);
             if (Options.ShowFps) RL.DrawFPS(8, 8);
             var drawn = Stopwatch.GetTimestamp();
             RL.EndDrawing();
-            LastFrame = new FrameTimings(Milliseconds(started, updated), Milliseconds(updated, drawn), Milliseconds(drawn, Stopwatch.GetTimestamp()));
+            LastFrame = new FrameTimings(Milliseconds(started, updated), Milliseconds(updated, drawn), Milliseconds(drawn, Stopwatch.GetTimestamp())) { Batches = draw.Batches };
             FrameCompleted?.Invoke();
         }
     }

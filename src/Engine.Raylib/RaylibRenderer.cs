@@ -19,6 +19,8 @@ public sealed class RaylibRenderer : IRenderer
     private readonly Stack<Rect> clips = new();
     private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
     private BlendMode blend = BlendMode.Alpha;
+    // The texture of the run of quads being built; 0 after anything that ends the run.
+    private uint runTexture;
 
     internal RaylibRenderer()
     {
@@ -32,6 +34,19 @@ public sealed class RaylibRenderer : IRenderer
     public Vector2 ScreenSize => targets.TryPeek(out var top)
         ? new Vector2(top.target.Width, top.target.Height)
         : new Vector2(RL.GetScreenWidth(), RL.GetScreenHeight());
+
+    /// <summary>
+    /// Runs of consecutive quads sharing a texture and blend mode since <see cref="StartCounting"/>: each is one
+    /// draw call, plus the extra flushes clips and texture uploads cause.
+    /// </summary>
+    public int Batches { get; private set; }
+
+    /// <summary>Starts a new count of <see cref="Batches"/>; the host calls it as each frame begins drawing.</summary>
+    public void StartCounting()
+    {
+        Batches = 0;
+        runTexture = 0;
+    }
 
     public Texture CreateTexture(PixelImage image) => new RaylibTexture(image);
 
@@ -115,6 +130,7 @@ public sealed class RaylibRenderer : IRenderer
     private void ApplyClip()
     {
         Rlgl.DrawRenderBatchActive();
+        runTexture = 0;
         if (clips.Count <= CurrentClipBase || !clips.TryPeek(out var clip))
         {
             Rlgl.DisableScissorTest();
@@ -144,11 +160,18 @@ public sealed class RaylibRenderer : IRenderer
         var wanted = premultiplied ? BlendMode.AlphaPremultiply : targets.Count > 0 ? BlendMode.CustomSeparate : BlendMode.Alpha;
         if (wanted == blend) return;
         blend = wanted;
+        runTexture = 0;
         Rlgl.SetBlendMode(wanted);
     }
 
-    private static void Quad(uint textureId, in Matrix3x2 unit, float u0, float v0, float u1, float v1, Raylib_cs.Color tint)
+    private void Quad(uint textureId, in Matrix3x2 unit, float u0, float v0, float u1, float v1, Raylib_cs.Color tint)
     {
+        // rlgl starts a new draw call only when the texture (or mode) changes, so same-texture quads share one.
+        if (textureId != runTexture)
+        {
+            Batches++;
+            runTexture = textureId;
+        }
         Rlgl.SetTexture(textureId);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);

@@ -8,6 +8,8 @@ namespace Quillon.Engine.Raylib;
 public sealed class RaylibTexture : Texture, IRaylibTexture
 {
     private readonly Texture2D handle;
+    // Region rows gathered for upload; main thread only, like all GL calls, and kept so updates stop allocating.
+    private static byte[] scratch = [];
 
     internal unsafe RaylibTexture(PixelImage image) : base(image.Width, image.Height)
     {
@@ -30,6 +32,30 @@ public sealed class RaylibTexture : Texture, IRaylibTexture
     public uint GlId => handle.Id;
     public bool StoredUpsideDown => false;
     public bool Premultiplied => false;
+
+    public override unsafe bool TryUpdateRegion(PixelImage picture, int x, int y, int width, int height)
+    {
+        if (picture.Width != Width || picture.Height != Height)
+            throw new ArgumentException($"a {picture.Width}x{picture.Height} picture cannot update a {Width}x{Height} texture", nameof(picture));
+        if (width <= 0 || height <= 0) return true;
+        // Quads already batched with this texture must draw with the pixels they were batched with.
+        Rlgl.DrawRenderBatchActive();
+        var area = new Rectangle(x, y, width, height);
+        if (width == Width)
+        {
+            // Whole rows lie one after another in the picture already.
+            fixed (byte* p = &picture.Rgba[y * Width * 4])
+                RL.UpdateTextureRec(handle, area, p);
+            return true;
+        }
+        var rowBytes = width * 4;
+        if (scratch.Length < rowBytes * height) scratch = new byte[rowBytes * height];
+        for (var row = 0; row < height; row++)
+            Buffer.BlockCopy(picture.Rgba, ((y + row) * Width + x) * 4, scratch, row * rowBytes, rowBytes);
+        fixed (byte* p = scratch)
+            RL.UpdateTextureRec(handle, area, p);
+        return true;
+    }
 
     protected override void Release()
     {

@@ -12,7 +12,20 @@ public sealed class HeadlessTexture : Texture
     }
 
     public PixelImage Image { get; }
-    internal SKImage Picture { get; }
+    internal SKImage Picture { get; private set; }
+
+    public override bool TryUpdateRegion(PixelImage picture, int x, int y, int width, int height)
+    {
+        if (picture.Width != Width || picture.Height != Height)
+            throw new ArgumentException($"a {picture.Width}x{picture.Height} picture cannot update a {Width}x{Height} texture", nameof(picture));
+        if (!ReferenceEquals(picture, Image))
+            for (var row = y; row < y + height; row++)
+                Buffer.BlockCopy(picture.Rgba, (row * Width + x) * 4, Image.Rgba, (row * Width + x) * 4, width * 4);
+        // Skia images are immutable: take a fresh copy of the whole picture.
+        Picture.Dispose();
+        Picture = SkiaPixels.ToImage(Image);
+        return true;
+    }
 
     protected override void Release() => Picture.Dispose();
 }

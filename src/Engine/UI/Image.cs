@@ -33,7 +33,7 @@ public class Image : RectNode
 
     /// <summary>
     /// The picture is shown by many nodes (an art library sprite): use one texture for all of them
-    /// instead of uploading a copy for this image.
+    /// instead of uploading a copy for this image; small pictures share an atlas page (see <see cref="SharedTextures.Place"/>).
     /// </summary>
     public bool SharePicture { get; set; }
 
@@ -52,7 +52,7 @@ public class Image : RectNode
     {
         var tint = Color with { a = Color.a * alpha };
         if (tint.a <= 0f || FillAmount <= 0f) return;
-        var texture = Texture ?? Upload(renderer);
+        var (texture, frame) = Texture is { } own ? (own, new Rect(0, 0, own.Width, own.Height)) : Upload(renderer);
         var rect = Rect;
         if (texture is null)
         {
@@ -60,7 +60,8 @@ public class Image : RectNode
             renderer.FillRect(Matrix3x2.CreateTranslation(filled.x, filled.y) * transform, filled.size, Vector2.Zero, tint);
             return;
         }
-        var source = Source ?? new Rect(0, 0, texture.Width, texture.Height);
+        // Source is in the picture's pixels; the picture may sit anywhere on its texture.
+        var source = Source is { } part ? part with { x = frame.x + part.x, y = frame.y + part.y } : frame;
         if (PreserveAspect) rect = FitAspect(rect, source.width / source.height);
         if (Slices.IsZero) DrawPiece(renderer, texture, transform, rect, source, tint);
         else DrawSliced(renderer, texture, transform, rect, source, tint);
@@ -72,10 +73,13 @@ public class Image : RectNode
         uploaded = null;
     }
 
-    private Texture? Upload(IRenderer renderer) =>
-        picture is null ? null
-        : SharePicture ? SharedTextures.For(renderer, picture)
-        : uploaded ??= renderer.CreateTexture(picture);
+    private (Texture? texture, Rect frame) Upload(IRenderer renderer)
+    {
+        if (picture is null) return (null, default);
+        if (SharePicture) return SharedTextures.Place(renderer, picture);
+        uploaded ??= renderer.CreateTexture(picture);
+        return (uploaded, new Rect(0, 0, uploaded.Width, uploaded.Height));
+    }
 
     // Cuts one piece (local rect + source rect) to the filled part of the image's width.
     private (Rect area, Rect source) Crop(Rect area, Rect source)

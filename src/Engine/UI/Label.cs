@@ -8,13 +8,16 @@ namespace Quillon.Engine.UI;
 /// <summary>
 /// Text in a rectangle. It is rasterised at the size it has on screen (the canvas scale times its
 /// reference size), so it stays crisp at any window size, and only again when the text, the style
-/// or that pixel size changes.
+/// or that pixel size changes. The inked part of the picture lives in the renderer's shared
+/// <see cref="TextureAtlas"/>, so many labels draw in one batch; its space goes back when the text changes
+/// or the label is destroyed.
 /// </summary>
 public class Label : RectNode
 {
     private TextRasterKey shownKey;
     private TextRaster? raster;
-    private Texture? texture;
+    private TextureAtlas? atlas;
+    private AtlasSlot? slot;
     private float shownScale = 1f;
 
     public Label(string name = "Label") : base(name) { }
@@ -77,25 +80,31 @@ public class Label : RectNode
         var rect = Rect;
         var key = new TextRasterKey(Text, Style.Scaled(scale) with { RightToLeft = RightToLeft },
             (int)MathF.Ceiling(rect.width * scale), (int)MathF.Ceiling(rect.height * scale));
-        if (raster is null || texture is null || key != shownKey)
+        var shared = TextureAtlas.For(renderer);
+        if (raster is null || key != shownKey || !ReferenceEquals(atlas, shared))
         {
             raster = TextRasterizer.Shared.Rasterize(key);
-            texture?.Dispose();
-            texture = renderer.CreateTexture(raster.Image);
+            Show(shared, raster);
             shownKey = key;
             shownScale = scale;
         }
-        var margin = raster.Margin / scale;
-        var size = new Vector2(raster.Image.Width, raster.Image.Height) / scale;
-        var origin = new Vector2(rect.x - margin, rect.yMax + margin - size.Y);
-        renderer.DrawTexture(texture, new Rect(0, 0, texture.Width, texture.Height),
-            Matrix3x2.CreateTranslation(origin) * transform, size, Vector2.Zero, Color.White with { a = alpha });
+        if (slot is null) return;
+        // The picture's top-left sits a margin above and left of the rectangle's; the ink is cut from it.
+        var ink = raster.InkBounds;
+        var origin = new Vector2(rect.x + (ink.x - raster.Margin) / scale, rect.yMax + (raster.Margin - ink.yMax) / scale);
+        renderer.DrawTexture(slot.Page.Texture, slot.Region,
+            Matrix3x2.CreateTranslation(origin) * transform, ink.size / scale, Vector2.Zero, Color.White with { a = alpha });
     }
 
-    public override void OnDestroy()
+    public override void OnDestroy() => Show(null, null);
+
+    private void Show(TextureAtlas? into, TextRaster? picture)
     {
-        texture?.Dispose();
-        texture = null;
+        slot?.Release();
+        slot = null;
+        atlas = into;
+        if (into is not null && picture is not null && picture.InkBounds.width > 0)
+            slot = into.Add(picture.Image, picture.InkBounds);
     }
 
     private float AlignedLeft(float linePixels)

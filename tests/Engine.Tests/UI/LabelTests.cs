@@ -47,8 +47,8 @@ public class LabelTests
         Assert.Equal(40f * 2f / 3f, label.ShownLayout!.FontSize, 3);
         // One texel per screen pixel, so the text is crisp.
         var drawn = renderer.Draws[0];
-        Assert.Equal(drawn.Texture!.Width, drawn.Screen.width, 2);
-        Assert.Equal(drawn.Texture.Height, drawn.Screen.height, 2);
+        Assert.Equal(drawn.Source.width, drawn.Screen.width, 2);
+        Assert.Equal(drawn.Source.height, drawn.Screen.height, 2);
 
         label.Text = "Stop";
         ui.Stage.Render(renderer);
