@@ -31,7 +31,7 @@ public static class BotRun
             }
             var before = board.consecutiveCascades;
             var isCombo = board.comboDetector.GetCombo(swap.tileA, swap.tileB) is not null;
-            Move(session, swap);
+            if (!Move(session, swap)) return new RunOutcome(false, board.movesPerformed, cascades, Stuck: true);
             // A player's line resets the cascade count; a combination does not, so it is counted from where it stood.
             cascades += board.consecutiveCascades - (isCombo ? before : 0);
         }
@@ -41,14 +41,16 @@ public static class BotRun
 
     private static int MaxAttempts(Level level) => level.limitType == LimitType.Moves ? level.limit * 4 + 20 : (int)(level.limit / ThinkSeconds) * 2 + 20;
 
-    /// <summary>The drag a player makes, then frames until the board settles or the level ends (the end-of-level award is not watched).</summary>
-    private static void Move(Match3Session session, Swap swap)
+    /// <summary>
+    /// The drag a player makes, then frames until the board settles or the level ends (the end-of-level
+    /// award is not watched); false when the board is still busy after the longest a move may take.
+    /// </summary>
+    private static bool Move(Match3Session session, Swap swap)
     {
         int x1 = swap.tileA.x, y1 = swap.tileA.y, x2 = swap.tileB.x, y2 = swap.tileB.y;
         session.Press(x1, y1);
         session.Hold(x2, y2);
         session.Release();
-        if (!session.Stage.RunUntil(() => session.Settled || session.Scene.gameFinished, Match3Session.MaxSettleSeconds / FastForward, Match3Session.FrameSeconds))
-            throw new InvalidOperationException($"the board did not settle within {Match3Session.MaxSettleSeconds} s");
+        return session.Stage.RunUntil(() => session.Settled || session.Scene.gameFinished, Match3Session.MaxSettleSeconds / FastForward, Match3Session.FrameSeconds);
     }
 }

@@ -2,7 +2,7 @@ using System.CommandLine;
 
 namespace Quillon.LevelLab.Playtest;
 
-/// <summary><c>playtest</c>: the bot plays every level of a folder and prints its table; exit code 1 when a level was never won.</summary>
+/// <summary><c>playtest</c>: the bot plays every level of a folder and prints its table; exit code 1 when a level was never won or a board got stuck.</summary>
 public static class PlaytestCommand
 {
     public static Command Create(TextWriter output)
@@ -23,7 +23,7 @@ public static class PlaytestCommand
             if (threadCount < 1) throw new LabException($"--threads must be at least 1 (got {threadCount})");
             var reports = Playtester.Run(result.GetRequiredValue(folder), runCount, result.GetValue(seed), threadCount);
             output.WriteLine(PlaytestTable.Write(reports));
-            return reports.Exists(r => r.WinRate == 0) ? LabCommands.ChecksFailed : 0;
+            return reports.Exists(r => r.WinRate == 0 || r.StuckRuns.Count > 0) ? LabCommands.ChecksFailed : 0;
         });
         return command;
     }

@@ -3,11 +3,29 @@ namespace Quillon.LevelLab.Tests.Playtest;
 /// <summary>Tiny level files written to a fresh folder for the bot to play.</summary>
 internal static class PlaytestLevels
 {
+    private static readonly Dictionary<char, string> Colors = new() { ['R'] = "Red", ['G'] = "Green", ['B'] = "Blue" };
+
     public static string Candies(int limit, int redWanted) =>
         Board(limit, $$"""{"$type": "Quillon.Game.Common.CollectCandyGoal", "candyType": "Red", "amount": {{redWanted}}}""");
 
     public static string Points(int limit, int points) =>
         Board(limit, $$"""{"$type": "Quillon.Game.Common.ReachScoreGoal", "score": {{points}}}""");
+
+    /// <summary>
+    /// A fixed 4 x 3 board with two blue lines to make low down and one red line at the top,
+    /// one move and a goal of three reds: only a player that follows the goal wins.
+    /// </summary>
+    public static string RedOrBlue() =>
+        $$"""
+        {
+          "id": 1, "width": 4, "height": 3,
+          "tiles": [{{string.Join(", ", "RGRGBRGBGBBR".Select(c => $$"""{"$type": "Quillon.Game.Common.CandyTile", "type": "{{Colors[c]}}Candy"}"""))}}],
+          "limitType": "Moves", "limit": 1,
+          "goals": [{"$type": "Quillon.Game.Common.CollectCandyGoal", "candyType": "Red", "amount": 3}],
+          "availableColors": ["Red", "Green", "Blue"],
+          "availableBoosters": {"Hammer": true, "Bomb": true, "Switch": true, "ColorBomb": true}
+        }
+        """;
 
     public static string Folder(params (string name, string json)[] levels) =>
         Write(Directory.CreateTempSubdirectory("playtest").FullName, levels);

@@ -40,6 +40,17 @@ public class PlaytestTests
     }
 
     [Fact]
+    public void The_bot_makes_the_line_the_goal_asks_for_rather_than_the_lower_one()
+    {
+        var folder = PlaytestLevels.Folder(("1", PlaytestLevels.RedOrBlue()));
+
+        var (code, output, _) = Lab.Run("playtest", folder, "--runs", "10");
+
+        Assert.Equal(0, code);
+        Assert.StartsWith("| 1 | 10 | 100% | 1 |", output.TrimEnd().Split('\n')[2]);
+    }
+
+    [Fact]
     public void A_level_that_cannot_be_won_is_reported_at_0_percent_and_the_exit_code_is_1()
     {
         var folder = PlaytestLevels.Folder(("1", PlaytestLevels.Candies(3, 200)), ("2", PlaytestLevels.Candies(30, 3)));
