@@ -74,8 +74,8 @@ public sealed class LevelScene : BaseScene
     public SceneTransition worldSceneTransition { get; }
     public List<Node> decorationViewButtonsToHide { get; }
     public float decorationViewFadeTime { get; set; } = 0.25f;
-    public int minMysteryLevel { get; set; } = 1;
-    public int maxMysteryLevel { get; set; } = 48;
+    public int minMysteryLevel { get; set; } = 49;
+    public int maxMysteryLevel { get; set; } = 60;
     public int nextLevel { get; private set; }
 
     public int RoomIndex
