@@ -30,19 +30,21 @@ public static class NewPlayerSteps
     {
         game.RunUntil(() => Dialogue.instance is { DialogueOpen: true }, "the opening dialogue");
         game.Frame("02-opening-dialogue");
-        var taps = 0;
-        while (game.SceneName != SceneNames.Game)
-        {
-            Assert.True(taps < 60, "the opening dialogue did not lead into level 1 within 60 taps");
-            if (Dialogue.instance is { DialogueOpen: true } dialogue)
-            {
-                game.Tap(dialogue.view.cover);
-                taps++;
-            }
-            game.Run(0.3f);
-        }
+        TapDialogueUntil(game, () => game.SceneName == SceneNames.Game, "level 1");
         game.RunUntil(() => GameScene.instance is { gameStarted: true }, "level 1 to start");
         return GameScene.instance!;
+    }
+
+    /// <summary>Taps any open dialogue on, a line at a time, until <paramref name="done"/> holds.</summary>
+    public static void TapDialogueUntil(WindowGame game, Func<bool> done, string what)
+    {
+        for (var taps = 0; !done(); game.Run(0.3f))
+        {
+            Assert.True(taps < 60, $"still no {what} after 60 taps on the dialogue");
+            if (Dialogue.instance is not { DialogueOpen: true } dialogue) continue;
+            game.Tap(dialogue.view.cover);
+            taps++;
+        }
     }
 
     public static void WinLevelOne(WindowGame game, GameScene scene)

@@ -25,4 +25,24 @@ public sealed class NewPlayerTests : IDisposable
         Assert.Equal(2, profile.NextLevel);
         Assert.Equal(1, profile.Stars);
     }
+
+    [WindowFact]
+    public void BackInTheLivingRoomThePlayerBuildsTheFirstDecorationAndPicksAVariant()
+    {
+        NewPlayerSteps.EnterDetails(game);
+        NewPlayerSteps.WinLevelOne(game, NewPlayerSteps.TapThroughOpening(game));
+        NewPlayerSteps.Collect(game);
+
+        var decoration = BuildSteps.OpenFirstDecoration(game);
+        Assert.False(decoration.built);
+        var variant = BuildSteps.PickAndConfirmVariant(game);
+
+        var profile = PlayerData.instance!;
+        var path = StructureConfig.GetAbsolutePath(decoration);
+        Assert.Equal("London_Living_0", path);
+        Assert.True(decoration.built);
+        Assert.Equal(0, profile.Stars);
+        Assert.True(variant > 0);
+        Assert.Equal(variant, profile.GetDecorationVariant(path));
+    }
 }

@@ -86,10 +86,12 @@ public sealed class WindowGame : IDisposable
     public void Tap(RectNode target)
     {
         var at = ScreenCentre(target);
-        var hit = Shell.Events.Raycast(at);
-        Assert.True(hit is not null && IsWithin(hit, target), $"a tap at {at} would reach {hit?.Name ?? "nothing"}, not {target.Name}");
+        Assert.True(CanTap(target), $"a tap at {at} would reach {Shell.Events.Raycast(at)?.Name ?? "nothing"}, not {target.Name}");
         Tap(at);
     }
+
+    /// <summary>A tap on the middle of <paramref name="target"/> would reach it (nothing above it takes the tap).</summary>
+    public bool CanTap(RectNode target) => Shell.Events.Raycast(ScreenCentre(target)) is { } hit && IsWithin(hit, target);
 
     public void Tap(Vector2 at)
     {
