@@ -6,6 +6,7 @@ namespace Quillon.FrameBench;
 /// <summary>Frame times and allocations between presented frames, recorded into preallocated arrays.</summary>
 internal sealed class FrameStats(int frames, int warmup)
 {
+    private int warmup = warmup;
     private readonly double[] milliseconds = new double[frames];
     private readonly long[] allocated = new long[frames];
     private readonly FrameTimings[] phases = new FrameTimings[frames];
@@ -32,6 +33,13 @@ internal sealed class FrameStats(int frames, int warmup)
         lastAllocated = bytes;
     }
 
+    /// <summary>Counts the frames recorded so far as warm-up, for a run whose warm-up is a span of time.</summary>
+    public void EndWarmup()
+    {
+        warmup = Recorded;
+        gen0Start = GC.CollectionCount(0);
+    }
+
     public string Report()
     {
         var steady = milliseconds[warmup..Recorded].Order().ToArray();
@@ -42,13 +50,17 @@ internal sealed class FrameStats(int frames, int warmup)
         var phaseLine = split.Any(p => p.PresentMs > 0)
             ? $"\nmedian split      update {Median(p => p.UpdateMs):F2} ms, draw {Median(p => p.DrawMs):F2} ms, present {Median(p => p.PresentMs):F2} ms; {Median(p => p.Batches):F0} batches"
             : "";
+        var worst = Array.IndexOf(milliseconds, steady[^1], warmup, Recorded - warmup);
+        var worstLine = phases[worst].PresentMs > 0
+            ? $"\nworst frame split update {phases[worst].UpdateMs:F2} ms, draw {phases[worst].DrawMs:F2} ms, present {phases[worst].PresentMs:F2} ms (frame {worst})"
+            : "";
         return $"""
             frames measured   {steady.Length} (after {warmup} warm-up frames)
             frame time median {Percentile(0.5):F2} ms
             frame time p99    {Percentile(0.99):F2} ms
             frame time max    {steady[^1]:F2} ms
             allocated/frame   {bytes.Average():F1} B average, {bytes.Max()} B worst, {bytes.Count(b => b > 0)} frames allocating
-            gen0 collections  {GC.CollectionCount(0) - gen0Start} in steady state{phaseLine}
+            gen0 collections  {GC.CollectionCount(0) - gen0Start} in steady state{phaseLine}{worstLine}
             """;
     }
 }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Quillon.Engine.Hosting;
 using Quillon.Engine.Nodes;
+using Quillon.Engine.Rendering;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -92,28 +93,47 @@ public sealed class RaylibHost(HostOptions options) : IDisposable
                 CloseRequested?.Invoke();
                 break;
             }
+            Frame(stage, draw, RL.GetFrameTime(), readWindowInput: true, screenshot: null);
+        }
+    }
 
-            var started = Stopwatch.GetTimestamp();
-            // update
+    /// <summary>
+    /// Runs one frame of the loop on a fixed time step without reading the mouse or keyboard: whoever
+    /// steps the host (a window test) feeds <see cref="Stage.Input"/> itself, where the window would.
+    /// Saves the frame as a PNG when <paramref name="screenshot"/> is given.
+    /// </summary>
+    public void Step(Stage stage, float seconds, string? screenshot = null)
+    {
+        Open();
+        Frame(stage, Renderer, seconds, readWindowInput: false, screenshot);
+    }
+
+    private void Frame(Stage stage, RaylibRenderer draw, float seconds, bool readWindowInput, string? screenshot)
+    {
+        var started = Stopwatch.GetTimestamp();
+        // update
+        if (readWindowInput)
+        {
             HandleWindowKeys();
             TrackFocus();
             RaylibInput.Feed(stage.Input);
-            stage.ScreenSize = new Vector2(RL.GetScreenWidth(), RL.GetScreenHeight());
-            stage.Tick(RL.GetFrameTime());
-
-            var updated = Stopwatch.GetTimestamp();
-            // draw
-            RL.BeginDrawing();
-            RL.ClearBackground(RaylibPixels.ToRaylib(Options.ClearColor));
-            draw.StartCounting();
-            stage.Render(draw);
-            CaptureIfDue(stage.Clock);
-            if (Options.ShowFps) RL.DrawFPS(8, 8);
-            var drawn = Stopwatch.GetTimestamp();
-            RL.EndDrawing();
-            LastFrame = new FrameTimings(Milliseconds(started, updated), Milliseconds(updated, drawn), Milliseconds(drawn, Stopwatch.GetTimestamp())) { Batches = draw.Batches };
-            FrameCompleted?.Invoke();
         }
+        stage.ScreenSize = new Vector2(RL.GetScreenWidth(), RL.GetScreenHeight());
+        stage.Tick(seconds);
+
+        var updated = Stopwatch.GetTimestamp();
+        // draw
+        RL.BeginDrawing();
+        RL.ClearBackground(RaylibPixels.ToRaylib(Options.ClearColor));
+        draw.StartCounting();
+        stage.Render(draw);
+        CaptureIfDue(stage.Clock);
+        if (screenshot is not null) PngCodec.Save(draw.ReadScreen(), screenshot);
+        if (Options.ShowFps) RL.DrawFPS(8, 8);
+        var drawn = Stopwatch.GetTimestamp();
+        RL.EndDrawing();
+        LastFrame = new FrameTimings(Milliseconds(started, updated), Milliseconds(updated, drawn), Milliseconds(drawn, Stopwatch.GetTimestamp())) { Batches = draw.Batches };
+        FrameCompleted?.Invoke();
     }
 
     public void Dispose()

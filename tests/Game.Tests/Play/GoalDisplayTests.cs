@@ -32,6 +32,22 @@ public class GoalDisplayTests : IDisposable
     }
 
     [Fact]
+    public void ArrivalsFasterThanTheBounceLeaveTheElementAtItsOwnSize()
+    {
+        var element = Display(Enumerable.Range(0, 5).Select(_ => Reds(99)).ToArray()).goalElements[0];
+        Assert.Equal(0.9f, element.LocalScale.X, 3);
+
+        for (var i = 0; i < 30; i++)
+        {
+            element.IncrementGoal();
+            game.Run(0.1f);
+        }
+        game.Run(1f);
+
+        Assert.Equal(0.9f, element.LocalScale.X, 3);
+    }
+
+    [Fact]
     public void ArrivalsCountDownToATickAndAReachedGoalTakesNoMoreTiles()
     {
         var element = Display(Reds(2)).goalElements[0];

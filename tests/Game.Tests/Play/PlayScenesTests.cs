@@ -30,4 +30,12 @@ public class PlayScenesTests : IDisposable
         Assert.True(popups.Has(PlayPopups.Win) && popups.Has(PlayPopups.RestartGame) && popups.Has(PlayPopups.BuyLives));
         Assert.True(scenes.Has(SceneNames.StridonGame));
     }
+
+    [Fact]
+    public void TheBoardDrawsFromThePlayContextsRandomSoASeedReplaysTheLevel()
+    {
+        var scene = game.Play(PlayFixture.Level(3));
+
+        Assert.Same(game.Context.Random, scene.gameBoard.random);
+    }
 }

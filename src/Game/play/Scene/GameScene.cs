@@ -79,6 +79,7 @@ public sealed class GameScene : BaseScene, IMatch3Scene
             Tutorial = new StoryMatch3Tutorial(),
             Player = new ProfileMatch3Player(context.Profile),
             Content = context.Content,
+            Random = context.Random,
             IsSponsorCampaign = () => this.campaign,
         }));
         gameBoard.AddComponent(new Match3Scaler(cameraView, gameBoard));

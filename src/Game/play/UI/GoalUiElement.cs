@@ -51,6 +51,7 @@ public sealed class GoalUiElement : RectNode
     public int currentAmount { get; private set; }
     /// <summary>How often "GoalAchieved" was played on this element.</summary>
     public int achievedCount { get; private set; }
+    private Vector2? bounceRest;
 
     public void Fill(Goal goal, bool campaign = false)
     {
@@ -159,10 +160,13 @@ public sealed class GoalUiElement : RectNode
     {
         if (target == this) achievedCount++;
         if (Stage is not { } stage) return;
-        var rest = target == this ? LocalScale : Vector2.One;
+        // Arrivals come faster than the bounce in a cascade: the element's own size is kept from before the
+        // first bounce, or each bounce would start from the last one's enlarged scale and the goal would grow.
+        var rest = target == this ? bounceRest ??= LocalScale : Vector2.One;
         stage.Tweens.CancelAll(target);
         target.LocalScale = rest * 1.2f;
-        stage.Tweens.Scale(target, rest, 0.3f).SetEase(Ease.OutBack);
+        var bounce = stage.Tweens.Scale(target, rest, 0.3f).SetEase(Ease.OutBack);
+        if (target == this) bounce.OnComplete(() => bounceRest = null);
     }
 
     private static int AmountOf(Goal goal) => goal switch

@@ -1,3 +1,5 @@
+using Quillon.Game.Common;
+
 namespace Quillon.Core;
 
 /// <summary>What the program around the game decides at start-up.</summary>
@@ -7,4 +9,6 @@ public sealed record ShellOptions
     public string StartScene { get; init; } = SceneNames.Start;
     /// <summary>A popup to open over the first scene once it is up (development and screenshots).</summary>
     public string? OpenPopup { get; init; }
+    /// <summary>The random source of the match-3 play; tests seed it to replay a game.</summary>
+    public IRandomSource Random { get; init; } = new SeededRandom(Environment.TickCount);
 }

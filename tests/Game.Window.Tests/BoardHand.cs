@@ -1,0 +1,66 @@
+using System.Numerics;
+using Quillon.Game.Common;
+using Quillon.Game.Scenes;
+using Quillon.LevelLab.Playtest;
+
+namespace Quillon.Game.Window.Tests;
+
+/// <summary>
+/// Plays the level open in the match-3 scene as a player's hand would: it waits for the board to
+/// settle, follows the onboarding (a tap on a hint that asks for one, the shown swap on one that
+/// shows a swap), and otherwise drags the move the level lab's greedy player picks.
+/// </summary>
+public sealed class BoardHand(WindowGame game, int seed)
+{
+    private const float MoveSeconds = 30f;
+    private readonly GreedyPlayer player = new(new Random(seed));
+
+    public int Moves { get; private set; }
+
+    /// <summary>Plays until the level is over; returns the number of swaps made.</summary>
+    public void PlayToEnd(GameScene scene, int maxMoves)
+    {
+        while (!scene.gameFinished)
+        {
+            Assert.True(Moves < maxMoves, $"the level is not over after {maxMoves} moves");
+            game.RunUntil(() => ReadyForInput(scene), "the board to take a move", MoveSeconds);
+            if (scene.gameFinished) break;
+            if (scene.onboarding.onBoarding && scene.onboarding.Current![scene.onboarding.index].CompletesOnTap)
+            {
+                // The hint's dimmer covers the screen; a tap outside its bright area moves on.
+                game.Tap(new Vector2(1800, 1000));
+                game.Run(0.5f);
+                continue;
+            }
+            var swap = scene.onboarding.onBoarding ? scene.gameBoard.possibleSwaps[0] : player.Choose(scene.gameBoard);
+            Drag(scene, swap ?? throw new InvalidOperationException("the board offers no move"));
+            Moves++;
+        }
+    }
+
+    public static Vector2 CellOnScreen(GameScene scene, int x, int y)
+    {
+        var board = scene.gameBoard;
+        return scene.cameraView.WorldToScreen(board.tilePositions[x + y * board.width] + board.LocalPosition);
+    }
+
+    private void Drag(GameScene scene, Swap swap)
+    {
+        var from = CellOnScreen(scene, swap.tileA.x, swap.tileA.y);
+        var to = CellOnScreen(scene, swap.tileB.x, swap.tileB.y);
+        game.Press(from);
+        game.DragTo(from, to);
+        game.Release(to);
+    }
+
+    private static bool ReadyForInput(GameScene scene)
+    {
+        if (scene.gameFinished) return true;
+        var board = scene.gameBoard;
+        if (!scene.gameStarted || scene.IsPopupOpen || board.IsBusy || board.InputLocked) return false;
+        if (Dialogue.instance is { DialogueActive: true }) return false;
+        // An onboarding step takes input once its dimmer has faded in.
+        var onboarding = scene.onboarding;
+        return !onboarding.onBoarding || onboarding.sr.Alpha >= Match3Onboarding.Dimmed - 0.01f;
+    }
+}

@@ -1,0 +1,160 @@
+using System.Numerics;
+using Quillon.Backend.Client;
+using Quillon.Core;
+using Quillon.Engine.Audio;
+using Quillon.Engine.Audio.Headless;
+using Quillon.Engine.Localisation;
+using Quillon.Engine.Nodes;
+using Quillon.Engine.Preferences;
+using Quillon.Engine.Raylib;
+using Quillon.Engine.Resources;
+using Quillon.Engine.UI;
+using Quillon.Game.Art;
+using Quillon.Game.Common;
+using Quillon.Game.Kit;
+
+namespace Quillon.Game.Window.Tests;
+
+/// <summary>
+/// The whole game in a real 1920 x 1080 window, built as the program builds it, on a fresh data
+/// folder and a seeded play. The test steps the window frame by frame on a fixed time step and is
+/// the only source of input: it feeds the stage's input where the window's mouse and keyboard would.
+/// </summary>
+public sealed class WindowGame : IDisposable
+{
+    public const float FrameSeconds = 1f / 60f;
+    public const string Screenshots = "/tmp/selvane-e2e";
+    private static readonly string ArtCache = Path.Combine(Path.GetTempPath(), "selvane-window-tests-art");
+
+    private readonly string data = Directory.CreateTempSubdirectory("selvane-window-").FullName;
+    private readonly RaylibHost host = new(new HostOptions { Width = 1920, Height = 1080, Resizable = false, VSync = false, TargetFps = 0 });
+    private readonly HeadlessAudioDevice audio = new();
+    private readonly EmbeddedBackendClient backend;
+
+    public WindowGame(int seed = 1)
+    {
+        Directory.CreateDirectory(Screenshots);
+        PlayerPrefs.Current = new PreferenceStore(Path.Combine(data, "preferences.json"));
+        Localiser.Current = Localiser.LoadFrom(Path.Combine(ContentFolders.Content, "localisation"), PlayerPrefs.Current);
+        GameArt.Library = new ArtLibrary(ArtCache);
+        backend = new EmbeddedBackendClient(Path.Combine(data, "backend.db"));
+        host.Open();
+        Shell = GameShell.Create(Stage, audio, SoundLibrary.Build(), backend, new ShellOptions { Random = new SeededRandom(seed) });
+        Shell.Start();
+    }
+
+    public Stage Stage { get; } = new();
+    public GameShell Shell { get; }
+    public string? SceneName => Shell.Scenes.ActiveSceneName;
+    public int Frames { get; private set; }
+
+    public void Frame(string? screenshot = null)
+    {
+        host.Step(Stage, FrameSeconds, screenshot is null ? null : Path.Combine(Screenshots, screenshot + ".png"));
+        Frames++;
+    }
+
+    public void Run(float seconds)
+    {
+        for (var t = 0f; t < seconds; t += FrameSeconds) Frame();
+    }
+
+    /// <summary>Steps frames until <paramref name="condition"/> holds; fails, with a screenshot, after <paramref name="maxSeconds"/> of game time.</summary>
+    public void RunUntil(Func<bool> condition, string waitingFor, float maxSeconds = 20f)
+    {
+        for (var t = 0f; !condition(); t += FrameSeconds)
+        {
+            if (t >= maxSeconds)
+            {
+                var shot = "timeout-" + string.Concat(waitingFor.Where(char.IsLetterOrDigit));
+                Frame(shot);
+                Assert.Fail($"after {maxSeconds} s of game time still waiting for {waitingFor} (scene {SceneName}; see {Screenshots}/{shot}.png)");
+            }
+            Frame();
+        }
+    }
+
+    /// <summary>The first active node of type <typeparamref name="T"/> on the stage that matches.</summary>
+    public T? Find<T>(Func<T, bool>? where = null) where T : Node => All<T>(Stage.Root).FirstOrDefault(n => where is null || where(n));
+
+    public T Require<T>(Func<T, bool>? where = null) where T : Node =>
+        Find(where) ?? throw new InvalidOperationException($"no active {typeof(T).Name} on the stage (scene {SceneName})");
+
+    public static Vector2 ScreenCentre(RectNode node) => Vector2.Transform(node.Rect.center, node.ScreenMatrix);
+
+    /// <summary>Presses and releases the pointer on the middle of <paramref name="target"/>, after checking that nothing covers it there.</summary>
+    public void Tap(RectNode target)
+    {
+        var at = ScreenCentre(target);
+        Assert.True(CanTap(target), $"a tap at {at} would reach {Shell.Events.Raycast(at)?.Name ?? "nothing"}, not {target.Name}");
+        Tap(at);
+    }
+
+    /// <summary>A tap on the middle of <paramref name="target"/> would reach it (nothing above it takes the tap).</summary>
+    public bool CanTap(RectNode target) => Shell.Events.Raycast(ScreenCentre(target)) is { } hit && IsWithin(hit, target);
+
+    public void Tap(Vector2 at)
+    {
+        Press(at);
+        Release(at);
+    }
+
+    public void Press(Vector2 at)
+    {
+        Stage.Input.SetPointer(at, down: false);
+        Frame();
+        Stage.Input.SetPointer(at, down: true);
+        Frame();
+    }
+
+    /// <summary>Moves the held pointer to <paramref name="to"/> in a few frames, as a hand drags.</summary>
+    public void DragTo(Vector2 from, Vector2 to, int frames = 6)
+    {
+        for (var i = 1; i <= frames; i++)
+        {
+            Stage.Input.SetPointer(Vector2.Lerp(from, to, i / (float)frames), down: true);
+            Frame();
+        }
+    }
+
+    public void Release(Vector2 at)
+    {
+        Stage.Input.SetPointer(at, down: false);
+        Frame();
+    }
+
+    public void Type(string text)
+    {
+        foreach (var c in text)
+        {
+            Stage.Input.AddTypedChar(c);
+            Frame();
+        }
+    }
+
+    public void Dispose()
+    {
+        Stage.Root.Destroy();
+        Frame();
+        host.Dispose();
+        backend.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        audio.Dispose();
+        Directory.Delete(data, recursive: true);
+    }
+
+    private static IEnumerable<T> All<T>(Node node) where T : Node
+    {
+        if (!node.ActiveInHierarchy || node.IsDestroyed) yield break;
+        if (node is T match) yield return match;
+        foreach (var child in node.Children)
+            foreach (var found in All<T>(child))
+                yield return found;
+    }
+
+    private static bool IsWithin(Node node, Node ancestor)
+    {
+        for (Node? n = node; n is not null; n = n.Parent)
+            if (ReferenceEquals(n, ancestor)) return true;
+        return false;
+    }
+}
