@@ -72,6 +72,29 @@ public class SimulateTests
     }
 
     [Fact]
+    public void Falls_that_overlap_after_a_cherry_is_collected_mid_cascade_still_settle_with_no_line_left()
+    {
+        // With this seed the second move collects a cherry while a cascade runs; the two falls overlap and
+        // the push of one reaches tiles that the other has set falling.
+        var (code, output, error) = Lab.Run("simulate", "--level", Lab.Fixture("overlapping-falls"), "--seed", "1731985078",
+            "--swap", "4,5:5,5", "--swap", "7,5:7,6");
+        Assert.Equal((0, ""), (code, error));
+        var report = JsonDocument.Parse(output).RootElement;
+        Assert.Equal(2, report.GetProperty("moves").GetInt32());
+        // The colour letter of every candy (plain, striped or wrapped), null for anything else.
+        var cells = report.Rows().Select(r => r.Split(' ').Select(c => c.Split('@')[0]).Select(t =>
+            char.IsUpper(t[0]) && (t.Length == 1 || "hvw".Contains(t[1])) ? t[..1] : null).ToArray()).ToArray();
+        bool Line(int x, int y, int dx, int dy) =>
+            cells[y][x] is not null && cells[y][x] == cells[y + dy][x + dx] && cells[y][x] == cells[y + 2 * dy][x + 2 * dx];
+        for (var y = 0; y < cells.Length; y++)
+            for (var x = 0; x < cells[y].Length; x++)
+            {
+                Assert.False(x + 2 < cells[y].Length && Line(x, y, 1, 0), $"a line of three across from {x},{y}");
+                Assert.False(y + 2 < cells.Length && Line(x, y, 0, 1), $"a line of three down from {x},{y}");
+            }
+    }
+
+    [Fact]
     public void Refills_are_deterministic_for_a_seed()
     {
         string Play(string seed) => Lab.Run("simulate", "--level", Lab.Fixture("stripe"), "--seed", seed, "--swap", "1,2:2,2").output;

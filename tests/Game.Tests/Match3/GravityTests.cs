@@ -75,6 +75,47 @@ public class GravityTests
     }
 
     [Fact]
+    public void Tiles_still_falling_when_a_push_from_another_explosion_starts_land_and_their_line_resolves()
+    {
+        // The three reds fall to the bottom row, making a line; while they are in the air the blue goes
+        // off beside them and a second fall starts with its push, as when two falls overlap.
+        var session = Boards.Play("R R R .\n. . . .\n. . . B");
+        var board = session.Board;
+        board.ApplyGravity(0f);
+        for (var frame = 0; frame < 10; frame++) session.Tick();
+        Assert.True(board.GetTile(0, 2)!.isFalling);
+        board.ExplodeTile(board.GetTile(3, 2), false, false, true, false);
+        board.ApplyGravity(0f);
+
+        session.RunUntilSettled();
+
+        Assert.Equal(Boards.Rows(". . . .\n. . . .\n. . . ."), session.Text());
+        Assert.Equal(3, board.gameState.collectedCandies[CandyColor.Red]);
+        Assert.False(board.InputLocked);
+    }
+
+    [Fact]
+    public void Input_stays_locked_until_the_last_of_two_overlapping_falls_has_ended()
+    {
+        // The red's fall finds no match while the fall started after it still moves the green and the yellow.
+        var session = Boards.Play("R G\n. Y\n. B");
+        var board = session.Board;
+        board.ApplyGravity(0f);
+        for (var frame = 0; frame < 40; frame++) session.Tick();
+        board.ExplodeTile(board.GetTile(1, 2), false, false, false, false);
+        board.ApplyGravity(0f);
+
+        for (var frame = 0; frame < 600 && !session.Settled; frame++)
+        {
+            session.Tick();
+            Assert.True(board.InputLocked || !board.IsBusy, $"input open while a fall runs, frame {frame}");
+        }
+
+        Assert.True(session.Settled);
+        Assert.Equal(Boards.Rows(". .\n. G\nR Y"), session.Text());
+    }
+
+    [Fact]
     public void After_falls_and_cascades_every_tile_knows_its_cell()
     {
         var session = Boards.Play(string.Join("\n", Enumerable.Repeat("? ? ? ? ? ? ?", 7)), seed: 3, refill: true);

@@ -49,7 +49,9 @@ internal sealed class PushAnimation(GameBoard board)
         var any = affected.Count > 0;
         foreach (var tile in affected)
         {
-            if (tile.ActiveSelf && tile.explosionEffectors.Count > 0)
+            // A tile still falling (moved by a fall that overlaps this one) keeps falling: cut short, it would
+            // never land, and with its row never taken it would stay out of its cell, unexplodable, for good.
+            if (tile.ActiveSelf && tile.explosionEffectors.Count > 0 && !tile.motion.InFall)
             {
                 tile.isFalling = false;
                 tile.motion.Push(Direction(tile), board.explosionIntensity);

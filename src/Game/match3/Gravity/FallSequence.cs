@@ -44,7 +44,8 @@ internal sealed class FallSequence(GameBoard board)
     private void Resolve()
     {
         if (board.currentlyAwarding) board.gameScene.CheckEndGame(false);
-        else if (!board.HandleMatches(false)) Settle();
+        // With another fall still under way the board has not settled yet: that fall settles it when it ends.
+        else if (!board.HandleMatches(false) && Running == 1) Settle();
         if (board.CheckCollectables()) board.ApplyGravity(0f);
         Running--;
         board.gameScene.CheckEndGame(false);

@@ -36,6 +36,9 @@ internal sealed class TileMotion
 
     private TweenEngine Tweens => tile.RequireStage().Tweens;
 
+    /// <summary>The tile is on its way down to the cell it already holds in the grid; its row is taken on landing.</summary>
+    public bool InFall => sequence == Sequence.Fall;
+
     /// <summary>
     /// Stops this tile's running movement. Every movement of a settled board goes through here, so
     /// only its own tween needs stopping (a swap's tweens have ended before anything falls or is pushed).
