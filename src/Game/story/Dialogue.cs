@@ -94,7 +94,9 @@ public sealed class Dialogue : Node
     public override void Update()
     {
         // Popups lie under the dialogue's layer; while one is open the dialogue steps aside.
-        view.canvas.SetActive(!(BaseScene.instance?.IsPopupOpen ?? false));
+        var scene = BaseScene.instance;
+        var popupOpen = scene is { IsDestroyed: false } && ReferenceEquals(scene.Stage, Stage) && scene.IsPopupOpen;
+        view.canvas.SetActive(!popupOpen);
         if (!typing.Playing) return;
         var done = typing.Advance(settings.textAnimationSpeed * Time.deltaTime);
         view.bodyText.Text = typing.Shown;

@@ -36,11 +36,13 @@ public sealed class StartPopupBuyBoosterButton : AnimatedButton
 
     public void UpdateAmount(int amount) => amountText.Text = amount.ToString(CultureInfo.InvariantCulture);
 
-    public void OnButtonPressed()
-    {
-        // The booster shop sets this button once it is open and refreshes it after a purchase.
-        BaseScene.instance?.OpenPopup(BuyBoostersPath);
-    }
+    /// <summary>Offers this button's booster; the count shown follows the purchase when the shop closes.</summary>
+    public void OnButtonPressed() =>
+        BaseScene.instance?.OpenPopup<Quillon.Game.Popups.BuyBoostersPopup>(BuyBoostersPath, popup =>
+        {
+            popup.SetBooster(type);
+            popup.onClose += () => UpdateAmount(PlayerData.instance?.GetBooster(type).remainingUses ?? 0);
+        });
 
     public static string IconOf(BoosterType type) => type switch
     {

@@ -42,6 +42,11 @@ public class BaseScene : Node
     /// <summary>While any popup is open the scene's own controls leave input alone.</summary>
     public bool IsPopupOpen => currentPopups.Count > 0;
 
+    public override void OnDestroy()
+    {
+        if (ReferenceEquals(current, this)) current = null;
+    }
+
     /// <summary>Opens the popup at <paramref name="popupName"/> on a later frame; <paramref name="onOpened"/> gets it before it starts.</summary>
     public void OpenPopup<T>(string popupName, Action<T>? onOpened = null, bool darkenBackground = true) where T : Popup =>
         StartRoutine(OpenPopupRoutine(popupName, onOpened, darkenBackground));
