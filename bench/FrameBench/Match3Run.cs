@@ -102,7 +102,8 @@ internal static class Match3Run
         scene.gameBoard.currentLimit = Endless;
         scene.gameUi.SetLimit(Endless);
         foreach (var goal in scene.level.goals.OfType<CollectCandyGoal>()) goal.amount *= GoalScale;
-        scene.gameUi.UpdateGoals();
+        // The goal elements are filled again so their icons keep flying to the raised counts.
+        scene.gameUi.SetGoals(scene.level.goals, scaleImages: true);
         return scene;
     }
 }
