@@ -15,6 +15,8 @@ internal sealed class AutoHand(Stage stage, GreedyPlayer player)
 {
     private const int DragFrames = 6;
     private const int RestFrames = 4;
+    /// <summary>Frames between taps on a dialogue, so each tap lands on a line that has started.</summary>
+    private const int DialogueTapFrames = 20;
     private readonly Queue<(Vector2 at, bool down)> strokes = new();
     private int rest;
 
@@ -34,7 +36,7 @@ internal sealed class AutoHand(Stage stage, GreedyPlayer player)
         if (Dialogue.instance is { DialogueOpen: true } dialogue)
         {
             Tap(Vector2.Transform(dialogue.view.cover.Rect.center, dialogue.view.cover.ScreenMatrix));
-            rest = 20;
+            rest = DialogueTapFrames;
             return;
         }
         if (!Ready(scene) || player.Choose(scene.gameBoard) is not { } swap) return;

@@ -6,6 +6,8 @@ namespace Quillon.FrameBench;
 /// <summary>Frame times and allocations between presented frames, recorded into preallocated arrays.</summary>
 internal sealed class FrameStats(int frames, int warmup)
 {
+    /// <summary>A frame longer than this misses a 60 Hz display's refresh.</summary>
+    private const double SlowMs = 16.7;
     private int warmup = warmup;
     private readonly double[] milliseconds = new double[frames];
     private readonly long[] allocated = new long[frames];
@@ -54,13 +56,17 @@ internal sealed class FrameStats(int frames, int warmup)
         var worstLine = phases[worst].PresentMs > 0
             ? $"\nworst frame split update {phases[worst].UpdateMs:F2} ms, draw {phases[worst].DrawMs:F2} ms, present {phases[worst].PresentMs:F2} ms (frame {worst})"
             : "";
+        var slow = Enumerable.Range(warmup, Recorded - warmup).Where(i => milliseconds[i] > SlowMs).Select(i => phases[i]).ToArray();
+        var slowLine = slow.Length > 0 && slow[0].PresentMs > 0
+            ? $"\nframes over {SlowMs} ms {slow.Length}: mean update {slow.Average(p => p.UpdateMs):F2} ms, draw {slow.Average(p => p.DrawMs):F2} ms, present {slow.Average(p => p.PresentMs):F2} ms; over {2 * SlowMs} ms {milliseconds[warmup..Recorded].Count(m => m > 2 * SlowMs)}"
+            : "";
         return $"""
             frames measured   {steady.Length} (after {warmup} warm-up frames)
             frame time median {Percentile(0.5):F2} ms
             frame time p99    {Percentile(0.99):F2} ms
             frame time max    {steady[^1]:F2} ms
             allocated/frame   {bytes.Average():F1} B average, {bytes.Max()} B worst, {bytes.Count(b => b > 0)} frames allocating
-            gen0 collections  {GC.CollectionCount(0) - gen0Start} in steady state{phaseLine}{worstLine}
+            gen0 collections  {GC.CollectionCount(0) - gen0Start} in steady state{phaseLine}{worstLine}{slowLine}
             """;
     }
 }

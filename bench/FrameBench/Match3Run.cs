@@ -68,6 +68,7 @@ internal static class Match3Run
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed;
         var warm = false;
+        var longestCascade = 0;
         host.FrameCompleted += () => stats.FrameEnded(host.LastFrame);
         while (clock.Elapsed.TotalSeconds < seconds && !stats.Done && !scene.gameFinished)
         {
@@ -81,10 +82,10 @@ internal static class Match3Run
             // The game runs on the wall clock, as it would in the window's own loop.
             host.Step(stage, (float)Math.Min((now - last).TotalSeconds, 0.1), capture is not null && now.TotalSeconds >= seconds / 2 && !File.Exists(capture) ? capture : null);
             last = now;
+            longestCascade = Math.Max(longestCascade, scene.gameBoard.consecutiveCascades);
         }
-        var board = scene.gameBoard;
         Console.WriteLine($"match-3 scene, level {level} (moves and goals raised), autoplay at {width}x{height} for {clock.Elapsed.TotalSeconds:F0} s{(scene.gameFinished ? " (the level ended early)" : "")}");
-        Console.WriteLine($"moves {hand.Moves}, combinations {hand.Combos} ({hand.ColorBombCombos} with a colour bomb), longest cascade {board.consecutiveCascades}, flying goal icons on screen at the end {scene.gameUi.flyingGoals.Count(f => f.ActiveInHierarchy)}");
+        Console.WriteLine($"moves {hand.Moves}, combinations {hand.Combos} ({hand.ColorBombCombos} with a colour bomb), longest cascade {longestCascade}, flying goal icons on screen at the end {scene.gameUi.flyingGoals.Count(f => f.ActiveInHierarchy)}");
         Console.WriteLine(stats.Report());
         backend.DisposeAsync().AsTask().GetAwaiter().GetResult();
         return 0;
@@ -102,7 +103,8 @@ internal static class Match3Run
         scene.gameBoard.currentLimit = Endless;
         scene.gameUi.SetLimit(Endless);
         foreach (var goal in scene.level.goals.OfType<CollectCandyGoal>()) goal.amount *= GoalScale;
-        scene.gameUi.UpdateGoals();
+        // The goal elements are filled again so their icons keep flying to the raised counts.
+        scene.gameUi.SetGoals(scene.level.goals, scaleImages: true);
         return scene;
     }
 }

@@ -17,7 +17,7 @@ public sealed class BoardHand(WindowGame game, int seed)
 
     public int Moves { get; private set; }
 
-    /// <summary>Plays until the level is over; returns the number of swaps made.</summary>
+    /// <summary>Plays until the level is over, failing after <paramref name="maxMoves"/> swaps.</summary>
     public void PlayToEnd(GameScene scene, int maxMoves)
     {
         while (!scene.gameFinished)

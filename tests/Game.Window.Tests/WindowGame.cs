@@ -46,12 +46,10 @@ public sealed class WindowGame : IDisposable
     public Stage Stage { get; } = new();
     public GameShell Shell { get; }
     public string? SceneName => Shell.Scenes.ActiveSceneName;
-    public int Frames { get; private set; }
 
     public void Frame(string? screenshot = null)
     {
         host.Step(Stage, FrameSeconds, screenshot is null ? null : Path.Combine(Screenshots, screenshot + ".png"));
-        Frames++;
     }
 
     public void Run(float seconds)
