@@ -27,7 +27,9 @@ public sealed class WindowGame : IDisposable
     private static readonly string ArtCache = Path.Combine(Path.GetTempPath(), "selvane-window-tests-art");
 
     private readonly string data = Directory.CreateTempSubdirectory("selvane-window-").FullName;
-    private readonly RaylibHost host = new(new HostOptions { Width = 1920, Height = 1080, Resizable = false, VSync = false, TargetFps = 0 });
+    // One window for the whole test run: opening and closing the window system again in the same
+    // process is where the native side has been seen to fall over.
+    private static readonly RaylibHost host = new(new HostOptions { Width = 1920, Height = 1080, Resizable = false, VSync = false, TargetFps = 0 });
     private readonly HeadlessAudioDevice audio = new();
     private readonly EmbeddedBackendClient backend;
 
@@ -134,7 +136,6 @@ public sealed class WindowGame : IDisposable
     {
         Stage.Root.Destroy();
         Frame();
-        host.Dispose();
         backend.DisposeAsync().AsTask().GetAwaiter().GetResult();
         audio.Dispose();
         Directory.Delete(data, recursive: true);
