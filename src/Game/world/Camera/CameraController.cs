@@ -14,6 +14,10 @@ public sealed class CameraController : Node
 {
     public enum Mode { Normal = 0, Build = 1, Snapshot = 2, Tablet = 3, Dialogue = 4, Overlay = 5 }
 
+    // The tutorial's step for the first swipe between rooms, taken only from the step before it.
+    private const int TutorialBeforeFirstSwipe = 28;
+    private const int TutorialFirstSwipe = 29;
+
     public enum SwipeDirection { Left = 0, Right = 1, Up = 2, Down = 3, None = 4 }
 
     public const float FollowPerPixel = 0.005f;
@@ -151,6 +155,7 @@ public sealed class CameraController : Node
     {
         if (LevelScene.instance is not { } scene || building is not { } house) return;
         SwipeIndicator?.SetActive(false);
+        if (TutorialManager.instance is { TutorialSteps: TutorialBeforeFirstSwipe } tutorial) tutorial.MarkTutorialStep(TutorialFirstSwipe);
         if (direction == SwipeDirection.Right && scene.RoomIndex > 0) scene.RoomIndex--;
         else if (direction == SwipeDirection.Left && scene.RoomIndex < house.Rooms.Count - 1) scene.RoomIndex++;
         var room = house.SelectedRoom;

@@ -14,6 +14,8 @@ using Quillon.Game.Scenes;
 public sealed class SelectionTab : RectNode
 {
     public const float FinishDelayAfterBuild = 1.2f;
+    /// <summary>The tutorial step reached when the selection tab finishes.</summary>
+    public const int TutorialSelectionFinished = 10;
     [ThreadStatic] private static SelectionTab? current;
     public const float ButtonSpacing = 36f;
     private readonly RectNode row;
@@ -202,5 +204,6 @@ public sealed class SelectionTab : RectNode
             if (opened) scene.CloseBasePanels();
             else scene.OpenBasePanels();
         }
+        TutorialManager.instance?.MarkTutorialStep(TutorialSelectionFinished);
     }
 }
