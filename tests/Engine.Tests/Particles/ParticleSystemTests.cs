@@ -1,3 +1,4 @@
+using Quillon.Engine.Diagnostics;
 using System.Numerics;
 using Quillon.Engine.Nodes;
 using Quillon.Engine.Particles;
@@ -62,9 +63,10 @@ public class ParticleSystemTests
         var recorder = new DrawRecorder();
         for (var i = 0; i < 60; i++) { stage.Tick(1f / 60f); stage.Render(recorder); }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 120; i++) { stage.Tick(1f / 60f); stage.Render(recorder); }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationProbe.SteadyBytes(() =>
+        {
+            for (var i = 0; i < 120; i++) { stage.Tick(1f / 60f); stage.Render(recorder); }
+        });
 
         Assert.Equal(0, allocated);
         Assert.True(system.AliveCount > 50);

@@ -1,3 +1,4 @@
+using Quillon.Engine.Diagnostics;
 using System.Numerics;
 using Quillon.Engine.Rendering;
 using Quillon.Engine.UI;
@@ -44,13 +45,13 @@ public class SteadyStateAllocationTests
             ui.Stage.Render(renderer);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
+        Assert.Equal(0, AllocationProbe.SteadyBytes(() =>
         {
-            ui.Frame();
-            ui.Stage.Render(renderer);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 100; i++)
+            {
+                ui.Frame();
+                ui.Stage.Render(renderer);
+            }
+        }));
     }
 }

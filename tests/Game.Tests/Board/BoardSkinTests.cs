@@ -1,3 +1,4 @@
+using Quillon.Engine.Diagnostics;
 using System.Numerics;
 using Quillon.Core;
 using Quillon.Engine.Rendering;
@@ -210,11 +211,7 @@ public sealed class BoardSkinTests
         Round();
         Round();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Round();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, AllocationProbe.SteadyBytes(Round));
     }
 
     public static TheoryData<Goal> Goals() =>
