@@ -20,11 +20,20 @@ public sealed class RaylibHost(HostOptions options) : IDisposable
     private bool quitRequested;
     private bool focused = true;
     private int exitCode;
+    private int windowThread;
 
     public HostOptions Options { get; } = options;
 
     /// <summary>Available once the window is open; textures and render targets need it.</summary>
-    public RaylibRenderer Renderer => renderer ?? throw new InvalidOperationException("open the window before drawing");
+    public RaylibRenderer Renderer
+    {
+        get
+        {
+            if (renderer is null) throw new InvalidOperationException("open the window before drawing");
+            CheckThread();
+            return renderer;
+        }
+    }
 
     public event Action? FocusLost;
     public event Action? FocusRegained;
@@ -37,7 +46,11 @@ public sealed class RaylibHost(HostOptions options) : IDisposable
 
     public void Open()
     {
-        if (renderer is not null) return;
+        if (renderer is not null)
+        {
+            CheckThread();
+            return;
+        }
         if (DisplayProbe.Problem() is { } problem)
             throw new WindowUnavailableException($"cannot open a window: {problem}. Run from a desktop session, or under xvfb-run.");
         RL.SetTraceLogLevel(Options.VerboseRaylibLog ? TraceLogLevel.Info : TraceLogLevel.Warning);
@@ -52,6 +65,15 @@ public sealed class RaylibHost(HostOptions options) : IDisposable
         if (Options.Resizable) RL.SetWindowMinSize(640, 360);
         if (Options.Fullscreen) RL.ToggleBorderlessWindowed();
         renderer = new RaylibRenderer();
+        windowThread = Environment.CurrentManagedThreadId;
+    }
+
+    // The window and its GL context belong to the thread that opened them; a call from another
+    // thread would reach the driver with no context and fall over in native code.
+    private void CheckThread()
+    {
+        if (Environment.CurrentManagedThreadId != windowThread)
+            throw new InvalidOperationException($"the window was opened on thread {windowThread} and cannot be used from thread {Environment.CurrentManagedThreadId}; send window work to one thread (see WindowThread)");
     }
 
     /// <summary>Saves the first frame drawn at or after <paramref name="seconds"/> of game time as a PNG, then ends the loop with exit code 0.</summary>
@@ -139,6 +161,7 @@ public sealed class RaylibHost(HostOptions options) : IDisposable
     public void Dispose()
     {
         if (renderer is null) return;
+        CheckThread();
         renderer = null;
         RL.CloseWindow();
     }

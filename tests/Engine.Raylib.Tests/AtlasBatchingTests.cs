@@ -18,49 +18,55 @@ public sealed class AtlasBatchingTests(WindowFixture window)
     [WindowFact]
     public void Consecutive_quads_from_one_atlas_page_are_one_batch()
     {
-        var renderer = window.Host.Renderer;
-        var atlas = new TextureAtlas(renderer);
-        var slots = new[] { Red, Green, Blue, Yellow }.Select(c => atlas.Add(Quadrants(8), new Rect(c == Red || c == Blue ? 0 : 4, c == Red || c == Green ? 0 : 4, 4, 4))).ToList();
-        using var own = renderer.CreateTexture(Quadrants(8));
-        using var target = renderer.CreateRenderTarget(Size, Size);
-        var fromAtlas = Enumerable.Range(0, 12).Select(i => (slots[i % 4].Page.Texture, slots[i % 4].Region)).ToList();
-        var alternating = Enumerable.Range(0, 12).Select(i => i % 2 == 0 ? fromAtlas[i] : (own, new Rect(0, 0, 8, 8))).ToList();
+        window.Run(host =>
+        {
+            var renderer = host.Renderer;
+            var atlas = new TextureAtlas(renderer);
+            var slots = new[] { Red, Green, Blue, Yellow }.Select(c => atlas.Add(Quadrants(8), new Rect(c == Red || c == Blue ? 0 : 4, c == Red || c == Green ? 0 : 4, 4, 4))).ToList();
+            using var own = renderer.CreateTexture(Quadrants(8));
+            using var target = renderer.CreateRenderTarget(Size, Size);
+            var fromAtlas = Enumerable.Range(0, 12).Select(i => (slots[i % 4].Page.Texture, slots[i % 4].Region)).ToList();
+            var alternating = Enumerable.Range(0, 12).Select(i => i % 2 == 0 ? fromAtlas[i] : (own, new Rect(0, 0, 8, 8))).ToList();
 
-        renderer.BeginTarget(target, Color.Clear);
-        renderer.StartCounting();
-        DrawRow(renderer, fromAtlas);
-        var atlasBatches = renderer.Batches;
-        renderer.StartCounting();
-        DrawRow(renderer, alternating);
-        var alternatingBatches = renderer.Batches;
-        renderer.EndTarget();
+            renderer.BeginTarget(target, Color.Clear);
+            renderer.StartCounting();
+            DrawRow(renderer, fromAtlas);
+            var atlasBatches = renderer.Batches;
+            renderer.StartCounting();
+            DrawRow(renderer, alternating);
+            var alternatingBatches = renderer.Batches;
+            renderer.EndTarget();
 
-        Assert.Equal(1, atlasBatches);
-        Assert.Equal(12, alternatingBatches);
+            Assert.Equal(1, atlasBatches);
+            Assert.Equal(12, alternatingBatches);
+        });
     }
 
     [WindowFact]
     public void A_region_update_shows_in_later_quads_and_not_in_quads_batched_before_it()
     {
-        var renderer = window.Host.Renderer;
-        var picture = Quadrants(Size);
-        using var texture = renderer.CreateTexture(picture);
-        using var target = renderer.CreateRenderTarget(Size * 2, Size);
-        var whole = new Rect(0, 0, Size, Size);
+        window.Run(host =>
+        {
+            var renderer = host.Renderer;
+            var picture = Quadrants(Size);
+            using var texture = renderer.CreateTexture(picture);
+            using var target = renderer.CreateRenderTarget(Size * 2, Size);
+            var whole = new Rect(0, 0, Size, Size);
 
-        renderer.BeginTarget(target, Color.Clear);
-        renderer.DrawTexture(texture, whole, Matrix3x2.Identity, new Vector2(Size), Vector2.Zero, Color.White);
-        for (var y = 0; y < Size / 2; y++)
-            for (var x = Size / 2; x < Size; x++)
-                Set(picture, x, y, Color.White);
-        Assert.True(texture.TryUpdateRegion(picture, Size / 2, 0, Size / 2, Size / 2));
-        renderer.DrawTexture(texture, whole, Matrix3x2.CreateTranslation(Size, 0), new Vector2(Size), Vector2.Zero, Color.White);
-        renderer.EndTarget();
+            renderer.BeginTarget(target, Color.Clear);
+            renderer.DrawTexture(texture, whole, Matrix3x2.Identity, new Vector2(Size), Vector2.Zero, Color.White);
+            for (var y = 0; y < Size / 2; y++)
+                for (var x = Size / 2; x < Size; x++)
+                    Set(picture, x, y, Color.White);
+            Assert.True(texture.TryUpdateRegion(picture, Size / 2, 0, Size / 2, Size / 2));
+            renderer.DrawTexture(texture, whole, Matrix3x2.CreateTranslation(Size, 0), new Vector2(Size), Vector2.Zero, Color.White);
+            renderer.EndTarget();
 
-        var pixels = target.ReadPixels();
-        AssertNear(Green, At(pixels, Size - 3, Size - 3));
-        AssertNear(Color.White, At(pixels, 2 * Size - 3, Size - 3));
-        AssertNear(Red, At(pixels, Size + 2, Size - 3));
-        AssertNear(Yellow, At(pixels, 2 * Size - 3, 2));
+            var pixels = target.ReadPixels();
+            AssertNear(Green, At(pixels, Size - 3, Size - 3));
+            AssertNear(Color.White, At(pixels, 2 * Size - 3, Size - 3));
+            AssertNear(Red, At(pixels, Size + 2, Size - 3));
+            AssertNear(Yellow, At(pixels, 2 * Size - 3, 2));
+        });
     }
 }

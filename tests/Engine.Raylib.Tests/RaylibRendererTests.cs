@@ -21,68 +21,80 @@ public sealed class RaylibRendererTests(WindowFixture window)
     [WindowFact]
     public void RenderTargetReadsBackTopRowFirst()
     {
-        var renderer = window.Host.Renderer;
-        using var texture = renderer.CreateTexture(Quadrants(Size));
-        var pixels = renderer.Snapshot(QuadrantScene(texture), Size, Size, Color.Black);
+        window.Run(host =>
+        {
+            var renderer = host.Renderer;
+            using var texture = renderer.CreateTexture(Quadrants(Size));
+            var pixels = renderer.Snapshot(QuadrantScene(texture), Size, Size, Color.Black);
 
-        AssertNear(Red, At(pixels, 2, 2));
-        AssertNear(Green, At(pixels, Size - 3, 2));
-        AssertNear(Blue, At(pixels, 2, Size - 3));
-        AssertNear(Yellow, At(pixels, Size - 3, Size - 3));
+            AssertNear(Red, At(pixels, 2, 2));
+            AssertNear(Green, At(pixels, Size - 3, 2));
+            AssertNear(Blue, At(pixels, 2, Size - 3));
+            AssertNear(Yellow, At(pixels, Size - 3, Size - 3));
+        });
     }
 
     [WindowFact]
     public void ARenderTargetDrawnAsATextureKeepsItsOrientation()
     {
-        var renderer = window.Host.Renderer;
-        using var texture = renderer.CreateTexture(Quadrants(Size));
-        using var composed = renderer.CreateRenderTarget(Size, Size);
-        renderer.RenderInto(composed, QuadrantScene(texture), Color.Black);
+        window.Run(host =>
+        {
+            var renderer = host.Renderer;
+            using var texture = renderer.CreateTexture(Quadrants(Size));
+            using var composed = renderer.CreateRenderTarget(Size, Size);
+            renderer.RenderInto(composed, QuadrantScene(texture), Color.Black);
 
-        var pixels = renderer.Snapshot(QuadrantScene(composed), Size, Size, Color.Black);
+            var pixels = renderer.Snapshot(QuadrantScene(composed), Size, Size, Color.Black);
 
-        AssertNear(Red, At(pixels, 2, 2));
-        AssertNear(Yellow, At(pixels, Size - 3, Size - 3));
+            AssertNear(Red, At(pixels, 2, 2));
+            AssertNear(Yellow, At(pixels, Size - 3, Size - 3));
+        });
     }
 
     [WindowFact]
     public void ClipsInsideARenderTargetKeepTheirRows()
     {
-        var renderer = window.Host.Renderer;
-        using var target = renderer.CreateRenderTarget(Size, Size);
-        renderer.BeginTarget(target, Color.Black);
-        renderer.PushClip(new Rect(0, 0, Size, Size / 4f));
-        renderer.FillRect(Matrix3x2.Identity, new Vector2(Size, Size), Vector2.Zero, Red);
-        renderer.PopClip();
-        renderer.EndTarget();
+        window.Run(host =>
+        {
+            var renderer = host.Renderer;
+            using var target = renderer.CreateRenderTarget(Size, Size);
+            renderer.BeginTarget(target, Color.Black);
+            renderer.PushClip(new Rect(0, 0, Size, Size / 4f));
+            renderer.FillRect(Matrix3x2.Identity, new Vector2(Size, Size), Vector2.Zero, Red);
+            renderer.PopClip();
+            renderer.EndTarget();
 
-        var pixels = target.ReadPixels();
-        AssertNear(Red, At(pixels, Size / 2, 2));
-        AssertNear(Color.Black, At(pixels, Size / 2, Size - 3));
+            var pixels = target.ReadPixels();
+            AssertNear(Red, At(pixels, Size / 2, 2));
+            AssertNear(Color.Black, At(pixels, Size / 2, Size - 3));
+        });
     }
 
     [WindowFact]
-    public void SoftEdgesSurviveATransparentTarget() => Quillon.Engine.Tests.Rendering.RendererChecks.SoftEdgesSurviveATransparentTarget(window.Host.Renderer);
+    public void SoftEdgesSurviveATransparentTarget() =>
+        window.Run(host => Quillon.Engine.Tests.Rendering.RendererChecks.SoftEdgesSurviveATransparentTarget(host.Renderer));
 
     [WindowFact]
     public void AWindowFrameShowsTheSpriteWhereItWasPut()
     {
-        var host = window.Host;
-        var stage = new Stage();
-        using var texture = host.Renderer.CreateTexture(Quadrants(Size));
-        // Screen-space sprite: the stage root maps straight to pixels, so flip y to draw it upright at the top-left.
-        stage.Root.AddChild(new Sprite(texture) { LocalPosition = new Vector2(0, 0), LocalScale = new Vector2(1, -1), Pivot = new Vector2(0, 1) });
-        var path = Path.Combine(Path.GetTempPath(), $"window-smoke-{Guid.NewGuid():N}.png");
-        host.CaptureAfter(0f, path);
+        window.Run(host =>
+        {
+            var stage = new Stage();
+            using var texture = host.Renderer.CreateTexture(Quadrants(Size));
+            // Screen-space sprite: the stage root maps straight to pixels, so flip y to draw it upright at the top-left.
+            stage.Root.AddChild(new Sprite(texture) { LocalPosition = new Vector2(0, 0), LocalScale = new Vector2(1, -1), Pivot = new Vector2(0, 1) });
+            var path = Path.Combine(Path.GetTempPath(), $"window-smoke-{Guid.NewGuid():N}.png");
+            host.CaptureAfter(0f, path);
 
-        var code = host.Run(stage);
+            var code = host.Run(stage);
 
-        Assert.Equal(0, code);
-        var frame = PngCodec.Decode(File.ReadAllBytes(path));
-        File.Delete(path);
-        Assert.Equal(320, frame.Width);
-        AssertNear(Red, At(frame, 2, 2));
-        AssertNear(Yellow, At(frame, Size - 3, Size - 3));
-        AssertNear(host.Options.ClearColor, At(frame, 200, 200));
+            Assert.Equal(0, code);
+            var frame = PngCodec.Decode(File.ReadAllBytes(path));
+            File.Delete(path);
+            Assert.Equal(320, frame.Width);
+            AssertNear(Red, At(frame, 2, 2));
+            AssertNear(Yellow, At(frame, Size - 3, Size - 3));
+            AssertNear(host.Options.ClearColor, At(frame, 200, 200));
+        });
     }
 }

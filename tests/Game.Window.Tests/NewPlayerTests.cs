@@ -4,14 +4,10 @@ using Quillon.Game.Scenes;
 namespace Quillon.Game.Window.Tests;
 
 /// <summary>A new player's first minutes, in a real window, driven only through the window's input.</summary>
-public sealed class NewPlayerTests : IDisposable
+public sealed class NewPlayerTests
 {
-    private readonly WindowGame game = new(seed: 1);
-
-    public void Dispose() => game.Dispose();
-
     [WindowFact]
-    public void ANewPlayerWinsLevelOneAndComesBackToTheLivingRoomWithOneStar()
+    public void ANewPlayerWinsLevelOneAndComesBackToTheLivingRoomWithOneStar() => WindowGame.Play(seed: 1, game =>
     {
         NewPlayerSteps.EnterDetails(game);
         var scene = NewPlayerSteps.TapThroughOpening(game);
@@ -24,10 +20,10 @@ public sealed class NewPlayerTests : IDisposable
         Assert.Equal(SceneNames.Room, game.SceneName);
         Assert.Equal(2, profile.NextLevel);
         Assert.Equal(1, profile.Stars);
-    }
+    });
 
     [WindowFact]
-    public void BackInTheLivingRoomThePlayerBuildsTheFirstDecorationAndPicksAVariant()
+    public void BackInTheLivingRoomThePlayerBuildsTheFirstDecorationAndPicksAVariant() => WindowGame.Play(seed: 1, game =>
     {
         NewPlayerSteps.EnterDetails(game);
         NewPlayerSteps.WinLevelOne(game, NewPlayerSteps.TapThroughOpening(game));
@@ -44,5 +40,5 @@ public sealed class NewPlayerTests : IDisposable
         Assert.Equal(0, profile.Stars);
         Assert.True(variant > 0);
         Assert.Equal(variant, profile.GetDecorationVariant(path));
-    }
+    });
 }

@@ -2,8 +2,8 @@ namespace Quillon.Game.Window.Tests;
 
 /// <summary>
 /// A test that plays the whole game in a real window. It runs on its own, asked for with
-/// QUILLON_PLAY_TESTS=1 and a display: software GL beside the other test projects' full load has
-/// crashed the window's native side, so these minute-long runs are kept apart from the rest.
+/// QUILLON_PLAY_TESTS=1 and a display: a play takes most of a minute of software GL on every core,
+/// so these runs are kept apart from the rest of the tests rather than slowing them all.
 /// </summary>
 public sealed class WindowFactAttribute : FactAttribute
 {

@@ -27,13 +27,14 @@ public sealed class WindowGame : IDisposable
     private static readonly string ArtCache = Path.Combine(Path.GetTempPath(), "selvane-window-tests-art");
 
     private readonly string data = Directory.CreateTempSubdirectory("selvane-window-").FullName;
-    // One window for the whole test run: opening and closing the window system again in the same
-    // process is where the native side has been seen to fall over.
+    // One window for the whole test run, on one thread of its own: the window answers only the thread
+    // that opened it, and the game's single instances are per thread, so a whole play runs there.
+    private static readonly WindowThread thread = new("game window");
     private static readonly RaylibHost host = new(new HostOptions { Width = 1920, Height = 1080, Resizable = false, VSync = false, TargetFps = 0 });
     private readonly HeadlessAudioDevice audio = new();
     private readonly EmbeddedBackendClient backend;
 
-    public WindowGame(int seed = 1)
+    private WindowGame(int seed)
     {
         Directory.CreateDirectory(Screenshots);
         PlayerPrefs.Current = new PreferenceStore(Path.Combine(data, "preferences.json"));
@@ -44,6 +45,13 @@ public sealed class WindowGame : IDisposable
         Shell = GameShell.Create(Stage, audio, SoundLibrary.Build(), backend, new ShellOptions { Random = new SeededRandom(seed) });
         Shell.Start();
     }
+
+    /// <summary>Plays <paramref name="play"/> on a new game in the window; its failures come back to the caller.</summary>
+    public static void Play(int seed, Action<WindowGame> play) => thread.Invoke(() =>
+    {
+        using var game = new WindowGame(seed);
+        play(game);
+    });
 
     public Stage Stage { get; } = new();
     public GameShell Shell { get; }
