@@ -21,7 +21,8 @@ public class BoosterTests : IDisposable
     [InlineData(true, false, true, false)]
     [InlineData(false, true, false, true)]
     [InlineData(true, true, true, true)]
-    public void TheBarShowsTheBoostersTheLevelOffers(bool hammer, bool bomb, bool @switch, bool colorBomb)
+    [InlineData(false, false, false, false)]
+    public void TheBarShowsTheBoostersTheLevelOffersStackedWithoutGaps(bool hammer, bool bomb, bool @switch, bool colorBomb)
     {
         Play(l =>
         {
@@ -30,7 +31,15 @@ public class BoosterTests : IDisposable
             l.availableBoosters[BoosterType.Switch] = @switch;
             l.availableBoosters[BoosterType.ColorBomb] = colorBomb;
         });
-        Assert.Equal([hammer, bomb, @switch, colorBomb], game.Scene.boosterBar.Buttons.Select(b => b.ActiveSelf));
+        var bar = game.Scene.boosterBar;
+        Assert.Equal([hammer, bomb, @switch, colorBomb], bar.Buttons.Select(b => b.ActiveSelf));
+        var shown = bar.Buttons.Where(b => b.ActiveSelf).ToList();
+        Assert.Equal(shown.Count > 0, bar.ActiveSelf);
+        // The shown buttons take the top slots in turn, and the panel is only as tall as they need.
+        var slot = shown.Count > 1 ? shown[0].AnchoredPosition.Y - shown[1].AnchoredPosition.Y : 0f;
+        for (var i = 1; i < shown.Count; i++)
+            Assert.Equal(slot, shown[i - 1].AnchoredPosition.Y - shown[i].AnchoredPosition.Y, 1);
+        if (shown.Count > 0) Assert.InRange(bar.Size.Y, shown.Count * shown[0].Size.Y, (shown.Count + 1) * shown[0].Size.Y);
     }
 
     [Fact]

@@ -34,6 +34,27 @@ public class MenuTests : IDisposable
     }
 
     [Fact]
+    public void EscapeInALevelPausesItAndResumesItAgain()
+    {
+        Play();
+        game.Stage.Root.AddChild(new Quillon.Core.PopupKeys());
+        void PressEscape()
+        {
+            game.Stage.Input.SetKey(Key.Escape, true);
+            game.Tick();
+            game.Stage.Input.SetKey(Key.Escape, false);
+            game.Run(0.5f);
+        }
+
+        PressEscape();
+        Assert.IsType<InGameSettingsPopup>(Assert.Single(game.Scene.currentPopups));
+
+        PressEscape();
+        Assert.Empty(game.Scene.currentPopups);
+        Assert.True(game.Scene.pauseButtonCanvas.SortOrder < game.Scene.canvas.SortOrder);
+    }
+
+    [Fact]
     public void PauseClosesAnyOtherPopupOnTop()
     {
         Play();

@@ -70,6 +70,23 @@ public class PopupStackTests
     }
 
     [Fact]
+    public void TheBackKeyClosesOnlyWhatATapBesideItWouldClose()
+    {
+        var sticky = Open("Popups/Sticky");
+        var a = Open("Popups/A");
+
+        scene.OnBackKey();
+        stage.RunFor(0.3f);
+        Assert.True(a.IsDestroyed);
+
+        // A popup that must be answered (the win popup, the player's details) stays.
+        scene.OnBackKey();
+        stage.RunFor(0.3f);
+        Assert.False(sticky.IsDestroyed);
+        Assert.Single(scene.currentPopups);
+    }
+
+    [Fact]
     public void OnOpenedRunsBeforeThePopupStartsAndBeforeItCountsAsOpen()
     {
         var order = new List<string>();

@@ -274,6 +274,13 @@ public sealed class GameScene : BaseScene, IMatch3Scene
         pauseButtonCanvas.SortOrder = PauseCanvasOverlayOrder;
     }
 
+    /// <summary>In a level the back key is the pause button, while the level is being played.</summary>
+    public override void OnBackKey()
+    {
+        if (IsPopupOpen) base.OnBackKey();
+        else if (gameStarted && !gameFinished) OnPauseButtonPressed();
+    }
+
     public void ResetPauseButton() => pauseButtonCanvas.SortOrder = PauseCanvasOrder;
 
     public void OnExitButtonPressed() => OpenPopup(PlayPopups.ExitGame);

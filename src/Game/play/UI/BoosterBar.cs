@@ -5,7 +5,10 @@ using Quillon.Game.Kit;
 
 namespace Quillon.Game.UI;
 
-/// <summary>The four booster buttons beside the board; a level shows only the boosters it offers.</summary>
+/// <summary>
+/// The four booster buttons beside the board. A level shows only the boosters it offers, stacked from
+/// the top without gaps, and a level that offers none shows no panel at all.
+/// </summary>
 public sealed class BoosterBar : RectNode, IBoosterBar
 {
     public static readonly BoosterType[] Order = [BoosterType.Hammer, BoosterType.Bomb, BoosterType.Switch, BoosterType.ColorBomb];
@@ -14,8 +17,7 @@ public sealed class BoosterBar : RectNode, IBoosterBar
 
     public BoosterBar() : base(nameof(BoosterBar))
     {
-        var height = Order.Length * (ButtonSize + Gap) + Gap + 20;
-        Place(new Vector2(1f, 0.5f), new Vector2(-40, -30), new Vector2(ButtonSize + 56, height), new Vector2(1f, 0.5f));
+        Fit(Order.Length);
         var panel = AddChild(GameArt.Sprite("ui/panel", "Panel"));
         panel.RaycastTarget = false;
         panel.Stretch();
@@ -23,7 +25,7 @@ public sealed class BoosterBar : RectNode, IBoosterBar
         for (var i = 0; i < Order.Length; i++)
         {
             Buttons[i] = AddChild(new BuyBoosterButton(Order[i], ButtonSize));
-            Buttons[i].Place(new Vector2(0.5f, 1f), new Vector2(0, -Gap - 10 - i * (ButtonSize + Gap)), new Vector2(ButtonSize), new Vector2(0.5f, 1f));
+            PlaceButton(Buttons[i], i);
         }
         Group = AddComponent(new ControlGroup());
     }
@@ -39,11 +41,22 @@ public sealed class BoosterBar : RectNode, IBoosterBar
     public void SetData(Level level)
     {
         var profile = PlayContext.Current?.Profile;
+        var shown = 0;
         for (var i = 0; i < Order.Length; i++)
         {
             var offered = level.availableBoosters.GetValueOrDefault(Order[i]);
-            if (offered) Buttons[i].UpdateAmount(profile?.GetBooster(Order[i]).remainingUses ?? 0);
-            else Buttons[i].SetActive(false);
+            Buttons[i].SetActive(offered);
+            if (!offered) continue;
+            Buttons[i].UpdateAmount(profile?.GetBooster(Order[i]).remainingUses ?? 0);
+            PlaceButton(Buttons[i], shown++);
         }
+        SetActive(shown > 0);
+        if (shown > 0) Fit(shown);
     }
+
+    private void Fit(int buttons) =>
+        Place(new Vector2(1f, 0.5f), new Vector2(-40, -30), new Vector2(ButtonSize + 56, buttons * (ButtonSize + Gap) + Gap + 20), new Vector2(1f, 0.5f));
+
+    private static void PlaceButton(BuyBoosterButton button, int slot) =>
+        button.Place(new Vector2(0.5f, 1f), new Vector2(0, -Gap - 10 - slot * (ButtonSize + Gap)), new Vector2(ButtonSize), new Vector2(0.5f, 1f));
 }

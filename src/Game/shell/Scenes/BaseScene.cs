@@ -73,6 +73,20 @@ public class BaseScene : Node
         if (!popup.IsDestroyed) popup.Close();
     }
 
+    /// <summary>
+    /// The back key (Escape): dismisses the topmost popup as a tap beside it would, so a popup that
+    /// must be answered stays open; with none open, opens the settings.
+    /// </summary>
+    public virtual void OnBackKey()
+    {
+        if (IsPopupOpen)
+        {
+            var popup = currentPopups.Peek();
+            if (!popup.IsDestroyed) popup.OnClickedBackground();
+        }
+        else OpenPopup<Settings>(Settings.Path);
+    }
+
     public void FadeIn(Node image, float time) => StartRoutine(Fade(image, time, PanelAlpha, null));
 
     public void FadeOut(Node image, float time, Action? onComplete) => StartRoutine(Fade(image, time, 0f, onComplete));

@@ -3,7 +3,7 @@ using Quillon.Engine.Nodes;
 
 namespace Quillon.Core;
 
-/// <summary>Escape closes the topmost popup, or opens the settings when none is open.</summary>
+/// <summary>Escape is the back key of whichever scene is showing.</summary>
 public sealed class PopupKeys : Node
 {
     public PopupKeys() : base("PopupKeys") { }
@@ -13,7 +13,6 @@ public sealed class PopupKeys : Node
         if (Stage is null || !Stage.Input.GetKeyDown(Key.Escape)) return;
         var scene = BaseScene.instance;
         if (scene is null || scene.IsDestroyed) return;
-        if (scene.IsPopupOpen) scene.CloseCurrentPopup();
-        else scene.OpenPopup<Settings>(Settings.Path);
+        scene.OnBackKey();
     }
 }
