@@ -3,35 +3,68 @@ using System.Runtime.InteropServices;
 namespace Quillon.Engine.Raylib;
 
 /// <summary>
-/// Checks that the X display can be opened before Raylib tries: Raylib crashes the process (rather than
-/// failing) when GLFW cannot reach the display, and a crash gives the player nothing to go on.
+/// Opens the X display before Raylib does, and holds that connection while the window opens. Raylib
+/// crashes the process (rather than failing) when GLFW cannot reach the display, and an X server
+/// that has just lost its last client resets and drops whoever connects meanwhile; a client of our
+/// own keeps it from resetting under GLFW's connection.
 /// </summary>
-internal static class DisplayProbe
+internal sealed class DisplayProbe : IDisposable
 {
-    /// <summary>Null when a window can be attempted, otherwise why not.</summary>
-    public static unsafe string? Problem()
+    private const int Attempts = 5;
+    private static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(200);
+
+    private readonly IntPtr x11;
+    private IntPtr connection;
+
+    private DisplayProbe(IntPtr x11, IntPtr connection)
     {
+        this.x11 = x11;
+        this.connection = connection;
+    }
+
+    /// <summary>A held connection (none on Wayland), or why no window can be attempted.</summary>
+    public static unsafe DisplayProbe? Hold(out string? problem)
+    {
+        problem = null;
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
-            return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
-                ? "no display (DISPLAY is not set)"
-                : null;
+        {
+            if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+                problem = "no display (DISPLAY is not set)";
+            return null;
+        }
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
-            return "libX11 is not installed";
+        {
+            problem = "libX11 is not installed";
+            return null;
+        }
+        var open = (delegate* unmanaged<IntPtr, IntPtr>)NativeLibrary.GetExport(x11, "XOpenDisplay");
+        var name = Marshal.StringToCoTaskMemUTF8(display);
         try
         {
-            var open = (delegate* unmanaged<IntPtr, IntPtr>)NativeLibrary.GetExport(x11, "XOpenDisplay");
-            var close = (delegate* unmanaged<IntPtr, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
-            var name = Marshal.StringToCoTaskMemUTF8(display);
-            var connection = open(name);
-            Marshal.FreeCoTaskMem(name);
-            if (connection == IntPtr.Zero) return $"the X display '{display}' cannot be opened";
-            close(connection);
-            return null;
+            // A refusal can be the server resetting for a moment; only a lasting one is an answer.
+            for (var attempt = 1; attempt <= Attempts; attempt++)
+            {
+                var connection = open(name);
+                if (connection != IntPtr.Zero) return new DisplayProbe(x11, connection);
+                if (attempt < Attempts) Thread.Sleep(Pause);
+            }
         }
         finally
         {
-            NativeLibrary.Free(x11);
+            Marshal.FreeCoTaskMem(name);
         }
+        NativeLibrary.Free(x11);
+        problem = $"the X display '{display}' cannot be opened";
+        return null;
+    }
+
+    public unsafe void Dispose()
+    {
+        if (connection == IntPtr.Zero) return;
+        var close = (delegate* unmanaged<IntPtr, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
+        close(connection);
+        connection = IntPtr.Zero;
+        NativeLibrary.Free(x11);
     }
 }

@@ -51,7 +51,8 @@ public sealed class RaylibHost(HostOptions options) : IDisposable
             CheckThread();
             return;
         }
-        if (DisplayProbe.Problem() is { } problem)
+        using var display = DisplayProbe.Hold(out var problem);
+        if (problem is not null)
             throw new WindowUnavailableException($"cannot open a window: {problem}. Run from a desktop session, or under xvfb-run.");
         RL.SetTraceLogLevel(Options.VerboseRaylibLog ? TraceLogLevel.Info : TraceLogLevel.Warning);
         var flags = Options.Resizable ? ConfigFlags.ResizableWindow : 0;
