@@ -127,6 +127,12 @@ public sealed class HttpBackendClient : IBackendClient
             return BackendResult<T>.Fail(BackendErrorCode.NotAuthenticated, "Log in before calling the backend.");
         }
 
+        // Refused here as the server would: some malformed ids (non-ASCII ones) could not even be put in a header.
+        if (requestId is not null && !RequestIds.IsWellFormed(requestId))
+        {
+            return BackendResult<T>.Fail(BackendErrorCode.InvalidRequest, RequestIds.FormMessage);
+        }
+
         using var request = new HttpRequestMessage(method, path);
         if (authenticated)
         {
@@ -135,8 +141,7 @@ public sealed class HttpBackendClient : IBackendClient
 
         if (requestId is not null)
         {
-            // Sent as given: the server judges the form, so a malformed id is refused the same way on every client.
-            request.Headers.TryAddWithoutValidation(RequestIds.Header, requestId);
+            request.Headers.Add(RequestIds.Header, requestId);
         }
 
         if (body is not null)
