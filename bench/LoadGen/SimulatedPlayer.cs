@@ -6,7 +6,10 @@ using Quillon.Backend.Contracts;
 
 namespace Quillon.LoadGen;
 
-/// <summary>One player: the game's login sequence, then a loop of play operations as fast as the server answers.</summary>
+/// <summary>
+/// One player: the game's login sequence, then a loop of play operations as fast as the server answers. Changes carry
+/// a request id, as the game's do.
+/// </summary>
 public sealed class SimulatedPlayer(HttpClient http, int number)
 {
     private static readonly string[] Statistics = ["Next Level", "Last Dialogue", "Snapshot Slots", "TutorialSteps", "Level", "XP"];
@@ -66,10 +69,10 @@ public sealed class SimulatedPlayer(HttpClient http, int number)
             switch (step % 10)
             {
                 case 0:
-                    Track(await Timed(recorder, "add currency", () => client.AddCurrencyAsync("VW", 60)));
+                    Track(await Timed(recorder, "add currency", () => client.AddCurrencyAsync("VW", 60, RequestIds.New())));
                     break;
                 case 1:
-                    Track(await Timed(recorder, "subtract currency", () => client.SubtractCurrencyAsync("VW", 10)));
+                    Track(await Timed(recorder, "subtract currency", () => client.SubtractCurrencyAsync("VW", 10, RequestIds.New())));
                     break;
                 case 2:
                     level++;
@@ -114,11 +117,11 @@ public sealed class SimulatedPlayer(HttpClient http, int number)
     {
         if (views < 150)
         {
-            Track(await Timed(recorder, "add currency", () => client.AddCurrencyAsync("VW", 200)));
+            Track(await Timed(recorder, "add currency", () => client.AddCurrencyAsync("VW", 200, RequestIds.New())));
             return;
         }
 
-        var bought = await Timed(recorder, "purchase booster", () => client.PurchaseItemAsync(new PurchaseRequest("hammer", "VW", 150)));
+        var bought = await Timed(recorder, "purchase booster", () => client.PurchaseItemAsync(new PurchaseRequest("hammer", "VW", 150), RequestIds.New()));
         if (bought.IsSuccess)
         {
             views -= 150;
@@ -127,11 +130,11 @@ public sealed class SimulatedPlayer(HttpClient http, int number)
 
     private async Task OpenBundleAsync(LatencyRecorder recorder)
     {
-        await Timed(recorder, "add currency", () => client.AddCurrencyAsync("DM", 20));
-        var bought = await Timed(recorder, "purchase bundle", () => client.PurchaseItemAsync(new PurchaseRequest("booster_bundle_small", "DM", 20)));
+        await Timed(recorder, "add currency", () => client.AddCurrencyAsync("DM", 20, RequestIds.New()));
+        var bought = await Timed(recorder, "purchase bundle", () => client.PurchaseItemAsync(new PurchaseRequest("booster_bundle_small", "DM", 20), RequestIds.New()));
         if (bought.Value?.Items.FirstOrDefault() is { } bundle)
         {
-            await Timed(recorder, "open bundle", () => client.ConsumeItemAsync(bundle.InstanceId, 1));
+            await Timed(recorder, "open bundle", () => client.ConsumeItemAsync(bundle.InstanceId, 1, RequestIds.New()));
         }
     }
 
@@ -140,10 +143,10 @@ public sealed class SimulatedPlayer(HttpClient http, int number)
         if (snapshots.Count >= 15)
         {
             var oldest = snapshots.Dequeue();
-            await Timed(recorder, "deleteSnapshot", () => client.RunScriptAsync("deleteSnapshot", new JsonObject { ["snapshotID"] = oldest }));
+            await Timed(recorder, "deleteSnapshot", () => client.RunScriptAsync("deleteSnapshot", new JsonObject { ["snapshotID"] = oldest }, RequestIds.New()));
         }
 
-        var saved = await Timed(recorder, "saveSnapshot", () => client.RunScriptAsync("saveSnapshot", new JsonObject { ["snapshot"] = Snapshot(level) }));
+        var saved = await Timed(recorder, "saveSnapshot", () => client.RunScriptAsync("saveSnapshot", new JsonObject { ["snapshot"] = Snapshot(level) }, RequestIds.New()));
         if (saved.Value?["snapshot"]?["id"]?.GetValue<long>() is { } id)
         {
             snapshots.Enqueue(id);
@@ -167,7 +170,7 @@ public sealed class SimulatedPlayer(HttpClient http, int number)
         }
 
         await Timed(recorder, "saveSnapshotRatings", () => client.RunScriptAsync(
-            "saveSnapshotRatings", new JsonObject { ["ratedSnapshots"] = new JsonObject { ["snapshots"] = rated }.ToJsonString() }));
+            "saveSnapshotRatings", new JsonObject { ["ratedSnapshots"] = new JsonObject { ["snapshots"] = rated }.ToJsonString() }, RequestIds.New()));
     }
 
     private void Track(BackendResult<CurrencyBalance> result)

@@ -18,6 +18,7 @@ public sealed class BackendCore
         Title = new TitleService(context);
         Scripts = new ScriptService(context);
         Trending = new TrendingService(context);
+        RequestOutcomes = new RequestOutcomeService(context);
     }
 
     public BackendOptions Options => context.Options;
@@ -35,6 +36,8 @@ public sealed class BackendCore
     public ScriptService Scripts { get; }
 
     public TrendingService Trending { get; }
+
+    public RequestOutcomeService RequestOutcomes { get; }
 
     /// <summary>Applies migrations and the seed; every operation waits for it, so calling it early only moves the cost.</summary>
     public Task InitializeAsync() => context.ReadyAsync();

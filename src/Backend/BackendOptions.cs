@@ -19,6 +19,9 @@ public sealed class BackendOptions
 
     public TimeSpan SessionLifetime { get; set; } = TimeSpan.FromHours(24);
 
+    /// <summary>How long the outcome of a change sent with a request id is kept to answer its resends.</summary>
+    public TimeSpan RequestOutcomeLifetime { get; set; } = TimeSpan.FromHours(24);
+
     public TimeProvider Time { get; set; } = TimeProvider.System;
 
     /// <summary>Random source for picture batches; tokens and ids always use the cryptographic generator.</summary>

@@ -35,6 +35,7 @@ public static class ApplicationServicesExtensions
         services.AddHostedService<BackendStartup>();
         services.AddHostedService<TrendingJob>();
         services.AddHostedService<RatingFoldJob>();
+        services.AddHostedService<RequestOutcomeExpiryJob>();
 
         services.Configure<JsonOptions>(json => json.SerializerOptions.PropertyNameCaseInsensitive = true);
         services.Configure<RouteHandlerOptions>(options => options.ThrowOnBadRequest = true);

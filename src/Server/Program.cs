@@ -1,6 +1,12 @@
 using Quillon.Server;
 using Quillon.Server.Http;
 
+if (SecretArguments.Refusal(args) is { } refusal)
+{
+    Console.Error.WriteLine(refusal);
+    return 2;
+}
+
 var builder = WebApplication.CreateBuilder(args);
 builder.AddApplicationServices(args);
 
@@ -22,6 +28,7 @@ app.MapScriptsApi();
 app.MapDebugApi();
 
 app.Run();
+return 0;
 
 /// <summary>The server's entry point, visible to the functional tests.</summary>
 public partial class Program;

@@ -2,7 +2,7 @@ using Quillon.Backend;
 
 namespace Quillon.Server;
 
-/// <summary>The server's settings, from flags or environment variables (flags win).</summary>
+/// <summary>The server's settings, from flags or environment variables (flags win); the receipt key only from the environment.</summary>
 public sealed class ServerSettings
 {
     public const string Section = "Backend";
@@ -11,7 +11,6 @@ public sealed class ServerSettings
     {
         ["--data-dir"] = $"{Section}:DataDir",
         ["--postgres"] = $"{Section}:Postgres",
-        ["--receipt-key"] = $"{Section}:ReceiptKey",
         ["--debug"] = $"{Section}:Debug",
         ["--rate-limit"] = $"{Section}:RateLimit",
         ["--rate-burst"] = $"{Section}:RateBurst",
@@ -22,7 +21,7 @@ public sealed class ServerSettings
     {
         ["QUILLON_DATA_DIR"] = $"{Section}:DataDir",
         ["QUILLON_POSTGRES"] = $"{Section}:Postgres",
-        ["QUILLON_RECEIPT_KEY"] = $"{Section}:ReceiptKey",
+        [SecretArguments.ReceiptKeyVariable] = $"{Section}:ReceiptKey",
         ["QUILLON_DEBUG"] = $"{Section}:Debug",
         ["QUILLON_RATE_LIMIT"] = $"{Section}:RateLimit",
         ["QUILLON_RATE_BURST"] = $"{Section}:RateBurst",

@@ -185,4 +185,49 @@ public sealed class ServerTests
         Assert.Equal(10, inventory.Currencies["DM"]);
         Assert.Empty(inventory.Items);
     }
+
+    [Theory, SqliteData, PostgresData]
+    public async Task A_malformed_idempotency_key_is_400_naming_the_header_and_changes_nothing(DatabaseKind kind)
+    {
+        await using var server = await TestServer.StartAsync(kind);
+        var (http, _) = await LoginAsync(server);
+        using var _h = http;
+        string[][] malformed = [[""], ["too-short"], ["with spaces, sixteen or more"], [new string('k', RequestIds.MaxLength + 1)], [RequestIds.New(), RequestIds.New()]];
+
+        foreach (var values in malformed)
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Post, BackendRoutes.AddCurrency("DM")) { Content = JsonContent.Create(new CurrencyChange(5)) };
+            request.Headers.TryAddWithoutValidation(RequestIds.Header, values);
+            var response = await http.SendAsync(request);
+            var body = await response.Content.ReadAsStringAsync();
+
+            await AssertProblemAsync(response, HttpStatusCode.BadRequest, BackendErrorCode.InvalidRequest);
+            Assert.Contains(RequestIds.Header, body);
+        }
+
+        Assert.Equal(10, (await http.GetFromJsonAsync<Inventory>(BackendRoutes.Inventory))!.Currencies["DM"]);
+    }
+
+    [Theory, SqliteData, PostgresData]
+    public async Task An_idempotency_key_sent_again_over_http_answers_the_recorded_outcome(DatabaseKind kind)
+    {
+        await using var server = await TestServer.StartAsync(kind);
+        var (http, _) = await LoginAsync(server);
+        using var _h = http;
+        var key = RequestIds.New();
+
+        async Task<string> SendAsync()
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Post, BackendRoutes.Purchases) { Content = JsonContent.Create(new PurchaseRequest("bomb", "VW", 200)) };
+            request.Headers.Add(RequestIds.Header, key);
+            var response = await http.SendAsync(request);
+            Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+            return await response.Content.ReadAsStringAsync();
+        }
+
+        Assert.Equal(await SendAsync(), await SendAsync());
+        Assert.Equal(300, (await http.GetFromJsonAsync<Inventory>(BackendRoutes.Inventory))!.Currencies["VW"]);
+        var openApi = (await http.GetFromJsonAsync<JsonObject>("/openapi/v1.json"))!;
+        Assert.Contains(RequestIds.Header, openApi["paths"]![BackendRoutes.Purchases]!.ToJsonString());
+    }
 }

@@ -7,29 +7,23 @@ namespace Quillon.Backend.Client;
 public sealed class EmbeddedBackendClient : IBackendClient
 {
     private readonly BackendCore core;
-    private readonly Timer? trendingTimer;
-    private readonly Timer? foldTimer;
+    private readonly List<Timer> timers = [];
 
     /// <summary>Runs a core of its own on the given SQLite file, with the server's periodic jobs.</summary>
     public EmbeddedBackendClient(string sqlitePath, string? receiptKey = null, bool debugEnabled = false)
         : this(new BackendCore(new BackendOptions { SqlitePath = sqlitePath, ReceiptKey = receiptKey, DebugEnabled = debugEnabled }),
-            TimeSpan.FromMinutes(10), TimeSpan.FromSeconds(1))
+            TimeSpan.FromMinutes(10), TimeSpan.FromSeconds(1), TimeSpan.FromMinutes(10))
     {
     }
 
     /// <summary>Uses an existing core, which several clients may share; the periodic jobs run only when given intervals.</summary>
-    public EmbeddedBackendClient(BackendCore core, TimeSpan? trendingInterval = null, TimeSpan? foldInterval = null)
+    public EmbeddedBackendClient(
+        BackendCore core, TimeSpan? trendingInterval = null, TimeSpan? foldInterval = null, TimeSpan? expiryInterval = null)
     {
         this.core = core;
-        if (trendingInterval is { } trending && trending > TimeSpan.Zero)
-        {
-            trendingTimer = new Timer(_ => _ = core.Trending.RunAsync(), null, trending, trending);
-        }
-
-        if (foldInterval is { } fold && fold > TimeSpan.Zero)
-        {
-            foldTimer = new Timer(_ => _ = core.Trending.FoldRatingsAsync(), null, fold, fold);
-        }
+        Every(trendingInterval, () => core.Trending.RunAsync());
+        Every(foldInterval, () => core.Trending.FoldRatingsAsync());
+        Every(expiryInterval, () => core.RequestOutcomes.ExpireAsync());
     }
 
     public BackendSession? Session { get; private set; }
@@ -45,11 +39,11 @@ public sealed class EmbeddedBackendClient : IBackendClient
         return result;
     }
 
-    public Task<BackendResult<CurrencyBalance>> AddCurrencyAsync(string code, int amount, CancellationToken cancellation = default) =>
-        AsPlayer((id, ct) => core.Economy.AddCurrencyAsync(id, code, amount, ct), cancellation);
+    public Task<BackendResult<CurrencyBalance>> AddCurrencyAsync(string code, int amount, string? requestId = null, CancellationToken cancellation = default) =>
+        AsPlayer((id, ct) => core.Economy.AddCurrencyAsync(id, code, amount, requestId, ct), cancellation);
 
-    public Task<BackendResult<CurrencyBalance>> SubtractCurrencyAsync(string code, int amount, CancellationToken cancellation = default) =>
-        AsPlayer((id, ct) => core.Economy.SubtractCurrencyAsync(id, code, amount, ct), cancellation);
+    public Task<BackendResult<CurrencyBalance>> SubtractCurrencyAsync(string code, int amount, string? requestId = null, CancellationToken cancellation = default) =>
+        AsPlayer((id, ct) => core.Economy.SubtractCurrencyAsync(id, code, amount, requestId, ct), cancellation);
 
     public Task<BackendResult<Inventory>> GetInventoryAsync(CancellationToken cancellation = default) =>
         AsPlayer(core.Economy.GetInventoryAsync, cancellation);
@@ -57,11 +51,11 @@ public sealed class EmbeddedBackendClient : IBackendClient
     public Task<BackendResult<IReadOnlyList<CatalogItem>>> GetCatalogAsync(CancellationToken cancellation = default) =>
         AsPlayer((_, ct) => core.Economy.GetCatalogAsync(ct), cancellation);
 
-    public Task<BackendResult<PurchaseResult>> PurchaseItemAsync(PurchaseRequest request, CancellationToken cancellation = default) =>
-        AsPlayer((id, ct) => core.Economy.PurchaseAsync(id, request, ct), cancellation);
+    public Task<BackendResult<PurchaseResult>> PurchaseItemAsync(PurchaseRequest request, string? requestId = null, CancellationToken cancellation = default) =>
+        AsPlayer((id, ct) => core.Economy.PurchaseAsync(id, request, requestId, ct), cancellation);
 
-    public Task<BackendResult<ConsumeResult>> ConsumeItemAsync(string instanceId, int count, CancellationToken cancellation = default) =>
-        AsPlayer((id, ct) => core.Economy.ConsumeAsync(id, instanceId, count, ct), cancellation);
+    public Task<BackendResult<ConsumeResult>> ConsumeItemAsync(string instanceId, int count, string? requestId = null, CancellationToken cancellation = default) =>
+        AsPlayer((id, ct) => core.Economy.ConsumeAsync(id, instanceId, count, requestId, ct), cancellation);
 
     public Task<BackendResult<IReadOnlyDictionary<string, int>>> GetStatisticsAsync(IReadOnlyCollection<string>? names = null, CancellationToken cancellation = default) =>
         AsPlayer((id, ct) => core.PlayerData.GetStatisticsAsync(id, names, ct), cancellation);
@@ -96,11 +90,13 @@ public sealed class EmbeddedBackendClient : IBackendClient
     public Task<BackendResult<ServerTime>> GetServerTimeAsync(CancellationToken cancellation = default) =>
         AsPlayer((_, _) => Task.FromResult(core.Title.GetServerTime()), cancellation);
 
-    public Task<BackendResult<ReceiptValidationResult>> ValidateReceiptAsync(ReceiptValidationRequest request, CancellationToken cancellation = default) =>
-        AsPlayer((id, ct) => core.Economy.ValidateReceiptAsync(id, request, ct), cancellation);
+    public Task<BackendResult<ReceiptValidationResult>> ValidateReceiptAsync(
+        ReceiptValidationRequest request, string? requestId = null, CancellationToken cancellation = default) =>
+        AsPlayer((id, ct) => core.Economy.ValidateReceiptAsync(id, request, requestId, ct), cancellation);
 
-    public Task<BackendResult<JsonObject>> RunScriptAsync(string name, JsonObject? parameters = null, CancellationToken cancellation = default) =>
-        AsPlayer((id, ct) => core.Scripts.RunAsync(id, name, parameters?.DeepClone() as JsonObject, ct), cancellation);
+    public Task<BackendResult<JsonObject>> RunScriptAsync(
+        string name, JsonObject? parameters = null, string? requestId = null, CancellationToken cancellation = default) =>
+        AsPlayer((id, ct) => core.Scripts.RunAsync(id, name, parameters?.DeepClone() as JsonObject, requestId, ct), cancellation);
 
     public Task<BackendResult<Unit>> ResetStatisticsAsync(CancellationToken cancellation = default) =>
         AsPlayer(core.PlayerData.ResetStatisticsAsync, cancellation);
@@ -110,14 +106,17 @@ public sealed class EmbeddedBackendClient : IBackendClient
 
     public async ValueTask DisposeAsync()
     {
-        if (trendingTimer is not null)
+        foreach (var timer in timers)
         {
-            await trendingTimer.DisposeAsync();
+            await timer.DisposeAsync();
         }
+    }
 
-        if (foldTimer is not null)
+    private void Every(TimeSpan? interval, Func<Task> job)
+    {
+        if (interval is { } every && every > TimeSpan.Zero)
         {
-            await foldTimer.DisposeAsync();
+            timers.Add(new Timer(_ => _ = job(), null, every, every));
         }
     }
 

@@ -41,11 +41,11 @@ public sealed class HttpBackendClient : IBackendClient
         return result;
     }
 
-    public Task<BackendResult<CurrencyBalance>> AddCurrencyAsync(string code, int amount, CancellationToken cancellation = default) =>
-        SendAsync<CurrencyBalance>(HttpMethod.Post, BackendRoutes.AddCurrency(code), new CurrencyChange(amount), true, cancellation);
+    public Task<BackendResult<CurrencyBalance>> AddCurrencyAsync(string code, int amount, string? requestId = null, CancellationToken cancellation = default) =>
+        SendAsync<CurrencyBalance>(HttpMethod.Post, BackendRoutes.AddCurrency(code), new CurrencyChange(amount), true, cancellation, requestId);
 
-    public Task<BackendResult<CurrencyBalance>> SubtractCurrencyAsync(string code, int amount, CancellationToken cancellation = default) =>
-        SendAsync<CurrencyBalance>(HttpMethod.Post, BackendRoutes.SubtractCurrency(code), new CurrencyChange(amount), true, cancellation);
+    public Task<BackendResult<CurrencyBalance>> SubtractCurrencyAsync(string code, int amount, string? requestId = null, CancellationToken cancellation = default) =>
+        SendAsync<CurrencyBalance>(HttpMethod.Post, BackendRoutes.SubtractCurrency(code), new CurrencyChange(amount), true, cancellation, requestId);
 
     public Task<BackendResult<Inventory>> GetInventoryAsync(CancellationToken cancellation = default) =>
         SendAsync<Inventory>(HttpMethod.Get, BackendRoutes.Inventory, null, true, cancellation);
@@ -53,11 +53,11 @@ public sealed class HttpBackendClient : IBackendClient
     public Task<BackendResult<IReadOnlyList<CatalogItem>>> GetCatalogAsync(CancellationToken cancellation = default) =>
         SendAsync<IReadOnlyList<CatalogItem>>(HttpMethod.Get, BackendRoutes.Catalog, null, true, cancellation);
 
-    public Task<BackendResult<PurchaseResult>> PurchaseItemAsync(PurchaseRequest request, CancellationToken cancellation = default) =>
-        SendAsync<PurchaseResult>(HttpMethod.Post, BackendRoutes.Purchases, request, true, cancellation);
+    public Task<BackendResult<PurchaseResult>> PurchaseItemAsync(PurchaseRequest request, string? requestId = null, CancellationToken cancellation = default) =>
+        SendAsync<PurchaseResult>(HttpMethod.Post, BackendRoutes.Purchases, request, true, cancellation, requestId);
 
-    public Task<BackendResult<ConsumeResult>> ConsumeItemAsync(string instanceId, int count, CancellationToken cancellation = default) =>
-        SendAsync<ConsumeResult>(HttpMethod.Post, BackendRoutes.Consume(instanceId ?? ""), new ConsumeRequest(count), true, cancellation);
+    public Task<BackendResult<ConsumeResult>> ConsumeItemAsync(string instanceId, int count, string? requestId = null, CancellationToken cancellation = default) =>
+        SendAsync<ConsumeResult>(HttpMethod.Post, BackendRoutes.Consume(instanceId ?? ""), new ConsumeRequest(count), true, cancellation, requestId);
 
     public Task<BackendResult<IReadOnlyDictionary<string, int>>> GetStatisticsAsync(IReadOnlyCollection<string>? names = null, CancellationToken cancellation = default) =>
         SendAsync<IReadOnlyDictionary<string, int>>(HttpMethod.Get, WithQuery(BackendRoutes.Statistics, "name", names), null, true, cancellation);
@@ -92,11 +92,13 @@ public sealed class HttpBackendClient : IBackendClient
     public Task<BackendResult<ServerTime>> GetServerTimeAsync(CancellationToken cancellation = default) =>
         SendAsync<ServerTime>(HttpMethod.Get, BackendRoutes.Time, null, true, cancellation);
 
-    public Task<BackendResult<ReceiptValidationResult>> ValidateReceiptAsync(ReceiptValidationRequest request, CancellationToken cancellation = default) =>
-        SendAsync<ReceiptValidationResult>(HttpMethod.Post, BackendRoutes.Receipts, request, true, cancellation);
+    public Task<BackendResult<ReceiptValidationResult>> ValidateReceiptAsync(
+        ReceiptValidationRequest request, string? requestId = null, CancellationToken cancellation = default) =>
+        SendAsync<ReceiptValidationResult>(HttpMethod.Post, BackendRoutes.Receipts, request, true, cancellation, requestId);
 
-    public Task<BackendResult<JsonObject>> RunScriptAsync(string name, JsonObject? parameters = null, CancellationToken cancellation = default) =>
-        SendAsync<JsonObject>(HttpMethod.Post, BackendRoutes.Script(name ?? ""), parameters ?? [], true, cancellation);
+    public Task<BackendResult<JsonObject>> RunScriptAsync(
+        string name, JsonObject? parameters = null, string? requestId = null, CancellationToken cancellation = default) =>
+        SendAsync<JsonObject>(HttpMethod.Post, BackendRoutes.Script(name ?? ""), parameters ?? [], true, cancellation, requestId);
 
     public Task<BackendResult<Unit>> ResetStatisticsAsync(CancellationToken cancellation = default) =>
         SendAsync<Unit>(HttpMethod.Post, BackendRoutes.ResetStatistics, null, true, cancellation);
@@ -117,17 +119,29 @@ public sealed class HttpBackendClient : IBackendClient
     private static string WithQuery(string path, string name, IReadOnlyCollection<string>? values) =>
         values is { Count: > 0 } ? path + "?" + string.Join("&", values.Select(v => $"{name}={Uri.EscapeDataString(v)}")) : path;
 
-    private async Task<BackendResult<T>> SendAsync<T>(HttpMethod method, string path, object? body, bool authenticated, CancellationToken cancellation)
+    private async Task<BackendResult<T>> SendAsync<T>(
+        HttpMethod method, string path, object? body, bool authenticated, CancellationToken cancellation, string? requestId = null)
     {
         if (authenticated && Session is null)
         {
             return BackendResult<T>.Fail(BackendErrorCode.NotAuthenticated, "Log in before calling the backend.");
         }
 
+        // Refused here as the server would: some malformed ids (non-ASCII ones) could not even be put in a header.
+        if (requestId is not null && !RequestIds.IsWellFormed(requestId))
+        {
+            return BackendResult<T>.Fail(BackendErrorCode.InvalidRequest, RequestIds.FormMessage);
+        }
+
         using var request = new HttpRequestMessage(method, path);
         if (authenticated)
         {
             request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", Session!.Token);
+        }
+
+        if (requestId is not null)
+        {
+            request.Headers.Add(RequestIds.Header, requestId);
         }
 
         if (body is not null)

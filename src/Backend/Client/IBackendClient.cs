@@ -14,17 +14,21 @@ public interface IBackendClient : IAsyncDisposable
 
     Task<BackendResult<LoginResult>> LoginWithDeviceAsync(DeviceLoginRequest request, CancellationToken cancellation = default);
 
-    Task<BackendResult<CurrencyBalance>> AddCurrencyAsync(string code, int amount, CancellationToken cancellation = default);
+    // The changes below take a request id (RequestIds.New()) chosen once per change and given again on every resend of
+    // it: the backend then applies the change once and answers a resend with the first outcome. Without one, a resend
+    // after a lost answer is a second change.
 
-    Task<BackendResult<CurrencyBalance>> SubtractCurrencyAsync(string code, int amount, CancellationToken cancellation = default);
+    Task<BackendResult<CurrencyBalance>> AddCurrencyAsync(string code, int amount, string? requestId = null, CancellationToken cancellation = default);
+
+    Task<BackendResult<CurrencyBalance>> SubtractCurrencyAsync(string code, int amount, string? requestId = null, CancellationToken cancellation = default);
 
     Task<BackendResult<Inventory>> GetInventoryAsync(CancellationToken cancellation = default);
 
     Task<BackendResult<IReadOnlyList<CatalogItem>>> GetCatalogAsync(CancellationToken cancellation = default);
 
-    Task<BackendResult<PurchaseResult>> PurchaseItemAsync(PurchaseRequest request, CancellationToken cancellation = default);
+    Task<BackendResult<PurchaseResult>> PurchaseItemAsync(PurchaseRequest request, string? requestId = null, CancellationToken cancellation = default);
 
-    Task<BackendResult<ConsumeResult>> ConsumeItemAsync(string instanceId, int count, CancellationToken cancellation = default);
+    Task<BackendResult<ConsumeResult>> ConsumeItemAsync(string instanceId, int count, string? requestId = null, CancellationToken cancellation = default);
 
     Task<BackendResult<IReadOnlyDictionary<string, int>>> GetStatisticsAsync(IReadOnlyCollection<string>? names = null, CancellationToken cancellation = default);
 
@@ -49,9 +53,12 @@ public interface IBackendClient : IAsyncDisposable
 
     Task<BackendResult<ServerTime>> GetServerTimeAsync(CancellationToken cancellation = default);
 
-    Task<BackendResult<ReceiptValidationResult>> ValidateReceiptAsync(ReceiptValidationRequest request, CancellationToken cancellation = default);
+    Task<BackendResult<ReceiptValidationResult>> ValidateReceiptAsync(
+        ReceiptValidationRequest request, string? requestId = null, CancellationToken cancellation = default);
 
-    Task<BackendResult<JsonObject>> RunScriptAsync(string name, JsonObject? parameters = null, CancellationToken cancellation = default);
+    /// <summary>Runs a server script; the request id counts for the scripts that change data (saving, deleting, rating, boosters).</summary>
+    Task<BackendResult<JsonObject>> RunScriptAsync(
+        string name, JsonObject? parameters = null, string? requestId = null, CancellationToken cancellation = default);
 
     /// <summary>The debug aid's privileged statistics reset; refused unless the backend runs with its debug setting.</summary>
     Task<BackendResult<Unit>> ResetStatisticsAsync(CancellationToken cancellation = default);

@@ -5,6 +5,7 @@ public enum BackendErrorCode
 {
     InvalidRequest = 1000,
     RequestTooLarge = 1001,
+    RequestIdReused = 1002,
     NotAuthenticated = 1010,
     Forbidden = 1011,
     NotFound = 1020,

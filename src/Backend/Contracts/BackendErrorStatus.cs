@@ -13,6 +13,7 @@ public static class BackendErrorStatus
         BackendErrorCode.InsufficientFunds or BackendErrorCode.WrongPrice or BackendErrorCode.NotEnoughUses
             or BackendErrorCode.ReceiptAlreadyUsed or BackendErrorCode.SnapshotSlotsFull => 409,
         BackendErrorCode.RequestTooLarge => 413,
+        BackendErrorCode.RequestIdReused => 422,
         BackendErrorCode.RateLimited => 429,
         BackendErrorCode.ServiceUnavailable => 503,
         _ => 500,

@@ -20,20 +20,28 @@ public sealed class ScriptService
 
     internal ScriptService(BackendContext context) => this.context = context;
 
-    public async Task<BackendResult<JsonObject>> RunAsync(string playerId, string name, JsonObject? parameters, CancellationToken cancellation = default)
+    /// <summary>Runs a script; with a request id, a resend of a changing script answers the first outcome and changes nothing.</summary>
+    public async Task<BackendResult<JsonObject>> RunAsync(
+        string playerId, string name, JsonObject? parameters, string? requestId = null, CancellationToken cancellation = default)
     {
         await context.ReadyAsync();
+        if (RequestOnce.Check(requestId) is { } malformed)
+        {
+            return malformed;
+        }
+
         parameters ??= [];
+        var once = new Once(playerId, requestId, name, parameters);
         return name switch
         {
             "registerUser" => await RegisterUserAsync(playerId, cancellation),
             "getUserSnapshots" => await GetUserSnapshotsAsync(playerId, cancellation),
             "getRandomSnapshots" => await GetRandomSnapshotsAsync(playerId, cancellation),
             "currentTime" => new JsonObject { ["currentTime"] = context.Now.UtcDateTime.ToString("o") },
-            "saveSnapshot" => await SaveSnapshotAsync(playerId, parameters, cancellation),
-            "deleteSnapshot" => await DeleteSnapshotAsync(playerId, parameters, cancellation),
-            "saveSnapshotRatings" => await SaveSnapshotRatingsAsync(playerId, parameters, cancellation),
-            "addBoosters" => await AddBoostersAsync(playerId, parameters, cancellation),
+            "saveSnapshot" => await SaveSnapshotAsync(once, parameters, cancellation),
+            "deleteSnapshot" => await DeleteSnapshotAsync(once, parameters, cancellation),
+            "saveSnapshotRatings" => await SaveSnapshotRatingsAsync(once, parameters, cancellation),
+            "addBoosters" => await AddBoostersAsync(once, parameters, cancellation),
             _ => Errors.Of(BackendErrorCode.UnknownScript, $"There is no server script \"{name}\"."),
         };
     }
@@ -93,8 +101,9 @@ public sealed class ScriptService
         }, cancellation);
     }
 
-    private async Task<BackendResult<JsonObject>> SaveSnapshotAsync(string playerId, JsonObject parameters, CancellationToken cancellation)
+    private async Task<BackendResult<JsonObject>> SaveSnapshotAsync(Once once, JsonObject parameters, CancellationToken cancellation)
     {
+        var playerId = once.PlayerId;
         if (Json.Text(parameters["snapshot"]) is { } text && text.Length > context.Options.MaxSnapshotLength)
         {
             return Errors.Of(BackendErrorCode.SnapshotInvalid, $"A snapshot's text may hold at most {context.Options.MaxSnapshotLength} characters.");
@@ -108,7 +117,7 @@ public sealed class ScriptService
 
         var record = normalized.Value!.ToJsonString();
         var now = context.NowMs;
-        return await context.Database.WriteAsync<JsonObject>(async tx =>
+        return await WriteOnceAsync(once, async tx =>
         {
             var id = await tx.ScalarAsync<long>(
                 "UPDATE players SET next_snapshot_id = next_snapshot_id + 1 WHERE id = @playerId RETURNING next_snapshot_id - 1", new { playerId });
@@ -126,14 +135,15 @@ public sealed class ScriptService
         }, cancellation);
     }
 
-    private async Task<BackendResult<JsonObject>> DeleteSnapshotAsync(string playerId, JsonObject parameters, CancellationToken cancellation)
+    private async Task<BackendResult<JsonObject>> DeleteSnapshotAsync(Once once, JsonObject parameters, CancellationToken cancellation)
     {
+        var playerId = once.PlayerId;
         if (Json.Integer(parameters["snapshotID"]) is not { } id)
         {
             return Errors.Invalid("deleteSnapshot needs an integer \"snapshotID\".");
         }
 
-        return await context.Database.WriteAsync<JsonObject>(async tx =>
+        return await WriteOnceAsync(once, async tx =>
         {
             var deleted = await tx.ExecuteAsync("DELETE FROM snapshots WHERE owner_id = @playerId AND id = @id", new { playerId, id });
             return deleted == 0 ? Errors.Of(BackendErrorCode.NotFound, "You have no snapshot with that id.") : new JsonObject();
@@ -141,15 +151,16 @@ public sealed class ScriptService
     }
 
     /// <summary>Counts a showing, and a like when chosen, once per picture of the player's current batch; anything else is ignored.</summary>
-    private async Task<BackendResult<JsonObject>> SaveSnapshotRatingsAsync(string playerId, JsonObject parameters, CancellationToken cancellation)
+    private async Task<BackendResult<JsonObject>> SaveSnapshotRatingsAsync(Once once, JsonObject parameters, CancellationToken cancellation)
     {
+        var playerId = once.PlayerId;
         var rated = Json.Get(Json.ObjectOrText(parameters["ratedSnapshots"]), "snapshots") as JsonArray;
         if (rated is null)
         {
             return Errors.Invalid("saveSnapshotRatings needs \"ratedSnapshots\": {\"snapshots\": [...]}.");
         }
 
-        return await context.Database.WriteAsync<JsonObject>(async tx =>
+        return await WriteOnceAsync(once, async tx =>
         {
             // Taking the batch out in one statement makes each served picture count at most once, even for racing calls.
             var taken = await tx.ScalarAsync<string>("DELETE FROM rating_batches WHERE player_id = @playerId RETURNING slots", new { playerId });
@@ -204,7 +215,7 @@ public sealed class ScriptService
             new { owners = updates.Select(u => u.Owner).ToArray(), ids = updates.Select(u => u.Id).ToArray(), likes = updates.Select(u => u.Liked ? 1L : 0L).ToArray() });
     }
 
-    private async Task<BackendResult<JsonObject>> AddBoostersAsync(string playerId, JsonObject parameters, CancellationToken cancellation)
+    private async Task<BackendResult<JsonObject>> AddBoostersAsync(Once once, JsonObject parameters, CancellationToken cancellation)
     {
         var counts = new List<(string ItemId, int Count)>();
         foreach (var (parameter, itemId) in Boosters)
@@ -221,9 +232,9 @@ public sealed class ScriptService
             }
         }
 
-        return await context.Database.WriteAsync<JsonObject>(async tx =>
+        return await WriteOnceAsync(once, async tx =>
         {
-            var wallet = new Wallet(context, tx, playerId);
+            var wallet = new Wallet(context, tx, once.PlayerId);
             foreach (var (itemId, count) in counts)
             {
                 await wallet.GrantAsync(context.Catalog[itemId], count);
@@ -231,6 +242,17 @@ public sealed class ScriptService
 
             return new JsonObject();
         }, cancellation);
+    }
+
+    private Task<BackendResult<JsonObject>> WriteOnceAsync(Once once, Func<Tx, Task<BackendResult<JsonObject>>> change, CancellationToken cancellation) =>
+        context.Database.WriteAsync(
+            tx => RequestOnce.RunAsync(tx, once.PlayerId, once.RequestId, once.Operation, context.NowMs, () => change(tx)), cancellation);
+
+    /// <summary>Who runs a changing script, with the request id it came with.</summary>
+    private sealed record Once(string PlayerId, string? RequestId, string Name, JsonObject Parameters)
+    {
+        // Only needed with an id; a snapshot's text makes it long.
+        public string Operation => RequestId is null ? "" : $"script\n{Name}\n{Parameters.ToJsonString()}";
     }
 
     private async Task<long> SnapshotCapacityAsync(Tx tx, string playerId)

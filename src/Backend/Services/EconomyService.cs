@@ -12,12 +12,15 @@ public sealed class EconomyService
 
     internal EconomyService(BackendContext context) => this.context = context;
 
-    public Task<BackendResult<CurrencyBalance>> AddCurrencyAsync(string playerId, string code, int amount, CancellationToken cancellation = default) =>
-        ChangeCurrencyAsync(playerId, code, amount, +1, cancellation);
+    /// <summary>Adds an amount; with a request id, a resend of the same change answers the first balance and adds nothing.</summary>
+    public Task<BackendResult<CurrencyBalance>> AddCurrencyAsync(
+        string playerId, string code, int amount, string? requestId = null, CancellationToken cancellation = default) =>
+        ChangeCurrencyAsync(playerId, code, amount, +1, requestId, cancellation);
 
     /// <summary>Takes an amount away; more than the balance is refused and changes nothing.</summary>
-    public Task<BackendResult<CurrencyBalance>> SubtractCurrencyAsync(string playerId, string code, int amount, CancellationToken cancellation = default) =>
-        ChangeCurrencyAsync(playerId, code, amount, -1, cancellation);
+    public Task<BackendResult<CurrencyBalance>> SubtractCurrencyAsync(
+        string playerId, string code, int amount, string? requestId = null, CancellationToken cancellation = default) =>
+        ChangeCurrencyAsync(playerId, code, amount, -1, requestId, cancellation);
 
     public async Task<BackendResult<Inventory>> GetInventoryAsync(string playerId, CancellationToken cancellation = default)
     {
@@ -55,9 +58,15 @@ public sealed class EconomyService
     }
 
     /// <summary>Buys one item at its catalog price: the price is taken and the item granted in one transaction.</summary>
-    public async Task<BackendResult<PurchaseResult>> PurchaseAsync(string playerId, PurchaseRequest request, CancellationToken cancellation = default)
+    public async Task<BackendResult<PurchaseResult>> PurchaseAsync(
+        string playerId, PurchaseRequest request, string? requestId = null, CancellationToken cancellation = default)
     {
         await context.ReadyAsync();
+        if (RequestOnce.Check(requestId) is { } malformed)
+        {
+            return malformed;
+        }
+
         if (request is null || string.IsNullOrEmpty(request.ItemId) || string.IsNullOrEmpty(request.Currency))
         {
             return Errors.Invalid("A purchase needs an item id, a currency code and a price.");
@@ -73,7 +82,8 @@ public sealed class EconomyService
             return Errors.Of(BackendErrorCode.WrongPrice, $"\"{request.ItemId}\" is not sold for {request.Price} {request.Currency}.");
         }
 
-        return await context.Database.WriteAsync<PurchaseResult>(async tx =>
+        var operation = $"purchase\n{item.ItemId}\n{request.Currency}\n{price}";
+        return await context.Database.WriteAsync(tx => RequestOnce.RunAsync<PurchaseResult>(tx, playerId, requestId, operation, context.NowMs, async () =>
         {
             var wallet = new Wallet(context, tx, playerId);
             var paid = await wallet.ChangeAsync(request.Currency, -(long)price);
@@ -83,19 +93,26 @@ public sealed class EconomyService
             }
 
             return new PurchaseResult(await wallet.GrantAsync(item, 1));
-        }, cancellation);
+        }), cancellation);
     }
 
     /// <summary>Uses up an instance; a consumed bundle opens into its contents in the same transaction.</summary>
-    public async Task<BackendResult<ConsumeResult>> ConsumeAsync(string playerId, string instanceId, int count, CancellationToken cancellation = default)
+    public async Task<BackendResult<ConsumeResult>> ConsumeAsync(
+        string playerId, string instanceId, int count, string? requestId = null, CancellationToken cancellation = default)
     {
         await context.ReadyAsync();
+        if (RequestOnce.Check(requestId) is { } malformed)
+        {
+            return malformed;
+        }
+
         if (string.IsNullOrEmpty(instanceId) || count is < 1 or > MaxConsumeCount)
         {
             return Errors.Invalid($"Consume needs an instance id and a count from 1 to {MaxConsumeCount}.");
         }
 
-        return await context.Database.WriteAsync<ConsumeResult>(async tx =>
+        var operation = $"consume\n{instanceId}\n{count}";
+        return await context.Database.WriteAsync(tx => RequestOnce.RunAsync<ConsumeResult>(tx, playerId, requestId, operation, context.NowMs, async () =>
         {
             var row = await tx.FirstOrDefaultAsync<ItemRow>(
                 """
@@ -129,14 +146,19 @@ public sealed class EconomyService
             }
 
             return new ConsumeResult(instanceId, (int)left);
-        }, cancellation);
+        }), cancellation);
     }
 
     /// <summary>Checks a store receipt (signature, product and price, first use of the transaction) and grants the product.</summary>
     public async Task<BackendResult<ReceiptValidationResult>> ValidateReceiptAsync(
-        string playerId, ReceiptValidationRequest request, CancellationToken cancellation = default)
+        string playerId, ReceiptValidationRequest request, string? requestId = null, CancellationToken cancellation = default)
     {
         await context.ReadyAsync();
+        if (RequestOnce.Check(requestId) is { } malformed)
+        {
+            return malformed;
+        }
+
         var key = context.Options.ReceiptKey;
         if (string.IsNullOrEmpty(key))
         {
@@ -160,7 +182,8 @@ public sealed class EconomyService
             return Errors.Of(BackendErrorCode.ReceiptInvalid, "The receipt does not match a store product at that price.");
         }
 
-        return await context.Database.WriteAsync<ReceiptValidationResult>(async tx =>
+        var operation = $"receipt\n{receipt.TransactionId}\n{item.ItemId}";
+        return await context.Database.WriteAsync(tx => RequestOnce.RunAsync<ReceiptValidationResult>(tx, playerId, requestId, operation, context.NowMs, async () =>
         {
             var inserted = await tx.ExecuteAsync(
                 """
@@ -183,23 +206,29 @@ public sealed class EconomyService
             return opened.IsSuccess
                 ? new ReceiptValidationResult(item.ItemId, receipt.TransactionId, opened.Value!)
                 : opened.Error!;
-        }, cancellation);
+        }), cancellation);
     }
 
-    private async Task<BackendResult<CurrencyBalance>> ChangeCurrencyAsync(string playerId, string code, int amount, int sign, CancellationToken cancellation)
+    private async Task<BackendResult<CurrencyBalance>> ChangeCurrencyAsync(
+        string playerId, string code, int amount, int sign, string? requestId, CancellationToken cancellation)
     {
         await context.ReadyAsync();
+        if (RequestOnce.Check(requestId) is { } malformed)
+        {
+            return malformed;
+        }
+
         if (amount is < 1 or > MaxCurrencyChange)
         {
             return Errors.Invalid($"The amount must be from 1 to {MaxCurrencyChange}.");
         }
 
         var delta = (long)amount * sign;
-
-        return await context.Database.WriteAsync<CurrencyBalance>(async tx =>
+        var operation = $"currency\n{code}\n{delta}";
+        return await context.Database.WriteAsync(tx => RequestOnce.RunAsync<CurrencyBalance>(tx, playerId, requestId, operation, context.NowMs, async () =>
         {
             var changed = await new Wallet(context, tx, playerId).ChangeAsync(code ?? "", delta);
             return changed.IsSuccess ? new CurrencyBalance(code!, changed.Value) : changed.Error!;
-        }, cancellation);
+        }), cancellation);
     }
 }

@@ -36,17 +36,26 @@ public sealed class PlayerDataService
         }
 
         var now = context.NowMs;
+        // The time only moves when the value does: ties on a leaderboard go to whoever got there first.
+        const string Upsert = """
+            ON CONFLICT (player_id, name) DO UPDATE SET value = excluded.value,
+                changed_at = CASE WHEN statistics.value = excluded.value THEN statistics.changed_at ELSE excluded.changed_at END
+            """;
         return await context.Database.WriteAsync<Unit>(async tx =>
         {
+            if (tx.LocksRows)
+            {
+                // One statement for the whole update: a round trip per statistic was most of its cost.
+                await tx.ExecuteAsync(
+                    "INSERT INTO statistics (player_id, name, value, changed_at) SELECT @playerId, n, v, @now FROM unnest(@names::text[], @values::bigint[]) AS s(n, v) " + Upsert,
+                    new { playerId, names = statistics.Keys.ToArray(), values = statistics.Values.Select(v => (long)v).ToArray(), now });
+                return Unit.Value;
+            }
+
             foreach (var (name, value) in statistics)
             {
-                // The time only moves when the value does: ties on a leaderboard go to whoever got there first.
                 await tx.ExecuteAsync(
-                    """
-                    INSERT INTO statistics (player_id, name, value, changed_at) VALUES (@playerId, @name, @value, @now)
-                    ON CONFLICT (player_id, name) DO UPDATE SET value = excluded.value,
-                        changed_at = CASE WHEN statistics.value = excluded.value THEN statistics.changed_at ELSE excluded.changed_at END
-                    """,
+                    "INSERT INTO statistics (player_id, name, value, changed_at) VALUES (@playerId, @name, @value, @now) " + Upsert,
                     new { playerId, name, value = (long)value, now });
             }
 

@@ -53,5 +53,16 @@ public static class Migrations
             "CREATE TABLE rating_counts (owner_id TEXT NOT NULL, id BIGINT NOT NULL, shown BIGINT NOT NULL, rated BIGINT NOT NULL)",
             "CREATE INDEX ix_rating_counts_picture ON rating_counts (owner_id, id)",
         ]),
+        new(2,
+        [
+            // The outcome of each change sent with a request id, so that a resend is answered instead of applied again.
+            // The fingerprint is a hash of the operation and its arguments: an id reused for another change is refused.
+            """
+            CREATE TABLE request_outcomes (
+                player_id TEXT NOT NULL, request_id TEXT NOT NULL, fingerprint TEXT NOT NULL, outcome TEXT NOT NULL,
+                created_at BIGINT NOT NULL, PRIMARY KEY (player_id, request_id))
+            """,
+            "CREATE INDEX ix_request_outcomes_age ON request_outcomes (created_at)",
+        ]),
     ];
 }

@@ -45,8 +45,36 @@ public sealed class PostgresDatabase(string connectionString) : Database
             builder.AutoPrepareMinUsages = 2;
         }
 
+        // Npgsql's default ("Prefer") encrypts when the server offers it, also to a server on this machine, where the
+        // traffic never leaves the host and TLS only costs CPU on both ends of every round trip. A mode the connection
+        // string names is kept as it is.
+        if (!NamesSslMode(connectionString) && IsLoopback(builder.Host))
+        {
+            builder.SslMode = SslMode.Disable;
+        }
+
         return builder.ToString();
     }
+
+    // Npgsql's own builder answers every keyword it knows as present, so the given text is read as it is.
+    private static bool NamesSslMode(string connectionString) =>
+        new System.Data.Common.DbConnectionStringBuilder { ConnectionString = connectionString }.Keys.Cast<string>()
+            .Any(key => key.Replace(" ", "", StringComparison.Ordinal).Equals("sslmode", StringComparison.OrdinalIgnoreCase));
+
+    private static bool IsLoopback(string? hosts) =>
+        !string.IsNullOrEmpty(hosts) && hosts.Split(',').All(host =>
+        {
+            var name = host.Trim();
+            var colon = name.LastIndexOf(':');
+            if (colon > 0 && !name.StartsWith('[') && name.IndexOf(':') == colon)
+            {
+                name = name[..colon];
+            }
+
+            name = name.Trim('[', ']');
+            return name.StartsWith('/') || name.Equals("localhost", StringComparison.OrdinalIgnoreCase)
+                || (System.Net.IPAddress.TryParse(name, out var address) && System.Net.IPAddress.IsLoopback(address));
+        });
 
     private async Task<BackendResult<T>> RunWithRetryAsync<T>(Func<Tx, Task<BackendResult<T>>> work, CancellationToken cancellation)
     {

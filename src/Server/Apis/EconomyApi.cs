@@ -1,5 +1,6 @@
 using System.Security.Claims;
 using Microsoft.AspNetCore.Http.HttpResults;
+using Microsoft.AspNetCore.Mvc;
 using Quillon.Backend;
 using Quillon.Backend.Contracts;
 using Quillon.Server.Http;
@@ -24,12 +25,14 @@ public static class EconomyApi
     }
 
     public static async Task<Results<Ok<CurrencyBalance>, ProblemHttpResult>> AddCurrency(
-        string code, CurrencyChange change, ClaimsPrincipal user, BackendCore core, CancellationToken cancellation) =>
-        (await core.Economy.AddCurrencyAsync(user.PlayerId(), code, change.Amount, cancellation)).ToHttp();
+        string code, CurrencyChange change, [FromHeader(Name = RequestIds.Header)] string? requestId, ClaimsPrincipal user, BackendCore core,
+        CancellationToken cancellation) =>
+        (await core.Economy.AddCurrencyAsync(user.PlayerId(), code, change.Amount, requestId, cancellation)).ToHttp();
 
     public static async Task<Results<Ok<CurrencyBalance>, ProblemHttpResult>> SubtractCurrency(
-        string code, CurrencyChange change, ClaimsPrincipal user, BackendCore core, CancellationToken cancellation) =>
-        (await core.Economy.SubtractCurrencyAsync(user.PlayerId(), code, change.Amount, cancellation)).ToHttp();
+        string code, CurrencyChange change, [FromHeader(Name = RequestIds.Header)] string? requestId, ClaimsPrincipal user, BackendCore core,
+        CancellationToken cancellation) =>
+        (await core.Economy.SubtractCurrencyAsync(user.PlayerId(), code, change.Amount, requestId, cancellation)).ToHttp();
 
     public static async Task<Results<Ok<Inventory>, ProblemHttpResult>> GetInventory(
         ClaimsPrincipal user, BackendCore core, CancellationToken cancellation) =>
@@ -40,14 +43,17 @@ public static class EconomyApi
         (await core.Economy.GetCatalogAsync(cancellation)).ToHttp();
 
     public static async Task<Results<Ok<PurchaseResult>, ProblemHttpResult>> Purchase(
-        PurchaseRequest request, ClaimsPrincipal user, BackendCore core, CancellationToken cancellation) =>
-        (await core.Economy.PurchaseAsync(user.PlayerId(), request, cancellation)).ToHttp();
+        PurchaseRequest request, [FromHeader(Name = RequestIds.Header)] string? requestId, ClaimsPrincipal user, BackendCore core,
+        CancellationToken cancellation) =>
+        (await core.Economy.PurchaseAsync(user.PlayerId(), request, requestId, cancellation)).ToHttp();
 
     public static async Task<Results<Ok<ConsumeResult>, ProblemHttpResult>> Consume(
-        string instanceId, ConsumeRequest request, ClaimsPrincipal user, BackendCore core, CancellationToken cancellation) =>
-        (await core.Economy.ConsumeAsync(user.PlayerId(), instanceId, request.Count, cancellation)).ToHttp();
+        string instanceId, ConsumeRequest request, [FromHeader(Name = RequestIds.Header)] string? requestId, ClaimsPrincipal user,
+        BackendCore core, CancellationToken cancellation) =>
+        (await core.Economy.ConsumeAsync(user.PlayerId(), instanceId, request.Count, requestId, cancellation)).ToHttp();
 
     public static async Task<Results<Ok<ReceiptValidationResult>, ProblemHttpResult>> ValidateReceipt(
-        ReceiptValidationRequest request, ClaimsPrincipal user, BackendCore core, CancellationToken cancellation) =>
-        (await core.Economy.ValidateReceiptAsync(user.PlayerId(), request, cancellation)).ToHttp();
+        ReceiptValidationRequest request, [FromHeader(Name = RequestIds.Header)] string? requestId, ClaimsPrincipal user,
+        BackendCore core, CancellationToken cancellation) =>
+        (await core.Economy.ValidateReceiptAsync(user.PlayerId(), request, requestId, cancellation)).ToHttp();
 }

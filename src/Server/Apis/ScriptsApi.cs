@@ -1,6 +1,8 @@
 using System.Security.Claims;
 using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Http.HttpResults;
+using Microsoft.AspNetCore.Mvc;
+using Quillon.Backend.Contracts;
 using Quillon.Backend;
 using Quillon.Backend.Scripts;
 using Quillon.Server.Http;
@@ -20,6 +22,7 @@ public static class ScriptsApi
     }
 
     public static async Task<Results<Ok<JsonObject>, ProblemHttpResult>> RunScript(
-        string name, JsonObject? parameters, ClaimsPrincipal user, BackendCore core, CancellationToken cancellation) =>
-        (await core.Scripts.RunAsync(user.PlayerId(), name, parameters, cancellation)).ToHttp();
+        string name, JsonObject? parameters, [FromHeader(Name = RequestIds.Header)] string? requestId, ClaimsPrincipal user,
+        BackendCore core, CancellationToken cancellation) =>
+        (await core.Scripts.RunAsync(user.PlayerId(), name, parameters, requestId, cancellation)).ToHttp();
 }

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Quillon.Backend.Client;
 using Quillon.Backend.Contracts;
@@ -165,5 +166,93 @@ public abstract class BackendClientContract
         Assert.Equal(4, (await client.GetInventoryAsync()).Unwrap().Items.Count);
         (await client.RunScriptAsync("deleteSnapshot", new JsonObject { ["snapshotID"] = saved["id"]!.GetValue<long>() })).Unwrap();
         Assert.Equal(1070, (await client.RunScriptAsync("saveSnapshot", new JsonObject { ["snapshot"] = "{}" })).Error!.Code);
+    }
+
+    [Theory, SqliteData, PostgresData]
+    public async Task Changes_resent_with_their_request_id_apply_once_and_answer_the_first_outcome(DatabaseKind kind)
+    {
+        var (harness, client, _) = await LoggedInAsync(kind);
+        await using var _h = harness;
+        await using var _c = client;
+
+        // Each change is sent, its answer taken as lost, and sent again with the same id, as the game does.
+        async Task<T> SentTwice<T>(Func<string, Task<BackendResult<T>>> send)
+        {
+            var id = RequestIds.New();
+            var first = (await send(id)).Unwrap();
+            Assert.Equal(JsonSerializer.Serialize(first), JsonSerializer.Serialize((await send(id)).Unwrap()));
+            return first;
+        }
+
+        await SentTwice(id => client.AddCurrencyAsync("DM", 30, id));
+        await SentTwice(id => client.SubtractCurrencyAsync("VW", 100, id));
+        var hammer = (await SentTwice(id => client.PurchaseItemAsync(new PurchaseRequest("hammer", "VW", 150), id))).Items[0];
+        await SentTwice(id => client.ConsumeItemAsync(hammer.InstanceId, 1, id));
+        await SentTwice(id => client.RunScriptAsync("addBoosters", new JsonObject { ["bombs"] = 2 }, id));
+        var picture = (await SentTwice(id => client.RunScriptAsync("saveSnapshot", Snapshots.SaveParameters(), id)))["snapshot"]!;
+        await SentTwice(id => client.RunScriptAsync("deleteSnapshot", new JsonObject { ["snapshotID"] = picture["id"]!.GetValue<long>() }, id));
+
+        var inventory = (await client.GetInventoryAsync()).Unwrap();
+        Assert.Equal((40, 250), (inventory.Currencies["DM"], inventory.Currencies["VW"]));
+        Assert.Equal(("bomb", 2), (inventory.Items.Single().ItemId, inventory.Items.Single().RemainingUses));
+        Assert.Empty((await client.RunScriptAsync("getUserSnapshots")).Unwrap()["snapshots"]!.AsArray());
+    }
+
+    [Theory, SqliteData, PostgresData]
+    public async Task Copies_of_a_change_arriving_together_apply_once(DatabaseKind kind)
+    {
+        var (harness, client, _) = await LoggedInAsync(kind);
+        await using var _h = harness;
+        await using var _c = client;
+        var addition = RequestIds.New();
+        var purchase = RequestIds.New();
+
+        var added = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => client.AddCurrencyAsync("DM", 5, addition)));
+        var bought = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => client.PurchaseItemAsync(new PurchaseRequest("bomb", "VW", 200), purchase)));
+
+        Assert.All(added, result => Assert.Equal(15, result.Unwrap().Balance));
+        Assert.Single(bought.Select(result => result.Unwrap().Items.Single().InstanceId).Distinct());
+        var inventory = (await client.GetInventoryAsync()).Unwrap();
+        Assert.Equal((15, 300, 1), (inventory.Currencies["DM"], inventory.Currencies["VW"], inventory.Items.Single().RemainingUses));
+    }
+
+    [Theory, SqliteData, PostgresData]
+    public async Task The_same_request_id_from_two_players_is_two_separate_changes(DatabaseKind kind)
+    {
+        var (harness, me, _) = await LoggedInAsync(kind);
+        await using var _h = harness;
+        await using var _m = me;
+        await using var other = harness.NewClient();
+        (await other.LoginWithDeviceAsync(Devices.Login())).Unwrap();
+        var id = RequestIds.New();
+
+        Assert.Equal(17, (await me.AddCurrencyAsync("DM", 7, id)).Unwrap().Balance);
+        Assert.Equal(13, (await other.AddCurrencyAsync("DM", 3, id)).Unwrap().Balance);
+        Assert.Equal(13, (await other.AddCurrencyAsync("DM", 3, id)).Unwrap().Balance);
+
+        Assert.Equal(17, (await me.GetInventoryAsync()).Unwrap().Currencies["DM"]);
+        Assert.Equal(13, (await other.GetInventoryAsync()).Unwrap().Currencies["DM"]);
+    }
+
+    [Theory, SqliteData, PostgresData]
+    public async Task A_request_id_that_is_malformed_or_already_used_for_another_change_is_refused_and_changes_nothing(DatabaseKind kind)
+    {
+        var (harness, client, _) = await LoggedInAsync(kind);
+        await using var _h = harness;
+        await using var _c = client;
+        string[] malformed = ["", "too-short", "with spaces in it, sixteen+", new string('a', RequestIds.MaxLength + 1), "n\u00e4ive-accented-id-1234"];
+        var used = RequestIds.New();
+        (await client.AddCurrencyAsync("DM", 5, used)).Unwrap();
+
+        foreach (var id in malformed)
+        {
+            var refused = await client.AddCurrencyAsync("DM", 5, id);
+            Assert.Equal(BackendErrorCode.InvalidRequest, refused.Error?.Kind);
+            Assert.Contains("request id", refused.Error!.Message);
+        }
+
+        Assert.Equal(BackendErrorCode.RequestIdReused, (await client.AddCurrencyAsync("DM", 6, used)).Error?.Kind);
+        Assert.Equal(BackendErrorCode.RequestIdReused, (await client.SubtractCurrencyAsync("DM", 5, used)).Error?.Kind);
+        Assert.Equal(15, (await client.GetInventoryAsync()).Unwrap().Currencies["DM"]);
     }
 }

@@ -45,7 +45,9 @@ public sealed class TestDatabase : IAsyncDisposable
 
         return new TestDatabase(kind, folder, schema, admin)
         {
-            PostgresConnectionString = new NpgsqlConnectionStringBuilder(admin) { SearchPath = schema }.ToString(),
+            // Tests run side by side on one server: a small pool per test keeps them under its connection limit,
+            // and concurrent operations of a test still overlap on it.
+            PostgresConnectionString = new NpgsqlConnectionStringBuilder(admin) { SearchPath = schema, MaxPoolSize = 5 }.ToString(),
         };
     }
 

@@ -121,4 +121,41 @@ public class FailureHandlingTests : IDisposable
         Assert.Equal(0, unauthorised.InFlight);
         Assert.Empty(lonely.apiCallsToRetry);
     }
+
+    [Theory]
+    [InlineData(PlayerData.ResourceType.Stars, 2, "ST", 2)]
+    [InlineData(PlayerData.ResourceType.Upvotes, -100, "VW", 400)]
+    public void ACurrencyChangeWhoseAnswerIsLostIsResentWithItsRequestIdAndAppliedOnce(PlayerData.ResourceType kind, int change, string code, int expected)
+    {
+        game.Client.LosingAnswers = true;
+        profile.AddResourceValue(kind, change);
+        game.SettleScreens();
+        Assert.Single(profile.apiCallsToRetry);
+
+        game.Client.LosingAnswers = false;
+        profile.RetryConnection();
+        game.SettleScreens();
+
+        Assert.Equal(expected, game.Balance(code));
+        Assert.Equal(expected, profile.GetResourceValue(kind));
+        var sends = game.Client.RequestIds;
+        Assert.Equal(2, sends.Count);
+        Assert.Single(sends.Distinct());
+    }
+
+    [Fact]
+    public void ABoosterPurchaseWhoseAnswerIsLostIsPaidForOnce()
+    {
+        game.Client.LosingAnswers = true;
+        profile.BuyBooster(BoosterType.Bomb);
+        game.SettleScreens();
+        game.Client.LosingAnswers = false;
+        profile.RetryConnection();
+        game.SettleScreens();
+
+        Assert.Equal(300, game.Balance("VW"));
+        var bombs = game.Server(id => game.Core.Economy.GetInventoryAsync(id)).Items.Single(i => i.ItemId == "bomb");
+        Assert.Equal(1, bombs.RemainingUses);
+        Assert.Equal((1, 300), (profile.Bombs.remainingUses, profile.Views));
+    }
 }

@@ -26,6 +26,10 @@ public sealed class TestServer : IAsyncDisposable
 
     public IServiceProvider Services => factory.Services;
 
+    // The factory hands its settings to the server as command-line arguments, where a receipt key is refused; it takes
+    // the key from the environment, as in production. Every test server uses the same key.
+    static TestServer() => Environment.SetEnvironmentVariable("QUILLON_RECEIPT_KEY", TestBackend.ReceiptKey);
+
     public static async Task<TestServer> StartAsync(DatabaseKind kind, bool debug = false, int rateLimit = 1000, int rateBurst = 2000)
     {
         var database = await TestDatabase.CreateAsync(kind);
@@ -34,7 +38,6 @@ public sealed class TestServer : IAsyncDisposable
             ["urls"] = "http://127.0.0.1:0",
             ["Backend:DataDir"] = database.Folder,
             ["Backend:Postgres"] = database.PostgresConnectionString,
-            ["Backend:ReceiptKey"] = TestBackend.ReceiptKey,
             ["Backend:Debug"] = debug ? "true" : "false",
             ["Backend:RateLimit"] = rateLimit.ToString(System.Globalization.CultureInfo.InvariantCulture),
             ["Backend:RateBurst"] = rateBurst.ToString(System.Globalization.CultureInfo.InvariantCulture),

@@ -23,7 +23,7 @@ public sealed class BoosterRequests
         booster.remainingUses++;
         profile.Views -= booster.price;
         profile.observers.Notify(PlayerData.ResourceType.Upvotes, profile.Views);
-        SendPurchase(booster, request);
+        SendPurchase(booster, request, RequestIds.New());
         var analytics = profile.links.Analytics;
         analytics?.BuyBoosterEvent(kind);
         analytics?.CompletePurchaseEvent("booster", kind.ToString().ToLowerInvariant(), 1, "upvotes", booster.price, "level");
@@ -35,7 +35,7 @@ public sealed class BoosterRequests
         var booster = profile.GetBooster(kind);
         var instanceId = booster.itemInstanceId ?? "";
         booster.remainingUses--;
-        SendConsume(instanceId);
+        SendConsume(instanceId, RequestIds.New());
         profile.links.Analytics?.UseBoosterEvent(kind);
     }
 
@@ -45,7 +45,7 @@ public sealed class BoosterRequests
         profile.Bombs.remainingUses += bombs;
         profile.Switches.remainingUses += switches;
         profile.ColorBombs.remainingUses += colorbombs;
-        SendAddBoosters(new JsonObject { ["hammers"] = hammers, ["bombs"] = bombs, ["switches"] = switches, ["colorbombs"] = colorbombs });
+        SendAddBoosters(new JsonObject { ["hammers"] = hammers, ["bombs"] = bombs, ["switches"] = switches, ["colorbombs"] = colorbombs }, RequestIds.New());
     }
 
     public void BuyBundleWithDiamonds(string bundleItemId)
@@ -54,37 +54,38 @@ public sealed class BoosterRequests
         var request = new PurchaseRequest(bundleItemId, "DM", bundle.diamondPrice);
         profile.Diamonds -= bundle.diamondPrice;
         profile.observers.Notify(PlayerData.ResourceType.Diamonds, profile.Diamonds);
-        SendBundlePurchase(request);
+        SendBundlePurchase(request, RequestIds.New());
         profile.PurchaseBundle(bundleItemId);
     }
 
-    private void SendPurchase(Booster booster, PurchaseRequest request) =>
-        profile.backend.Send(c => c.PurchaseItemAsync(request),
+    // Each change keeps the request id it was first sent with through every resend, so the backend applies it once.
+    private void SendPurchase(Booster booster, PurchaseRequest request, string requestId) =>
+        profile.backend.Send(c => c.PurchaseItemAsync(request, requestId),
             result =>
             {
                 if (result.Items.Count > 0) booster.itemInstanceId = result.Items[0].InstanceId;
                 profile.RefreshResources(false, true);
             },
-            error => profile.OnPlayFabFailure(error, () => SendPurchase(booster, request)));
+            error => profile.OnPlayFabFailure(error, () => SendPurchase(booster, request, requestId)));
 
-    private void SendConsume(string instanceId) =>
-        profile.backend.Send(c => c.ConsumeItemAsync(instanceId, 1), null,
-            error => profile.OnPlayFabFailure(error, () => SendConsume(instanceId)));
+    private void SendConsume(string instanceId, string requestId) =>
+        profile.backend.Send(c => c.ConsumeItemAsync(instanceId, 1, requestId), null,
+            error => profile.OnPlayFabFailure(error, () => SendConsume(instanceId, requestId)));
 
-    private void SendAddBoosters(JsonObject parameters) =>
-        profile.backend.Send(c => c.RunScriptAsync("addBoosters", parameters), null,
-            error => profile.OnPlayFabFailure(error, () => SendAddBoosters(parameters)));
+    private void SendAddBoosters(JsonObject parameters, string requestId) =>
+        profile.backend.Send(c => c.RunScriptAsync("addBoosters", parameters, requestId), null,
+            error => profile.OnPlayFabFailure(error, () => SendAddBoosters(parameters, requestId)));
 
-    private void SendBundlePurchase(PurchaseRequest request) =>
-        profile.backend.Send(c => c.PurchaseItemAsync(request),
+    private void SendBundlePurchase(PurchaseRequest request, string requestId) =>
+        profile.backend.Send(c => c.PurchaseItemAsync(request, requestId),
             result =>
             {
-                if (result.Items.Count > 0) OpenBundle(result.Items[0].InstanceId);
+                if (result.Items.Count > 0) OpenBundle(result.Items[0].InstanceId, RequestIds.New());
             },
-            error => profile.OnPlayFabFailure(error, () => SendBundlePurchase(request)));
+            error => profile.OnPlayFabFailure(error, () => SendBundlePurchase(request, requestId)));
 
-    private void OpenBundle(string instanceId) =>
-        profile.backend.Send(c => c.ConsumeItemAsync(instanceId, 1),
+    private void OpenBundle(string instanceId, string requestId) =>
+        profile.backend.Send(c => c.ConsumeItemAsync(instanceId, 1, requestId),
             _ => profile.RefreshResources(false, true),
-            error => profile.OnPlayFabFailure(error, () => OpenBundle(instanceId)));
+            error => profile.OnPlayFabFailure(error, () => OpenBundle(instanceId, requestId)));
 }

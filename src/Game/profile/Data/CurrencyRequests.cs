@@ -56,13 +56,17 @@ public sealed class CurrencyRequests
     }
 
     /// <summary>Sends one add (positive) or subtract (negative) request for the kind.</summary>
-    public void Send(PlayerData.ResourceType kind, int signedAmount)
+    public void Send(PlayerData.ResourceType kind, int signedAmount) => Send(kind, signedAmount, RequestIds.New());
+
+    // Every resend of the change carries the id it was first sent with, so the backend applies it once however often
+    // its answer is lost.
+    private void Send(PlayerData.ResourceType kind, int signedAmount, string requestId)
     {
         var count = inFlight[kind] = inFlight.GetValueOrDefault(kind) + 1;
         if (count > 1) overlapped.Add(kind);
         var code = Code(kind);
         profile.backend.Send(
-            c => signedAmount > 0 ? c.AddCurrencyAsync(code, signedAmount) : c.SubtractCurrencyAsync(code, -signedAmount),
+            c => signedAmount > 0 ? c.AddCurrencyAsync(code, signedAmount, requestId) : c.SubtractCurrencyAsync(code, -signedAmount, requestId),
             balance =>
             {
                 if (Settled(kind)) Apply(kind, balance);
@@ -70,7 +74,7 @@ public sealed class CurrencyRequests
             error =>
             {
                 Settled(kind);
-                profile.OnPlayFabFailure(error, () => Send(kind, signedAmount));
+                profile.OnPlayFabFailure(error, () => Send(kind, signedAmount, requestId));
             });
     }
 

@@ -9,20 +9,12 @@ public sealed class SnapshotRequests
 
     public SnapshotRequests(PlayerData profile) => this.profile = profile;
 
-    public void SaveSnapshot(JsonObject snapshot)
-    {
-        var parameters = new JsonObject { ["snapshot"] = snapshot.ToJsonString() };
-        profile.backend.Send(c => c.RunScriptAsync("saveSnapshot", parameters),
-            result =>
-            {
-                if (result["snapshot"] is JsonObject stored) profile.UserSnapshots.Add((JsonObject)stored.DeepClone());
-            },
-            error => profile.OnPlayFabFailure(error, () => SaveSnapshot(snapshot)));
-    }
+    public void SaveSnapshot(JsonObject snapshot) =>
+        SendSave(new JsonObject { ["snapshot"] = snapshot.ToJsonString() }, RequestIds.New());
 
     public void DeleteSnapshot(JsonObject snapshot)
     {
-        SendDelete(snapshot["id"]?.DeepClone());
+        SendDelete(snapshot["id"]?.DeepClone(), RequestIds.New());
         profile.UserSnapshots.Remove(snapshot);
     }
 
@@ -42,7 +34,7 @@ public sealed class SnapshotRequests
     {
         snapshotList.RemoveAll(s => s["roomId"] is JsonValue id && id.TryGetValue<int>(out var room) && room == -1);
         var batch = new JsonObject { ["snapshots"] = new JsonArray(snapshotList.Select(s => (JsonNode)s.DeepClone()).ToArray()) };
-        SendRatings(new JsonObject { ["ratedSnapshots"] = batch.ToJsonString() });
+        SendRatings(new JsonObject { ["ratedSnapshots"] = batch.ToJsonString() }, RequestIds.New());
         profile.RatingSnapshots = new List<JsonObject>();
     }
 
@@ -58,12 +50,22 @@ public sealed class SnapshotRequests
         return list?.OfType<JsonObject>().Select(s => (JsonObject)s.DeepClone()).ToList() ?? new List<JsonObject>();
     }
 
-    private void SendDelete(JsonNode? id) =>
-        profile.backend.Send(c => c.RunScriptAsync("deleteSnapshot", new JsonObject { ["snapshotID"] = id?.DeepClone() }), null,
-            error => profile.OnPlayFabFailure(error, () => SendDelete(id)));
+    // Each change keeps the request id it was first sent with through every resend, so the backend applies it once:
+    // a picture saved again after a lost answer is not stored twice.
+    private void SendSave(JsonObject parameters, string requestId) =>
+        profile.backend.Send(c => c.RunScriptAsync("saveSnapshot", parameters, requestId),
+            result =>
+            {
+                if (result["snapshot"] is JsonObject stored) profile.UserSnapshots.Add((JsonObject)stored.DeepClone());
+            },
+            error => profile.OnPlayFabFailure(error, () => SendSave(parameters, requestId)));
 
-    private void SendRatings(JsonObject parameters) =>
-        profile.backend.Send(c => c.RunScriptAsync("saveSnapshotRatings", parameters),
+    private void SendDelete(JsonNode? id, string requestId) =>
+        profile.backend.Send(c => c.RunScriptAsync("deleteSnapshot", new JsonObject { ["snapshotID"] = id?.DeepClone() }, requestId), null,
+            error => profile.OnPlayFabFailure(error, () => SendDelete(id, requestId)));
+
+    private void SendRatings(JsonObject parameters, string requestId) =>
+        profile.backend.Send(c => c.RunScriptAsync("saveSnapshotRatings", parameters, requestId),
             _ => profile.GetRatingSnapshots(false),
-            error => profile.OnPlayFabFailure(error, () => SendRatings(parameters)));
+            error => profile.OnPlayFabFailure(error, () => SendRatings(parameters, requestId)));
 }

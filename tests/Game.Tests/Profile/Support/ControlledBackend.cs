@@ -13,9 +13,16 @@ namespace Quillon.Game.Tests.Profile.Support;
 public sealed class ControlledBackend(IBackendClient inner) : IBackendClient
 {
     private readonly ConcurrentQueue<string> calls = new();
+    private readonly ConcurrentQueue<(string Name, string RequestId)> requestIds = new();
     private readonly List<(string Name, Action Run)> held = new();
 
     public bool Down { get; set; }
+
+    /// <summary>Calls reach the backend and are carried out, but their answers are lost on the way back (1123).</summary>
+    public bool LosingAnswers { get; set; }
+
+    /// <summary>The request id each change was sent with, in order; resends appear again with theirs.</summary>
+    public IReadOnlyList<(string Name, string RequestId)> RequestIds => requestIds.ToArray();
     public bool Holding { get; set; }
     public IReadOnlyList<string> Calls => calls.ToArray();
     public IReadOnlyList<string> Held { get { lock (held) return held.Select(h => h.Name).ToArray(); } }
@@ -41,11 +48,11 @@ public sealed class ControlledBackend(IBackendClient inner) : IBackendClient
     public Task<BackendResult<LoginResult>> LoginWithDeviceAsync(DeviceLoginRequest request, CancellationToken cancellation = default) =>
         Gate("login", () => inner.LoginWithDeviceAsync(request, cancellation));
 
-    public Task<BackendResult<CurrencyBalance>> AddCurrencyAsync(string code, int amount, CancellationToken cancellation = default) =>
-        Gate($"add {code} {amount}", () => inner.AddCurrencyAsync(code, amount, cancellation));
+    public Task<BackendResult<CurrencyBalance>> AddCurrencyAsync(string code, int amount, string? requestId = null, CancellationToken cancellation = default) =>
+        Gate($"add {code} {amount}", () => inner.AddCurrencyAsync(code, amount, requestId, cancellation), requestId);
 
-    public Task<BackendResult<CurrencyBalance>> SubtractCurrencyAsync(string code, int amount, CancellationToken cancellation = default) =>
-        Gate($"subtract {code} {amount}", () => inner.SubtractCurrencyAsync(code, amount, cancellation));
+    public Task<BackendResult<CurrencyBalance>> SubtractCurrencyAsync(string code, int amount, string? requestId = null, CancellationToken cancellation = default) =>
+        Gate($"subtract {code} {amount}", () => inner.SubtractCurrencyAsync(code, amount, requestId, cancellation), requestId);
 
     public Task<BackendResult<Inventory>> GetInventoryAsync(CancellationToken cancellation = default) =>
         Gate("inventory", () => inner.GetInventoryAsync(cancellation));
@@ -53,11 +60,11 @@ public sealed class ControlledBackend(IBackendClient inner) : IBackendClient
     public Task<BackendResult<IReadOnlyList<CatalogItem>>> GetCatalogAsync(CancellationToken cancellation = default) =>
         Gate("catalog", () => inner.GetCatalogAsync(cancellation));
 
-    public Task<BackendResult<PurchaseResult>> PurchaseItemAsync(PurchaseRequest request, CancellationToken cancellation = default) =>
-        Gate($"purchase {request.ItemId}", () => inner.PurchaseItemAsync(request, cancellation));
+    public Task<BackendResult<PurchaseResult>> PurchaseItemAsync(PurchaseRequest request, string? requestId = null, CancellationToken cancellation = default) =>
+        Gate($"purchase {request.ItemId}", () => inner.PurchaseItemAsync(request, requestId, cancellation), requestId);
 
-    public Task<BackendResult<ConsumeResult>> ConsumeItemAsync(string instanceId, int count, CancellationToken cancellation = default) =>
-        Gate("consume", () => inner.ConsumeItemAsync(instanceId, count, cancellation));
+    public Task<BackendResult<ConsumeResult>> ConsumeItemAsync(string instanceId, int count, string? requestId = null, CancellationToken cancellation = default) =>
+        Gate("consume", () => inner.ConsumeItemAsync(instanceId, count, requestId, cancellation), requestId);
 
     public Task<BackendResult<IReadOnlyDictionary<string, int>>> GetStatisticsAsync(IReadOnlyCollection<string>? names = null, CancellationToken cancellation = default) =>
         Gate("statistics", () => inner.GetStatisticsAsync(names, cancellation));
@@ -92,11 +99,13 @@ public sealed class ControlledBackend(IBackendClient inner) : IBackendClient
     public Task<BackendResult<ServerTime>> GetServerTimeAsync(CancellationToken cancellation = default) =>
         Gate("server time", () => inner.GetServerTimeAsync(cancellation));
 
-    public Task<BackendResult<ReceiptValidationResult>> ValidateReceiptAsync(ReceiptValidationRequest request, CancellationToken cancellation = default) =>
-        Gate("receipt", () => inner.ValidateReceiptAsync(request, cancellation));
+    public Task<BackendResult<ReceiptValidationResult>> ValidateReceiptAsync(
+        ReceiptValidationRequest request, string? requestId = null, CancellationToken cancellation = default) =>
+        Gate("receipt", () => inner.ValidateReceiptAsync(request, requestId, cancellation), requestId);
 
-    public Task<BackendResult<JsonObject>> RunScriptAsync(string name, JsonObject? parameters = null, CancellationToken cancellation = default) =>
-        Gate("script " + name, () => inner.RunScriptAsync(name, parameters, cancellation));
+    public Task<BackendResult<JsonObject>> RunScriptAsync(
+        string name, JsonObject? parameters = null, string? requestId = null, CancellationToken cancellation = default) =>
+        Gate("script " + name, () => inner.RunScriptAsync(name, parameters, requestId, cancellation), requestId);
 
     public Task<BackendResult<Unit>> ResetStatisticsAsync(CancellationToken cancellation = default) =>
         Gate("reset statistics", () => inner.ResetStatisticsAsync(cancellation));
@@ -106,14 +115,22 @@ public sealed class ControlledBackend(IBackendClient inner) : IBackendClient
 
     public ValueTask DisposeAsync() => inner.DisposeAsync();
 
-    private Task<BackendResult<T>> Gate<T>(string name, Func<Task<BackendResult<T>>> call)
+    private Task<BackendResult<T>> Gate<T>(string name, Func<Task<BackendResult<T>>> call, string? requestId = null)
     {
         calls.Enqueue(name);
+        if (requestId is not null) requestIds.Enqueue((name, requestId));
         if (Down)
             return Task.FromResult(BackendResult<T>.Fail(BackendErrorCode.ServiceUnavailable, "The backend cannot be reached: connection refused"));
+        if (LosingAnswers) call = Lost(call);
         if (!Holding) return call();
         var answer = new TaskCompletionSource<BackendResult<T>>(TaskCreationOptions.RunContinuationsAsynchronously);
         lock (held) held.Add((name, () => call().ContinueWith(t => answer.SetResult(t.Result), TaskScheduler.Default)));
         return answer.Task;
     }
+
+    private static Func<Task<BackendResult<T>>> Lost<T>(Func<Task<BackendResult<T>>> call) => async () =>
+    {
+        await call();
+        return BackendResult<T>.Fail(BackendErrorCode.ServiceUnavailable, "The backend cannot be reached: the connection was reset");
+    };
 }
