@@ -30,10 +30,16 @@ public static class PngCodec
         return image;
     }
 
-    public static void Save(PixelImage image, string path)
+    public static void Save(PixelImage image, string path) => SaveFile(Encode(image), path);
+
+    /// <summary>Saves PNG bytes, making the folder if needed.</summary>
+    public static void SaveFile(byte[] png, string path)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (folder is not null) Directory.CreateDirectory(folder);
-        File.WriteAllBytes(path, Encode(image));
+        // Written beside the target and moved over it: a reader (or a second writer) never sees half a file.
+        var temp = $"{path}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp";
+        File.WriteAllBytes(temp, png);
+        File.Move(temp, path, overwrite: true);
     }
 }

@@ -38,8 +38,7 @@ public class TextDemoSheetTests
         }
         var path = Path.Combine(Path.GetTempPath(), "selvane-text-demo.png");
         using (var png = surface.Snapshot().Encode(SKEncodedImageFormat.Png, 100))
-        using (var file = File.Create(path))
-            png.SaveTo(file);
+            PngCodec.SaveFile(png.ToArray(), path);
         Assert.True(new FileInfo(path).Length > 1000);
     }
 

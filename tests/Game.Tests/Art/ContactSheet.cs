@@ -184,7 +184,7 @@ public static class ContactSheet
         paint(surface.Canvas, font, ink);
         using var snapshot = surface.Snapshot();
         using var png = snapshot.Encode(SKEncodedImageFormat.Png, 100);
-        File.WriteAllBytes(path, png.ToArray());
+        PngCodec.SaveFile(png.ToArray(), path);
         return path;
     }
 

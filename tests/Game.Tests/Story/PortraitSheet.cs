@@ -38,7 +38,7 @@ public static class PortraitSheet
         }
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         using var png = surface.Snapshot().Encode(SKEncodedImageFormat.Png, 100);
-        File.WriteAllBytes(path, png.ToArray());
+        PngCodec.SaveFile(png.ToArray(), path);
         return path;
     }
 

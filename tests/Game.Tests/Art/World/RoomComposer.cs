@@ -36,7 +36,7 @@ public static class RoomComposer
             Put(c, library.Get(piece.Sprite), piece.Box);
         using var snapshot = surface.Snapshot();
         using var png = snapshot.Encode(SKEncodedImageFormat.Png, 100);
-        File.WriteAllBytes(path, png.ToArray());
+        PngCodec.SaveFile(png.ToArray(), path);
     }
 
     /// <summary>
@@ -65,7 +65,7 @@ public static class RoomComposer
         Put(c, library.Get(map.Marker.Sprite), SKRect.Create(home.X + map.Marker.X, home.Y + map.Marker.Y, map.Marker.Width, map.Marker.Height));
         using var snapshot = surface.Snapshot();
         using var png = snapshot.Encode(SKEncodedImageFormat.Png, 100);
-        File.WriteAllBytes(path, png.ToArray());
+        PngCodec.SaveFile(png.ToArray(), path);
     }
 
     /// <summary>A strip of every look of one decoration's thumbnails, as the selection tab lists them.</summary>
@@ -78,7 +78,7 @@ public static class RoomComposer
             Put(surface.Canvas, library.Get(icons[i]), SKRect.Create(i * size, 0, size, size));
         using var snapshot = surface.Snapshot();
         using var png = snapshot.Encode(SKEncodedImageFormat.Png, 100);
-        File.WriteAllBytes(path, png.ToArray());
+        PngCodec.SaveFile(png.ToArray(), path);
     }
 
     private static void Put(SKCanvas c, PixelImage pixels, SKRect box)
