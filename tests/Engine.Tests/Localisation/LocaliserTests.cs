@@ -32,17 +32,12 @@ public class LocaliserTests
     public void A_missing_term_shows_itself_and_is_logged_once()
     {
         var lines = new List<string>();
-        var previous = Log.SetSink((_, message) => { lock (lines) lines.Add(message); });
-        try
+        using (Log.Listen((_, message) => { lock (lines) lines.Add(message); }))
         {
             var localiser = Make();
             Assert.Equal("Nowhere term", localiser.Get("Nowhere term"));
             Assert.Equal("Nowhere term", localiser.Get("Nowhere term"));
             lock (lines) Assert.Single(lines, l => l.Contains("'Nowhere term'"));
-        }
-        finally
-        {
-            Log.SetSink(previous);
         }
     }
 

@@ -145,8 +145,7 @@ public class RoutineSchedulerTests
     public void AnErrorStopsOnlyThatRoutineAndIsLogged()
     {
         var messages = new List<string>();
-        var previous = Log.SetSink((_, m) => messages.Add(m));
-        try
+        using (Log.Listen((_, m) => messages.Add(m)))
         {
             IEnumerator Faulty()
             {
@@ -159,10 +158,6 @@ public class RoutineSchedulerTests
             stage.RunFor(0.1f);
             Assert.True(healthy > 3);
             Assert.Contains(messages, m => m.Contains("boom"));
-        }
-        finally
-        {
-            Log.SetSink(previous);
         }
     }
 

@@ -41,8 +41,8 @@ public class DeviceIdentityTests : IDisposable
     public void TheIdIsNeverLogged()
     {
         var lines = new List<string>();
-        var previous = Log.SetSink((_, line) => { lock (lines) lines.Add(line); });
-        try
+        // Every thread: the backend's work logs from the thread pool.
+        using (Log.Listen((_, line) => { lock (lines) lines.Add(line); }, allThreads: true))
         {
             using var game = new ProfileFixture();
             game.LoggedIn();
@@ -53,10 +53,6 @@ public class DeviceIdentityTests : IDisposable
             game.Settle();
 
             lock (lines) Assert.DoesNotContain(lines, l => l.Contains(game.Device.DeviceId, StringComparison.OrdinalIgnoreCase));
-        }
-        finally
-        {
-            Log.SetSink(previous);
         }
     }
 }

@@ -60,21 +60,8 @@ public sealed class SoundRig : IDisposable, IRewardedVideoEvents
     public static List<string> CaptureLog(Action action)
     {
         var lines = new List<string>();
-        var thread = Environment.CurrentManagedThreadId;
-        Action<Log.Level, string> previous = (_, _) => { };
-        previous = Log.SetSink((level, line) =>
-        {
-            if (Environment.CurrentManagedThreadId == thread) lines.Add(line);
-            else previous(level, line);
-        });
-        try
-        {
+        using (Log.Listen((_, line) => lines.Add(line)))
             action();
-        }
-        finally
-        {
-            Log.SetSink(previous);
-        }
         return lines;
     }
 }

@@ -27,15 +27,8 @@ public sealed class PlayDialogTests
     public void An_index_outside_the_list_is_logged()
     {
         var errors = new List<string>();
-        var previous = Log.SetSink((level, message) => { if (level == Log.Level.Error) errors.Add(message); });
-        try
-        {
+        using (Log.Listen((level, message) => { if (level == Log.Level.Error) errors.Add(message); }))
             new PlayDialog().StartDialog(3);
-        }
-        finally
-        {
-            Log.SetSink(previous);
-        }
         Assert.Equal(["Dialog is out of range"], errors);
     }
 }
