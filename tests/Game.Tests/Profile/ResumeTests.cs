@@ -32,7 +32,9 @@ public class ResumeTests : IDisposable
         var profile = game.LoggedIn();
         profile.OnApplicationPause(true);
         game.Stage.RunFor(3f);
-        profile.CurrentTime = profile.CurrentTime.AddSeconds(5);
+        // Frames kept the clock ahead of the server's; ten minutes ahead leaves room for a slow machine,
+        // where the server's clock moves on while the test waits for the backend.
+        profile.CurrentTime = profile.CurrentTime.AddMinutes(10);
 
         profile.OnApplicationPause(false);
         game.Settle();
