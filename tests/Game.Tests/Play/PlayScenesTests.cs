@@ -20,10 +20,15 @@ public class PlayScenesTests : IDisposable
         PlayScenes.Register(scenes, popups, game.Context, game.Events);
         game.Content.Add(PlayFixture.Level(4, edit: l => l.limit = 12));
 
-        PlayScenes.OpenLevelDirectly(scenes, game.Stage, 4);
-        game.Run(0.2f);
+        var logged = new List<string>();
+        using (Quillon.Engine.Log.Listen((level, line) => logged.Add($"{level}: {line}")))
+        {
+            PlayScenes.OpenLevelDirectly(scenes, game.Stage, 4);
+            game.Run(0.2f);
+        }
 
-        var scene = Assert.IsType<GameScene>(scenes.ActiveScene);
+        Assert.True(scenes.ActiveScene is GameScene, "no match-3 scene; the log said: " + string.Join(" / ", logged));
+        var scene = (GameScene)scenes.ActiveScene;
         Assert.Equal(SceneNames.Game, scenes.ActiveSceneName);
         Assert.Equal(4, scene.level.id);
         Assert.Equal(12, scene.gameBoard.currentLimit);

@@ -40,7 +40,7 @@ public static class PlayScenes
 
     private static IEnumerator<object?> LoadWhenProfileReady(SceneManager scenes, int level)
     {
-        for (var waited = 0f; waited < ProfileWaitSeconds && PlayerData.instance is { IsFullyLoaded: false }; waited += Time.unscaledDeltaTime)
+        for (var waited = 0f; waited < ProfileWaitSeconds && PlayerData.instance is { IsFullyLoaded: false, IsDestroyed: false }; waited += Time.unscaledDeltaTime)
             yield return null;
         // The match-3 manager takes its place on its first frame, so it is looked up only now.
         var manager = PuzzleMatchManager.instance;
