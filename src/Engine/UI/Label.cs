@@ -92,6 +92,8 @@ public class Label : RectNode
         {
             raster = TextRasterizer.Shared.Rasterize(key);
             Show(shared, raster);
+            // The atlas holds a copy now; only the picture's layout and bounds are read from here on.
+            TextRasterizer.Shared.Release(raster);
             shownKey = key;
             shownScale = pictureScale;
         }
