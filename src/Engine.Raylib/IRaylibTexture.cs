@@ -10,4 +10,7 @@ internal interface IRaylibTexture
 
     /// <summary>Render textures hold premultiplied colour (see <see cref="RaylibRenderer"/>), so they blend as such.</summary>
     bool Premultiplied { get; }
+
+    /// <summary>Every pixel is fully opaque, so drawn untinted it needs no blending (a full-screen backdrop, mostly).</summary>
+    bool Opaque { get; }
 }

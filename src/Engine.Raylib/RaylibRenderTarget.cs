@@ -21,6 +21,7 @@ public sealed class RaylibRenderTarget : RenderTarget, IRaylibTexture
     public uint GlId => Handle.Texture.Id;
     public bool StoredUpsideDown => true;
     public bool Premultiplied => true;
+    public bool Opaque => false;
 
     public override unsafe PixelImage ReadPixels()
     {

@@ -19,6 +19,8 @@ public sealed class RaylibRenderer : IRenderer
     private readonly Stack<Rect> clips = new();
     private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
     private BlendMode blend = BlendMode.Alpha;
+    // Set while an opaque picture draws untinted: a pixel it covers is replaced, not blended.
+    private bool blendingOff;
     // The texture of the run of quads being built; 0 after anything that ends the run.
     private uint runTexture;
 
@@ -46,6 +48,7 @@ public sealed class RaylibRenderer : IRenderer
     {
         Batches = 0;
         runTexture = 0;
+        UseBlending(true);
     }
 
     public Texture CreateTexture(PixelImage image) => new RaylibTexture(image);
@@ -66,6 +69,7 @@ public sealed class RaylibRenderer : IRenderer
             v1 = 1f - v1;
         }
         UseBlend(gl.Premultiplied);
+        UseBlending(!(gl.Opaque && tint.a >= 1f));
         var colour = gl.Premultiplied ? RaylibPixels.Premultiplied(tint) : RaylibPixels.ToRaylib(tint);
         Quad(gl.GlId, QuadMapping.UnitToScreen(transform, size, pivot), u0, v0, u1, v1, colour);
     }
@@ -73,6 +77,7 @@ public sealed class RaylibRenderer : IRenderer
     public void FillRect(in Matrix3x2 transform, Vector2 size, Vector2 pivot, Color color)
     {
         UseBlend(premultiplied: false);
+        UseBlending(true);
         Quad(Rlgl.GetTextureIdDefault(), QuadMapping.UnitToScreen(transform, size, pivot), 0f, 0f, 1f, 1f, RaylibPixels.ToRaylib(color));
     }
 
@@ -162,6 +167,16 @@ public sealed class RaylibRenderer : IRenderer
         blend = wanted;
         runTexture = 0;
         Rlgl.SetBlendMode(wanted);
+    }
+
+    private void UseBlending(bool on)
+    {
+        if (blendingOff != on) return;
+        Rlgl.DrawRenderBatchActive();
+        runTexture = 0;
+        if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
+        blendingOff = !on;
     }
 
     private void Quad(uint textureId, in Matrix3x2 unit, float u0, float v0, float u1, float v1, Raylib_cs.Color tint)

@@ -27,17 +27,21 @@ public sealed class RaylibTexture : Texture, IRaylibTexture
         }
         if (handle.Id == 0) throw new InvalidOperationException($"the GPU refused a {image.Width}x{image.Height} texture");
         RL.SetTextureFilter(handle, TextureFilter.Bilinear);
+        Opaque = AllOpaque(image);
     }
 
     public uint GlId => handle.Id;
     public bool StoredUpsideDown => false;
     public bool Premultiplied => false;
+    // Region updates may bring in transparency; they come to atlas pages, which are not opaque anyway.
+    public bool Opaque { get; private set; }
 
     public override unsafe bool TryUpdateRegion(PixelImage picture, int x, int y, int width, int height)
     {
         if (picture.Width != Width || picture.Height != Height)
             throw new ArgumentException($"a {picture.Width}x{picture.Height} picture cannot update a {Width}x{Height} texture", nameof(picture));
         if (width <= 0 || height <= 0) return true;
+        Opaque = false;
         // Quads already batched with this texture must draw with the pixels they were batched with.
         Rlgl.DrawRenderBatchActive();
         var area = new Rectangle(x, y, width, height);
@@ -54,6 +58,15 @@ public sealed class RaylibTexture : Texture, IRaylibTexture
             Buffer.BlockCopy(picture.Rgba, ((y + row) * Width + x) * 4, scratch, row * rowBytes, rowBytes);
         fixed (byte* p = scratch)
             RL.UpdateTextureRec(handle, area, p);
+        return true;
+    }
+
+    // Pictures with transparency mostly show it early on (a corner), so the scan rarely runs long.
+    private static bool AllOpaque(PixelImage image)
+    {
+        var rgba = image.Rgba;
+        for (var i = 3; i < rgba.Length; i += 4)
+            if (rgba[i] != 255) return false;
         return true;
     }
 

@@ -74,6 +74,31 @@ public sealed class RaylibRendererTests(WindowFixture window)
     public void SoftEdgesSurviveATransparentTarget() =>
         window.Run(host => Quillon.Engine.Tests.Rendering.RendererChecks.SoftEdgesSurviveATransparentTarget(host.Renderer));
 
+    /// <summary>Opaque pictures draw without blending; what is drawn after them must blend again.</summary>
+    [WindowFact]
+    public void A_translucent_sprite_over_an_opaque_one_blends_with_it()
+    {
+        window.Run(host =>
+        {
+            var renderer = host.Renderer;
+            using var opaque = renderer.CreateTexture(Quadrants(Size));
+            var veil = new PixelImage(Size, Size);
+            for (var y = 0; y < Size; y++)
+                for (var x = 0; x < Size; x++)
+                    Set(veil, x, y, new Color(1f, 1f, 1f, 0.5f));
+            using var translucent = renderer.CreateTexture(veil);
+            var scene = QuadrantScene(opaque);
+            scene.AddChild(new Sprite(translucent) { Size = new Vector2(Size) });
+            scene.AddChild(new Sprite(opaque) { Size = new Vector2(Size / 2f), LocalPosition = new Vector2(Size / 4f), Tint = Color.White with { a = 0.5f } });
+
+            var pixels = renderer.Snapshot(scene, Size, Size, Color.Black);
+
+            AssertNear(new Color(1f, 0.5f, 0.5f), At(pixels, 2, 2), 0.02f);
+            // A tinted opaque picture blends too: half its red corner over the veiled green of the top-right quarter.
+            AssertNear(new Color(0.75f, 0.5f, 0.25f), At(pixels, Size / 2 + 2, 2), 0.02f);
+        });
+    }
+
     [WindowFact]
     public void AWindowFrameShowsTheSpriteWhereItWasPut()
     {

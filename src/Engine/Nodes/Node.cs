@@ -33,6 +33,7 @@ public class Node
     {
         Name = name;
         NeedsUpdate = OverridesLifecycle(GetType(), typeof(Node));
+        if (NeedsUpdate) UpdatingInSubtree = 1;
     }
 
     /// <summary>
@@ -40,6 +41,12 @@ public class Node
     /// the stage updates only such nodes (for the others both would do nothing).
     /// </summary>
     internal bool NeedsUpdate { get; private set; }
+
+    /// <summary>
+    /// How many nodes of this subtree, itself included, need updating; the stage's walk leaves out
+    /// subtrees without any (tiles, backgrounds and the pools that hold them, mostly).
+    /// </summary>
+    internal int UpdatingInSubtree { get; private set; }
 
     internal static bool OverridesLifecycle(Type type, Type root) =>
         lifecycleTypes.GetOrAdd(type, static (t, r) =>
@@ -124,6 +131,7 @@ public class Node
         child.Parent?.DetachChild(child);
         children.Add(child);
         child.Parent = this;
+        CountUpdating(child.UpdatingInSubtree);
         InvalidateDrawOrder();
         child.SetStage(Stage);
         return child;
@@ -166,11 +174,19 @@ public class Node
     {
         children.Remove(child);
         child.Parent = null;
+        CountUpdating(-child.UpdatingInSubtree);
         InvalidateDrawOrder();
         child.SetStage(null);
     }
 
     internal void InvalidateDrawOrder() => drawOrderCache = null;
+
+    private void CountUpdating(int change)
+    {
+        if (change == 0) return;
+        for (var n = this; n is not null; n = n.Parent)
+            n.UpdatingInSubtree += change;
+    }
 
     /// <summary>Children in drawing order: by <see cref="DrawOrder"/>, then by position among siblings.</summary>
     public IReadOnlyList<Node> ChildrenInDrawOrder()
@@ -237,7 +253,11 @@ public class Node
     {
         component.node = this;
         (components ??= new List<Component>()).Add(component);
-        NeedsUpdate |= OverridesLifecycle(component.GetType(), typeof(Component));
+        if (!NeedsUpdate && OverridesLifecycle(component.GetType(), typeof(Component)))
+        {
+            NeedsUpdate = true;
+            CountUpdating(1);
+        }
         return component;
     }
 

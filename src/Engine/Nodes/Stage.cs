@@ -106,9 +106,10 @@ public sealed class Stage
             var kids = node.ChildList;
             for (var i = kids.Count - 1; i >= 0; i--)
             {
-                // Inactive subtrees (idle pooled objects, mostly) are left out here rather than after a push and a pop.
+                // Inactive subtrees (idle pooled objects, mostly) and those with nothing to update are left out
+                // here rather than after a push and a pop.
                 var kid = kids[i];
-                if (kid.ActiveSelf && !kid.IsDestroyed) walk.Push(kid);
+                if (kid.ActiveSelf && !kid.IsDestroyed && kid.UpdatingInSubtree > 0) walk.Push(kid);
             }
         }
         foreach (var node in updateList)

@@ -11,6 +11,8 @@ public sealed class AtlasPage
     private readonly int padding;
     private ShelfPacker packer;
     private Texture? texture;
+    // The pixels the last compaction moved away from, taken by the next one, so repacking a page allocates it once.
+    private PixelImage? spare;
     // Compacting again before anything was freed would move the same pictures for nothing.
     private bool freedSinceCompaction;
     private int dirtyLeft, dirtyTop, dirtyRight, dirtyBottom;
@@ -95,7 +97,15 @@ public sealed class AtlasPage
             if (!fresh.TryPlace((int)r.width + 2 * padding, (int)r.height + 2 * padding, out spots[i].x, out spots[i].y)) return false;
         }
         var old = Pixels;
-        Pixels = new PixelImage(Width, Height);
+        if (spare is { } reused && reused.Width == Width && reused.Height == Height)
+        {
+            Array.Clear(reused.Rgba);
+            Pixels = reused;
+        }
+        else
+        {
+            Pixels = new PixelImage(Width, Height);
+        }
         for (var i = 0; i < order.Length; i++)
         {
             var r = order[i].Region;
@@ -104,6 +114,7 @@ public sealed class AtlasPage
             order[i].Region = moved;
         }
         packer = fresh;
+        spare = old;
         Replace(Pixels);
         return true;
     }

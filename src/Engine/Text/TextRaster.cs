@@ -21,6 +21,11 @@ public sealed class TextRaster
     public int Margin { get; }
     public TextLayout Layout { get; }
 
+    // Kept by the rasteriser under its lock: who still reads the pixels, and whether they have been handed on.
+    internal int readers;
+    internal bool cached;
+    internal bool recycled;
+
     /// <summary>
     /// The pixels with any coverage plus one transparent pixel around (so smoothing at the cut sees what it
     /// saw before), in picture pixels from the top-left; empty when nothing shows.

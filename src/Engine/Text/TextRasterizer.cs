@@ -6,32 +6,90 @@ namespace Quillon.Engine.Text;
 /// <summary>
 /// Draws laid-out text into straight-alpha pictures with Skia: shadow, then outline, then fill.
 /// Pictures are cached by text, style and box, so a label showing what it showed before costs nothing.
+/// A picture's pixels are reused for a new picture of the same size once it has left the cache and
+/// every caller has <see cref="Release"/>d it, so text that keeps changing (a count) allocates little.
 /// </summary>
 public sealed class TextRasterizer
 {
     private const int CacheCapacity = 256;
+    private const int SparePerSize = 4;
+    private const long SpareBytesLimit = 16L << 20;
     private static readonly Lazy<TextRasterizer> shared = new(() => new TextRasterizer(TextLayouter.Shared));
     private readonly TextLayouter layouter;
     private readonly Dictionary<TextRasterKey, TextRaster> cache = new();
     private readonly Queue<TextRasterKey> age = new();
     private readonly object gate = new();
+    private readonly Dictionary<int, Stack<byte[]>> spare = new();
+    private long spareBytes;
 
     public TextRasterizer(TextLayouter layouter) => this.layouter = layouter;
 
     public static TextRasterizer Shared => shared.Value;
 
+    /// <summary>The picture for the key; its pixels stay valid until the caller gives them up with <see cref="Release"/>.</summary>
     public TextRaster Rasterize(in TextRasterKey key)
     {
         lock (gate)
-            if (cache.TryGetValue(key, out var cached)) return cached;
+            if (cache.TryGetValue(key, out var cached))
+            {
+                cached.readers++;
+                return cached;
+            }
         var raster = Render(key);
         lock (gate)
         {
-            if (cache.TryAdd(key, raster)) age.Enqueue(key);
+            raster.readers = 1;
+            if (cache.TryAdd(key, raster))
+            {
+                raster.cached = true;
+                age.Enqueue(key);
+            }
             // Oldest first out keeps memory bounded; labels hold on to the pictures they show.
-            while (cache.Count > CacheCapacity) cache.Remove(age.Dequeue());
+            while (cache.Count > CacheCapacity)
+                if (cache.Remove(age.Dequeue(), out var old))
+                {
+                    old.cached = false;
+                    RecycleIfUnread(old);
+                }
         }
         return raster;
+    }
+
+    /// <summary>The caller needs the picture's pixels no more (a label has copied them into its atlas); its layout and bounds stay.</summary>
+    public void Release(TextRaster raster)
+    {
+        lock (gate)
+        {
+            if (raster.readers > 0) raster.readers--;
+            RecycleIfUnread(raster);
+        }
+    }
+
+    private void RecycleIfUnread(TextRaster raster)
+    {
+        if (raster.cached || raster.readers > 0 || raster.recycled) return;
+        raster.recycled = true;
+        var pixels = raster.Image.Rgba;
+        if (spareBytes + pixels.Length > SpareBytesLimit)
+        {
+            // Sizes no longer asked for would fill the spares for good: start over.
+            spare.Clear();
+            spareBytes = 0;
+        }
+        if (!spare.TryGetValue(pixels.Length, out var sized)) spare[pixels.Length] = sized = new Stack<byte[]>();
+        if (sized.Count >= SparePerSize) return;
+        sized.Push(pixels);
+        spareBytes += pixels.Length;
+    }
+
+    private byte[]? TakeSpare(int length)
+    {
+        lock (gate)
+        {
+            if (!spare.TryGetValue(length, out var sized) || sized.Count == 0) return null;
+            spareBytes -= length;
+            return sized.Pop();
+        }
     }
 
     /// <summary>Lays the text out for the key's box, fitting the size when the style auto-sizes.</summary>
@@ -78,7 +136,8 @@ public sealed class TextRasterizer
             DrawAll(canvas, blobs, fill, 0f, 0f);
         foreach (var blob in blobs) blob.Dispose();
 
-        var image = new PixelImage(width, height);
+        // Every pixel is read back from the surface, so a reused buffer needs no clearing.
+        var image = new PixelImage(width, height, TakeSpare(width * height * 4));
         ReadStraightAlpha(surface, image);
         return new TextRaster(image, margin, layout);
     }

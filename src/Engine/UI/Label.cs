@@ -8,9 +8,11 @@ namespace Quillon.Engine.UI;
 /// <summary>
 /// Text in a rectangle. It is rasterised at the size it has on screen (the canvas scale times its
 /// reference size), so it stays crisp at any window size, and only again when the text, the style
-/// or that pixel size changes. The inked part of the picture lives in the renderer's shared
-/// <see cref="TextureAtlas"/>, so many labels draw in one batch; its space goes back when the text changes
-/// or the label is destroyed.
+/// or that pixel size changes. An animated size changes every frame, so a label in motion shows a
+/// picture made a little larger, on steps of <see cref="MotionStep"/>, drawn scaled down; once the
+/// size holds still for a frame it is rasterised at that size. The inked part of the picture lives
+/// in the renderer's shared <see cref="TextureAtlas"/>, so many labels draw in one batch; its space
+/// goes back when the text changes or the label is destroyed.
 /// </summary>
 public class Label : RectNode
 {
@@ -19,6 +21,10 @@ public class Label : RectNode
     private TextureAtlas? atlas;
     private AtlasSlot? slot;
     private float shownScale = 1f;
+    private float lastScale;
+
+    /// <summary>Ratio between the scales a label in motion is rasterised at; its picture is shrunk by less than that.</summary>
+    public static readonly float MotionStep = MathF.Pow(2f, 0.25f);
 
     public Label(string name = "Label") : base(name) { }
 
@@ -77,23 +83,41 @@ public class Label : RectNode
         if (Text.Length == 0) return;
         var scale = new Vector2(transform.M11, transform.M12).Length();
         if (scale <= 0f) return;
-        var rect = Rect;
-        var key = new TextRasterKey(Text, Style.Scaled(scale) with { RightToLeft = RightToLeft },
-            (int)MathF.Ceiling(rect.width * scale), (int)MathF.Ceiling(rect.height * scale));
+        var moving = raster is not null && scale != lastScale;
+        lastScale = scale;
+        var pictureScale = moving ? MovingScale(scale) : scale;
+        var key = KeyAt(pictureScale);
         var shared = TextureAtlas.For(renderer);
         if (raster is null || key != shownKey || !ReferenceEquals(atlas, shared))
         {
             raster = TextRasterizer.Shared.Rasterize(key);
             Show(shared, raster);
+            // The atlas holds a copy now; only the picture's layout and bounds are read from here on.
+            TextRasterizer.Shared.Release(raster);
             shownKey = key;
-            shownScale = scale;
+            shownScale = pictureScale;
         }
         if (slot is null) return;
         // The picture's top-left sits a margin above and left of the rectangle's; the ink is cut from it.
+        var rect = Rect;
         var ink = raster.InkBounds;
-        var origin = new Vector2(rect.x + (ink.x - raster.Margin) / scale, rect.yMax + (raster.Margin - ink.yMax) / scale);
+        var origin = new Vector2(rect.x + (ink.x - raster.Margin) / shownScale, rect.yMax + (raster.Margin - ink.yMax) / shownScale);
         renderer.DrawTexture(slot.Page.Texture, slot.Region,
-            Matrix3x2.CreateTranslation(origin) * transform, ink.size / scale, Vector2.Zero, Color.White with { a = alpha });
+            Matrix3x2.CreateTranslation(origin) * transform, ink.size / shownScale, Vector2.Zero, Color.White with { a = alpha });
+    }
+
+    private TextRasterKey KeyAt(float scale)
+    {
+        var rect = Rect;
+        return new TextRasterKey(Text, Style.Scaled(scale) with { RightToLeft = RightToLeft },
+            (int)MathF.Ceiling(rect.width * scale), (int)MathF.Ceiling(rect.height * scale));
+    }
+
+    /// <summary>The picture shown keeps serving while it is at most one step larger; else the next step up.</summary>
+    private float MovingScale(float scale)
+    {
+        if (shownScale >= scale && shownScale <= scale * MotionStep && KeyAt(shownScale) == shownKey) return shownScale;
+        return MathF.Pow(MotionStep, MathF.Ceiling(MathF.Log(scale, MotionStep) - 1e-4f));
     }
 
     public override void OnDestroy() => Show(null, null);

@@ -5,7 +5,7 @@ namespace Quillon.Game.Art;
 
 /// <summary>
 /// The match-3 board's extra pieces: debris particles (white, so the engine tints them), the award
-/// coin, the compliments in glossy lettering and the scene's backdrop.
+/// coin and the scene's backdrop.
 /// </summary>
 internal static class PlayBoardSprites
 {
@@ -15,9 +15,6 @@ internal static class PlayBoardSprites
         yield return new("fx/puff", 64, 64, Puff);
         yield return new("fx/coin", 128, 128, Coin);
         yield return new("board/rim", 64, 64, Rim);
-        yield return new("compliment/good", 512, 192, c => Lettering(c, "Good!", Palette.GreenLight, Palette.GreenDark));
-        yield return new("compliment/super", 512, 192, c => Lettering(c, "Super!", Palette.Violet, Palette.Darker(Palette.Violet, 0.3f)));
-        yield return new("compliment/yummy", 512, 192, c => Lettering(c, "Yummy!", Palette.CoralLight, Palette.CoralDark));
         yield return new("scene/match3_background", 1280, 720, Backdrop);
         foreach (var item in SponsorGoalItems())
             yield return new("sponsor_goal/" + item.Name[(item.Name.IndexOf('/') + 1)..], 128, 128, c => SponsorBadge(c, item));
@@ -88,31 +85,6 @@ internal static class PlayBoardSprites
         Shade.FillRound(c, star, Palette.Amber, Palette.Mix(Palette.Amber, Palette.CoralDark, 0.3f), Palette.Darker(Palette.Amber, 0.35f));
         Shade.Outline(c, star, 2.5f, Palette.Fade(Palette.White, 0.7f));
         Shade.Glint(c, 44, 40, 8);
-    }
-
-    /// <summary>Fat bold letters: a thick plum outline, a two-tone body, a gloss band and a soft drop shadow.</summary>
-    private static void Lettering(SKCanvas c, string word, SKColor top, SKColor bottom)
-    {
-        using var font = new SKFont(FontLibrary.Shared.Latin(FontWeight.Bold), 120);
-        using var raw = font.GetTextPath(word, new SKPoint(0, 0));
-        var b = raw.TightBounds;
-        // Fit the word into the sprite with room for the outline and the shadow.
-        var scale = Math.Min(440f / b.Width, 130f / b.Height);
-        var matrix = SKMatrix.CreateTranslation(-b.MidX, -b.MidY).PostConcat(SKMatrix.CreateScale(scale, scale)).PostConcat(SKMatrix.CreateTranslation(256, 92));
-        using var text = new SKPath(raw);
-        text.Transform(matrix);
-        var t = text.TightBounds;
-
-        Shade.DropShadow(c, text, 8, 6, 0.35f);
-        using var edge = Shade.Stroke(Palette.Plum, 22);
-        edge.StrokeJoin = SKStrokeJoin.Round;
-        c.DrawPath(text, edge);
-        using var glow = Shade.Stroke(Palette.White, 10);
-        glow.StrokeJoin = SKStrokeJoin.Round;
-        c.DrawPath(text, glow);
-        Shade.FillVertical(c, text, Palette.Lighter(top, 0.1f), bottom);
-        Shade.InnerShadow(c, text, Palette.Fade(Palette.Darker(bottom, 0.4f), 0.6f), 8, 3);
-        Shade.Gloss(c, text, new SKRect(t.Left, t.Top, t.Right, t.MidY - 4), 0.45f);
     }
 
     /// <summary>A warm lilac-to-peach sky with soft light spots, quiet enough that candies stay the brightest thing.</summary>

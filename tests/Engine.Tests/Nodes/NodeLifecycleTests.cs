@@ -53,6 +53,67 @@ public class NodeLifecycleTests
         Assert.Equal(new[] { "start", "update" }, added.Calls);
     }
 
+    /// <summary>
+    /// The stage walks only into subtrees holding something to update; these are the ways such a
+    /// node comes to sit deep under plain ones, or to leave them.
+    /// </summary>
+    [Theory]
+    [InlineData("built before joining the stage")]
+    [InlineData("added under a joined plain parent")]
+    [InlineData("a plain node given an updating component")]
+    [InlineData("moved from one plain parent to another")]
+    public void UpdatingNodesUnderPlainOnesAreUpdated(string way)
+    {
+        var outer = new Node("outer");
+        var inner = outer.AddChild(new Node("inner"));
+        var probe = new Probe("probe");
+        Node updated = probe;
+        switch (way)
+        {
+            case "built before joining the stage":
+                inner.AddChild(probe);
+                stage.Root.AddChild(outer);
+                break;
+            case "added under a joined plain parent":
+                stage.Root.AddChild(outer);
+                inner.AddChild(probe);
+                break;
+            case "a plain node given an updating component":
+                stage.Root.AddChild(outer);
+                var plain = inner.AddChild(new Node("plain"));
+                stage.Tick(Frame);
+                plain.AddComponent(new CountingComponent());
+                updated = plain;
+                break;
+            case "moved from one plain parent to another":
+                var other = stage.Root.AddChild(new Node("other"));
+                other.AddChild(probe);
+                stage.Root.AddChild(outer);
+                inner.AddChild(probe);
+                other.Destroy();
+                break;
+        }
+        stage.Tick(Frame);
+        stage.Tick(Frame);
+        Assert.Equal(2, Updates(updated));
+    }
+
+    [Fact]
+    public void ADestroyedUpdatingNodeLeavesItsParentsWithNothingToUpdate()
+    {
+        var outer = stage.Root.AddChild(new Node("outer"));
+        var probe = outer.AddChild(new Node("inner")).AddChild(new Probe("probe"));
+        probe.Destroy();
+        stage.Tick(Frame);
+        var late = outer.AddChild(new Probe("late"));
+        stage.Tick(Frame);
+        Assert.Equal(new[] { "start", "update" }, late.Calls);
+        Assert.DoesNotContain("update", probe.Calls);
+    }
+
+    private static int Updates(Node node) =>
+        node is Probe probe ? probe.Calls.Count(c => c == "update") : node.GetComponent<CountingComponent>()!.Updates;
+
     [Fact]
     public void ChildrenDrawByDrawOrderThenBySiblingPosition()
     {
@@ -94,6 +155,12 @@ public class NodeLifecycleTests
         public override void Update() => Calls.Add("update");
         public override void OnEnable() => Calls.Add("enable");
         public override void OnDestroy() => Calls.Add("destroy");
+    }
+
+    private sealed class CountingComponent : Component
+    {
+        public int Updates { get; private set; }
+        public override void Update() => Updates++;
     }
 
     private sealed class Killer(Node victim) : Node("killer")

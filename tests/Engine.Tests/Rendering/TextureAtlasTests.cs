@@ -123,6 +123,39 @@ public class TextureAtlasTests
         Assert.Equal(created + 1, renderer.TexturesCreated);
     }
 
+    /// <summary>Labels whose text keeps changing: pictures of all heights come and go until the page is mostly holes, again and again.</summary>
+    [Fact]
+    public void Compacting_a_page_again_and_again_allocates_its_pixels_once()
+    {
+        var atlas = new TextureAtlas(new UpdateCountingRenderer(), 128, 128);
+        var pictures = Enumerable.Range(0, 9).Select(i => Filled(14 + i % 3 * 16, 6 + i / 3 * 12, ColourOf(i))).ToArray();
+        var live = new List<(AtlasSlot slot, Color colour)> { (atlas.Add(pictures[0]), ColourOf(0)) };
+        var buffers = new HashSet<PixelImage>(ReferenceEqualityComparer.Instance) { atlas.Pages[0].Pixels };
+        var picks = new Random(7);
+        var compactions = 0;
+        for (var step = 0; step < 400; step++)
+        {
+            if (live.Count >= 14)
+            {
+                var gone = picks.Next(live.Count);
+                live[gone].slot.Release();
+                live.RemoveAt(gone);
+            }
+            var pixels = atlas.Pages[0].Pixels;
+            var kind = picks.Next(pictures.Length);
+            live.Add((atlas.Add(pictures[kind]), ColourOf(kind)));
+            if (ReferenceEquals(pixels, atlas.Pages[0].Pixels)) continue;
+            compactions++;
+            buffers.Add(atlas.Pages[0].Pixels);
+        }
+
+        Assert.Single(atlas.Pages);
+        Assert.True(compactions >= 3, $"{compactions} compactions");
+        // The page's first pixels and those of the first compaction take turns.
+        Assert.Equal(2, buffers.Count);
+        AssertIntact(live);
+    }
+
     [Fact]
     public void A_picture_larger_than_a_page_gets_a_page_of_its_own()
     {

@@ -1,3 +1,4 @@
+using Quillon.Engine.Diagnostics;
 using Quillon.Engine.Rendering;
 using Quillon.Engine.Text;
 
@@ -16,6 +17,31 @@ public class TextRasterizerTests
         Assert.NotSame(first, rasterizer.Rasterize(key with { BoxWidth = 201 }));
         Assert.Equal(200 + first.Margin * 2, first.Image.Width);
     }
+
+    /// <summary>A count that keeps changing: each new number is a new picture, and the cache lets old ones go.</summary>
+    [Fact]
+    public void Pictures_given_up_and_out_of_the_cache_lend_their_pixels_and_held_ones_keep_theirs()
+    {
+        var rasterizer = new TextRasterizer(TextLayouter.Shared);
+        var style = new TextStyle { FontSize = 40 };
+        var held = rasterizer.Rasterize(new TextRasterKey("Held", style, 200, 60));
+        var heldPixels = held.Image.Rgba.ToArray();
+        var next = 0;
+        void Count()
+        {
+            for (var i = 0; i < 100; i++)
+                rasterizer.Release(rasterizer.Rasterize(new TextRasterKey(Numbers[next++ % Numbers.Length], style, 200, 60)));
+        }
+        for (var round = 0; round < 4; round++) Count();
+
+        var perPicture = AllocationProbe.SteadyBytes(Count) / 100;
+
+        Assert.True(perPicture < held.Image.Rgba.Length / 4, $"{perPicture} bytes a picture of {held.Image.Rgba.Length} bytes of pixels");
+        Assert.Equal(heldPixels, held.Image.Rgba);
+    }
+
+    // Made once, so the probe counts the pictures and not the strings.
+    private static readonly string[] Numbers = [.. Enumerable.Range(0, 1000).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture))];
 
     [Fact]
     public void Pictures_are_straight_alpha_so_soft_edges_keep_the_text_colour()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillon.Engine.Rendering;
+using Quillon.Engine.Text;
 using Quillon.Engine.UI;
 
 namespace Quillon.Engine.Tests.UI;
@@ -57,6 +58,35 @@ public class LabelTests
 
         Assert.Equal(3, renderer.TexturesCreated);
         Assert.Equal(40f, label.ShownLayout!.FontSize, 3);
+    }
+
+    /// <summary>A pop-in and a bounce: scale animations that would otherwise rasterise the text every frame.</summary>
+    [Theory]
+    [InlineData(0.5f, 1.1f, 1f)]
+    [InlineData(1.2f, 1.2f, 1f)]
+    public void Text_in_motion_is_rasterised_on_a_few_steps_and_at_its_size_once_still(float from, float peak, float rest)
+    {
+        var ui = new UiHarness(1920, 1080);
+        var label = ui.Add(new Label { Text = "Super", FontSize = 60 }, new Vector2(100, 100), new Vector2(400, 120));
+        var renderer = new RecordingRenderer(ui.Stage.ScreenSize);
+        label.LocalScale = new Vector2(from);
+        ui.Stage.Render(renderer);
+        var pictures = new HashSet<TextLayout>(ReferenceEqualityComparer.Instance) { label.ShownLayout! };
+        const int frames = 20;
+        for (var frame = 1; frame <= frames; frame++)
+        {
+            var t = frame / (float)frames;
+            label.LocalScale = new Vector2(t < 0.7f ? from + (peak - from) * t / 0.7f : peak + (rest - peak) * (t - 0.7f) / 0.3f);
+            ui.Stage.Render(renderer);
+            pictures.Add(label.ShownLayout!);
+            // Never drawn larger than its picture: a shrunk picture stays crisp, a stretched one would blur.
+            Assert.True(label.ShownLayout!.FontSize >= 60f * label.LocalScale.X - 0.01f, $"frame {frame} stretches its picture");
+        }
+        Assert.InRange(pictures.Count, 2, 8);
+
+        ui.Stage.Render(renderer);
+
+        Assert.Equal(60f * rest, label.ShownLayout!.FontSize, 3);
     }
 
     [Theory]

@@ -64,7 +64,7 @@ public sealed class BoardLookTests(ITestOutputHelper output)
         var level = BoardText.Parse(rows.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries));
         level.goals.Add(new ReachScoreGoal { score = int.MaxValue });
         var session = new Match3Session(level, new GameConfiguration(), seed: 3, refill: true);
-        var skin = BoardSkin.Install(session.Board);
+        BoardSkin.Install(session.Board);
         using var frames = new BoardFrames();
 
         var still = Save(frames, session.Board, folder, "00-still");
@@ -81,7 +81,6 @@ public sealed class BoardLookTests(ITestOutputHelper output)
         for (var frame = 1; frame <= 150; frame++)
         {
             session.Tick();
-            if (frame == 40) skin.ShowCompliment(frame % 3, new System.Numerics.Vector2(0, 0.5f));
             if (frame % 6 == 0) saved.Add(Save(frames, session.Board, folder, $"{frame:D3}-move"));
         }
         session.RunUntilSettled();
@@ -97,7 +96,7 @@ public sealed class BoardLookTests(ITestOutputHelper output)
         var folder = Path.Combine(Folder, "sprites");
         Directory.CreateDirectory(folder);
         var library = Kit.GameArt.Library;
-        var names = library.Names.Where(n => n.StartsWith("sponsor_goal/") || n.StartsWith("compliment/") || n.StartsWith("fx/") || n.StartsWith("board/")).ToList();
+        var names = library.Names.Where(n => n.StartsWith("sponsor_goal/") || n.StartsWith("fx/") || n.StartsWith("board/")).ToList();
         foreach (var name in names)
             PngCodec.Save(library.Get(name), Path.Combine(folder, name.Replace('/', '_') + ".png"));
         Assert.NotEmpty(names);

@@ -49,9 +49,9 @@ public sealed class BoardSkinTests
         var pool = SkinnedBoards.Pools(session.Board.fxPool).Single(p => p.Name == kind);
         for (var i = 0; i < 3; i++) session.Board.fxPool.Play(pool, new Vector2(i, 0));
         var effect = pool.Children.OfType<Effect>().First(e => e.ActiveSelf);
-        Assert.True(effect.GetComponent<EffectPlayer>() is { Parts.Count: > 0 } || effect.GetComponent<ComplimentArt>() is not null, $"{kind} has no picture");
+        Assert.True(effect.GetComponent<EffectPlayer>() is { Parts.Count: > 0 }, $"{kind} has no picture");
 
-        session.RunFor(MathF.Max(FxPool.EffectSeconds, ComplimentArt.Lifetime) + 0.1f);
+        session.RunFor(FxPool.EffectSeconds + 0.1f);
 
         Assert.Empty(SkinnedBoards.Active(pool));
     }
@@ -60,9 +60,7 @@ public sealed class BoardSkinTests
     public void No_effect_outlives_a_restart()
     {
         var session = SkinnedBoards.Play(SkinnedBoards.EveryKind);
-        var skin = session.Board.GetComponent<BoardSkin>()!;
         foreach (var pool in SkinnedBoards.Pools(session.Board.fxPool)) session.Board.fxPool.Play(pool, Vector2.Zero);
-        skin.ShowCompliment(2, Vector2.Zero);
         session.Tick();
 
         session.Board.SetUpLevel(session.Board.level);
@@ -146,22 +144,6 @@ public sealed class BoardSkinTests
         Assert.Equal(4, aimed);
     }
 
-    [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void A_compliment_leaves_by_itself(int kind)
-    {
-        var session = SkinnedBoards.Play(SkinnedBoards.EveryKind);
-        session.Board.GetComponent<BoardSkin>()!.ShowCompliment(kind, Vector2.Zero);
-        var pool = session.Board.fxPool.complimentTexts;
-        Assert.Single(SkinnedBoards.Active(pool));
-
-        session.RunFor(ComplimentArt.Lifetime + 0.1f);
-
-        Assert.Empty(SkinnedBoards.Active(pool));
-    }
-
     [Fact]
     public void The_cells_are_composed_once_per_level_set_up()
     {
@@ -200,7 +182,7 @@ public sealed class BoardSkinTests
     {
         var session = SkinnedBoards.Play(SkinnedBoards.EveryKind);
         var fx = session.Board.fxPool;
-        var pools = SkinnedBoards.Pools(fx).Where(p => p != fx.complimentTexts).ToArray();
+        var pools = SkinnedBoards.Pools(fx).ToArray();
         void Round()
         {
             foreach (var pool in pools) fx.Play(pool, Vector2.One);

@@ -97,6 +97,24 @@ public class ExplosionTests
     }
 
     [Fact]
+    public void A_cherry_collected_while_still_falling_falls_no_further()
+    {
+        // Collected in mid-air, as when one fall ends while another still moves the cherry.
+        var session = Boards.Play("CY\n.\n.");
+        var board = session.Board;
+        var cherry = board.GetTile(0, 0)!;
+        board.ApplyGravityInternal();
+        session.Tick();
+        Assert.True(board.CheckCollectables());
+        var collectedAt = cherry.Position;
+        Assert.False(session.Stage.Tweens.IsTweening(cherry));
+
+        session.Stage.RunFor(1f);
+
+        Assert.Equal(collectedAt, cherry.Position);
+    }
+
+    [Fact]
     public void A_move_that_destroys_a_chocolate_lets_none_spread_and_the_next_move_lets_one_spread()
     {
         var session = Boards.Play("""

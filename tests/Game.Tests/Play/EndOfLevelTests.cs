@@ -201,6 +201,22 @@ public class EndOfLevelTests : IDisposable
         Assert.False(first.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(0, Quillon.Game.UI.ComplimentType.Good)]
+    [InlineData(1, Quillon.Game.UI.ComplimentType.Super)]
+    [InlineData(2, Quillon.Game.UI.ComplimentType.Yummy)]
+    public void EachComplimentShowsItsKindAndLeavesByItself(int kind, Quillon.Game.UI.ComplimentType shown)
+    {
+        game.Play(Reds(limit: 5));
+        game.Scene.ShowComplimentText(kind);
+        var compliment = game.Scene.canvas.Children.OfType<Quillon.Game.UI.ComplimentText>().Single(c => c.ActiveSelf);
+        Assert.Equal(shown, compliment.type);
+
+        game.Run(Quillon.Game.UI.ComplimentText.ShowSeconds + 0.1f);
+
+        Assert.False(compliment.ActiveSelf);
+    }
+
     [Fact]
     public void ARestartBeforeTheOfferOpensLeavesTheNewPlayAlone()
     {

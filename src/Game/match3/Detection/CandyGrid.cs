@@ -8,8 +8,8 @@ namespace Quillon.Game.Common;
 /// </summary>
 internal sealed class CandyGrid
 {
-    public const int None = -1;
-    public const int Empty = -2;
+    public const sbyte None = -1;
+    public const sbyte Empty = -2;
     public const int Border = 3;
 
     private sbyte[] colors = [];
@@ -26,18 +26,13 @@ internal sealed class CandyGrid
             height = board.height;
             stride = width + 2 * Border;
             colors = new sbyte[stride * (height + 2 * Border)];
-            Array.Fill(colors, (sbyte)None);
+            Array.Fill(colors, None);
         }
         for (var y = 0; y < height; y++)
         {
             var row = Index(0, y);
             for (var x = 0; x < width; x++)
-                colors[row + x] = board.tiles[x + y * width] switch
-                {
-                    Candy candy => (sbyte)candy.color,
-                    null => (sbyte)Empty,
-                    _ => (sbyte)None,
-                };
+                colors[row + x] = board.tiles[x + y * width]?.matchColor ?? Empty;
         }
     }
 

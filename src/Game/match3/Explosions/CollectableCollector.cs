@@ -28,6 +28,8 @@ internal sealed class CollectableCollector(GameBoard board)
             board.gameState.score += board.gameConfig.GetTileScore(fruit);
             board.fxPool.Play(board.fxPool.collectableExplosion, fruit.Position);
             board.sounds.PlaySound("Collectable");
+            // Fruit may be collected while still falling (when falls overlap); its fall ends here, not in the pool.
+            fruit.motion.Stop();
             fruit.ReturnToPool();
         }
         board.gameUi.UpdateGoals();

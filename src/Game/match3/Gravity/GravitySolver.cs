@@ -34,31 +34,34 @@ internal sealed class GravitySolver(GameBoard board)
 
     private void Fall(int x, int y)
     {
-        var tile = board.GetTile(x, y);
-        if (tile is null or SpecialBlock) return;
+        var tiles = board.tiles;
+        var width = board.width;
+        var tile = tiles[x + y * width];
+        if (tile is null || tile.isBlock) return;
         var target = -1;
         for (var row = y; row < board.height; row++)
         {
-            var below = board.GetTile(x, row);
-            if (below is SpecialBlock) break;
-            if (below is null && !board.IsHole(x, row)) target = row;
+            var cell = x + row * width;
+            var below = tiles[cell];
+            if (below is null) { if (!board.holes[cell]) target = row; }
+            else if (below.isBlock) break;
         }
         if (target <= y) return;
         tile.isFalling = true;
-        board.SetTile(tile, x, target);
-        board.SetTile(null, x, y);
-        tile.motion.Fall(board.tilePositions[x + target * board.width], target, target - y, call);
+        tiles[x + target * width] = tile;
+        tiles[x + y * width] = null;
+        tile.motion.Fall(board.tilePositions[x + target * width], target, target - y, call);
     }
 
     private void Refill(int x)
     {
         var missing = 0;
-        for (var y = 0; y < board.height && board.GetTile(x, y) is not SpecialBlock; y++)
+        for (var y = 0; y < board.height && board.GetTile(x, y) is not { isBlock: true }; y++)
             if (board.GetTile(x, y) is null && !board.IsHole(x, y)) missing++;
         if (missing == 0) return;
 
         var top = board.tilePositions[x];
-        for (var y = 0; y < board.height && board.GetTile(x, y) is not SpecialBlock; y++)
+        for (var y = 0; y < board.height && board.GetTile(x, y) is not { isBlock: true }; y++)
         {
             if (board.GetTile(x, y) is not null || board.IsHole(x, y)) continue;
             var tile = board.CreateTile(x, y, true);

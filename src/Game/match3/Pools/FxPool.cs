@@ -20,7 +20,6 @@ public sealed class FxPool : Node
     public readonly ObjectPool wrappedExplosion;
     public readonly ObjectPool colorBombExplosion;
     public readonly ObjectPool collectableExplosion;
-    public readonly ObjectPool complimentTexts;
 
     public FxPool() : base(nameof(FxPool))
     {
@@ -33,7 +32,6 @@ public sealed class FxPool : Node
         elementExplosions = [null, Add("HoneyExplosion"), Add("IceExplosion"), syrup, syrup];
         blockExplosions = [Add("MarshmallowExplosion"), Add("ChocolateExplosion"), null];
         collectableExplosion = Add("CollectableExplosion");
-        complimentTexts = Add("ComplimentText", autoReturn: false);
     }
 
     /// <summary>Called on every new effect before it joins its pool; the scene's art gives it its picture here.</summary>
@@ -63,17 +61,17 @@ public sealed class FxPool : Node
         foreach (var pool in all) pool.Reset();
     }
 
-    private ObjectPool Add(string name, bool autoReturn = true)
+    private ObjectPool Add(string name)
     {
-        var pool = AddChild(new ObjectPool(() => MakeEffect(name, autoReturn), PoolSize, name + "Pool"));
+        var pool = AddChild(new ObjectPool(() => MakeEffect(name), PoolSize, name + "Pool"));
         all.Add(pool);
         return pool;
     }
 
-    private Node MakeEffect(string name, bool autoReturn)
+    private Node MakeEffect(string name)
     {
         var effect = new Effect(name);
-        if (autoReturn) effect.AddComponent(new AutoKillPooled(EffectSeconds));
+        effect.AddComponent(new AutoKillPooled(EffectSeconds));
         Dress?.Invoke(effect);
         return effect;
     }

@@ -3,9 +3,13 @@ namespace Quillon.Game.Common;
 /// <summary>A plain candy; striped and wrapped candies are candies too and match by colour.</summary>
 public class Candy : Tile
 {
-    public CandyColor color;
+    public readonly CandyColor color;
 
-    public Candy(CandyColor color, string? name = null) : base(name ?? color + "Candy") => this.color = color;
+    public Candy(CandyColor color, string? name = null) : base(name ?? color + "Candy")
+    {
+        this.color = color;
+        matchColor = (sbyte)color;
+    }
 
     public override IReadOnlyList<Tile?> Explode()
     {

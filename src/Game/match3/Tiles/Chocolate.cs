@@ -1,4 +1,4 @@
 namespace Quillon.Game.Common;
 
 /// <summary>Spreads to a neighbouring tile when a move destroys no chocolate.</summary>
-public class Chocolate() : SpecialBlock(SpecialBlockType.Chocolate);
+public sealed class Chocolate() : SpecialBlock(SpecialBlockType.Chocolate);

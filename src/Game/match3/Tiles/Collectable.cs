@@ -4,7 +4,7 @@ namespace Quillon.Game.Common;
 /// A fruit collected when it reaches the bottom. Collectables are destructable, so a striped line
 /// or a wrapped square that reaches one takes it off the board (uncounted).
 /// </summary>
-public class Collectable : Tile
+public sealed class Collectable : Tile
 {
     public readonly CollectableType type;
 

@@ -1,7 +1,7 @@
 namespace Quillon.Game.Common;
 
 /// <summary>Has no colour and never matches; swapped with a candy it clears that candy's colour.</summary>
-public class ColorBomb : Tile
+public sealed class ColorBomb : Tile
 {
     public ColorBomb() : base(nameof(ColorBomb)) { }
 

@@ -1,3 +1,3 @@
 namespace Quillon.Game.Common;
 
-public class Marshmallow() : SpecialBlock(SpecialBlockType.Marshmallow);
+public sealed class Marshmallow() : SpecialBlock(SpecialBlockType.Marshmallow);

@@ -5,7 +5,11 @@ public abstract class SpecialBlock : Tile
 {
     public readonly SpecialBlockType type;
 
-    protected SpecialBlock(SpecialBlockType type) : base(type.ToString()) => this.type = type;
+    protected SpecialBlock(SpecialBlockType type) : base(type.ToString())
+    {
+        this.type = type;
+        isBlock = true;
+    }
 
     public override IReadOnlyList<Tile?> Explode()
     {

@@ -1,7 +1,7 @@
 namespace Quillon.Game.Common;
 
 /// <summary>Clears its row (horizontal stripes) or its column (vertical) when it explodes.</summary>
-public class StripedCandy : Candy
+public sealed class StripedCandy : Candy
 {
     public StripeDirection direction;
     public readonly List<Tile> cachedTiles = new();

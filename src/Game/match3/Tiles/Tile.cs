@@ -39,6 +39,12 @@ public abstract class Tile : Node
     /// <summary>Stamp of the explosion set this tile was last put in.</summary>
     internal int explosionMark;
 
+    // Scans ask these of every cell they pass, so they are fields rather than type tests.
+    /// <summary>An obstacle (<see cref="SpecialBlock"/>): nothing falls past it.</summary>
+    internal bool isBlock { get; private protected init; }
+    /// <summary>The colour a candy matches by; <see cref="CandyGrid.None"/> for tiles that never match.</summary>
+    internal sbyte matchColor { get; private protected init; } = CandyGrid.None;
+
     public Vector2 Position
     {
         get => LocalPosition;

@@ -49,6 +49,13 @@ internal sealed class TileMotion
         current = null;
     }
 
+    /// <summary>Ends the running movement where the tile is now, for a tile that leaves the board on its way.</summary>
+    public void Stop()
+    {
+        CancelCurrent();
+        sequence = Sequence.None;
+    }
+
     /// <summary>Out along <paramref name="direction"/> and back, with a small overshoot; abandoned if the tile starts falling.</summary>
     public void Push(Vector2 direction, float intensity)
     {

@@ -1,6 +1,6 @@
 namespace Quillon.Game.Common;
 
-public class Unbreakable : SpecialBlock
+public sealed class Unbreakable : SpecialBlock
 {
     public Unbreakable() : base(SpecialBlockType.Unbreakable) => destructable = false;
 }

@@ -1,7 +1,7 @@
 namespace Quillon.Game.Common;
 
 /// <summary>Clears the 3 × 3 square around it when it explodes.</summary>
-public class WrappedCandy : Candy
+public sealed class WrappedCandy : Candy
 {
     public WrappedCandy(CandyColor color) : base(color, $"{color}CandyWrapped") { }
 

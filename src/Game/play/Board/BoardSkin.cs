@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quillon.Core;
 using Quillon.Engine.Nodes;
 using Quillon.Engine.Rendering;
@@ -39,15 +38,6 @@ public sealed class BoardSkin : Component
         var skin = board.AddComponent(new BoardSkin(board, art ?? GameArt.Library));
         skin.Dress();
         return skin;
-    }
-
-    /// <summary>Shows compliment <paramref name="kind"/> (0 "Good", 1 "Super", 2 "Yummy") at a point of the board.</summary>
-    public void ShowCompliment(int kind, Vector2 at)
-    {
-        var effect = board.fxPool.complimentTexts.GetObject<Effect>();
-        effect.GetComponent<ComplimentArt>()!.Kind = kind;
-        effect.LocalPosition = at;
-        effect.Play();
     }
 
     private void Dress()

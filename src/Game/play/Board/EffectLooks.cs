@@ -37,7 +37,6 @@ public sealed class EffectLooks(ArtLibrary art, FxDirector director)
             case "MarshmallowExplosion": Material(effect, "block/marshmallow", "fx/puff", Puffs()); break;
             case "ChocolateExplosion": Material(effect, "block/chocolate", "fx/shard", Shards(BoardColors.Chocolate, 14)); break;
             case "CollectableExplosion": Collectable(effect); break;
-            case "ComplimentText": effect.AddComponent(new ComplimentArt(effect, art)); break;
             default: return false;
         }
         return true;

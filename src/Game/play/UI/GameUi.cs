@@ -1,8 +1,6 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Quillon.Engine.Rendering;
-using Quillon.Engine.Tweens;
 using Quillon.Engine.UI;
 using Quillon.Game.Common;
 using Quillon.Game.Kit;
@@ -56,6 +54,7 @@ public sealed class GameUi : RectNode, IGoalDisplay
     public bool campaign { get; set; }
     public List<GoalUiElement> goalElements { get; } = new();
     public List<Image> flyingGoals { get; } = new();
+    private readonly Dictionary<Image, GoalFlight> flights = new(ReferenceEqualityComparer.Instance);
 
     public void SetLimit(int number)
     {
@@ -117,24 +116,7 @@ public sealed class GameUi : RectNode, IGoalDisplay
         var distance = Vector2.Distance(start, end) / unitsPerWorld;
         var time = distance / (cam.Camera.OrthographicSize * aspect) * 0.5f + 0.5f;
         var endSize = target.image.Size * target.LocalScale.X;
-        stage.Tweens.Value(icon, 0f, 1f, time, t =>
-        {
-            icon.AnchoredPosition = Bezier.Cubic(start, c1, c2, end, t);
-            icon.SizeDelta = Vector2.Lerp(startSize, endSize, t);
-        }).SetEase(Ease.InCubic).OnComplete(() => Land(icon, target));
-    }
-
-    private void Land(Image icon, GoalUiElement target)
-    {
-        icon.Color = Color.Clear;
-        if (!target.IsDestroyed) target.IncrementGoal();
-        StartRoutine(Deactivate(icon));
-    }
-
-    private static IEnumerator Deactivate(Image icon)
-    {
-        yield return Waits.Seconds(0.2f);
-        icon.SetActive(false);
+        flights[icon].Launch(target, (start, c1, c2, end), startSize, endSize, time);
     }
 
     private Image TakeFlyingIcon()
@@ -148,6 +130,7 @@ public sealed class GameUi : RectNode, IGoalDisplay
         }
         var icon = flyingGoalsCanvas.AddChild(new Image("FlyingGoal") { RaycastTarget = false, PreserveAspect = true });
         flyingGoals.Add(icon);
+        flights.Add(icon, new GoalFlight(icon, this));
         return icon;
     }
 

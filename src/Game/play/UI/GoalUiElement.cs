@@ -20,6 +20,7 @@ public sealed class GoalUiElement : RectNode
     public GoalUiElement() : base(nameof(GoalUiElement))
     {
         SizeDelta = ElementSize;
+        forgetBounceRest = () => bounceRest = null;
         var glow = AddChild(GameArt.Sprite("fx/glow", "Glow"));
         glow.RaycastTarget = false;
         glow.Color = KitColors.PanelWhite with { a = 0.55f };
@@ -52,6 +53,8 @@ public sealed class GoalUiElement : RectNode
     /// <summary>How often "GoalAchieved" was played on this element.</summary>
     public int achievedCount { get; private set; }
     private Vector2? bounceRest;
+    // Cached, as every arriving icon bounces the element.
+    private readonly Action forgetBounceRest;
 
     public void Fill(Goal goal, bool campaign = false)
     {
@@ -166,7 +169,7 @@ public sealed class GoalUiElement : RectNode
         stage.Tweens.CancelAll(target);
         target.LocalScale = rest * 1.2f;
         var bounce = stage.Tweens.Scale(target, rest, 0.3f).SetEase(Ease.OutBack);
-        if (target == this) bounce.OnComplete(() => bounceRest = null);
+        if (target == this) bounce.OnComplete(forgetBounceRest);
     }
 
     private static int AmountOf(Goal goal) => goal switch

@@ -9,6 +9,8 @@ namespace Quillon.Core;
 public class ObjectPool : Node
 {
     private readonly Stack<Node> instances = new();
+    // The same idle instances, so returning one asks a set instead of searching the stack.
+    private readonly HashSet<Node> idle = new(ReferenceEqualityComparer.Instance);
     private readonly Func<Node> template;
 
     public ObjectPool(Func<Node> template, int initialSize = 0, string name = "ObjectPool") : base(name)
@@ -29,6 +31,7 @@ public class ObjectPool : Node
             var instance = CreateInstance();
             instance.SetActive(false);
             instances.Push(instance);
+            idle.Add(instance);
         }
     }
 
@@ -36,6 +39,7 @@ public class ObjectPool : Node
     public Node GetObject()
     {
         var instance = instances.Count > 0 ? instances.Pop() : CreateInstance();
+        idle.Remove(instance);
         Stage?.Tweens.CancelAll(instance);
         instance.SetActive(true);
         return instance;
@@ -48,7 +52,7 @@ public class ObjectPool : Node
     {
         instance.SetActive(false);
         if (instance.Parent != this) AddChild(instance);
-        if (!instances.Contains(instance))
+        if (idle.Add(instance))
             instances.Push(instance);
     }
 

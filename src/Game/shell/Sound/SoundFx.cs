@@ -1,7 +1,6 @@
-using System.Collections;
+using Quillon.Engine;
 using Quillon.Engine.Audio;
 using Quillon.Engine.Nodes;
-using Quillon.Engine.Routines;
 
 namespace Quillon.Core;
 
@@ -13,7 +12,8 @@ public sealed class SoundFx(IAudioDevice device) : Node("SoundFx")
 {
     public const float ReturnDelay = 0.1f;
 
-    private Routine? pendingReturn;
+    // Counted down in real time by the player itself: a routine per play would allocate for every effect.
+    private float secondsLeft;
 
     public IAudioVoice audioSource { get; } = device.CreateVoice();
 
@@ -22,14 +22,19 @@ public sealed class SoundFx(IAudioDevice device) : Node("SoundFx")
     public void Play(AudioClip? clip, bool loop = false, float volume = 1f)
     {
         if (clip is null) return;
-        // A player handed back early (StopSound) and reused must not be taken back by its old schedule.
-        StopRoutine(pendingReturn);
         audioSource.Clip = clip;
         audioSource.Loop = loop;
         audioSource.Volume = volume;
         audioSource.Play();
-        // Audio runs in real time, so the player comes back in real time too, paused game or not.
-        pendingReturn = StartRoutine(ReturnAfter(clip.Length + ReturnDelay));
+        // Audio runs in real time, so the player comes back in real time too, paused game or not. A player
+        // handed back early (StopSound) and reused starts its count afresh.
+        secondsLeft = clip.Length + ReturnDelay;
+    }
+
+    public override void Update()
+    {
+        secondsLeft -= Time.unscaledDeltaTime;
+        if (secondsLeft <= 1e-6f) ReturnToPool();
     }
 
     public void ReturnToPool()
@@ -39,10 +44,4 @@ public sealed class SoundFx(IAudioDevice device) : Node("SoundFx")
     }
 
     public override void OnDisable() => audioSource.Stop();
-
-    private IEnumerator ReturnAfter(float seconds)
-    {
-        yield return new WaitForSecondsRealtime(seconds);
-        ReturnToPool();
-    }
 }

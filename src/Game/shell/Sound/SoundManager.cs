@@ -1,9 +1,7 @@
-using System.Collections;
 using Quillon.Engine;
 using Quillon.Engine.Audio;
 using Quillon.Engine.Audio.Clips;
 using Quillon.Engine.Nodes;
-using Quillon.Engine.Routines;
 using Quillon.Game.Common;
 
 namespace Quillon.Core;
@@ -24,7 +22,7 @@ public sealed class SoundManager : Node, IMatch3Sounds
     private readonly IAudioDevice device;
     private readonly IRewardedVideoEvents? videos;
     private bool listening;
-    private Routine? lowVolumeWindow;
+    private float lowVolumeLeft;
 
     public SoundManager(IAudioDevice device, IEnumerable<AudioClip> sounds, IRewardedVideoEvents? videos = null, int poolSize = 12)
         : base("SoundManager")
@@ -62,7 +60,13 @@ public sealed class SoundManager : Node, IMatch3Sounds
         Listen(true);
     }
 
-    public override void Update() => device.Update(Time.unscaledDeltaTime);
+    public override void Update()
+    {
+        device.Update(Time.unscaledDeltaTime);
+        if (!lowVolume) return;
+        lowVolumeLeft -= Time.unscaledDeltaTime;
+        if (lowVolumeLeft <= 1e-6f) lowVolume = false;
+    }
 
     public override void OnEnable() => Listen(ReferenceEquals(instance, this));
     public override void OnDisable() => Listen(false);
@@ -156,16 +160,8 @@ public sealed class SoundManager : Node, IMatch3Sounds
     // A later loud effect extends the window rather than being cut short by the earlier one's end.
     private void OpenLowVolumeWindow()
     {
-        StopRoutine(lowVolumeWindow);
-        lowVolumeWindow = StartRoutine(LowVolumeWindow());
-    }
-
-    private IEnumerator LowVolumeWindow()
-    {
         lowVolume = true;
-        yield return new WaitForSecondsRealtime(LowVolumeSeconds);
-        lowVolume = false;
-        lowVolumeWindow = null;
+        lowVolumeLeft = LowVolumeSeconds;
     }
 
     private void OnVideoStarted() => SetMusicEnabledTemporarily(false);
