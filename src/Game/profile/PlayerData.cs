@@ -305,6 +305,6 @@ public sealed class PlayerData : Node
     }
 
     private void SendStatistic(string name, int value) =>
-        backend.Send(c => c.UpdateStatisticsAsync(new Dictionary<string, int> { [name] = value }), null,
+        backend.SendReplacing(c => c.UpdateStatisticsAsync(new Dictionary<string, int> { [name] = value }), null,
             error => OnPlayFabFailure(error, () => SendStatistic(name, value)));
 }

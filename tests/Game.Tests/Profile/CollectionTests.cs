@@ -37,6 +37,23 @@ public class CollectionTests : IDisposable
     }
 
     [Fact]
+    public void TwoSavesOfOneRecordLandInTheOrderTheyWereMadeWhicheverTheNetworkWouldAnswerFirst()
+    {
+        game.Client.Holding = true;
+        profile.SaveDecorationVariant("A", 2);
+        profile.SaveDecorationVariant("A", 3);
+
+        // The newest call held goes through first each time, as on a network that reorders.
+        while (SpinWait.SpinUntil(() => game.Client.Held.Count > 0 || game.Backend.InFlight == 0, TimeSpan.FromSeconds(30))
+               && game.Client.Held.Count > 0)
+            game.Client.Release(game.Client.Held.Count - 1);
+        game.Client.Holding = false;
+        game.Settle();
+
+        Assert.Equal("""{"m_keys":["A"],"m_values":[3]}""", game.StoredText("Decoration Variants"));
+    }
+
+    [Fact]
     public void PauseWritesTheChallengesAndTheDailyDealInOneWriteOnce()
     {
         profile.SaveActiveChallenges(new Dictionary<int, int> { [1] = 3 });

@@ -6,7 +6,8 @@ using Quillon.Engine;
 /// The profile's way to the backend: sends a call without waiting and hands its answer or error
 /// to the main thread through the stage's dispatcher, so the profile's state is only ever touched
 /// there. It also keeps count of the calls in flight, so closing the game can wait for writes
-/// already sent.
+/// already sent. Writes that replace a stored value go one after another, in the order they
+/// were sent, so an older value can never land after a newer one.
 /// </summary>
 public sealed class MainThreadBackend
 {
@@ -15,6 +16,7 @@ public sealed class MainThreadBackend
     private readonly object gate = new();
     private readonly HashSet<Task> deliveries = new();
     private int inFlight;
+    private Task replacements = Task.CompletedTask;
 
     public MainThreadBackend(IBackendClient client, MainThreadDispatcher dispatcher)
     {
@@ -26,17 +28,41 @@ public sealed class MainThreadBackend
     public int InFlight => Volatile.Read(ref inFlight);
 
     /// <summary>Sends <paramref name="call"/>; exactly one of the callbacks runs later, on the main thread.</summary>
-    public void Send<T>(Func<IBackendClient, Task<BackendResult<T>>> call, Action<T>? onSuccess, Action<BackendError>? onError)
+    public void Send<T>(Func<IBackendClient, Task<BackendResult<T>>> call, Action<T>? onSuccess, Action<BackendError>? onError) =>
+        Deliver(Start(call), onSuccess, onError);
+
+    /// <summary>
+    /// Sends <paramref name="call"/>, a write that replaces stored values (user data, statistics), once
+    /// every such write sent before it has been answered; its callbacks run as <see cref="Send"/>'s do.
+    /// </summary>
+    public void SendReplacing<T>(Func<IBackendClient, Task<BackendResult<T>>> call, Action<T>? onSuccess, Action<BackendError>? onError)
     {
         Task<BackendResult<T>> request;
+        lock (gate)
+        {
+            // With none pending it starts at once, as any other call does.
+            request = replacements.IsCompleted
+                ? Start(call)
+                : replacements.ContinueWith(_ => Start(call), TaskScheduler.Default).Unwrap();
+            replacements = request;
+        }
+        Deliver(request, onSuccess, onError);
+    }
+
+    private Task<BackendResult<T>> Start<T>(Func<IBackendClient, Task<BackendResult<T>>> call)
+    {
         try
         {
-            request = call(client);
+            return call(client);
         }
         catch (Exception ex)
         {
-            request = Task.FromResult(Broken<T>(ex));
+            return Task.FromResult(Broken<T>(ex));
         }
+    }
+
+    private void Deliver<T>(Task<BackendResult<T>> request, Action<T>? onSuccess, Action<BackendError>? onError)
+    {
         Interlocked.Increment(ref inFlight);
         var delivery = request.ContinueWith(done =>
         {

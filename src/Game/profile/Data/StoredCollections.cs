@@ -76,6 +76,6 @@ public sealed class StoredCollections
     }
 
     public void Save(string key, string text, Action retry) =>
-        profile.backend.Send(c => c.UpdateUserDataAsync(new Dictionary<string, string?> { [key] = text }), null,
+        profile.backend.SendReplacing(c => c.UpdateUserDataAsync(new Dictionary<string, string?> { [key] = text }), null,
             error => profile.OnPlayFabFailure(error, retry));
 }

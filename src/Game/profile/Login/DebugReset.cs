@@ -15,7 +15,7 @@ public sealed class DebugReset
     public void Run(Action then)
     {
         var cleared = StoredCollections.Keys.ToDictionary(k => k, _ => (string?)null);
-        backend.Send(c => c.UpdateUserDataAsync(cleared), null, Ignored("clearing the stored records"));
+        backend.SendReplacing(c => c.UpdateUserDataAsync(cleared), null, Ignored("clearing the stored records"));
         backend.Send(c => c.GetInventoryAsync(), inventory =>
         {
             var steps = new List<Action<Action>>();

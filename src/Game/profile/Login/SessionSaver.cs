@@ -67,6 +67,6 @@ public sealed class SessionSaver
             [StoredCollections.ACTIVE_CHALLENGES] = StoredForms.WriteMap(profile.ActiveChallenges),
             [StoredCollections.DEAL_OF_THE_DAY] = StoredForms.WriteRecord(profile.DealOfTheDay),
         };
-        profile.backend.Send(c => c.UpdateUserDataAsync(data), null, null);
+        profile.backend.SendReplacing(c => c.UpdateUserDataAsync(data), null, null);
     }
 }

@@ -93,7 +93,7 @@ public sealed class PersonalInfoPopup : KitPopup
         var details = new Dictionary<string, string?> { ["Age"] = ageText, ["Gender"] = chosen == Gender.Male ? "Male" : "Female" };
         saving = true;
         Refresh();
-        profile.backend.Send(c => c.UpdateUserDataAsync(details),
+        profile.backend.SendReplacing(c => c.UpdateUserDataAsync(details),
             _ =>
             {
                 GameplayConstants.PlayerGender = chosen;
