@@ -54,6 +54,25 @@ public class CollectionTests : IDisposable
     }
 
     [Fact]
+    public void WritesRetriedAfterAnOutageSendTheRecordsAsTheyStandNotTheChangesAgain()
+    {
+        game.Client.Down = true;
+        profile.SetUnlockedDecorationVariant("A", 4);
+        profile.SaveDecorationVariant("A", 2);
+        profile.SaveDecorationVariant("A", 3);
+        game.Settle();
+
+        game.Client.Down = false;
+        profile.RetryConnection();
+        game.Settle();
+
+        // Unlocked once, not once per attempt; the variant the player chose last, not an older one.
+        Assert.Equal("""{"m_keys":["A"],"m_values":[{"data":[4]}]}""", game.StoredText("Decorations Unlocked"));
+        Assert.Equal("""{"m_keys":["A"],"m_values":[3]}""", game.StoredText("Decoration Variants"));
+        Assert.Equal([4], profile.collections.decorationsUnlocked["A"]);
+    }
+
+    [Fact]
     public void PauseWritesTheChallengesAndTheDailyDealInOneWriteOnce()
     {
         profile.SaveActiveChallenges(new Dictionary<int, int> { [1] = 3 });

@@ -18,8 +18,7 @@ public sealed class CountdownTimers
         var goal = profile.CurrentTime.AddMinutes(minutes);
         if (Parse(profile.CountdownGoals.GetValueOrDefault(countdownName)) is not { } stored || stored < goal)
             profile.CountdownGoals[countdownName] = Format(goal);
-        profile.collections.Save(StoredCollections.COUNTDOWN_GOALS, StoredForms.WriteMap(profile.CountdownGoals),
-            () => ResetCountdown(countdownName));
+        profile.collections.Save(StoredCollections.COUNTDOWN_GOALS, () => StoredForms.WriteMap(profile.CountdownGoals));
         return goal;
     }
 

@@ -1,6 +1,8 @@
 /// <summary>
 /// The decoration, sticker and bundle records kept as user data. Every change writes the whole
-/// map or list under its key; a failed write is retried by repeating the whole operation.
+/// map or list under its key. A failed write is retried with the record as it stands at the
+/// retry: the change is already in it, and repeating the change itself would add it twice or
+/// put back a choice the player has since changed.
 /// </summary>
 public sealed class StoredCollections
 {
@@ -27,7 +29,7 @@ public sealed class StoredCollections
     public void SaveDecorationVariant(string decorationName, int variant)
     {
         decorationVariants[decorationName] = variant;
-        Save(DECORATION_VARIANTS, StoredForms.WriteMap(decorationVariants), () => SaveDecorationVariant(decorationName, variant));
+        Save(DECORATION_VARIANTS, () => StoredForms.WriteMap(decorationVariants));
     }
 
     public int GetDecorationVariant(string decorationName) => decorationVariants.GetValueOrDefault(decorationName);
@@ -37,8 +39,7 @@ public sealed class StoredCollections
         if (!decorationsUnlocked.TryGetValue(decorationName, out var list))
             decorationsUnlocked[decorationName] = list = new List<int>();
         list.Add(variant);
-        Save(DECORATIONS_UNLOCKED, StoredForms.WriteMap(decorationsUnlocked, StoredForms.IntList),
-            () => SetUnlockedDecorationVariant(decorationName, variant));
+        Save(DECORATIONS_UNLOCKED, () => StoredForms.WriteMap(decorationsUnlocked, StoredForms.IntList));
     }
 
     public bool GetUnlockedDecorationVariant(string decorationName, int variantId) =>
@@ -47,7 +48,7 @@ public sealed class StoredCollections
     public void AddUnlockedSticker(string stickerName)
     {
         if (!unlockedStickers.Contains(stickerName)) unlockedStickers.Add(stickerName);
-        Save(UNLOCKED_STICKERS, StoredForms.WriteStringList(unlockedStickers), () => AddUnlockedSticker(stickerName));
+        Save(UNLOCKED_STICKERS, () => StoredForms.WriteStringList(unlockedStickers));
     }
 
     public bool IsStickerUnlocked(string stickerName) => unlockedStickers.Contains(stickerName);
@@ -55,7 +56,7 @@ public sealed class StoredCollections
     public void PurchaseBundle(string bundleId)
     {
         if (!purchasedBundles.Contains(bundleId)) purchasedBundles.Add(bundleId);
-        Save(PURCHASED_BUNDLES, StoredForms.WriteStringList(purchasedBundles), () => PurchaseBundle(bundleId));
+        Save(PURCHASED_BUNDLES, () => StoredForms.WriteStringList(purchasedBundles));
     }
 
     public bool WasBundlePurchased(string bundleId) => purchasedBundles.Contains(bundleId);
@@ -75,7 +76,11 @@ public sealed class StoredCollections
         profile.DealOfTheDay = StoredForms.ReadRecord<DealOfTheDay>(Text(DEAL_OF_THE_DAY)) ?? new DealOfTheDay();
     }
 
-    public void Save(string key, string text, Action retry) =>
+    /// <summary>Writes the record <paramref name="record"/> gives now under <paramref name="key"/>; a retry asks it again.</summary>
+    public void Save(string key, Func<string> record)
+    {
+        var text = record();
         profile.backend.SendReplacing(c => c.UpdateUserDataAsync(new Dictionary<string, string?> { [key] = text }), null,
-            error => profile.OnPlayFabFailure(error, retry));
+            error => profile.OnPlayFabFailure(error, () => Save(key, record)));
+    }
 }
