@@ -187,8 +187,16 @@ public sealed class PlayerData : Node
             case StatisticType.TutorialSteps: TutorialSteps = value; break;
             default: return;
         }
-        SendStatistic(StatisticName(type), value);
+        SendStatistic(type);
     }
+
+    private int StatisticValue(StatisticType type) => type switch
+    {
+        StatisticType.NextLevel => NextLevel,
+        StatisticType.LastDialogue => LastDialogue,
+        StatisticType.SnapshotSlots => SnapshotSlots,
+        _ => TutorialSteps,
+    };
 
     private static string StatisticName(StatisticType type) => type switch
     {
@@ -304,7 +312,13 @@ public sealed class PlayerData : Node
             scene.OpenPopup(UpdateCheck.UpdatePopup);
     }
 
-    private void SendStatistic(string name, int value) =>
+    // A retry sends the value as it stands then: an older value resent after a newer one went
+    // through would set the player back.
+    private void SendStatistic(StatisticType type)
+    {
+        var name = StatisticName(type);
+        var value = StatisticValue(type);
         backend.SendReplacing(c => c.UpdateStatisticsAsync(new Dictionary<string, int> { [name] = value }), null,
-            error => OnPlayFabFailure(error, () => SendStatistic(name, value)));
+            error => OnPlayFabFailure(error, () => SendStatistic(type)));
+    }
 }

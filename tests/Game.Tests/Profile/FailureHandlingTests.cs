@@ -37,6 +37,22 @@ public class FailureHandlingTests : IDisposable
     }
 
     [Fact]
+    public void ARetryAfterANewerValueWentThroughDoesNotSetThePlayerBack()
+    {
+        game.Client.Down = true;
+        profile.SetStatisticValue(PlayerData.StatisticType.NextLevel, 3);
+        game.Settle();
+        game.Client.Down = false;
+        profile.SetStatisticValue(PlayerData.StatisticType.NextLevel, 4);
+        game.Settle();
+
+        profile.RetryConnection();
+        game.Settle();
+
+        Assert.Equal(4, game.Server(id => game.Core.PlayerData.GetStatisticsAsync(id, ["Next Level"]))["Next Level"]);
+    }
+
+    [Fact]
     public void ARetryThatFailsAgainQueuesItselfBehindANewPopup()
     {
         game.Client.Down = true;
