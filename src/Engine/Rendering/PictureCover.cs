@@ -33,7 +33,7 @@ public sealed class PictureCover
     /// <summary>The share of the bounds' pixels that <see cref="Parts"/> cover.</summary>
     public float Share { get; }
 
-    /// <summary>The picture's cover, worked out once per picture.</summary>
+    /// <summary>The picture's cover, worked out once per picture: as with <see cref="SharedTextures"/>, its pixels must not change once drawn.</summary>
     public static PictureCover Of(PixelImage picture) => covers.GetValue(picture, Compute);
 
     private static PictureCover Compute(PixelImage picture)

@@ -30,7 +30,7 @@ public static class RendererExtensions
         return target.ReadPixels();
     }
 
-    // In software GL a quad costs about as much as blending this many pixels (measured with the match-3 bench).
+    // Roughly, in software GL: a quad costs about a microsecond, a blended pixel one to two nanoseconds (match-3 bench).
     private const float QuadCostInPixels = 1000f;
 
     /// <summary>
