@@ -17,6 +17,7 @@ public sealed class RaylibRenderer : IRenderer
 {
     private readonly Stack<(RaylibRenderTarget target, int clipDepth)> targets = new();
     private readonly Stack<Rect> clips = new();
+    private static readonly Vector4 Whole = new(0f, 0f, 1f, 1f);
     private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
     private BlendMode blend = BlendMode.Alpha;
     // Set while an opaque picture draws untinted: a pixel it covers is replaced, not blended.
@@ -57,8 +58,7 @@ public sealed class RaylibRenderer : IRenderer
 
     public void DrawTexture(Texture texture, Rect source, in Matrix3x2 transform, Vector2 size, Vector2 pivot, Color tint)
     {
-        var gl = texture as IRaylibTexture
-            ?? throw new ArgumentException($"{texture.GetType().Name} was not made by the Raylib renderer", nameof(texture));
+        var gl = StartDrawing(texture, tint, out var colour);
         var u0 = source.x / texture.Width;
         var u1 = source.xMax / texture.Width;
         var v0 = source.y / texture.Height;
@@ -68,17 +68,38 @@ public sealed class RaylibRenderer : IRenderer
             v0 = 1f - v0;
             v1 = 1f - v1;
         }
+        Quad(gl.GlId, QuadMapping.UnitToScreen(transform, size, pivot), Whole, new Vector4(u0, v0, u1, v1), colour);
+    }
+
+    /// <summary>Every part's corners come from one mapping of the whole picture, so shared edges meet to the bit: no seams, nothing blended twice.</summary>
+    public void DrawTextureParts(Texture texture, ReadOnlySpan<Rect> parts, in Matrix3x2 transform, Vector2 size, Vector2 pivot, Color tint)
+    {
+        var gl = StartDrawing(texture, tint, out var colour);
+        var unit = QuadMapping.UnitToScreen(transform, size, pivot);
+        foreach (var part in parts)
+        {
+            var at = new Vector4(part.x / texture.Width, part.y / texture.Height, part.xMax / texture.Width, part.yMax / texture.Height);
+            var uv = gl.StoredUpsideDown ? new Vector4(at.X, 1f - at.Y, at.Z, 1f - at.W) : at;
+            Quad(gl.GlId, unit, at, uv, colour);
+        }
+    }
+
+    /// <summary>Sets blending for a texture about to be drawn with <paramref name="tint"/>, and gives the vertex colour to draw it with.</summary>
+    private IRaylibTexture StartDrawing(Texture texture, Color tint, out Raylib_cs.Color colour)
+    {
+        var gl = texture as IRaylibTexture
+            ?? throw new ArgumentException($"{texture.GetType().Name} was not made by the Raylib renderer", nameof(texture));
         UseBlend(gl.Premultiplied);
         UseBlending(!(gl.Opaque && tint.a >= 1f));
-        var colour = gl.Premultiplied ? RaylibPixels.Premultiplied(tint) : RaylibPixels.ToRaylib(tint);
-        Quad(gl.GlId, QuadMapping.UnitToScreen(transform, size, pivot), u0, v0, u1, v1, colour);
+        colour = gl.Premultiplied ? RaylibPixels.Premultiplied(tint) : RaylibPixels.ToRaylib(tint);
+        return gl;
     }
 
     public void FillRect(in Matrix3x2 transform, Vector2 size, Vector2 pivot, Color color)
     {
         UseBlend(premultiplied: false);
         UseBlending(true);
-        Quad(Rlgl.GetTextureIdDefault(), QuadMapping.UnitToScreen(transform, size, pivot), 0f, 0f, 1f, 1f, RaylibPixels.ToRaylib(color));
+        Quad(Rlgl.GetTextureIdDefault(), QuadMapping.UnitToScreen(transform, size, pivot), Whole, Whole, RaylibPixels.ToRaylib(color));
     }
 
     public void PushClip(Rect screenRect)
@@ -179,7 +200,8 @@ public sealed class RaylibRenderer : IRenderer
         blendingOff = !on;
     }
 
-    private void Quad(uint textureId, in Matrix3x2 unit, float u0, float v0, float u1, float v1, Raylib_cs.Color tint)
+    /// <summary>One quad over the span <paramref name="at"/> of the unit square (x0, y0, x1, y1), showing the texture span <paramref name="uv"/>.</summary>
+    private void Quad(uint textureId, in Matrix3x2 unit, Vector4 at, Vector4 uv, Raylib_cs.Color tint)
     {
         // rlgl starts a new draw call only when the texture (or mode) changes, so same-texture quads share one.
         if (textureId != runTexture)
@@ -190,10 +212,10 @@ public sealed class RaylibRenderer : IRenderer
         Rlgl.SetTexture(textureId);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-        Corner(unit, 0f, 0f, u0, v0);
-        Corner(unit, 0f, 1f, u0, v1);
-        Corner(unit, 1f, 1f, u1, v1);
-        Corner(unit, 1f, 0f, u1, v0);
+        Corner(unit, at.X, at.Y, uv.X, uv.Y);
+        Corner(unit, at.X, at.W, uv.X, uv.W);
+        Corner(unit, at.Z, at.W, uv.Z, uv.W);
+        Corner(unit, at.Z, at.Y, uv.Z, uv.Y);
         Rlgl.End();
     }
 

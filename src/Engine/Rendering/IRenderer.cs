@@ -20,6 +20,22 @@ public interface IRenderer
     /// </summary>
     void DrawTexture(Texture texture, Rect source, in Matrix3x2 transform, Vector2 size, Vector2 pivot, Color tint);
 
+    /// <summary>
+    /// Draws the whole texture as <see cref="DrawTexture"/> would, but only over <paramref name="parts"/> (texture
+    /// pixels, not overlapping), leaving out what lies between them. Edges the parts share must meet exactly.
+    /// </summary>
+    void DrawTextureParts(Texture texture, ReadOnlySpan<Rect> parts, in Matrix3x2 transform, Vector2 size, Vector2 pivot, Color tint)
+    {
+        var scale = new Vector2(size.X / texture.Width, size.Y / texture.Height);
+        // The picture's top left corner in local space (y up, so rows go down from it).
+        var corner = new Vector2(-pivot.X * size.X, (1f - pivot.Y) * size.Y);
+        foreach (var part in parts)
+        {
+            var at = corner + new Vector2(part.x * scale.X, -part.yMax * scale.Y);
+            DrawTexture(texture, part, Matrix3x2.CreateTranslation(at) * transform, new Vector2(part.width, part.height) * scale, Vector2.Zero, tint);
+        }
+    }
+
     void FillRect(in Matrix3x2 transform, Vector2 size, Vector2 pivot, Color color);
 
     /// <summary>Restricts drawing to a screen rectangle (pixels, top-left origin) until the matching pop.</summary>

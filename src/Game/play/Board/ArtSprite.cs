@@ -19,6 +19,6 @@ public class ArtSprite : Node
     {
         if (Picture is null) return;
         var texture = SharedTextures.For(renderer, Picture);
-        renderer.DrawTexture(texture, new Rect(0, 0, texture.Width, texture.Height), transform, Size, Pivot, Tint.WithAlpha(alpha));
+        renderer.DrawPicture(texture, Picture, transform, Size, Pivot, Tint.WithAlpha(alpha));
     }
 }
