@@ -31,8 +31,6 @@ public sealed class PlayerData : Node
 
     public const int DATA_STEPS = 8;
 
-    // One game runs per thread (tests run several side by side), so the single instance is per thread.
-    [ThreadStatic] private static PlayerData? current;
 
     internal readonly MainThreadBackend backend;
     internal readonly DeviceLoginRequest device;
@@ -64,10 +62,10 @@ public sealed class PlayerData : Node
         login = new LoginSequence(this);
         session = new SessionSaver(this);
         freeSpin = new FreeSpinCheck(this);
-        if (current is null || current.IsDestroyed) current = this;
+        SingleInstance<PlayerData>.Offer(this);
     }
 
-    public static PlayerData? instance => current;
+    public static PlayerData? instance => SingleInstance<PlayerData>.Current;
 
     // ---- resources and counters ----
 
@@ -138,12 +136,7 @@ public sealed class PlayerData : Node
 
     public override void Start()
     {
-        if (current is not null && !ReferenceEquals(current, this) && !current.IsDestroyed)
-        {
-            Destroy();
-            return;
-        }
-        current = this;
+        if (!SingleInstance<PlayerData>.Claim(this)) return;
         login.Login();
     }
 
@@ -155,7 +148,7 @@ public sealed class PlayerData : Node
 
     public override void OnDestroy()
     {
-        if (ReferenceEquals(current, this)) current = null;
+        SingleInstance<PlayerData>.Release(this);
     }
 
     // ---- resources ----

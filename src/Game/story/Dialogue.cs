@@ -22,7 +22,6 @@ public sealed class Dialogue : Node
     /// <summary>Tutorial steps marked when these story paths close.</summary>
     private static readonly Dictionary<int, int> StepsOnClose = new() { [0] = 2, [1] = 3, [2] = 6, [3] = 9, [5] = 11 };
 
-    [ThreadStatic] private static Dialogue? current;
     private readonly StoryLinks links;
     private readonly DialogueTyping typing = new();
     private readonly DialogueSlot slot1;
@@ -43,7 +42,7 @@ public sealed class Dialogue : Node
         view.Mirror(Localiser.Current.IsRightToLeft);
     }
 
-    public static Dialogue? instance => current;
+    public static Dialogue? instance => SingleInstance<Dialogue>.Current;
 
     public DialogueSettings settings { get; }
     public DialogueView view { get; }
@@ -72,23 +71,18 @@ public sealed class Dialogue : Node
     public bool DialogueOpen => isOpen && !isOpening && !isClosing;
 
     /// <summary>Registers this as the instance at once, for callers that need it before its first frame.</summary>
-    public void MakeInstance() => current = this;
+    public void MakeInstance() => SingleInstance<Dialogue>.Set(this);
 
     public override void Start()
     {
-        if (current is not null && !ReferenceEquals(current, this) && !current.IsDestroyed)
-        {
-            Destroy();
-            return;
-        }
-        current = this;
+        if (!SingleInstance<Dialogue>.Claim(this)) return;
         Localiser.Current.LanguageChanged += OnLocalize;
     }
 
     public override void OnDestroy()
     {
         Localiser.Current.LanguageChanged -= OnLocalize;
-        if (ReferenceEquals(current, this)) current = null;
+        SingleInstance<Dialogue>.Release(this);
     }
 
     public override void Update()

@@ -8,7 +8,6 @@ using Quillon.Engine.UI;
 /// </summary>
 public sealed class EndingManager : Node
 {
-    [ThreadStatic] private static EndingManager? current;
     private readonly Image backdrop;
 
     public EndingManager() : base("EndingManager")
@@ -23,7 +22,7 @@ public sealed class EndingManager : Node
         StopEnding();
     }
 
-    public static EndingManager? instance => current;
+    public static EndingManager? instance => SingleInstance<EndingManager>.Current;
 
     public float endingFadeInDuration { get; init; } = 1.4f;
     public string worldScene { get; init; } = SceneNames.World;
@@ -32,21 +31,16 @@ public sealed class EndingManager : Node
     public EndingScenery animator { get; }
 
     /// <summary>Registers this as the instance at once, for callers that need it before its first frame.</summary>
-    public void MakeInstance() => current = this;
+    public void MakeInstance() => SingleInstance<EndingManager>.Set(this);
 
     public override void Start()
     {
-        if (current is not null && !ReferenceEquals(current, this) && !current.IsDestroyed)
-        {
-            Destroy();
-            return;
-        }
-        current = this;
+        if (!SingleInstance<EndingManager>.Claim(this)) return;
     }
 
     public override void OnDestroy()
     {
-        if (ReferenceEquals(current, this)) current = null;
+        SingleInstance<EndingManager>.Release(this);
     }
 
     public void PlayEnding(string buildingName)

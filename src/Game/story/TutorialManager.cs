@@ -6,29 +6,23 @@ using Quillon.Engine.Nodes;
 /// </summary>
 public sealed class TutorialManager : Node
 {
-    [ThreadStatic] private static TutorialManager? current;
     private readonly StoryLinks links;
 
     public TutorialManager(StoryLinks links) : base("TutorialManager") => this.links = links;
 
-    public static TutorialManager? instance => current;
+    public static TutorialManager? instance => SingleInstance<TutorialManager>.Current;
 
     /// <summary>Registers this as the instance at once, for callers that need it before its first frame.</summary>
-    public void MakeInstance() => current = this;
+    public void MakeInstance() => SingleInstance<TutorialManager>.Set(this);
 
     public override void Start()
     {
-        if (current is not null && !ReferenceEquals(current, this) && !current.IsDestroyed)
-        {
-            Destroy();
-            return;
-        }
-        current = this;
+        if (!SingleInstance<TutorialManager>.Claim(this)) return;
     }
 
     public override void OnDestroy()
     {
-        if (ReferenceEquals(current, this)) current = null;
+        SingleInstance<TutorialManager>.Release(this);
     }
 
     /// <summary>The highest step reached so far.</summary>

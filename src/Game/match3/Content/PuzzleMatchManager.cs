@@ -9,14 +9,8 @@ namespace Quillon.Game.Common;
 /// </summary>
 public class PuzzleMatchManager : Node
 {
-    // One game runs per thread (tests run several side by side), so the single instance is per thread.
-    [ThreadStatic] private static PuzzleMatchManager? current;
 
-    public static PuzzleMatchManager? instance
-    {
-        get => current;
-        private set => current = value;
-    }
+    public static PuzzleMatchManager? instance => SingleInstance<PuzzleMatchManager>.Current;
 
     private readonly IMatch3Content content;
 
@@ -29,12 +23,7 @@ public class PuzzleMatchManager : Node
 
     public override void Start()
     {
-        if (instance is not null && !ReferenceEquals(instance, this) && !instance.IsDestroyed)
-        {
-            Destroy();
-            return;
-        }
-        instance = this;
+        if (!SingleInstance<PuzzleMatchManager>.Claim(this)) return;
         gameConfig = Match3Resources.ReadConfiguration(content);
         SeedPreference("num_lives", gameConfig.maxLives);
         SeedPreference("num_coins", gameConfig.initialCoins);
@@ -44,7 +33,7 @@ public class PuzzleMatchManager : Node
 
     public override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) instance = null;
+        SingleInstance<PuzzleMatchManager>.Release(this);
     }
 
     private static void SeedPreference(string key, int value)

@@ -7,27 +7,25 @@ using Quillon.Engine.Nodes;
 /// </summary>
 public sealed class GameManager : Node
 {
-    [ThreadStatic] private static GameManager? current;
 
     public GameManager() : base("GameManager")
     {
-        if (current is null || current.IsDestroyed) current = this;
+        SingleInstance<GameManager>.Offer(this);
     }
 
-    public static GameManager? instance => current;
+    public static GameManager? instance => SingleInstance<GameManager>.Current;
 
     /// <summary>Raised when the game asks to close (the update popup's quit button); the app then closes the window.</summary>
     public event Action? QuitRequested;
 
     public override void Start()
     {
-        if (current is not null && !ReferenceEquals(current, this) && !current.IsDestroyed) Destroy();
-        else current = this;
+        SingleInstance<GameManager>.Claim(this);
     }
 
     public override void OnDestroy()
     {
-        if (ReferenceEquals(current, this)) current = null;
+        SingleInstance<GameManager>.Release(this);
     }
 
     /// <summary>The window lost its focus or was minimised (true), or came back (false).</summary>

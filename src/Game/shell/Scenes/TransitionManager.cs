@@ -21,13 +21,8 @@ public sealed class TransitionManager : Node
         this.overlay = overlay;
     }
 
-    [ThreadStatic] private static TransitionManager? current;
 
-    public static TransitionManager? instance
-    {
-        get => current;
-        private set => current = value;
-    }
+    public static TransitionManager? instance => SingleInstance<TransitionManager>.Current;
 
     /// <summary>The curtain, with states "Close" and "Open".</summary>
     public IStateAnimator an { get; }
@@ -47,21 +42,16 @@ public sealed class TransitionManager : Node
 
     public override void Start()
     {
-        if (instance is not null && !ReferenceEquals(instance, this) && !instance.IsDestroyed)
-        {
-            Destroy();
-            return;
-        }
-        instance = this;
+        if (!SingleInstance<TransitionManager>.Claim(this)) return;
     }
 
     public override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) instance = null;
+        SingleInstance<TransitionManager>.Release(this);
     }
 
     /// <summary>Registers this as the instance at once, for callers that need it before its first frame.</summary>
-    public void MakeInstance() => instance = this;
+    public void MakeInstance() => SingleInstance<TransitionManager>.Set(this);
 
     public void SceneTransition(string sceneName) => StartRoutine(Transition(sceneName));
 

@@ -22,13 +22,8 @@ public sealed class BackgroundMusic : Node, ISceneMusic
         this.match3Music = match3Music;
     }
 
-    [ThreadStatic] private static BackgroundMusic? current;
 
-    public static BackgroundMusic? instance
-    {
-        get => current;
-        private set => current = value;
-    }
+    public static BackgroundMusic? instance => SingleInstance<BackgroundMusic>.Current;
 
     public float crossfadeDuration { get; set; } = 1.5f;
     public float musicVolume { get; set; } = 0.6f;
@@ -38,12 +33,7 @@ public sealed class BackgroundMusic : Node, ISceneMusic
 
     public override void Start()
     {
-        if (instance is not null && !ReferenceEquals(instance, this) && !instance.IsDestroyed)
-        {
-            Destroy();
-            return;
-        }
-        instance = this;
+        if (!SingleInstance<BackgroundMusic>.Claim(this)) return;
         Mute(!SoundPreferences.MusicOn);
         normalGameMusic.Volume = musicVolume;
         normalGameMusic.Play();
@@ -52,7 +42,7 @@ public sealed class BackgroundMusic : Node, ISceneMusic
     public override void OnDestroy()
     {
         if (!ReferenceEquals(instance, this)) return;
-        instance = null;
+        SingleInstance<BackgroundMusic>.Release(this);
         normalGameMusic.Stop();
         match3Music.Stop();
     }

@@ -33,13 +33,8 @@ public sealed class SoundManager : Node, IMatch3Sounds
         soundPool = AddChild(new ObjectPool(() => new SoundFx(device), poolSize, "SoundPool"));
     }
 
-    [ThreadStatic] private static SoundManager? current;
 
-    public static SoundManager? instance
-    {
-        get => current;
-        private set => current = value;
-    }
+    public static SoundManager? instance => SingleInstance<SoundManager>.Current;
 
     public List<AudioClip> sounds { get; }
     public Dictionary<string, AudioClip> nameToSound { get; } = new(StringComparer.Ordinal);
@@ -48,12 +43,7 @@ public sealed class SoundManager : Node, IMatch3Sounds
 
     public override void Start()
     {
-        if (instance is not null && !ReferenceEquals(instance, this) && !instance.IsDestroyed)
-        {
-            Destroy();
-            return;
-        }
-        instance = this;
+        if (!SingleInstance<SoundManager>.Claim(this)) return;
         // Clips a scene added before this first frame are kept: the scene's clips join, not replace.
         AddSounds(sounds);
         soundPool.Initialize();
@@ -74,7 +64,7 @@ public sealed class SoundManager : Node, IMatch3Sounds
     public override void OnDestroy()
     {
         Listen(false);
-        if (ReferenceEquals(instance, this)) instance = null;
+        SingleInstance<SoundManager>.Release(this);
     }
 
     public SoundFx? PlaySound(string soundName, bool loop = false) =>
