@@ -156,21 +156,18 @@ public sealed class SimulatedPlayer(HttpClient http, int number)
     private async Task RateAsync(LatencyRecorder recorder)
     {
         var batch = await Timed(recorder, "getRandomSnapshots", () => client.RunScriptAsync("getRandomSnapshots"));
-        if (batch.Value?["snapshots"] is not JsonArray pictures || pictures.Count < 2)
+        if (SnapshotJson.Read<SnapshotList<RatingSnapshot>>(batch.Value) is not { snapshots.Count: >= 2 } rated)
         {
             return;
         }
 
-        var rated = new JsonArray();
-        for (var i = 0; i < pictures.Count; i++)
+        for (var i = 0; i < rated.snapshots.Count; i++)
         {
-            var entry = pictures[i]!.DeepClone();
-            entry["wasRated"] = i % 2 == 0;
-            rated.Add(entry);
+            rated.snapshots[i].wasRated = i % 2 == 0;
         }
 
         await Timed(recorder, "saveSnapshotRatings", () => client.RunScriptAsync(
-            "saveSnapshotRatings", new JsonObject { ["ratedSnapshots"] = new JsonObject { ["snapshots"] = rated }.ToJsonString() }, RequestIds.New()));
+            "saveSnapshotRatings", new JsonObject { ["ratedSnapshots"] = SnapshotJson.Write(rated) }, RequestIds.New()));
     }
 
     private void Track(BackendResult<CurrencyBalance> result)
@@ -196,29 +193,12 @@ public sealed class SimulatedPlayer(HttpClient http, int number)
         return new JsonObject { ["m_keys"] = new JsonArray(keys), ["m_values"] = new JsonArray(values) }.ToJsonString();
     }
 
-    private static string Snapshot(int level) => new JsonObject
+    private static string Snapshot(int level) => SnapshotJson.Write(new SnapshotImage
     {
-        ["id"] = 0,
-        ["playfabId"] = "",
-        ["buildingId"] = "London",
-        ["roomId"] = "Kitchen",
-        ["filterId"] = "",
-        ["decorations"] = new JsonArray(Enumerable.Range(0, 8).Select(i => (JsonNode)new JsonObject { ["variantId"] = (level + i) % 3 }).ToArray()),
-        ["Extras"] = new JsonArray(new JsonObject
-        {
-            ["id"] = "Sticker_heart",
-            ["position"] = new JsonObject { ["x"] = 1.25, ["y"] = -0.5 },
-            ["rotation"] = 15.0,
-            ["scale"] = 1.0,
-            ["type"] = 1,
-        }),
-        ["cameraPosition"] = new JsonObject { ["x"] = 0.0, ["y"] = 0.0 },
-        ["cameraZoom"] = 5.0,
-        ["timeTaken"] = "",
-        ["timesRated"] = 0,
-        ["timesShown"] = 0,
-        ["wasTrending"] = false,
-        ["timeTrending"] = "",
-        ["trendingPosition"] = 0,
-    }.ToJsonString();
+        buildingId = "London",
+        roomId = "Kitchen",
+        decorations = Enumerable.Range(0, 8).Select(i => new SnapshotImage.Decoration { variantId = (level + i) % 3 }).ToList(),
+        Extras = [new() { id = "Sticker_heart", position = new() { x = 1.25, y = -0.5 }, rotation = 15, scale = 1, type = 1 }],
+        cameraZoom = 5,
+    });
 }

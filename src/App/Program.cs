@@ -54,7 +54,7 @@ catch (WindowUnavailableException error)
 if (options.CapturePath is { } capture) host.CaptureAfter(options.CaptureAfter, capture);
 
 using var audio = options.Mute ? new Quillon.Engine.Audio.Headless.HeadlessAudioDevice() : RaylibAudioDevice.Open();
-var backend = ProfileStartup.CreateClient(options.Backend, folders.Data, ReceiptKey.Load(folders.Data, Environment.GetEnvironmentVariable));
+var backend = BackendClients.Create(options.Backend, folders.Data, ReceiptKey.Load(folders.Data, Environment.GetEnvironmentVariable));
 
 var stage = new Stage();
 var shell = GameShell.Create(stage, audio, sounds, backend, new ShellOptions

@@ -54,11 +54,11 @@ public sealed class ScriptTests
     {
         await using var backend = await TestBackend.StartAsync(kind);
         var player = (await backend.NewPlayerAsync()).PlayerId;
-        var tooManyExtras = Snapshots.Record();
-        tooManyExtras["Extras"] = new JsonArray(Enumerable.Range(0, 6).Select(_ => (JsonNode)Snapshots.Record()["Extras"]![0]!.DeepClone()).ToArray());
-        var noRoom = Snapshots.Record();
+        var tooManyExtras = Snapshots.Sent();
+        tooManyExtras["Extras"] = new JsonArray(Enumerable.Range(0, 6).Select(_ => (JsonNode)Snapshots.Sent()["Extras"]![0]!.DeepClone()).ToArray());
+        var noRoom = Snapshots.Sent();
         noRoom.Remove("roomId");
-        var badZoom = Snapshots.Record();
+        var badZoom = Snapshots.Sent();
         badZoom["cameraZoom"] = "near";
 
         foreach (var parameters in new JsonObject[]
@@ -69,7 +69,7 @@ public sealed class ScriptTests
             new() { ["snapshot"] = tooManyExtras.ToJsonString() },
             new() { ["snapshot"] = noRoom.ToJsonString() },
             new() { ["snapshot"] = badZoom.ToJsonString() },
-            new() { ["snapshot"] = new string(' ', 20_000) + Snapshots.Record().ToJsonString() },
+            new() { ["snapshot"] = new string(' ', 20_000) + Snapshots.Sent().ToJsonString() },
         })
         {
             Assert.Equal(BackendErrorCode.SnapshotInvalid, (await Run(backend, player, "saveSnapshot", parameters)).Error!.Kind);

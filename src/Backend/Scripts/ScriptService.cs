@@ -59,7 +59,7 @@ public sealed class ScriptService
             var rows = (await tx.QueryAsync<SnapshotRow>(
                 $"SELECT {SnapshotRow.Columns} FROM snapshots WHERE owner_id = @playerId ORDER BY id", new { playerId })).ToList();
             await RatingFold.AddPendingAsync(tx, rows);
-            return new JsonObject { ["snapshots"] = new JsonArray(rows.Select(r => (JsonNode)SnapshotForm.Compose(r)).ToArray()) };
+            return (JsonObject)SnapshotJson.ToNode(new SnapshotList<SnapshotImage> { snapshots = rows.Select(SnapshotForm.Compose).ToList() });
         }, cancellation);
 
     /// <summary>A fresh batch of other players' pictures, favouring those shown less often; it replaces the previous batch.</summary>
@@ -95,9 +95,8 @@ public sealed class ScriptService
             await tx.ExecuteAsync(
                 "INSERT INTO rating_batches (player_id, slots) VALUES (@playerId, @slots) ON CONFLICT (player_id) DO UPDATE SET slots = excluded.slots",
                 new { playerId, slots = slots.ToJsonString() });
-            var batch = new JsonArray(rows.Select((row, slot) =>
-                (JsonNode)new JsonObject { ["roomId"] = slot, ["roomData"] = SnapshotForm.Compose(row), ["wasRated"] = false }).ToArray());
-            return new JsonObject { ["snapshots"] = batch };
+            var batch = rows.Select((row, slot) => new RatingSnapshot { roomId = slot, roomData = SnapshotForm.Compose(row) }).ToList();
+            return (JsonObject)SnapshotJson.ToNode(new SnapshotList<RatingSnapshot> { snapshots = batch });
         }, cancellation);
     }
 
@@ -131,7 +130,7 @@ public sealed class ScriptService
             var row = new SnapshotRow { OwnerId = playerId, Id = id, Record = record, TimeTaken = now };
             await tx.ExecuteAsync(
                 $"INSERT INTO snapshots ({SnapshotRow.Columns}) VALUES (@OwnerId, @Id, @Record, @TimeTaken, 0, 0, 0, 0, 0)", row);
-            return new JsonObject { ["snapshot"] = SnapshotForm.Compose(row) };
+            return new JsonObject { ["snapshot"] = SnapshotJson.ToNode(SnapshotForm.Compose(row)) };
         }, cancellation);
     }
 

@@ -103,27 +103,18 @@ internal static class SnapshotForm
     }
 
     /// <summary>The full record: the stored composer members with the backend's own members around them.</summary>
-    public static JsonObject Compose(SnapshotRow row)
+    public static SnapshotImage Compose(SnapshotRow row)
     {
-        var stored = Json.Parse(row.Record) as JsonObject ?? [];
-        return new JsonObject
-        {
-            ["id"] = row.Id,
-            ["playfabId"] = row.OwnerId,
-            ["buildingId"] = stored["buildingId"]?.DeepClone() ?? "",
-            ["roomId"] = stored["roomId"]?.DeepClone() ?? "",
-            ["filterId"] = stored["filterId"]?.DeepClone() ?? "",
-            ["decorations"] = stored["decorations"]?.DeepClone() ?? new JsonArray(),
-            ["Extras"] = stored["Extras"]?.DeepClone() ?? new JsonArray(),
-            ["cameraPosition"] = stored["cameraPosition"]?.DeepClone() ?? new JsonObject { ["x"] = 0.0, ["y"] = 0.0 },
-            ["cameraZoom"] = stored["cameraZoom"]?.DeepClone() ?? 5.0,
-            ["timeTaken"] = Json.Time(row.TimeTaken),
-            ["timesRated"] = row.TimesRated,
-            ["timesShown"] = row.TimesShown,
-            ["wasTrending"] = row.WasTrending != 0,
-            ["timeTrending"] = row.TimeTrending == 0 ? "" : Json.Time(row.TimeTrending),
-            ["trendingPosition"] = row.TrendingPosition,
-        };
+        var image = SnapshotJson.Read<SnapshotImage>(row.Record) ?? new SnapshotImage { cameraZoom = 5 };
+        image.id = row.Id;
+        image.playfabId = row.OwnerId;
+        image.timeTaken = Json.Time(row.TimeTaken);
+        image.timesRated = row.TimesRated;
+        image.timesShown = row.TimesShown;
+        image.wasTrending = row.WasTrending != 0;
+        image.timeTrending = row.TimeTrending == 0 ? "" : Json.Time(row.TimeTrending);
+        image.trendingPosition = row.TrendingPosition;
+        return image;
     }
 
     private static JsonObject? Vector(JsonNode? node) =>

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Quillon.Backend.Contracts;
 
 namespace Quillon.Backend.Scripts;
@@ -38,7 +37,7 @@ public sealed class TrendingService
                 new { minShows = (long)context.Options.TrendingMinShows, count = (long)context.Options.TrendingCount })).ToList();
 
             await tx.ExecuteAsync("UPDATE snapshots SET trending_position = 0 WHERE trending_position > 0");
-            var list = new JsonArray();
+            var list = new SnapshotList<SnapshotImage>();
             for (var i = 0; i < top.Count; i++)
             {
                 var row = top[i];
@@ -52,12 +51,12 @@ public sealed class TrendingService
                 await tx.ExecuteAsync(
                     "UPDATE snapshots SET was_trending = 1, trending_position = @TrendingPosition, time_trending = @TimeTrending WHERE owner_id = @OwnerId AND id = @Id",
                     row);
-                list.Add(SnapshotForm.Compose(row));
+                list.snapshots.Add(SnapshotForm.Compose(row));
             }
 
             await tx.ExecuteAsync(
                 "INSERT INTO title_data (data_key, value) VALUES ('Trending', @value) ON CONFLICT (data_key) DO UPDATE SET value = excluded.value",
-                new { value = new JsonObject { ["snapshots"] = list }.ToJsonString() });
+                new { value = SnapshotJson.Write(list) });
             return top.Count;
         }, cancellation);
     }

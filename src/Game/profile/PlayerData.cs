@@ -102,10 +102,10 @@ public sealed class PlayerData : Node
     public Dictionary<string, Bundle> bundles { get; } = new(StringComparer.Ordinal);
 
     /// <summary>The player's own pictures, as the backend's snapshot records.</summary>
-    public List<JsonObject> UserSnapshots { get; set; } = new();
-    public List<JsonObject> TrendingSnapshots { get; set; } = new();
+    public List<SnapshotImage> UserSnapshots { get; set; } = new();
+    public List<SnapshotImage> TrendingSnapshots { get; set; } = new();
     /// <summary>Other players' pictures waiting to be rated: records with "roomId", "roomData" and "wasRated".</summary>
-    public List<JsonObject> RatingSnapshots { get; set; } = new();
+    public List<RatingSnapshot> RatingSnapshots { get; set; } = new();
 
     public SnapshotSettings? SnapshotSettings { get; set; }
     public RatingGameSettings? RatingSettings { get; set; }
@@ -230,10 +230,10 @@ public sealed class PlayerData : Node
 
     // ---- snapshots and challenges ----
 
-    public void SaveSnapshot(JsonObject snapshot) => snapshots.SaveSnapshot(snapshot);
-    public void DeleteSnapshot(JsonObject snapshot) => snapshots.DeleteSnapshot(snapshot);
+    public void SaveSnapshot(SnapshotImage snapshot) => snapshots.SaveSnapshot(snapshot);
+    public void DeleteSnapshot(SnapshotImage snapshot) => snapshots.DeleteSnapshot(snapshot);
     public void GetRatingSnapshots(bool onLogin) => snapshots.GetRatingSnapshots(onLogin);
-    public void SaveRatingSnapshots(List<JsonObject> snapshotList) => snapshots.SaveRatingSnapshots(snapshotList);
+    public void SaveRatingSnapshots(List<RatingSnapshot> snapshotList) => snapshots.SaveRatingSnapshots(snapshotList);
     public void SaveActiveChallenges(Dictionary<int, int> activeChallenges) => ActiveChallenges = activeChallenges;
 
     // ---- countdowns ----

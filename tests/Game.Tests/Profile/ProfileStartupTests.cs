@@ -43,7 +43,7 @@ public class ProfileStartupTests : IDisposable
     {
         var layer = stage.Root.AddChild(new Node("Persistent"));
         layer.AddChild(new BaseScene("Start", new PopupRegistry()));
-        var client = ProfileStartup.CreateClient(null, folder);
+        var client = new Quillon.Backend.Client.EmbeddedBackendClient(Path.Combine(folder, "backend.db"));
         clients.Add(client);
         var profile = ProfileStartup.Start(stage, layer, client, new PopupRegistry());
         var reader = profile.GetComponent<FirebaseInitilization>()!;

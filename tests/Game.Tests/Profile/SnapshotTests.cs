@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using Quillon.Backend.Contracts;
 using Quillon.Game.Tests.Profile.Support;
 
 namespace Quillon.Game.Tests.Profile;
@@ -20,7 +20,7 @@ public class SnapshotTests : IDisposable
         game.Settle();
 
         var stored = Assert.Single(profile.UserSnapshots);
-        Assert.Equal(profile.PlayFabID, stored["playfabId"]!.GetValue<string>());
+        Assert.Equal(profile.PlayFabID, stored.playfabId);
         Assert.True(profile.CanAddNewSnapshot);
     }
 
@@ -49,10 +49,10 @@ public class SnapshotTests : IDisposable
     [Fact]
     public void SavingRatingsDropsUnfilledEntriesClearsTheBatchAndFetchesANewOne()
     {
-        var rated = new List<JsonObject>
+        var rated = new List<RatingSnapshot>
         {
-            new() { ["roomId"] = -1, ["roomData"] = new JsonObject(), ["wasRated"] = false },
-            new() { ["roomId"] = 0, ["roomData"] = SnapshotRecords.Composed(), ["wasRated"] = true },
+            new() { roomId = -1 },
+            new() { roomId = 0, roomData = SnapshotRecords.Composed(), wasRated = true },
         };
         profile.RatingSnapshots = rated;
 

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using Quillon.Backend.Contracts;
 
@@ -9,12 +8,12 @@ public sealed class SnapshotRequests
 
     public SnapshotRequests(PlayerData profile) => this.profile = profile;
 
-    public void SaveSnapshot(JsonObject snapshot) =>
-        SendSave(new JsonObject { ["snapshot"] = snapshot.ToJsonString() }, RequestIds.New());
+    public void SaveSnapshot(SnapshotImage snapshot) =>
+        SendSave(new JsonObject { ["snapshot"] = SnapshotJson.Write(snapshot) }, RequestIds.New());
 
-    public void DeleteSnapshot(JsonObject snapshot)
+    public void DeleteSnapshot(SnapshotImage snapshot)
     {
-        SendDelete(snapshot["id"]?.DeepClone(), RequestIds.New());
+        SendDelete(snapshot.id, RequestIds.New());
         profile.UserSnapshots.Remove(snapshot);
     }
 
@@ -22,7 +21,7 @@ public sealed class SnapshotRequests
         profile.backend.Send(c => c.RunScriptAsync("getRandomSnapshots"),
             result =>
             {
-                profile.RatingSnapshots = Records(result);
+                profile.RatingSnapshots = Records<RatingSnapshot>(result);
                 profile.MarkDataStep("rating snapshots");
             },
             error =>
@@ -30,16 +29,16 @@ public sealed class SnapshotRequests
                 if (!onLogin) profile.OnPlayFabFailure(error, () => GetRatingSnapshots(false));
             });
 
-    public void SaveRatingSnapshots(List<JsonObject> snapshotList)
+    public void SaveRatingSnapshots(List<RatingSnapshot> snapshotList)
     {
-        snapshotList.RemoveAll(s => s["roomId"] is JsonValue id && id.TryGetValue<int>(out var room) && room == -1);
-        var batch = new JsonObject { ["snapshots"] = new JsonArray(snapshotList.Select(s => (JsonNode)s.DeepClone()).ToArray()) };
-        SendRatings(new JsonObject { ["ratedSnapshots"] = batch.ToJsonString() }, RequestIds.New());
-        profile.RatingSnapshots = new List<JsonObject>();
+        snapshotList.RemoveAll(s => s.roomId == -1);
+        var batch = SnapshotJson.Write(new SnapshotList<RatingSnapshot> { snapshots = snapshotList });
+        SendRatings(new JsonObject { ["ratedSnapshots"] = batch }, RequestIds.New());
+        profile.RatingSnapshots = new List<RatingSnapshot>();
     }
 
     /// <summary>The records of a {"snapshots": [...]} answer; an empty list when it has none.</summary>
-    public static List<JsonObject> Records(JsonObject result)
+    public static List<T> Records<T>(JsonObject result) where T : class
     {
         var list = result["snapshots"] switch
         {
@@ -47,7 +46,8 @@ public sealed class SnapshotRequests
             JsonValue text when text.TryGetValue<string>(out var json) => StoredForms.Parse(json)?["snapshots"] as JsonArray,
             _ => null,
         };
-        return list?.OfType<JsonObject>().Select(s => (JsonObject)s.DeepClone()).ToList() ?? new List<JsonObject>();
+        // A record the game cannot read is left out rather than failing the whole list.
+        return list?.OfType<JsonObject>().Select(SnapshotJson.Read<T>).OfType<T>().ToList() ?? new List<T>();
     }
 
     // Each change keeps the request id it was first sent with through every resend, so the backend applies it once:
@@ -56,12 +56,12 @@ public sealed class SnapshotRequests
         profile.backend.Send(c => c.RunScriptAsync("saveSnapshot", parameters, requestId),
             result =>
             {
-                if (result["snapshot"] is JsonObject stored) profile.UserSnapshots.Add((JsonObject)stored.DeepClone());
+                if (SnapshotJson.Read<SnapshotImage>(result["snapshot"]) is { } stored) profile.UserSnapshots.Add(stored);
             },
             error => profile.OnPlayFabFailure(error, () => SendSave(parameters, requestId)));
 
-    private void SendDelete(JsonNode? id, string requestId) =>
-        profile.backend.Send(c => c.RunScriptAsync("deleteSnapshot", new JsonObject { ["snapshotID"] = id?.DeepClone() }, requestId), null,
+    private void SendDelete(long id, string requestId) =>
+        profile.backend.Send(c => c.RunScriptAsync("deleteSnapshot", new JsonObject { ["snapshotID"] = id }, requestId), null,
             error => profile.OnPlayFabFailure(error, () => SendDelete(id, requestId)));
 
     private void SendRatings(JsonObject parameters, string requestId) =>

@@ -106,7 +106,7 @@ public sealed class LoginSequence
         profile.StoreSettings = StoredForms.ReadRecord<StoreSettings>(Text("Store Settings")) ?? profile.StoreSettings;
         profile.NotificationSettings = StoredForms.ReadRecord<NotificationSettings>(Text("Notification Settings")) ?? profile.NotificationSettings;
         profile.TrendingSnapshots = Text("Trending") is { } trending && StoredForms.Parse(trending) is JsonObject list
-            ? SnapshotRequests.Records(list)
+            ? SnapshotRequests.Records<SnapshotImage>(list)
             : new();
         profile.RunUpdateCheck(Text("Current Version"));
         profile.MarkDataStep("title data");
@@ -117,7 +117,7 @@ public sealed class LoginSequence
         profile.MarkDataStep("registration");
         profile.backend.Send(c => c.RunScriptAsync("getUserSnapshots"), result =>
         {
-            profile.UserSnapshots = SnapshotRequests.Records(result);
+            profile.UserSnapshots = SnapshotRequests.Records<SnapshotImage>(result);
             profile.MarkDataStep("own snapshots");
         }, null);
         profile.GetRatingSnapshots(true);

@@ -3,15 +3,9 @@ using Quillon.Core;
 using Quillon.Engine.Nodes;
 using Quillon.Engine.Preferences;
 
-/// <summary>How the app puts the profile on the stage: the backend client, the popups, and the long-lived managers.</summary>
+/// <summary>How the app puts the profile on the stage, on the backend client it chose: the popups and the long-lived managers.</summary>
 public static class ProfileStartup
 {
-    /// <summary>A game server when one is given, else the built-in backend on a SQLite file in the data folder.</summary>
-    public static IBackendClient CreateClient(Uri? server, string dataFolder, string? receiptKey = null) =>
-        server is null
-            ? new EmbeddedBackendClient(Path.Combine(dataFolder, "backend.db"), receiptKey)
-            : new HttpBackendClient(server);
-
     /// <summary>
     /// Registers the profile's popups and puts the game manager and the profile, with the
     /// remote-config reader, under <paramref name="persistent"/>; the login starts on the next frame.

@@ -1,0 +1,13 @@
+using Quillon.Backend.Client;
+
+namespace Quillon.App.Startup;
+
+/// <summary>The backend the game plays against: chosen here so that only the program carries the built-in backend's storage.</summary>
+public static class BackendClients
+{
+    /// <summary>A game server when one is given, else the built-in backend on a SQLite file in the data folder.</summary>
+    public static IBackendClient Create(Uri? server, string dataFolder, string? receiptKey = null) =>
+        server is null
+            ? new EmbeddedBackendClient(Path.Combine(dataFolder, "backend.db"), receiptKey)
+            : new HttpBackendClient(server);
+}

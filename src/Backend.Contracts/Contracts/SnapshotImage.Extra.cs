@@ -1,0 +1,14 @@
+namespace Quillon.Backend.Contracts;
+
+public sealed partial class SnapshotImage
+{
+    /// <summary>A placed character (type 0) or sticker (type 1); a negative scale mirrors it left to right.</summary>
+    public sealed class Extra
+    {
+        public string id = "";
+        public Vector position = new();
+        public double rotation;
+        public double scale;
+        public int type;
+    }
+}
