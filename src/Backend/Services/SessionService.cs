@@ -31,7 +31,7 @@ public sealed class SessionService
         var country = CountryCode(request.CountryCode);
         var now = context.NowMs;
 
-        return await context.Database.WriteAsync<LoginResult>(async tx =>
+        var login = await context.Database.WriteAsync<LoginResult>(async tx =>
         {
             var playerId = await tx.ScalarAsync<string>("SELECT id FROM players WHERE device_hash = @deviceHash", new { deviceHash });
             var created = false;
@@ -79,6 +79,14 @@ public sealed class SessionService
             await RevokeOldestAsync(tx, playerId!, hash);
             return new LoginResult(playerId!, token, expires, created);
         }, cancellation);
+        if (login.IsSuccess)
+        {
+            // The client's next calls come at once, often from an address that other players share: known here, they
+            // are counted against the player and not looked up again.
+            Remember(BackendContext.Hash(login.Value!.SessionToken), login.Value.PlayerId, login.Value.ExpiresAt.ToUnixTimeMilliseconds());
+        }
+
+        return login;
     }
 
     /// <summary>The player a session token belongs to, when the token is known and not expired.</summary>
@@ -111,12 +119,7 @@ public sealed class SessionService
                 return Errors.Of(BackendErrorCode.NotAuthenticated, "The session is unknown or has expired; log in again.");
             }
 
-            if (known.Count >= MaxCachedSessions)
-            {
-                known.Clear();
-            }
-
-            known[hash] = new KnownSession(row.PlayerId, row.ExpiresAt, now + (long)context.Options.SessionRecheck.TotalMilliseconds);
+            Remember(hash, row.PlayerId, row.ExpiresAt);
             return row.PlayerId;
         }, cancellation);
     }
@@ -145,6 +148,16 @@ public sealed class SessionService
         var now = context.NowMs;
         return await context.Database.WriteAsync<int>(
             async tx => await tx.ExecuteAsync("DELETE FROM sessions WHERE expires_at <= @now", new { now }), cancellation);
+    }
+
+    private void Remember(string hash, string playerId, long expiresAt)
+    {
+        if (known.Count >= MaxCachedSessions)
+        {
+            known.Clear();
+        }
+
+        known[hash] = new KnownSession(playerId, expiresAt, context.NowMs + (long)context.Options.SessionRecheck.TotalMilliseconds);
     }
 
     // Keeps the newest sessions of the player, the one just made among them.
