@@ -103,10 +103,14 @@ public sealed class SessionTests
     }
 
     [Theory, SqliteData, PostgresData]
-    public async Task The_openapi_document_counts_against_the_address(DatabaseKind kind)
+    public async Task The_openapi_document_names_the_session_of_each_operation_and_counts_against_the_address(DatabaseKind kind)
     {
         await using var server = await TestServer.StartAsync(kind, rateLimit: 1, rateBurst: 1);
         using var http = server.NewHttpClient();
+        var paths = (await http.GetFromJsonAsync<System.Text.Json.Nodes.JsonObject>(BackendRoutes.OpenApiDocument))!["paths"]!;
+        Assert.Equal("[{\"session\":[]}]", paths[BackendRoutes.Inventory]!["get"]!["security"]!.ToJsonString());
+        Assert.Contains("1010 NotAuthenticated", paths[BackendRoutes.Inventory]!["get"]!["responses"]!["401"]!.ToJsonString());
+        Assert.Equal("[]", paths[BackendRoutes.DeviceLogin]!["post"]!["security"]!.ToJsonString());
 
         var answers = new List<HttpStatusCode>();
         for (var i = 0; i < 25; i++)
@@ -114,7 +118,6 @@ public sealed class SessionTests
             answers.Add((await http.GetAsync(BackendRoutes.OpenApiDocument)).StatusCode);
         }
 
-        Assert.Equal(HttpStatusCode.OK, answers[0]);
         Assert.Contains(HttpStatusCode.TooManyRequests, answers);
         Assert.Equal(HttpStatusCode.OK, (await http.GetAsync(BackendRoutes.Health)).StatusCode);
     }

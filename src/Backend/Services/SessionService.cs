@@ -124,7 +124,7 @@ public sealed class SessionService
         }, cancellation);
     }
 
-    /// <summary>Whether this process trusts the token without reading the database; a wrong guess only costs a read.</summary>
+    /// <summary>Whether this process trusts the token without reading the database.</summary>
     public bool IsRemembered(string sessionToken) =>
         known.TryGetValue(BackendContext.Hash(sessionToken), out var session) && session.ExpiresAt > context.NowMs && session.RecheckAt > context.NowMs;
 

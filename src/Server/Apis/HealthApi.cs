@@ -10,7 +10,7 @@ public static class HealthApi
     public static IEndpointRouteBuilder MapHealthApi(this IEndpointRouteBuilder app)
     {
         // Probes of the load balancer are never refused.
-        app.MapGet(BackendRoutes.Health, GetHealth).DisableRateLimiting().WithName("Health").WithSummary("Liveness of the process; touches no database.");
+        app.MapGet(BackendRoutes.Health, GetHealth).DisableRateLimiting().WithTags("Service").WithName("Health").WithSummary("Liveness of the process; touches no database.");
         return app;
     }
 

@@ -4,13 +4,14 @@ namespace Quillon.Server.Http;
 
 public static class NulTextGuard
 {
-    /// <summary>Refuses a NUL character in the path or the query (statistic names, user-data keys) with a 400, as in bodies.</summary>
+    /// <summary>
+    /// Refuses a NUL character in the query (statistic names, user-data keys) with a 400, as in bodies. One in the
+    /// path never gets here: the HTTP server refuses the request line itself.
+    /// </summary>
     public static IApplicationBuilder UseNulTextGuard(this IApplicationBuilder app) =>
         app.Use(async (context, next) =>
         {
-            var request = context.Request;
-            if (request.Path.Value?.Contains('\0', StringComparison.Ordinal) == true
-                || request.Query.Any(pair => pair.Key.Contains('\0', StringComparison.Ordinal)
+            if (context.Request.Query.Any(pair => pair.Key.Contains('\0', StringComparison.Ordinal)
                     || pair.Value.Any(value => value?.Contains('\0', StringComparison.Ordinal) == true)))
             {
                 await ApiResults.Problem(BackendErrorCode.InvalidRequest, NulFreeStringConverter.Message).ExecuteAsync(context);

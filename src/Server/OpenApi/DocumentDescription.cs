@@ -55,7 +55,8 @@ public sealed class DocumentDescription : IOpenApiDocumentTransformer
         "Title" => "Title data, server time and remote config.",
         "Leaderboards" => "Rankings by statistic.",
         "Scripts" => "Named server scripts.",
+        "Sessions" => "Device login and logout.",
         "Debug" => "Aids for testing, refused on a server started without --debug.",
-        _ => "Sessions and the server's own state.",
+        _ => "The server process itself.",
     };
 }
