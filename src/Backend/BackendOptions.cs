@@ -19,6 +19,15 @@ public sealed class BackendOptions
 
     public TimeSpan SessionLifetime { get; set; } = TimeSpan.FromHours(24);
 
+    /// <summary>Live sessions a player may hold; a login beyond it revokes the oldest.</summary>
+    public int MaxSessionsPerPlayer { get; set; } = 10;
+
+    /// <summary>
+    /// How long a process trusts a session it has checked before reading it again: a session revoked by another
+    /// process stops working here within this time.
+    /// </summary>
+    public TimeSpan SessionRecheck { get; set; } = TimeSpan.FromSeconds(30);
+
     /// <summary>How long the outcome of a change sent with a request id is kept to answer its resends.</summary>
     public TimeSpan RequestOutcomeLifetime { get; set; } = TimeSpan.FromHours(24);
 
@@ -32,6 +41,9 @@ public sealed class BackendOptions
     public int MaxUserDataPerPlayer { get; set; } = 256 * 1024;
 
     public int MaxUserDataKeys { get; set; } = 100;
+
+    /// <summary>Distinct statistic names a player may hold.</summary>
+    public int MaxStatisticsPerPlayer { get; set; } = 100;
 
     public int MaxSnapshotLength { get; set; } = 16 * 1024;
 

@@ -1,7 +1,9 @@
 using Microsoft.AspNetCore.Authentication;
 using Microsoft.AspNetCore.Http.Json;
+using Microsoft.Extensions.DependencyInjection.Extensions;
 using Quillon.Backend;
 using Quillon.Server.Http;
+using Quillon.Server.OpenApi;
 using Quillon.Server.Jobs;
 
 namespace Quillon.Server;
@@ -31,13 +33,15 @@ public static class ApplicationServicesExtensions
 
         var services = builder.Services;
         services.AddSingleton(settings);
-        services.AddSingleton(_ => new BackendCore(settings.ToBackendOptions()));
+        services.TryAddSingleton(TimeProvider.System);
+        services.AddSingleton(provider => new BackendCore(settings.ToBackendOptions(provider.GetRequiredService<TimeProvider>())));
         services.AddHostedService<BackendStartup>();
         services.AddHostedService<TrendingJob>();
         services.AddHostedService<RatingFoldJob>();
         services.AddHostedService<RequestOutcomeExpiryJob>();
+        services.AddHostedService<SessionExpiryJob>();
 
-        services.Configure<JsonOptions>(json => json.SerializerOptions.PropertyNameCaseInsensitive = true);
+        services.Configure<JsonOptions>(json => StrictJson.Apply(json.SerializerOptions));
         services.Configure<RouteHandlerOptions>(options => options.ThrowOnBadRequest = true);
         services.AddProblemDetails();
         services.AddExceptionHandler<BadRequestExceptionHandler>();
@@ -46,7 +50,7 @@ public static class ApplicationServicesExtensions
             .AddScheme<AuthenticationSchemeOptions, SessionAuthenticationHandler>(SessionAuthenticationHandler.SchemeName, null);
         services.AddAuthorization();
         services.AddSessionRateLimits(settings);
-        services.AddOpenApi();
+        services.AddServerOpenApi();
         return builder;
     }
 

@@ -1,5 +1,6 @@
 using Quillon.Server;
 using Quillon.Server.Http;
+using Quillon.Server.OpenApi;
 
 if (SecretArguments.Refusal(args) is { } refusal)
 {
@@ -12,12 +13,15 @@ builder.AddApplicationServices(args);
 
 var app = builder.Build();
 app.UseExceptionHandler();
+app.UseProblemStatusPages();
+app.UseNulTextGuard();
 app.UseBodySizeLimit();
 app.UseAuthentication();
 app.UseRateLimiter();
+app.UseOutputCache();
 app.UseAuthorization();
 
-app.MapOpenApi();
+app.MapServerOpenApi();
 app.MapHealthApi();
 app.MapLoginApi();
 app.MapEconomyApi();

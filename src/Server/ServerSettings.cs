@@ -15,6 +15,8 @@ public sealed class ServerSettings
         ["--rate-limit"] = $"{Section}:RateLimit",
         ["--rate-burst"] = $"{Section}:RateBurst",
         ["--trending-minutes"] = $"{Section}:TrendingMinutes",
+        ["--session-hours"] = $"{Section}:SessionHours",
+        ["--max-sessions"] = $"{Section}:MaxSessions",
     };
 
     public static readonly IReadOnlyDictionary<string, string> EnvironmentVariables = new Dictionary<string, string>
@@ -26,6 +28,8 @@ public sealed class ServerSettings
         ["QUILLON_RATE_LIMIT"] = $"{Section}:RateLimit",
         ["QUILLON_RATE_BURST"] = $"{Section}:RateBurst",
         ["QUILLON_TRENDING_MINUTES"] = $"{Section}:TrendingMinutes",
+        ["QUILLON_SESSION_HOURS"] = $"{Section}:SessionHours",
+        ["QUILLON_MAX_SESSIONS"] = $"{Section}:MaxSessions",
     };
 
     public const string DefaultUrl = "http://127.0.0.1:5080";
@@ -49,13 +53,30 @@ public sealed class ServerSettings
 
     public double TrendingMinutes { get; set; } = 10;
 
+    /// <summary>Lifetime of a session from its login; an expired token is refused with 401.</summary>
+    public double SessionHours { get; set; } = 24;
+
+    /// <summary>Live sessions per player; a login beyond it revokes the oldest.</summary>
+    public int MaxSessions { get; set; } = 10;
+
+    /// <summary>
+    /// Requests of one player served at once, and how many more may wait for a turn; beyond both a request is refused
+    /// with 429. This bounds the database connections one player can hold, whatever it sends.
+    /// </summary>
+    public int PlayerConcurrency { get; set; } = 4;
+
+    public int PlayerQueue { get; set; } = 32;
+
     /// <summary>Request bodies above this many bytes are refused with 413.</summary>
     public long MaxBodyBytes { get; set; } = 64 * 1024;
 
     public string SqlitePath => Path.Combine(DataDir, "backend.db");
 
-    public BackendOptions ToBackendOptions() => new()
+    public BackendOptions ToBackendOptions(TimeProvider time) => new()
     {
+        Time = time,
+        SessionLifetime = TimeSpan.FromHours(SessionHours),
+        MaxSessionsPerPlayer = MaxSessions,
         SqlitePath = SqlitePath,
         PostgresConnectionString = string.IsNullOrWhiteSpace(Postgres) ? null : Postgres,
         ReceiptKey = string.IsNullOrEmpty(ReceiptKey) ? null : ReceiptKey,

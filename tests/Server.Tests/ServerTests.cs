@@ -11,26 +11,6 @@ namespace Quillon.Server.Tests;
 
 public sealed class ServerTests
 {
-    private static async Task<(HttpClient Http, LoginResult Login)> LoginAsync(TestServer server)
-    {
-        var http = server.NewHttpClient();
-        var response = await http.PostAsJsonAsync(BackendRoutes.DeviceLogin, Devices.Login());
-        response.EnsureSuccessStatusCode();
-        var login = (await response.Content.ReadFromJsonAsync<LoginResult>())!;
-        http.DefaultRequestHeaders.Authorization = new AuthenticationHeaderValue("Bearer", login.SessionToken);
-        return (http, login);
-    }
-
-    private static async Task AssertProblemAsync(HttpResponseMessage response, HttpStatusCode status, BackendErrorCode code)
-    {
-        Assert.Equal(status, response.StatusCode);
-        Assert.Equal("application/problem+json", response.Content.Headers.ContentType?.MediaType);
-        var problem = (await response.Content.ReadFromJsonAsync<JsonObject>())!;
-        Assert.Equal((int)code, problem["code"]!.GetValue<int>());
-        Assert.Equal(code.ToString(), problem["name"]!.GetValue<string>());
-        Assert.False(string.IsNullOrWhiteSpace(problem["detail"]?.GetValue<string>()));
-    }
-
     [Theory, SqliteData, PostgresData]
     public async Task The_health_endpoint_and_the_openapi_document_answer(DatabaseKind kind)
     {
@@ -54,25 +34,25 @@ public sealed class ServerTests
         await using var server = await TestServer.StartAsync(kind);
         using var http = server.NewHttpClient();
 
-        await AssertProblemAsync(await http.GetAsync(BackendRoutes.Inventory), HttpStatusCode.Unauthorized, BackendErrorCode.NotAuthenticated);
+        await Problems.AssertAsync(await http.GetAsync(BackendRoutes.Inventory), HttpStatusCode.Unauthorized, BackendErrorCode.NotAuthenticated);
         http.DefaultRequestHeaders.Authorization = new AuthenticationHeaderValue("Bearer", "forged-token");
-        await AssertProblemAsync(await http.GetAsync(BackendRoutes.Inventory), HttpStatusCode.Unauthorized, BackendErrorCode.NotAuthenticated);
+        await Problems.AssertAsync(await http.GetAsync(BackendRoutes.Inventory), HttpStatusCode.Unauthorized, BackendErrorCode.NotAuthenticated);
     }
 
     [Theory, SqliteData, PostgresData]
     public async Task Another_players_token_can_neither_read_nor_change_my_data(DatabaseKind kind)
     {
         await using var server = await TestServer.StartAsync(kind);
-        var (mine, me) = await LoginAsync(server);
-        var (theirs, _) = await LoginAsync(server);
+        var (mine, me) = await Players.LoginAsync(server);
+        var (theirs, _) = await Players.LoginAsync(server);
         using var _m = mine;
         using var _t = theirs;
         await mine.PutAsJsonAsync(BackendRoutes.UserData, new UserDataUpdate(new Dictionary<string, string?> { ["Age"] = "31" }));
         var bought = await (await mine.PostAsJsonAsync(BackendRoutes.Purchases, new PurchaseRequest("bomb", "VW", 200))).Content.ReadFromJsonAsync<PurchaseResult>();
 
-        await AssertProblemAsync(await theirs.GetAsync($"{BackendRoutes.Profile}?playerId={me.PlayerId}"), HttpStatusCode.Forbidden, BackendErrorCode.Forbidden);
+        await Problems.AssertAsync(await theirs.GetAsync($"{BackendRoutes.Profile}?playerId={me.PlayerId}"), HttpStatusCode.Forbidden, BackendErrorCode.Forbidden);
         Assert.Empty((await theirs.GetFromJsonAsync<Dictionary<string, string>>(BackendRoutes.UserData))!);
-        await AssertProblemAsync(
+        await Problems.AssertAsync(
             await theirs.PostAsJsonAsync(BackendRoutes.Consume(bought!.Items[0].InstanceId), new ConsumeRequest(1)),
             HttpStatusCode.NotFound, BackendErrorCode.ItemInstanceNotFound);
 
@@ -85,21 +65,21 @@ public sealed class ServerTests
     public async Task Malformed_bodies_are_400_with_a_message(DatabaseKind kind)
     {
         await using var server = await TestServer.StartAsync(kind);
-        var (http, _) = await LoginAsync(server);
+        var (http, _) = await Players.LoginAsync(server);
         using var _h = http;
 
         StringContent Json(string text) => new(text, Encoding.UTF8, "application/json");
-        await AssertProblemAsync(await http.PostAsync(BackendRoutes.AddCurrency("VW"), Json("{\"amount\":")), HttpStatusCode.BadRequest, BackendErrorCode.InvalidRequest);
-        await AssertProblemAsync(await http.PostAsync(BackendRoutes.AddCurrency("VW"), Json("{\"amount\":\"lots\"}")), HttpStatusCode.BadRequest, BackendErrorCode.InvalidRequest);
-        await AssertProblemAsync(await http.PostAsync(BackendRoutes.AddCurrency("VW"), Json("{\"amount\":1e40}")), HttpStatusCode.BadRequest, BackendErrorCode.InvalidRequest);
-        await AssertProblemAsync(await http.PostAsync(BackendRoutes.Purchases, Json("")), HttpStatusCode.BadRequest, BackendErrorCode.InvalidRequest);
-        await AssertProblemAsync(await http.PostAsync(BackendRoutes.Purchases, Json("[1,2,3]")), HttpStatusCode.BadRequest, BackendErrorCode.InvalidRequest);
-        await AssertProblemAsync(await http.PostAsync(BackendRoutes.Purchases, Json("{}")), HttpStatusCode.BadRequest, BackendErrorCode.InvalidRequest);
-        await AssertProblemAsync(await http.PutAsync(BackendRoutes.Statistics, Json("{\"statistics\":null}")), HttpStatusCode.BadRequest, BackendErrorCode.InvalidRequest);
-        await AssertProblemAsync(await http.PostAsync(BackendRoutes.Script("saveSnapshot"), Json("\"text\"")), HttpStatusCode.BadRequest, BackendErrorCode.InvalidRequest);
-        await AssertProblemAsync(await http.PostAsync(BackendRoutes.Receipts, Json("{\"currency\":\"USD\"}")), HttpStatusCode.BadRequest, BackendErrorCode.InvalidRequest);
-        await AssertProblemAsync(await http.PostAsync(BackendRoutes.DeviceLogin, Json("{\"deviceId\":42}")), HttpStatusCode.BadRequest, BackendErrorCode.InvalidRequest);
-        await AssertProblemAsync(await http.GetAsync(BackendRoutes.Leaderboard("TotalXP") + "?start=abc"), HttpStatusCode.BadRequest, BackendErrorCode.InvalidRequest);
+        await Problems.AssertAsync(await http.PostAsync(BackendRoutes.AddCurrency("VW"), Json("{\"amount\":")), HttpStatusCode.BadRequest, BackendErrorCode.InvalidRequest);
+        await Problems.AssertAsync(await http.PostAsync(BackendRoutes.AddCurrency("VW"), Json("{\"amount\":\"lots\"}")), HttpStatusCode.BadRequest, BackendErrorCode.InvalidRequest);
+        await Problems.AssertAsync(await http.PostAsync(BackendRoutes.AddCurrency("VW"), Json("{\"amount\":1e40}")), HttpStatusCode.BadRequest, BackendErrorCode.InvalidRequest);
+        await Problems.AssertAsync(await http.PostAsync(BackendRoutes.Purchases, Json("")), HttpStatusCode.BadRequest, BackendErrorCode.InvalidRequest);
+        await Problems.AssertAsync(await http.PostAsync(BackendRoutes.Purchases, Json("[1,2,3]")), HttpStatusCode.BadRequest, BackendErrorCode.InvalidRequest);
+        await Problems.AssertAsync(await http.PostAsync(BackendRoutes.Purchases, Json("{}")), HttpStatusCode.BadRequest, BackendErrorCode.InvalidRequest);
+        await Problems.AssertAsync(await http.PutAsync(BackendRoutes.Statistics, Json("{\"statistics\":null}")), HttpStatusCode.BadRequest, BackendErrorCode.InvalidRequest);
+        await Problems.AssertAsync(await http.PostAsync(BackendRoutes.Script("saveSnapshot"), Json("\"text\"")), HttpStatusCode.BadRequest, BackendErrorCode.InvalidRequest);
+        await Problems.AssertAsync(await http.PostAsync(BackendRoutes.Receipts, Json("{\"currency\":\"USD\"}")), HttpStatusCode.BadRequest, BackendErrorCode.InvalidRequest);
+        await Problems.AssertAsync(await http.PostAsync(BackendRoutes.DeviceLogin, Json("{\"deviceId\":42}")), HttpStatusCode.BadRequest, BackendErrorCode.InvalidRequest);
+        await Problems.AssertAsync(await http.GetAsync(BackendRoutes.Leaderboard("TotalXP") + "?start=abc"), HttpStatusCode.BadRequest, BackendErrorCode.InvalidRequest);
         Assert.Equal(500, (await http.GetFromJsonAsync<Inventory>(BackendRoutes.Inventory))!.Currencies["VW"]);
     }
 
@@ -107,22 +87,42 @@ public sealed class ServerTests
     public async Task An_oversized_body_is_413(DatabaseKind kind)
     {
         await using var server = await TestServer.StartAsync(kind);
-        var (http, _) = await LoginAsync(server);
+        var (http, _) = await Players.LoginAsync(server);
         using var _h = http;
 
         var huge = new UserDataUpdate(new Dictionary<string, string?> { ["Decoration Variants"] = new string('x', 200_000) });
-        await AssertProblemAsync(await http.PutAsJsonAsync(BackendRoutes.UserData, huge), HttpStatusCode.RequestEntityTooLarge, BackendErrorCode.RequestTooLarge);
+        await Problems.AssertAsync(await http.PutAsJsonAsync(BackendRoutes.UserData, huge), HttpStatusCode.RequestEntityTooLarge, BackendErrorCode.RequestTooLarge);
         var declared = new ByteArrayContent(Encoding.UTF8.GetBytes(System.Text.Json.JsonSerializer.Serialize(huge)));
         declared.Headers.ContentType = new MediaTypeHeaderValue("application/json");
-        await AssertProblemAsync(await http.PutAsync(BackendRoutes.UserData, declared), HttpStatusCode.RequestEntityTooLarge, BackendErrorCode.RequestTooLarge);
+        await Problems.AssertAsync(await http.PutAsync(BackendRoutes.UserData, declared), HttpStatusCode.RequestEntityTooLarge, BackendErrorCode.RequestTooLarge);
         Assert.Empty((await http.GetFromJsonAsync<Dictionary<string, string>>(BackendRoutes.UserData))!);
+    }
+
+    [Theory, SqliteData, PostgresData]
+    public async Task A_players_statistic_names_are_capped_and_those_held_still_change(DatabaseKind kind)
+    {
+        await using var server = await TestServer.StartAsync(kind);
+        var (http, _) = await Players.LoginAsync(server);
+        using var _h = http;
+        StatisticsUpdate Names(int from, int count, int value) =>
+            new(Enumerable.Range(from, count).ToDictionary(i => $"Stat {i:D3}", _ => value));
+
+        Assert.Equal(HttpStatusCode.NoContent, (await http.PutAsJsonAsync(BackendRoutes.Statistics, Names(0, 50, 1))).StatusCode);
+        Assert.Equal(HttpStatusCode.NoContent, (await http.PutAsJsonAsync(BackendRoutes.Statistics, Names(50, 50, 1))).StatusCode);
+
+        await Problems.AssertAsync(await http.PutAsJsonAsync(BackendRoutes.Statistics, Names(99, 2, 2)), HttpStatusCode.BadRequest, BackendErrorCode.DataTooLarge);
+        Assert.Equal(HttpStatusCode.NoContent, (await http.PutAsJsonAsync(BackendRoutes.Statistics, Names(0, 50, 3))).StatusCode);
+        var stored = (await http.GetFromJsonAsync<Dictionary<string, int>>(BackendRoutes.Statistics))!;
+        Assert.Equal(100, stored.Count);
+        Assert.Equal(1, stored["Stat 099"]);
+        Assert.Equal(3, stored["Stat 000"]);
     }
 
     [Theory, SqliteData, PostgresData]
     public async Task Concurrent_purchases_over_http_never_overdraw(DatabaseKind kind)
     {
         await using var server = await TestServer.StartAsync(kind);
-        var (http, _) = await LoginAsync(server);
+        var (http, _) = await Players.LoginAsync(server);
         using var _h = http;
 
         var responses = await Task.WhenAll(Enumerable.Range(0, 10).Select(_ =>
@@ -139,7 +139,7 @@ public sealed class ServerTests
     public async Task Too_many_requests_on_one_token_are_429_with_retry_after(DatabaseKind kind)
     {
         await using var server = await TestServer.StartAsync(kind, rateLimit: 1, rateBurst: 3);
-        var (http, _) = await LoginAsync(server);
+        var (http, _) = await Players.LoginAsync(server);
         using var _h = http;
 
         var responses = new List<HttpResponseMessage>();
@@ -150,7 +150,7 @@ public sealed class ServerTests
 
         var limited = responses.First(r => r.StatusCode == HttpStatusCode.TooManyRequests);
         Assert.True(limited.Headers.RetryAfter?.Delta >= TimeSpan.FromSeconds(1));
-        await AssertProblemAsync(limited, HttpStatusCode.TooManyRequests, BackendErrorCode.RateLimited);
+        await Problems.AssertAsync(limited, HttpStatusCode.TooManyRequests, BackendErrorCode.RateLimited);
         Assert.Equal(HttpStatusCode.OK, (await http.GetAsync(BackendRoutes.Health)).StatusCode);
     }
 
@@ -158,12 +158,12 @@ public sealed class ServerTests
     public async Task The_statistics_reset_works_on_a_debug_server_only(DatabaseKind kind)
     {
         await using var plain = await TestServer.StartAsync(kind);
-        var (http, _) = await LoginAsync(plain);
-        await AssertProblemAsync(await http.PostAsync(BackendRoutes.ResetStatistics, null), HttpStatusCode.Forbidden, BackendErrorCode.Forbidden);
+        var (http, _) = await Players.LoginAsync(plain);
+        await Problems.AssertAsync(await http.PostAsync(BackendRoutes.ResetStatistics, null), HttpStatusCode.Forbidden, BackendErrorCode.Forbidden);
         http.Dispose();
 
         await using var debug = await TestServer.StartAsync(kind, debug: true);
-        var (tester, _) = await LoginAsync(debug);
+        var (tester, _) = await Players.LoginAsync(debug);
         using var _t = tester;
         await tester.PutAsJsonAsync(BackendRoutes.Statistics, new StatisticsUpdate(new Dictionary<string, int> { ["XP"] = 5 }));
         Assert.Equal(HttpStatusCode.NoContent, (await tester.PostAsync(BackendRoutes.ResetStatistics, null)).StatusCode);
@@ -174,13 +174,13 @@ public sealed class ServerTests
     public async Task A_forged_receipt_over_http_grants_nothing(DatabaseKind kind)
     {
         await using var server = await TestServer.StartAsync(kind);
-        var (http, _) = await LoginAsync(server);
+        var (http, _) = await Players.LoginAsync(server);
         using var _h = http;
         var receipt = ReceiptSigner.Serialize(new StoreReceipt("influencer_bundle", "GPA.9", "USD", 999, DateTimeOffset.UtcNow));
 
         var forged = await http.PostAsJsonAsync(BackendRoutes.Receipts, new ReceiptValidationRequest("USD", 999, receipt, ReceiptSigner.Sign(receipt, "guess")));
 
-        await AssertProblemAsync(forged, HttpStatusCode.BadRequest, BackendErrorCode.ReceiptInvalid);
+        await Problems.AssertAsync(forged, HttpStatusCode.BadRequest, BackendErrorCode.ReceiptInvalid);
         var inventory = (await http.GetFromJsonAsync<Inventory>(BackendRoutes.Inventory))!;
         Assert.Equal(10, inventory.Currencies["DM"]);
         Assert.Empty(inventory.Items);
@@ -190,7 +190,7 @@ public sealed class ServerTests
     public async Task A_malformed_idempotency_key_is_400_naming_the_header_and_changes_nothing(DatabaseKind kind)
     {
         await using var server = await TestServer.StartAsync(kind);
-        var (http, _) = await LoginAsync(server);
+        var (http, _) = await Players.LoginAsync(server);
         using var _h = http;
         string[][] malformed = [[""], ["too-short"], ["with spaces, sixteen or more"], [new string('k', RequestIds.MaxLength + 1)], [RequestIds.New(), RequestIds.New()]];
 
@@ -201,7 +201,7 @@ public sealed class ServerTests
             var response = await http.SendAsync(request);
             var body = await response.Content.ReadAsStringAsync();
 
-            await AssertProblemAsync(response, HttpStatusCode.BadRequest, BackendErrorCode.InvalidRequest);
+            await Problems.AssertAsync(response, HttpStatusCode.BadRequest, BackendErrorCode.InvalidRequest);
             Assert.Contains(RequestIds.Header, body);
         }
 
@@ -212,7 +212,7 @@ public sealed class ServerTests
     public async Task An_idempotency_key_sent_again_over_http_answers_the_recorded_outcome(DatabaseKind kind)
     {
         await using var server = await TestServer.StartAsync(kind);
-        var (http, _) = await LoginAsync(server);
+        var (http, _) = await Players.LoginAsync(server);
         using var _h = http;
         var key = RequestIds.New();
 

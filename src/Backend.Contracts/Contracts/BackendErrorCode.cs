@@ -6,6 +6,8 @@ public enum BackendErrorCode
     InvalidRequest = 1000,
     RequestTooLarge = 1001,
     RequestIdReused = 1002,
+    MethodNotAllowed = 1003,
+    UnsupportedMediaType = 1004,
     NotAuthenticated = 1010,
     Forbidden = 1011,
     NotFound = 1020,

@@ -12,7 +12,9 @@ public static class BackendErrorStatus
         BackendErrorCode.NotFound or BackendErrorCode.ItemNotFound or BackendErrorCode.ItemInstanceNotFound or BackendErrorCode.UnknownScript => 404,
         BackendErrorCode.InsufficientFunds or BackendErrorCode.WrongPrice or BackendErrorCode.NotEnoughUses
             or BackendErrorCode.ReceiptAlreadyUsed or BackendErrorCode.SnapshotSlotsFull => 409,
+        BackendErrorCode.MethodNotAllowed => 405,
         BackendErrorCode.RequestTooLarge => 413,
+        BackendErrorCode.UnsupportedMediaType => 415,
         BackendErrorCode.RequestIdReused => 422,
         BackendErrorCode.RateLimited => 429,
         BackendErrorCode.ServiceUnavailable => 503,

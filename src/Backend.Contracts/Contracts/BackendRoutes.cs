@@ -5,6 +5,7 @@ public static class BackendRoutes
 {
     public const string Api = "/api";
     public const string DeviceLogin = "/api/login/device";
+    public const string Logout = "/api/logout";
     public const string Inventory = "/api/inventory";
     public const string Catalog = "/api/catalog";
     public const string Purchases = "/api/purchases";
@@ -19,6 +20,7 @@ public static class BackendRoutes
     public const string ResetStatistics = "/api/debug/reset-statistics";
     public const string RemoteConfig = "/api/remote-config";
     public const string Health = "/health";
+    public const string OpenApiDocument = "/openapi/v1.json";
 
     public static string AddCurrency(string code) => $"/api/currencies/{Uri.EscapeDataString(code)}/add";
 

@@ -41,25 +41,34 @@ public sealed class PlayerDataService
             ON CONFLICT (player_id, name) DO UPDATE SET value = excluded.value,
                 changed_at = CASE WHEN statistics.value = excluded.value THEN statistics.changed_at ELSE excluded.changed_at END
             """;
+        // One order for every writer of a player, under the player's lock: two updates naming the same statistics in
+        // other orders no longer lock each other's rows crosswise.
+        var ordered = statistics.OrderBy(pair => pair.Key, StringComparer.Ordinal).ToArray();
+        var limit = context.Options.MaxStatisticsPerPlayer;
         return await context.Database.WriteAsync<Unit>(async tx =>
         {
+            await tx.LockPlayerAsync(playerId);
             if (tx.LocksRows)
             {
                 // One statement for the whole update: a round trip per statistic was most of its cost.
                 await tx.ExecuteAsync(
                     "INSERT INTO statistics (player_id, name, value, changed_at) SELECT @playerId, n, v, @now FROM unnest(@names::text[], @values::bigint[]) AS s(n, v) " + Upsert,
-                    new { playerId, names = statistics.Keys.ToArray(), values = statistics.Values.Select(v => (long)v).ToArray(), now });
-                return Unit.Value;
+                    new { playerId, names = ordered.Select(p => p.Key).ToArray(), values = ordered.Select(p => (long)p.Value).ToArray(), now });
             }
-
-            foreach (var (name, value) in statistics)
+            else
             {
-                await tx.ExecuteAsync(
-                    "INSERT INTO statistics (player_id, name, value, changed_at) VALUES (@playerId, @name, @value, @now) " + Upsert,
-                    new { playerId, name, value = (long)value, now });
+                foreach (var (name, value) in ordered)
+                {
+                    await tx.ExecuteAsync(
+                        "INSERT INTO statistics (player_id, name, value, changed_at) VALUES (@playerId, @name, @value, @now) " + Upsert,
+                        new { playerId, name, value = (long)value, now });
+                }
             }
 
-            return Unit.Value;
+            var count = await tx.ScalarAsync<long>("SELECT COUNT(*) FROM statistics WHERE player_id = @playerId", new { playerId });
+            return count > limit
+                ? Errors.Of(BackendErrorCode.DataTooLarge, $"A player may hold at most {limit} statistics.")
+                : Unit.Value;
         }, cancellation);
     }
 
@@ -160,13 +169,14 @@ public sealed class PlayerDataService
         }, cancellation);
     }
 
+    // Other players see these texts (leaderboards), so they are stored cleaned of invisible and direction-changing characters.
     public Task<BackendResult<Unit>> UpdateAvatarUrlAsync(string playerId, string avatarUrl, CancellationToken cancellation = default) =>
-        avatarUrl is null || avatarUrl.Length > 256
+        avatarUrl is null || PlayerText.Clean(avatarUrl) is not { Length: <= 256 } avatar
             ? Task.FromResult(BackendResult<Unit>.Fail(Errors.Invalid("The avatar text may hold at most 256 characters.")))
-            : UpdatePlayerTextAsync(playerId, "UPDATE players SET avatar_url = @text WHERE id = @playerId", avatarUrl, cancellation);
+            : UpdatePlayerTextAsync(playerId, "UPDATE players SET avatar_url = @text WHERE id = @playerId", avatar, cancellation);
 
     public Task<BackendResult<Unit>> UpdateDisplayNameAsync(string playerId, string displayName, CancellationToken cancellation = default) =>
-        displayName?.Trim() is not { Length: >= 1 and <= 25 } name
+        displayName is null || PlayerText.Clean(displayName).Trim() is not { Length: >= 1 and <= 25 } name
             ? Task.FromResult(BackendResult<Unit>.Fail(Errors.Invalid("A display name has 1 to 25 characters.")))
             : UpdatePlayerTextAsync(playerId, "UPDATE players SET display_name = @text WHERE id = @playerId", name, cancellation);
 

@@ -11,9 +11,9 @@ public sealed class SessionService
 
     private readonly BackendContext context;
 
-    // Sessions are never revoked before they expire, so a token seen valid stays valid until its expiry time:
-    // remembering it spares a database read per request and is exact, also with several server processes.
-    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, (string PlayerId, long ExpiresAt)> known = new();
+    // A session seen valid is trusted for a short while without reading it again: that spares a database read per
+    // request. Revocations in this process drop their entries at once; another process's notice them on the recheck.
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, KnownSession> known = new();
 
     internal SessionService(BackendContext context) => this.context = context;
 
@@ -31,7 +31,7 @@ public sealed class SessionService
         var country = CountryCode(request.CountryCode);
         var now = context.NowMs;
 
-        return await context.Database.WriteAsync<LoginResult>(async tx =>
+        var login = await context.Database.WriteAsync<LoginResult>(async tx =>
         {
             var playerId = await tx.ScalarAsync<string>("SELECT id FROM players WHERE device_hash = @deviceHash", new { deviceHash });
             var created = false;
@@ -42,18 +42,24 @@ public sealed class SessionService
                     return Errors.Of(BackendErrorCode.NotFound, "No player is linked to this device.");
                 }
 
-                playerId = BackendContext.NewId();
-                created = true;
-                await tx.ExecuteAsync(
+                // Copies of a new device's first login (a double tap, a resend after a time-out) race here: the one
+                // that inserts first creates the player, and the others wait for it and log in to that player.
+                var newId = BackendContext.NewId();
+                created = await tx.ExecuteAsync(
                     """
                     INSERT INTO players (id, device_hash, os, model, display_name, avatar_url, country_code, created_at, last_login_at, next_snapshot_id)
-                    VALUES (@playerId, @deviceHash, @os, @model, '', '', @country, @now, @now, 1)
+                    VALUES (@newId, @deviceHash, @os, @model, '', '', @country, @now, @now, 1)
+                    ON CONFLICT (device_hash) DO NOTHING
                     """,
-                    new { playerId, deviceHash, os, model, country = country ?? "", now });
+                    new { newId, deviceHash, os, model, country = country ?? "", now }) == 1;
+                playerId = created
+                    ? newId
+                    : await tx.ScalarAsync<string>("SELECT id FROM players WHERE device_hash = @deviceHash", new { deviceHash });
             }
-            else
+
+            if (!created)
             {
-                await tx.LockPlayerAsync(playerId);
+                await tx.LockPlayerAsync(playerId!);
                 await tx.ExecuteAsync(
                     """
                     UPDATE players SET os = @os, model = @model, last_login_at = @now,
@@ -61,17 +67,26 @@ public sealed class SessionService
                     WHERE id = @playerId
                     """,
                     new { playerId, os, model, country = country ?? "", now });
-                await tx.ExecuteAsync("DELETE FROM sessions WHERE player_id = @playerId AND expires_at <= @now", new { playerId, now });
             }
 
-            await EnsureCurrenciesAsync(tx, playerId, now);
+            await EnsureCurrenciesAsync(tx, playerId!, now);
             var token = Convert.ToBase64String(RandomNumberGenerator.GetBytes(32)).TrimEnd('=').Replace('+', '-').Replace('/', '_');
+            var hash = BackendContext.Hash(token);
             var expires = context.Now + context.Options.SessionLifetime;
             await tx.ExecuteAsync(
                 "INSERT INTO sessions (token_hash, player_id, expires_at) VALUES (@hash, @playerId, @expires)",
-                new { hash = BackendContext.Hash(token), playerId, expires = expires.ToUnixTimeMilliseconds() });
-            return new LoginResult(playerId, token, expires, created);
+                new { hash, playerId, expires = expires.ToUnixTimeMilliseconds() });
+            await RevokeOldestAsync(tx, playerId!, hash);
+            return new LoginResult(playerId!, token, expires, created);
         }, cancellation);
+        if (login.IsSuccess)
+        {
+            // The client's next calls come at once, often from an address that other players share: known here, they
+            // are counted against the player and not looked up again.
+            Remember(BackendContext.Hash(login.Value!.SessionToken), login.Value.PlayerId, login.Value.ExpiresAt.ToUnixTimeMilliseconds());
+        }
+
+        return login;
     }
 
     /// <summary>The player a session token belongs to, when the token is known and not expired.</summary>
@@ -87,7 +102,7 @@ public sealed class SessionService
         var now = context.NowMs;
         if (known.TryGetValue(hash, out var session))
         {
-            if (session.ExpiresAt > now)
+            if (session.ExpiresAt > now && session.RecheckAt > now)
             {
                 return session.PlayerId;
             }
@@ -104,14 +119,64 @@ public sealed class SessionService
                 return Errors.Of(BackendErrorCode.NotAuthenticated, "The session is unknown or has expired; log in again.");
             }
 
-            if (known.Count >= MaxCachedSessions)
-            {
-                known.Clear();
-            }
-
-            known[hash] = (row.PlayerId, row.ExpiresAt);
+            Remember(hash, row.PlayerId, row.ExpiresAt);
             return row.PlayerId;
         }, cancellation);
+    }
+
+    /// <summary>Whether this process trusts the token without reading the database.</summary>
+    public bool IsRemembered(string sessionToken) =>
+        known.TryGetValue(BackendContext.Hash(sessionToken), out var session) && session.ExpiresAt > context.NowMs && session.RecheckAt > context.NowMs;
+
+    /// <summary>Ends the session of this token; later calls with it are refused.</summary>
+    public async Task<BackendResult<Unit>> LogoutAsync(string sessionToken, CancellationToken cancellation = default)
+    {
+        await context.ReadyAsync();
+        var hash = BackendContext.Hash(sessionToken ?? "");
+        known.TryRemove(hash, out _);
+        return await context.Database.WriteAsync<Unit>(async tx =>
+        {
+            await tx.ExecuteAsync("DELETE FROM sessions WHERE token_hash = @hash", new { hash });
+            return Unit.Value;
+        }, cancellation);
+    }
+
+    /// <summary>Drops the sessions past their expiry; the periodic upkeep runs it.</summary>
+    public async Task<BackendResult<int>> ExpireAsync(CancellationToken cancellation = default)
+    {
+        await context.ReadyAsync();
+        var now = context.NowMs;
+        return await context.Database.WriteAsync<int>(
+            async tx => await tx.ExecuteAsync("DELETE FROM sessions WHERE expires_at <= @now", new { now }), cancellation);
+    }
+
+    private void Remember(string hash, string playerId, long expiresAt)
+    {
+        if (known.Count >= MaxCachedSessions)
+        {
+            known.Clear();
+        }
+
+        known[hash] = new KnownSession(playerId, expiresAt, context.NowMs + (long)context.Options.SessionRecheck.TotalMilliseconds);
+    }
+
+    // Keeps the newest sessions of the player, the one just made among them.
+    private async Task RevokeOldestAsync(Tx tx, string playerId, string keptHash)
+    {
+        var others = await tx.QueryAsync<string>(
+            "SELECT token_hash FROM sessions WHERE player_id = @playerId AND token_hash <> @keptHash ORDER BY expires_at DESC, token_hash",
+            new { playerId, keptHash });
+        var revoked = others.Skip(Math.Max(0, context.Options.MaxSessionsPerPlayer - 1)).ToArray();
+        if (revoked.Length == 0)
+        {
+            return;
+        }
+
+        await tx.ExecuteAsync($"DELETE FROM sessions WHERE player_id = @playerId AND {tx.In("token_hash", "revoked")}", new { playerId, revoked });
+        foreach (var hash in revoked)
+        {
+            known.TryRemove(hash, out _);
+        }
     }
 
     private async Task EnsureCurrenciesAsync(Tx tx, string playerId, long now)
@@ -126,6 +191,8 @@ public sealed class SessionService
                 new { playerId, code = rule.Code, initial = (long)rule.Initial, now });
         }
     }
+
+    private sealed record KnownSession(string PlayerId, long ExpiresAt, long RecheckAt);
 
     private sealed class SessionRow
     {

@@ -9,7 +9,8 @@ public static class HealthApi
 
     public static IEndpointRouteBuilder MapHealthApi(this IEndpointRouteBuilder app)
     {
-        app.MapGet(BackendRoutes.Health, GetHealth).WithName("Health").WithSummary("Liveness of the process; touches no database.");
+        // Probes of the load balancer are never refused.
+        app.MapGet(BackendRoutes.Health, GetHealth).DisableRateLimiting().WithTags("Service").WithName("Health").WithSummary("Liveness of the process; touches no database.");
         return app;
     }
 

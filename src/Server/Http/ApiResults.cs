@@ -12,10 +12,11 @@ public static class ApiResults
     public static Results<NoContent, ProblemHttpResult> ToHttp(this BackendResult<Unit> result) =>
         result.IsSuccess ? TypedResults.NoContent() : Problem(result.Error!);
 
-    public static ProblemHttpResult Problem(BackendError error) =>
+    /// <summary>The error as problem details, with the status of its code unless another is given.</summary>
+    public static ProblemHttpResult Problem(BackendError error, int? status = null) =>
         TypedResults.Problem(
             detail: error.Message,
-            statusCode: BackendErrorStatus.For(error.Kind),
+            statusCode: status ?? BackendErrorStatus.For(error.Kind),
             title: error.Name,
             extensions: new Dictionary<string, object?> { ["code"] = error.Code, ["name"] = error.Name });
 

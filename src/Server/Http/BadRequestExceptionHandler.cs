@@ -12,6 +12,11 @@ public sealed class BadRequestExceptionHandler(IProblemDetailsService problems) 
         {
             RequestTooLargeException tooLarge => BackendError.Of(BackendErrorCode.RequestTooLarge, tooLarge.Message),
             BadHttpRequestException { StatusCode: StatusCodes.Status413PayloadTooLarge } => BackendError.Of(BackendErrorCode.RequestTooLarge, "The request body is too large."),
+            BadHttpRequestException { StatusCode: StatusCodes.Status415UnsupportedMediaType } => BackendError.Of(
+                BackendErrorCode.UnsupportedMediaType, "The request body must be JSON, sent as application/json."),
+            // The reader's own message says what was wrong and where (a text for a number, a member given twice).
+            BadHttpRequestException { InnerException: System.Text.Json.JsonException json } bad =>
+                BackendError.Of(BackendErrorCode.InvalidRequest, $"{bad.Message} {json.Message}"),
             BadHttpRequestException bad => BackendError.Of(BackendErrorCode.InvalidRequest, bad.Message),
             _ => null,
         };

@@ -9,7 +9,8 @@ namespace Quillon.Server.Http;
 
 /// <summary>Turns "Authorization: Bearer &lt;session token&gt;" into the player it belongs to.</summary>
 public sealed class SessionAuthenticationHandler(
-    IOptionsMonitor<AuthenticationSchemeOptions> options, ILoggerFactory logger, UrlEncoder encoder, BackendCore core)
+    IOptionsMonitor<AuthenticationSchemeOptions> options, ILoggerFactory logger, UrlEncoder encoder, BackendCore core,
+    AddressRateLimiter addresses)
     : AuthenticationHandler<AuthenticationSchemeOptions>(options, logger, encoder)
 {
     public const string SchemeName = "Session";
@@ -26,6 +27,14 @@ public sealed class SessionAuthenticationHandler(
     {
         var token = TokenOf(Request);
         if (token is null)
+        {
+            return AuthenticateResult.NoResult();
+        }
+
+        // A token this process does not know yet costs a database read: that read is charged to the address first, so
+        // made-up tokens are throttled like any other call without a session. An address out of its share is not
+        // looked up at all; the rate limiter then refuses the request.
+        if (!core.Sessions.IsRemembered(token) && !addresses.TryCharge(Context))
         {
             return AuthenticateResult.NoResult();
         }

@@ -30,7 +30,13 @@ public sealed class TestServer : IAsyncDisposable
     // the key from the environment, as in production. Every test server uses the same key.
     static TestServer() => Environment.SetEnvironmentVariable("QUILLON_RECEIPT_KEY", TestBackend.ReceiptKey);
 
-    public static async Task<TestServer> StartAsync(DatabaseKind kind, bool debug = false, int rateLimit = 1000, int rateBurst = 2000)
+    /// <summary>
+    /// A server on a fresh database; <paramref name="time"/> replaces its clock, and <paramref name="extra"/> holds
+    /// further settings by configuration key (e.g. "Backend:MaxSessions").
+    /// </summary>
+    public static async Task<TestServer> StartAsync(
+        DatabaseKind kind, bool debug = false, int rateLimit = 1000, int rateBurst = 2000, TimeProvider? time = null,
+        IReadOnlyDictionary<string, string?>? extra = null)
     {
         var database = await TestDatabase.CreateAsync(kind);
         var settings = new Dictionary<string, string?>
@@ -43,7 +49,12 @@ public sealed class TestServer : IAsyncDisposable
             ["Backend:RateBurst"] = rateBurst.ToString(System.Globalization.CultureInfo.InvariantCulture),
             ["Backend:TrendingMinutes"] = "0",
         };
-        var factory = new Factory(settings);
+        foreach (var (key, value) in extra ?? new Dictionary<string, string?>())
+        {
+            settings[key] = value;
+        }
+
+        var factory = new Factory(settings, time);
         factory.UseKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, 0));
         factory.StartServer();
         var address = factory.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
@@ -59,13 +70,21 @@ public sealed class TestServer : IAsyncDisposable
         await Database.DisposeAsync();
     }
 
-    private sealed class Factory(IReadOnlyDictionary<string, string?> settings) : WebApplicationFactory<Program>
+    /// <summary>The backend core the server runs on.</summary>
+    public Backend.BackendCore Core => factory.Services.GetRequiredService<Backend.BackendCore>();
+
+    private sealed class Factory(IReadOnlyDictionary<string, string?> settings, TimeProvider? time) : WebApplicationFactory<Program>
     {
         protected override void ConfigureWebHost(IWebHostBuilder builder)
         {
             foreach (var (key, value) in settings)
             {
                 builder.UseSetting(key, value);
+            }
+
+            if (time is not null)
+            {
+                builder.ConfigureServices(services => services.AddSingleton(time));
             }
         }
     }
