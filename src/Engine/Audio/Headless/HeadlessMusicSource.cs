@@ -1,6 +1,6 @@
 namespace Quillon.Engine.Audio.Headless;
 
-public sealed class HeadlessMusicSource : IMusicSource
+public sealed class HeadlessMusicSource : IMusicSource, IDevicePlayer
 {
     public HeadlessMusicSource(AudioClip track)
     {
@@ -17,4 +17,6 @@ public sealed class HeadlessMusicSource : IMusicSource
     public float Position => State.Position;
     public void Play() => State.Start();
     public void Stop() => State.Stop();
+    public void Advance(float seconds) => State.Advance(seconds);
+    public void Release() => Stop();
 }

@@ -1,6 +1,6 @@
 namespace Quillon.Engine.Audio.Headless;
 
-public sealed class HeadlessVoice : IAudioVoice
+public sealed class HeadlessVoice : IAudioVoice, IDevicePlayer
 {
     internal PlaybackState State { get; } = new();
 
@@ -20,4 +20,6 @@ public sealed class HeadlessVoice : IAudioVoice
     public float Position => State.Position;
     public void Play() => State.Start();
     public void Stop() => State.Stop();
+    public void Advance(float seconds) => State.Advance(seconds);
+    public void Release() => Stop();
 }
