@@ -17,7 +17,7 @@ public static class ArtSheetsCommand
         command.SetAction(result =>
         {
             var target = SheetFolder.Create(result.GetRequiredValue(folder));
-            using var cache = new ScratchCache();
+            using var cache = new ScratchFolder("selvane-lab-art-");
             var clock = Stopwatch.StartNew();
             new ArtLibrary(cache.Path).LoadAll();
             var coldTime = clock.Elapsed;

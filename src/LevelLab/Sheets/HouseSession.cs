@@ -18,15 +18,15 @@ namespace Quillon.LevelLab.Sheets;
 /// </summary>
 public sealed class HouseSession : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("selvane-lab-house-").FullName;
+    private readonly ScratchFolder folder = new("selvane-lab-house-");
     private readonly MainThreadBackend backend;
     private LevelScene? scene;
 
     public HouseSession()
     {
-        PlayerPrefs.Current = new PreferenceStore(Path.Combine(folder, "preferences.json"));
+        PlayerPrefs.Current = new PreferenceStore(Path.Combine(folder.Path, "preferences.json"));
         GameplayConstants.ResetRunValues();
-        var core = new BackendCore(new BackendOptions { SqlitePath = Path.Combine(folder, "backend.db") });
+        var core = new BackendCore(new BackendOptions { SqlitePath = Path.Combine(folder.Path, "backend.db") });
         core.InitializeAsync().GetAwaiter().GetResult();
         backend = new MainThreadBackend(new EmbeddedBackendClient(core), Stage.Dispatcher);
         ProfilePopups.Register(Registry);
@@ -51,16 +51,6 @@ public sealed class HouseSession : IDisposable
     public StructureConfig Config { get; }
     public PuzzleMatchManager Manager { get; }
     public PlayerData Profile { get; }
-
-    /// <summary>Saves every decoration of the building's first <paramref name="rooms"/> rooms with <paramref name="variant"/> (capped at the look count).</summary>
-    public void Build(string building, int rooms, int variant = 1)
-    {
-        foreach (var room in Config.Buildings[building].rooms.Take(rooms))
-            foreach (var decoration in room.decorations)
-                Profile.SaveDecorationVariant(StructureConfig.DecorationPath(building, room.name, decoration.keyRoomNumber), Math.Min(variant, decoration.variants.Count - 1));
-    }
-
-    public void BuildAll(string building, int variant = 1) => Build(building, Config.Buildings[building].rooms.Count, variant);
 
     public LevelScene OpenHouse(string house)
     {
@@ -88,13 +78,6 @@ public sealed class HouseSession : IDisposable
     {
         Stage.Root.Destroy();
         Stage.Tick(0f);
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // SQLite may still hold the file for a moment; the temp folder is cleaned up by the system.
-        }
+        folder.Dispose();
     }
 }

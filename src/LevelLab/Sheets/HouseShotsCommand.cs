@@ -25,12 +25,12 @@ public static class HouseShotsCommand
             foreach (var building in house.Config.Buildings.Keys)
             {
                 Rooms(house, shots, building, "unbuilt");
-                house.BuildAll(building, 2);
+                HouseBuilder.BuildAll(house.Profile, house.Config, building, 2);
                 house.Settle();
                 Rooms(house, shots, building, "built");
             }
             house.Profile.AddResourceValue(PlayerData.ResourceType.Stars, 3);
-            house.Build("London", 1, 3);
+            HouseBuilder.Build(house.Profile, house.Config, "London", 1, 3);
             var scene = house.OpenHouse("London");
             scene.RoomIndex = 0;
             scene.selectionTab.Show(scene.building.Rooms[0].Decorations[0]);

@@ -19,7 +19,7 @@ public static class WorldSheetsCommand
         command.SetAction(result =>
         {
             var target = SheetFolder.Create(result.GetRequiredValue(folder));
-            using var cache = new ScratchCache();
+            using var cache = new ScratchFolder("selvane-lab-art-");
             var catalogue = WorldCatalogueFile.Default;
             var names = WorldSprites.Recipes(catalogue).Select(r => r.Name).ToList();
 

@@ -1,9 +1,7 @@
 namespace Quillon.Engine.Audio.Headless;
 
-public sealed class HeadlessVoice : IAudioVoice, IDevicePlayer
+public sealed class HeadlessVoice : HeadlessPlayer, IAudioVoice
 {
-    internal PlaybackState State { get; } = new();
-
     public AudioClip? Clip
     {
         get => State.Clip;
@@ -15,11 +13,4 @@ public sealed class HeadlessVoice : IAudioVoice, IDevicePlayer
     }
 
     public bool Loop { get => State.Loop; set => State.Loop = value; }
-    public float Volume { get; set; } = 1f;
-    public bool IsPlaying => State.IsPlaying;
-    public float Position => State.Position;
-    public void Play() => State.Start();
-    public void Stop() => State.Stop();
-    public void Advance(float seconds) => State.Advance(seconds);
-    public void Release() => Stop();
 }
