@@ -15,6 +15,9 @@ namespace Quillon.Game.Art;
 internal sealed class RecipeFingerprint
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldsByType = new();
+    // A closure keeps the delegates of the lambdas inside it in fields of this prefix, empty until
+    // they first run: code, not values, and filled by painting.
+    private const string CachedLambdaPrefix = "<>9__";
 
     private readonly StringBuilder text;
     // Objects on the path being written: a reference back to one is written as a mark, not followed.
@@ -100,7 +103,8 @@ internal sealed class RecipeFingerprint
     {
         var fields = new List<FieldInfo>();
         for (var level = t; level is not null && level != typeof(object); level = level.BaseType)
-            fields.AddRange(level.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
+            fields.AddRange(level.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
+                .Where(f => !f.Name.StartsWith(CachedLambdaPrefix, StringComparison.Ordinal)));
         return [.. fields];
     });
 }

@@ -62,13 +62,19 @@ public sealed class ArtLibraryCacheTests : IDisposable
     }
 
     [Fact]
-    public void Every_recipe_of_the_game_keys_the_same_on_every_build_of_the_catalogue()
+    public void Every_recipe_of_the_game_keys_the_same_on_every_build_of_the_catalogue_and_after_painting()
     {
-        // A key that took in a native handle or a hash order would miss on every start.
-        var first = SpriteCatalog.All().ToDictionary(r => r.Name, r => Convert.ToHexString(RecipeFingerprint.Of(r, "a")));
-        var second = SpriteCatalog.All().ToDictionary(r => r.Name, r => Convert.ToHexString(RecipeFingerprint.Of(r, "a")));
+        // A key that took in a native handle or a hash order would miss on every start; one that took
+        // in state the painters fill as they go would hang on what was painted before it.
+        static Dictionary<string, string> Keys(IEnumerable<SpriteRecipe> recipes) =>
+            recipes.ToDictionary(r => r.Name, r => Convert.ToHexString(RecipeFingerprint.Of(r, "a")));
+        var catalogue = SpriteCatalog.All();
+        var before = Keys(catalogue);
 
-        Assert.Equal(first, second);
+        new ArtLibrary(cache.Path, catalogue, "a").LoadAll();
+
+        Assert.Equal(before, Keys(SpriteCatalog.All()));
+        Assert.Equal(before, Keys(catalogue));
     }
 
     [Fact]
