@@ -37,6 +37,7 @@ var sounds = SoundLibrary.Build();
 
 using var host = new RaylibHost(new HostOptions
 {
+    Title = GameName.Title,
     Width = options.WindowWidth,
     Height = options.WindowHeight,
     Fullscreen = options.Fullscreen,

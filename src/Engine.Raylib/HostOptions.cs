@@ -3,7 +3,7 @@ namespace Quillon.Engine.Raylib;
 /// <summary>How the window opens. TargetFps 0 runs uncapped (benchmarks); VSync wins where the driver honours it.</summary>
 public sealed record HostOptions
 {
-    public string Title { get; init; } = "Selvane Quorrel";
+    public required string Title { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public bool Resizable { get; init; } = true;

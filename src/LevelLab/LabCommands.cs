@@ -4,7 +4,7 @@ using Quillon.Game.Common;
 
 namespace Quillon.LevelLab;
 
-/// <summary>The lab's command line: <c>simulate</c> plays a level file, <c>check</c> checks a folder of them.</summary>
+/// <summary>The lab's command line: <c>simulate</c> plays a level file, <c>check</c> checks a folder of them, and the sheet commands draw the art for a look.</summary>
 public static class LabCommands
 {
     public const int BadInput = 2;
@@ -17,6 +17,9 @@ public static class LabCommands
         root.Add(CheckCommand(output));
         root.Add(StoryCheckCommand.Create(output));
         root.Add(Playtest.PlaytestCommand.Create(output));
+        root.Add(Sheets.ArtSheetsCommand.Create(output));
+        root.Add(Sheets.WorldSheetsCommand.Create(output));
+        root.Add(Sheets.HouseShotsCommand.Create(output));
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
         {

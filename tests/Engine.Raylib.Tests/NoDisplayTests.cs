@@ -15,7 +15,7 @@ public sealed class NoDisplayTests
         Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
         try
         {
-            using var host = new RaylibHost(new HostOptions());
+            using var host = new RaylibHost(new HostOptions { Title = "engine tests" });
             var error = Assert.Throws<WindowUnavailableException>(host.Open);
             Assert.Contains(reason, error.Message);
         }

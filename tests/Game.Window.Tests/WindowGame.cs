@@ -30,7 +30,7 @@ public sealed class WindowGame : IDisposable
     // One window for the whole test run, on one thread of its own: the window answers only the thread
     // that opened it, and the game's single instances are per thread, so a whole play runs there.
     private static readonly WindowThread thread = new("game window");
-    private static readonly RaylibHost host = new(new HostOptions { Width = 1920, Height = 1080, Resizable = false, VSync = false, TargetFps = 0 });
+    private static readonly RaylibHost host = new(new HostOptions { Title = GameName.Title, Width = 1920, Height = 1080, Resizable = false, VSync = false, TargetFps = 0 });
     private readonly HeadlessAudioDevice audio = new();
     private readonly EmbeddedBackendClient backend;
 

@@ -16,8 +16,7 @@ public sealed class RaylibAudioDevice : IAudioDevice
     internal const int StreamFrames = 4096;
 
     private readonly Dictionary<AudioClip, Sound> sounds = [];
-    private readonly List<RaylibVoice> voices = [];
-    private readonly List<RaylibMusicSource> music = [];
+    private readonly DevicePlayers<RaylibVoice> players = new();
 
     private RaylibAudioDevice() { }
 
@@ -58,35 +57,19 @@ public sealed class RaylibAudioDevice : IAudioDevice
     public void Unload(AudioClip clip)
     {
         if (!sounds.Remove(clip, out var sound)) return;
-        foreach (var voice in voices)
-            if (voice.Clip == clip) voice.Release();
+        players.ReleaseVoicesOf(clip);
         RaylibApi.UnloadSound(sound);
     }
 
-    public IAudioVoice CreateVoice()
-    {
-        var voice = new RaylibVoice(this);
-        voices.Add(voice);
-        return voice;
-    }
+    public IAudioVoice CreateVoice() => players.AddVoice(new RaylibVoice(this));
 
-    public IMusicSource CreateMusicSource(AudioClip track)
-    {
-        var source = new RaylibMusicSource(track);
-        music.Add(source);
-        return source;
-    }
+    public IMusicSource CreateMusicSource(AudioClip track) => players.AddMusic(new RaylibMusicSource(track));
 
-    public void Update(float unscaledDeltaTime)
-    {
-        foreach (var voice in voices) voice.Advance(unscaledDeltaTime);
-        foreach (var source in music) source.Advance(unscaledDeltaTime);
-    }
+    public void Update(float unscaledDeltaTime) => players.Advance(unscaledDeltaTime);
 
     public void Dispose()
     {
-        foreach (var voice in voices) voice.Release();
-        foreach (var source in music) source.Release();
+        players.ReleaseAll();
         foreach (var sound in sounds.Values) RaylibApi.UnloadSound(sound);
         sounds.Clear();
         RaylibApi.CloseAudioDevice();

@@ -3,7 +3,7 @@ using Quillon.Engine.Audio;
 namespace Quillon.Engine.Raylib.Audio;
 
 /// <summary>A music track streamed from its PCM buffer, looping without a gap.</summary>
-internal sealed class RaylibMusicSource(AudioClip track) : IMusicSource
+internal sealed class RaylibMusicSource(AudioClip track) : IMusicSource, IDevicePlayer
 {
     private readonly PlaybackState state = new() { Clip = track, Loop = true };
     private readonly LoopingStream stream = new();

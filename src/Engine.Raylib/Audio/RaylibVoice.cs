@@ -8,7 +8,7 @@ namespace Quillon.Engine.Raylib.Audio;
 /// An effect player. A one-shot plays an alias of the clip's loaded sound, so many voices can play
 /// one clip at once; raylib sounds do not loop, so a looping voice streams its clip instead.
 /// </summary>
-internal sealed class RaylibVoice(RaylibAudioDevice device) : IAudioVoice
+internal sealed class RaylibVoice(RaylibAudioDevice device) : IAudioVoice, IDevicePlayer
 {
     private readonly PlaybackState state = new();
     private readonly LoopingStream loop = new();

@@ -4,26 +4,26 @@ using Quillon.Engine.Rendering;
 namespace Quillon.Game.Art;
 
 /// <summary>
-/// Every sprite of the game by name, drawn by code on first use and kept as PNG files in a cache
-/// folder so later starts only load them.
+/// Every sprite of the game by name, drawn by code on first use and kept in a cache folder so
+/// later starts only load them. Each cached picture is keyed by the painter code and its recipe's
+/// values, so a change to either paints it afresh.
 /// </summary>
 public sealed class ArtLibrary
 {
-    /// <summary>Raise whenever any recipe's drawing changes, so caches re-render.</summary>
-    public const string Version = "4";
-
     private readonly Dictionary<string, SpriteRecipe> recipes;
     private readonly SpriteCache cache;
+    private readonly string codeIdentity;
     private readonly ConcurrentDictionary<string, Lazy<PixelImage>> images = new(StringComparer.Ordinal);
 
-    public ArtLibrary(string cacheFolder) : this(cacheFolder, SpriteCatalog.All(), Version)
+    public ArtLibrary(string cacheFolder) : this(cacheFolder, SpriteCatalog.All(), PainterCode.Identity)
     {
     }
 
-    internal ArtLibrary(string cacheFolder, IEnumerable<SpriteRecipe> catalogue, string version)
+    internal ArtLibrary(string cacheFolder, IEnumerable<SpriteRecipe> catalogue, string codeIdentity)
     {
         recipes = catalogue.ToDictionary(r => r.Name, StringComparer.Ordinal);
-        cache = new SpriteCache(cacheFolder, version);
+        cache = new SpriteCache(cacheFolder);
+        this.codeIdentity = codeIdentity;
     }
 
     public IReadOnlyCollection<string> Names => recipes.Keys;
@@ -48,11 +48,13 @@ public sealed class ArtLibrary
 
     private PixelImage Load(SpriteRecipe recipe)
     {
-        var cached = cache.TryRead(recipe);
+        // Keyed before painting, so nothing the painting changes can leak into the key.
+        var key = RecipeFingerprint.Of(recipe, codeIdentity);
+        var cached = cache.TryRead(recipe, key);
         if (cached is not null)
             return cached;
         var image = SpriteRenderer.Render(recipe);
-        cache.Write(recipe.Name, image);
+        cache.Write(recipe.Name, key, image);
         return image;
     }
 }

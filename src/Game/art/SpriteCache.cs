@@ -3,28 +3,38 @@ using Quillon.Engine.Rendering;
 namespace Quillon.Game.Art;
 
 /// <summary>
-/// Rendered sprites as PNG files in a folder named after the art version, so new art never
-/// reads old files. The cache is only an accelerator: any failure reads as a miss.
+/// Rendered sprites as files in a folder, one a sprite name: the hash of what made the picture
+/// (<see cref="RecipeFingerprint"/>) followed by its PNG. A file whose hash differs from the
+/// recipe's is a miss, so changed art never reads old pixels. The cache is only an accelerator:
+/// any failure reads as a miss.
 /// </summary>
 internal sealed class SpriteCache
 {
-    private const string FolderPrefix = "art-";
+    private const string FolderName = "art";
+    // Before pictures carried their hash, the cache kept a folder per hand-numbered art version.
+    private const string NumberedFolderPrefix = "art-";
+    private const int KeyLength = 32;
     private readonly string folder;
 
-    public SpriteCache(string cacheFolder, string version)
+    public SpriteCache(string cacheFolder)
     {
-        folder = Path.Combine(cacheFolder, FolderPrefix + version);
-        RemoveOtherVersions(cacheFolder);
+        folder = Path.Combine(cacheFolder, FolderName);
+        RemoveNumberedFolders(cacheFolder);
     }
 
-    public string PathOf(string name) => Path.Combine(folder, name.Replace('/', '_') + ".png");
+    public string PathOf(string name) => Path.Combine(folder, name.Replace('/', '_') + ".art");
 
-    public PixelImage? TryRead(SpriteRecipe recipe)
+    public PixelImage? TryRead(SpriteRecipe recipe, ReadOnlySpan<byte> key)
     {
         try
         {
             var path = PathOf(recipe.Name);
-            return File.Exists(path) ? PngFile.TryDecode(File.ReadAllBytes(path), recipe.Width, recipe.Height) : null;
+            if (!File.Exists(path))
+                return null;
+            var bytes = File.ReadAllBytes(path);
+            if (bytes.Length <= KeyLength || !key.SequenceEqual(bytes.AsSpan(0, KeyLength)))
+                return null;
+            return PngFile.TryDecode(bytes[KeyLength..], recipe.Width, recipe.Height);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -32,7 +42,7 @@ internal sealed class SpriteCache
         }
     }
 
-    public void Write(string name, PixelImage image)
+    public void Write(string name, ReadOnlySpan<byte> key, PixelImage image)
     {
         try
         {
@@ -40,7 +50,11 @@ internal sealed class SpriteCache
             var path = PathOf(name);
             // Write beside the target and move over it, so a crash mid-write leaves no half file.
             var temp = path + "." + Environment.ProcessId + "." + Environment.CurrentManagedThreadId + ".tmp";
-            File.WriteAllBytes(temp, PngFile.Encode(image));
+            using (var file = File.Create(temp))
+            {
+                file.Write(key);
+                file.Write(PngFile.Encode(image));
+            }
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -49,15 +63,14 @@ internal sealed class SpriteCache
         }
     }
 
-    private void RemoveOtherVersions(string cacheFolder)
+    private static void RemoveNumberedFolders(string cacheFolder)
     {
         try
         {
             if (!Directory.Exists(cacheFolder))
                 return;
-            foreach (var old in Directory.GetDirectories(cacheFolder, FolderPrefix + "*"))
-                if (!string.Equals(Path.GetFullPath(old), Path.GetFullPath(folder), StringComparison.Ordinal))
-                    Directory.Delete(old, recursive: true);
+            foreach (var old in Directory.GetDirectories(cacheFolder, NumberedFolderPrefix + "*"))
+                Directory.Delete(old, recursive: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -4,7 +4,7 @@ namespace Quillon.Game.Art;
 /// Every sprite recipe of the game, gathered from the sections that draw them. A new family of
 /// sprites (rooms, characters, stickers) is a section class with a <c>Recipes()</c> list added
 /// here; it should paint with <see cref="Palette"/>, <see cref="Shapes"/>, <see cref="Shade"/> and
-/// <see cref="GlossyBody"/> so it matches the rest, and raise <see cref="ArtLibrary.Version"/>.
+/// <see cref="GlossyBody"/> so it matches the rest.
 /// </summary>
 public static class SpriteCatalog
 {

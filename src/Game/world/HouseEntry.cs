@@ -17,6 +17,9 @@ public sealed class HouseEntry : Node
 
     public HouseEntry() : base("HouseEntry") { }
 
+    /// <summary>The drawing of the house's pictures once the profile has loaded; null before.</summary>
+    internal Task? Warming => warming;
+
     public override void Start()
     {
         if (PlayerData.instance is { } profile) profile.OnFullyLoaded += OnFullyLoaded;

@@ -32,12 +32,4 @@ public sealed class NoteTextTests
         Assert.Equal([8f, 10f, 12f, 14f], hits.Select(h => h.Beat));
         Assert.Equal([0.8f, 0.5f, 0.8f, 0.5f], hits.Select(h => h.Velocity));
     }
-
-    [Fact]
-    public void Both_themes_fill_their_bars()
-    {
-        // Building them parses every part; a slip in a bar throws.
-        Assert.Equal(48f, HouseTheme.Build().Beats);
-        Assert.Equal(64f, Match3Theme.Build().Beats);
-    }
 }

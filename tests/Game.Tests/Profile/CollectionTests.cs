@@ -44,7 +44,7 @@ public class CollectionTests : IDisposable
         profile.SaveDecorationVariant("A", 3);
 
         // The newest call held goes through first each time, as on a network that reorders.
-        while (SpinWait.SpinUntil(() => game.Client.Held.Count > 0 || game.Backend.InFlight == 0, TimeSpan.FromSeconds(30))
+        while (game.Changes.WaitUntil(() => game.Client.Held.Count > 0 || game.Backend.InFlight == 0, TimeSpan.FromSeconds(30))
                && game.Client.Held.Count > 0)
             game.Client.Release(game.Client.Held.Count - 1);
         game.Client.Holding = false;

@@ -1,6 +1,5 @@
 using Quillon.Core;
 using Quillon.Engine.Audio;
-using Quillon.Engine.Audio.Clips;
 using Quillon.Engine.Audio.Headless;
 using Quillon.Engine.Nodes;
 using Quillon.Engine.Preferences;
@@ -21,7 +20,7 @@ public sealed class SynthesisedSoundsTests
         stage.Tick(1f / 60f);
         try
         {
-            foreach (var recipe in ClipSynthesizer.Recipes)
+            foreach (var recipe in SoundLibrary.Recipes)
                 Assert.Equal(recipe.Name, manager.PlaySound(recipe.Name)?.Clip?.Name);
         }
         finally

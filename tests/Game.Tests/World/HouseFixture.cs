@@ -38,15 +38,10 @@ public sealed class HouseFixture : IDisposable
     public PlayerData Profile { get; }
     public LevelScene? Scene { get; private set; }
 
-    /// <summary>Saves every decoration of the building's first <paramref name="rooms"/> rooms with <paramref name="variant"/> (capped at the look count).</summary>
-    public void Build(string building, int rooms, int variant = 1)
-    {
-        foreach (var room in Config.Buildings[building].rooms.Take(rooms))
-            foreach (var decoration in room.decorations)
-                Profile.SaveDecorationVariant(StructureConfig.DecorationPath(building, room.name, decoration.keyRoomNumber), Math.Min(variant, decoration.variants.Count - 1));
-    }
+    /// <summary>Builds the building's first <paramref name="rooms"/> rooms with <paramref name="variant"/>.</summary>
+    public void Build(string building, int rooms, int variant = 1) => HouseBuilder.Build(Profile, Config, building, rooms, variant);
 
-    public void BuildAll(string building, int variant = 1) => Build(building, Config.Buildings[building].rooms.Count, variant);
+    public void BuildAll(string building, int variant = 1) => HouseBuilder.BuildAll(Profile, Config, building, variant);
 
     public LevelScene OpenHouse(string house)
     {

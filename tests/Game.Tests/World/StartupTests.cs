@@ -25,10 +25,12 @@ public class StartupTests : IDisposable
         house.Manager.lastSelectedHouse = "London";
 
         house.Game.Start();
-        stage.Root.AddChild(new HouseEntry());
+        var entry = stage.Root.AddChild(new HouseEntry());
         house.Game.Settle();
-        // The house's pictures are drawn on other threads first, which takes real time, not game time.
-        for (var clock = System.Diagnostics.Stopwatch.StartNew(); scenes.ActiveSceneName != SceneNames.Room && clock.Elapsed < TimeSpan.FromMinutes(2);)
+        // The house's pictures are drawn on other threads first, in real time rather than game time:
+        // wait for that drawing, then give the curtain a few seconds of game time.
+        ProfileFixture.Finish(entry.Warming ?? throw new InvalidOperationException("the house's pictures were never asked for"));
+        for (var frame = 0; frame < 600 && scenes.ActiveSceneName != SceneNames.Room; frame++)
             stage.Tick(1f / 60f);
 
         Assert.Equal("Lebanon", house.Manager.lastSelectedHouse);

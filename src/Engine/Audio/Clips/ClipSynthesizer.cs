@@ -7,9 +7,6 @@ public static class ClipSynthesizer
 {
     public const int SampleRate = 44100;
 
-    public static IReadOnlyList<ClipRecipe> Recipes { get; } =
-        [.. BoardClips.All, .. InterfaceClips.All, .. JingleClips.All, .. LoopClips.All];
-
     public static AudioClip Build(ClipRecipe recipe)
     {
         var signal = recipe.Render(SampleRate);

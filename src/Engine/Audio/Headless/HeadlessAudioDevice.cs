@@ -7,46 +7,29 @@ namespace Quillon.Engine.Audio.Headless;
 public sealed class HeadlessAudioDevice : IAudioDevice
 {
     private readonly HashSet<AudioClip> loaded = [];
-    private readonly List<HeadlessVoice> voices = [];
-    private readonly List<HeadlessMusicSource> music = [];
+    private readonly DevicePlayers<HeadlessVoice> players = new();
 
     public bool IsAudible => false;
     public IReadOnlyCollection<AudioClip> Loaded => loaded;
-    public IReadOnlyList<HeadlessVoice> Voices => voices;
+    public IReadOnlyList<HeadlessVoice> Voices => players.Voices;
 
     public void Load(AudioClip clip) => loaded.Add(clip);
 
     public void Unload(AudioClip clip)
     {
         loaded.Remove(clip);
-        foreach (var voice in voices)
-            if (voice.Clip == clip) voice.Stop();
+        players.ReleaseVoicesOf(clip);
     }
 
-    public IAudioVoice CreateVoice()
-    {
-        var voice = new HeadlessVoice();
-        voices.Add(voice);
-        return voice;
-    }
+    public IAudioVoice CreateVoice() => players.AddVoice(new HeadlessVoice());
 
-    public IMusicSource CreateMusicSource(AudioClip track)
-    {
-        var source = new HeadlessMusicSource(track);
-        music.Add(source);
-        return source;
-    }
+    public IMusicSource CreateMusicSource(AudioClip track) => players.AddMusic(new HeadlessMusicSource(track));
 
-    public void Update(float unscaledDeltaTime)
-    {
-        foreach (var voice in voices) voice.State.Advance(unscaledDeltaTime);
-        foreach (var source in music) source.State.Advance(unscaledDeltaTime);
-    }
+    public void Update(float unscaledDeltaTime) => players.Advance(unscaledDeltaTime);
 
     public void Dispose()
     {
-        foreach (var voice in voices) voice.Stop();
-        foreach (var source in music) source.Stop();
+        players.ReleaseAll();
         loaded.Clear();
     }
 }

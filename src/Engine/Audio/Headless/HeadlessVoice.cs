@@ -1,9 +1,7 @@
 namespace Quillon.Engine.Audio.Headless;
 
-public sealed class HeadlessVoice : IAudioVoice
+public sealed class HeadlessVoice : HeadlessPlayer, IAudioVoice
 {
-    internal PlaybackState State { get; } = new();
-
     public AudioClip? Clip
     {
         get => State.Clip;
@@ -15,9 +13,4 @@ public sealed class HeadlessVoice : IAudioVoice
     }
 
     public bool Loop { get => State.Loop; set => State.Loop = value; }
-    public float Volume { get; set; } = 1f;
-    public bool IsPlaying => State.IsPlaying;
-    public float Position => State.Position;
-    public void Play() => State.Start();
-    public void Stop() => State.Stop();
 }

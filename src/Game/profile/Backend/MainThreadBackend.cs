@@ -27,6 +27,9 @@ public sealed class MainThreadBackend
     /// <summary>Calls sent whose answer has not yet been handed to the main thread.</summary>
     public int InFlight => Volatile.Read(ref inFlight);
 
+    /// <summary>Raised on the answering thread once an answer has been handed over and no longer counts as in flight.</summary>
+    public event Action? Answered;
+
     /// <summary>Sends <paramref name="call"/>; exactly one of the callbacks runs later, on the main thread.</summary>
     public void Send<T>(Func<IBackendClient, Task<BackendResult<T>>> call, Action<T>? onSuccess, Action<BackendError>? onError) =>
         Deliver(Start(call), onSuccess, onError);
@@ -73,6 +76,7 @@ public sealed class MainThreadBackend
                 else onError?.Invoke(result.Error!);
             });
             Interlocked.Decrement(ref inFlight);
+            Answered?.Invoke();
         }, TaskScheduler.Default);
         lock (gate) deliveries.Add(delivery);
         delivery.ContinueWith(d => { lock (gate) deliveries.Remove(d); }, TaskScheduler.Default);

@@ -1,6 +1,5 @@
 using Quillon.Engine;
 using Quillon.Engine.Audio;
-using Quillon.Engine.Audio.Clips;
 using Quillon.Engine.Nodes;
 using Quillon.Game.Common;
 

@@ -27,6 +27,9 @@ public sealed class ControlledBackend(IBackendClient inner) : IBackendClient
     public IReadOnlyList<string> Calls => calls.ToArray();
     public IReadOnlyList<string> Held { get { lock (held) return held.Select(h => h.Name).ToArray(); } }
 
+    /// <summary>Raised on the calling thread once a call has been held back.</summary>
+    public event Action? CallHeld;
+
     public int Count(string operation) => calls.Count(c => c == operation);
 
     public void ClearCalls() => calls.Clear();
@@ -125,6 +128,7 @@ public sealed class ControlledBackend(IBackendClient inner) : IBackendClient
         if (!Holding) return call();
         var answer = new TaskCompletionSource<BackendResult<T>>(TaskCreationOptions.RunContinuationsAsynchronously);
         lock (held) held.Add((name, () => call().ContinueWith(t => answer.SetResult(t.Result), TaskScheduler.Default)));
+        CallHeld?.Invoke();
         return answer.Task;
     }
 

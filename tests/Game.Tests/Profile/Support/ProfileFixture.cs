@@ -44,6 +44,9 @@ public sealed class ProfileFixture : IDisposable
     public MainThreadBackend Backend { get; private set; } = null!;
     public PlayerData Profile { get; private set; } = null!;
 
+    /// <summary>Pulsed whenever a call is held back or answered, for waits on the calls' counts.</summary>
+    public ChangeSignal Changes { get; } = new();
+
     /// <summary>Puts a fresh profile on the stage with a client of its own; it logs in on the next frame.</summary>
     public PlayerData Start()
     {
@@ -51,6 +54,8 @@ public sealed class ProfileFixture : IDisposable
         Stage.Tick(0f);
         Client = new ControlledBackend(new EmbeddedBackendClient(Core));
         Backend = new MainThreadBackend(Client, Stage.Dispatcher);
+        Client.CallHeld += Changes.Pulse;
+        Backend.Answered += Changes.Pulse;
         Profile = Stage.Root.AddChild(new PlayerData(Backend, Device, Links));
         return Profile;
     }
@@ -93,7 +98,7 @@ public sealed class ProfileFixture : IDisposable
     /// <summary>Waits until every call that is not held back has been answered, then runs one frame to hand the answers over.</summary>
     public void StepPastHeld()
     {
-        if (!SpinWait.SpinUntil(() => Backend.InFlight <= Client.Held.Count, TimeSpan.FromSeconds(30)))
+        if (!Changes.WaitUntil(() => Backend.InFlight <= Client.Held.Count, TimeSpan.FromSeconds(30)))
             throw new TimeoutException("the backend did not answer");
         Stage.Tick(1f / 60f);
     }

@@ -1,4 +1,4 @@
-namespace Quillon.Engine.Audio.Clips;
+namespace Quillon.Core;
 
 /// <summary>The names under which the game plays its effects.</summary>
 public static class ClipNames

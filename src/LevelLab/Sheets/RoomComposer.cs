@@ -3,7 +3,7 @@ using Quillon.Game.Art;
 using Quillon.Game.Art.World;
 using SkiaSharp;
 
-namespace Quillon.Game.Tests.Art.World;
+namespace Quillon.LevelLab.Sheets;
 
 /// <summary>
 /// Puts a room together the way the house view will: the background, then each decoration's chosen

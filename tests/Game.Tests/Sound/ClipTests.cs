@@ -1,11 +1,11 @@
+using Quillon.Core;
 using Quillon.Engine.Audio;
-using Quillon.Engine.Audio.Clips;
 
-namespace Quillon.Engine.Tests.Audio;
+namespace Quillon.Game.Tests.Sound;
 
 public sealed class ClipTests(LibraryFixture fixture) : IClassFixture<LibraryFixture>
 {
-    public static TheoryData<string> EffectNames => new(ClipSynthesizer.Recipes.Select(r => r.Name));
+    public static TheoryData<string> EffectNames => new(SoundLibrary.Recipes.Select(r => r.Name));
 
     // Every name the board, the popups and the screens play.
     [Theory]
@@ -18,7 +18,7 @@ public sealed class ClipTests(LibraryFixture fixture) : IClassFixture<LibraryFix
 
     [Fact]
     public void Clip_names_are_unique() =>
-        Assert.Equal(ClipSynthesizer.Recipes.Count, ClipSynthesizer.Recipes.Select(r => r.Name).Distinct().Count());
+        Assert.Equal(SoundLibrary.Recipes.Count, SoundLibrary.Recipes.Select(r => r.Name).Distinct().Count());
 
     [Theory]
     [MemberData(nameof(EffectNames))]
@@ -34,7 +34,7 @@ public sealed class ClipTests(LibraryFixture fixture) : IClassFixture<LibraryFix
     [MemberData(nameof(EffectNames))]
     public void Effects_match_their_mastered_peak(string name)
     {
-        var recipe = ClipSynthesizer.Recipes.Single(r => r.Name == name);
+        var recipe = SoundLibrary.Recipes.Single(r => r.Name == name);
         Assert.Equal(recipe.Peak, ClipLevels.Of(fixture.Library.Find(name)!).Peak, 0.01f);
     }
 
@@ -49,7 +49,7 @@ public sealed class ClipTests(LibraryFixture fixture) : IClassFixture<LibraryFix
     [MemberData(nameof(EffectNames))]
     public void One_shots_start_and_end_in_silence(string name)
     {
-        if (ClipSynthesizer.Recipes.Single(r => r.Name == name).Loops) return;
+        if (SoundLibrary.Recipes.Single(r => r.Name == name).Loops) return;
         var clip = fixture.Library.Find(name)!;
         Assert.InRange(clip.Samples[0], -300, 300);
         Assert.InRange(clip.Samples[^1], -300, 300);

@@ -1,6 +1,6 @@
-using Quillon.Engine.Audio.Clips;
+using Quillon.Engine.Audio.Music;
 
-namespace Quillon.Engine.Audio.Music;
+namespace Quillon.Core;
 
 /// <summary>
 /// The levels' music: a bouncy C major at 120 bpm, marimba chords skipping on the off-beats, an

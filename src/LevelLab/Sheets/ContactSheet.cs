@@ -2,7 +2,7 @@ using Quillon.Engine.Rendering;
 using Quillon.Game.Art;
 using SkiaSharp;
 
-namespace Quillon.Game.Tests.Art;
+namespace Quillon.LevelLab.Sheets;
 
 /// <summary>
 /// Lays sprites out in labelled pages on cream, at their own size where they fit, plus a page of

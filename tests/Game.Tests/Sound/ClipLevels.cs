@@ -1,6 +1,6 @@
 using Quillon.Engine.Audio;
 
-namespace Quillon.Engine.Tests.Audio;
+namespace Quillon.Game.Tests.Sound;
 
 /// <summary>Level figures of a clip, over all channels, in full-scale units.</summary>
 public sealed record ClipLevels(float Peak, float Rms, float Dc, float CrossingsPerSecond)

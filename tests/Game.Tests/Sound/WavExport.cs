@@ -1,7 +1,8 @@
+using Quillon.Core;
 using Quillon.Engine.Audio;
 using Xunit.Abstractions;
 
-namespace Quillon.Engine.Tests.Audio;
+namespace Quillon.Game.Tests.Sound;
 
 /// <summary>
 /// Writes every clip as a WAV file under the temp folder and prints its levels and the synthesis

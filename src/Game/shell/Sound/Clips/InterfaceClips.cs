@@ -1,7 +1,8 @@
+using Quillon.Engine.Audio.Clips;
 using Quillon.Engine.Audio.Synthesis;
 using static Quillon.Engine.Audio.Synthesis.Pitch;
 
-namespace Quillon.Engine.Audio.Clips;
+namespace Quillon.Core;
 
 /// <summary>Effects of screens and popups: soft, quick and quiet beside the board.</summary>
 public static class InterfaceClips

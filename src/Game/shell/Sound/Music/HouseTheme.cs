@@ -1,6 +1,6 @@
-using Quillon.Engine.Audio.Clips;
+using Quillon.Engine.Audio.Music;
 
-namespace Quillon.Engine.Audio.Music;
+namespace Quillon.Core;
 
 /// <summary>
 /// The house view's music: an unhurried F major at 80 bpm on electric piano and pad, a celesta tune,

@@ -1,6 +1,7 @@
+using Quillon.Engine.Audio.Clips;
 using Quillon.Engine.Audio.Synthesis;
 
-namespace Quillon.Engine.Audio.Clips;
+namespace Quillon.Core;
 
 /// <summary>Effects that play looped; each is built as an exact loop so repeating it leaves no seam.</summary>
 public static class LoopClips

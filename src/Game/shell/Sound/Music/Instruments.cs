@@ -1,6 +1,7 @@
+using Quillon.Engine.Audio.Music;
 using Quillon.Engine.Audio.Synthesis;
 
-namespace Quillon.Engine.Audio.Music;
+namespace Quillon.Core;
 
 /// <summary>The band: a few warm, simple voices that both themes draw on.</summary>
 public static class Instruments

@@ -1,6 +1,7 @@
+using Quillon.Core;
 using Quillon.Engine.Audio;
 
-namespace Quillon.Engine.Tests.Audio;
+namespace Quillon.Game.Tests.Sound;
 
 public sealed class MusicTests(LibraryFixture fixture) : IClassFixture<LibraryFixture>
 {
@@ -55,6 +56,14 @@ public sealed class MusicTests(LibraryFixture fixture) : IClassFixture<LibraryFi
     {
         // More onsets per second show up as more energy in the level's frame-to-frame movement.
         Assert.True(Onsets(fixture.Match3Music) > Onsets(fixture.HouseMusic));
+    }
+
+    [Fact]
+    public void Both_themes_fill_their_bars()
+    {
+        // Building them parses every part; a slip in a bar throws.
+        Assert.Equal(48f, HouseTheme.Build().Beats);
+        Assert.Equal(64f, Match3Theme.Build().Beats);
     }
 
     private static int Onsets(AudioClip clip)

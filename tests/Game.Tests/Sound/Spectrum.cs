@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillon.Engine.Audio;
 
-namespace Quillon.Engine.Tests.Audio;
+namespace Quillon.Game.Tests.Sound;
 
 /// <summary>Average magnitude spectrum of a clip's first channel, over 2048-frame windows.</summary>
 public static class Spectrum

@@ -1,6 +1,7 @@
+using Quillon.Core;
 using Quillon.Engine.Audio;
 
-namespace Quillon.Engine.Tests.Audio;
+namespace Quillon.Game.Tests.Sound;
 
 /// <summary>Synthesises the library once for all the clip tests.</summary>
 public sealed class LibraryFixture

@@ -1,7 +1,8 @@
+using Quillon.Engine.Audio.Clips;
 using Quillon.Engine.Audio.Synthesis;
 using static Quillon.Engine.Audio.Synthesis.Pitch;
 
-namespace Quillon.Engine.Audio.Clips;
+namespace Quillon.Core;
 
 /// <summary>Effects of the match-3 board: bright, round and short, since cascades stack many of them.</summary>
 public static class BoardClips

@@ -1,7 +1,8 @@
+using Quillon.Engine.Audio.Clips;
 using Quillon.Engine.Audio.Synthesis;
 using static Quillon.Engine.Audio.Synthesis.Pitch;
 
-namespace Quillon.Engine.Audio.Clips;
+namespace Quillon.Core;
 
 /// <summary>Little tunes: chimes for a goal, praise, a win and a gentle consolation for a loss.</summary>
 public static class JingleClips

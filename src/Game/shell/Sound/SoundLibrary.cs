@@ -1,7 +1,8 @@
+using Quillon.Engine.Audio;
 using Quillon.Engine.Audio.Clips;
 using Quillon.Engine.Audio.Music;
 
-namespace Quillon.Engine.Audio;
+namespace Quillon.Core;
 
 /// <summary>
 /// Every clip the game plays, synthesised at start-up. Effects are ready when the library is made;
@@ -19,17 +20,21 @@ public sealed class SoundLibrary
         Match3Music = match3Music;
     }
 
+    /// <summary>The game's effects, in a fixed order; their names are the keys the game plays them by.</summary>
+    public static IReadOnlyList<ClipRecipe> Recipes { get; } =
+        [.. BoardClips.All, .. InterfaceClips.All, .. JingleClips.All, .. LoopClips.All];
+
     public static SoundLibrary Build()
     {
         var house = Task.Run(() => ArrangementRenderer.Render(HouseTheme.Build(), ClipSynthesizer.SampleRate));
         var match3 = Task.Run(() => ArrangementRenderer.Render(Match3Theme.Build(), ClipSynthesizer.SampleRate));
-        var clips = new AudioClip[ClipSynthesizer.Recipes.Count];
-        Parallel.For(0, clips.Length, i => clips[i] = ClipSynthesizer.Build(ClipSynthesizer.Recipes[i]));
+        var clips = new AudioClip[Recipes.Count];
+        Parallel.For(0, clips.Length, i => clips[i] = ClipSynthesizer.Build(Recipes[i]));
         return new SoundLibrary(clips.ToDictionary(c => c.Name), house, match3);
     }
 
     /// <summary>The effects, in the fixed order of their recipes.</summary>
-    public IEnumerable<AudioClip> Effects => ClipSynthesizer.Recipes.Select(r => effects[r.Name]);
+    public IEnumerable<AudioClip> Effects => Recipes.Select(r => effects[r.Name]);
 
     public Task<AudioClip> HouseMusic { get; }
     public Task<AudioClip> Match3Music { get; }
