@@ -15,6 +15,8 @@ public sealed class ServerSettings
         ["--rate-limit"] = $"{Section}:RateLimit",
         ["--rate-burst"] = $"{Section}:RateBurst",
         ["--trending-minutes"] = $"{Section}:TrendingMinutes",
+        ["--advert-key"] = $"{Section}:AdvertKey",
+        ["--advert-daily-cap"] = $"{Section}:AdvertDailyCap",
     };
 
     public static readonly IReadOnlyDictionary<string, string> EnvironmentVariables = new Dictionary<string, string>
@@ -26,6 +28,8 @@ public sealed class ServerSettings
         ["QUILLON_RATE_LIMIT"] = $"{Section}:RateLimit",
         ["QUILLON_RATE_BURST"] = $"{Section}:RateBurst",
         ["QUILLON_TRENDING_MINUTES"] = $"{Section}:TrendingMinutes",
+        ["QUILLON_ADVERT_KEY"] = $"{Section}:AdvertKey",
+        ["QUILLON_ADVERT_DAILY_CAP"] = $"{Section}:AdvertDailyCap",
     };
 
     public const string DefaultUrl = "http://127.0.0.1:5080";
@@ -41,6 +45,12 @@ public sealed class ServerSettings
     public string? ReceiptKey { get; set; }
 
     public bool Debug { get; set; }
+
+    /// <summary>The advert network's public key (Base64 SubjectPublicKeyInfo, P-256); public, so a flag may carry it.</summary>
+    public string? AdvertKey { get; set; }
+
+    /// <summary>Advert rewards paid to one player in any 24 hours.</summary>
+    public int AdvertDailyCap { get; set; } = 20;
 
     /// <summary>Requests per second allowed to one session token, and the burst above it.</summary>
     public int RateLimit { get; set; } = 50;
@@ -60,5 +70,7 @@ public sealed class ServerSettings
         PostgresConnectionString = string.IsNullOrWhiteSpace(Postgres) ? null : Postgres,
         ReceiptKey = string.IsNullOrEmpty(ReceiptKey) ? null : ReceiptKey,
         DebugEnabled = Debug,
+        AdvertPublicKey = string.IsNullOrWhiteSpace(AdvertKey) ? null : AdvertKey,
+        AdvertDailyCap = AdvertDailyCap,
     };
 }
