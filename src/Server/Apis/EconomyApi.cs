@@ -25,8 +25,9 @@ public static class EconomyApi
         return app;
     }
 
-    // Kept as a route so that an older client gets a clear refusal rather than a bare 404.
-    public static ProblemHttpResult AddCurrency(string code) =>
+    // Kept as a route so that an older client gets a clear refusal rather than a bare 404; its body is still read, so a
+    // malformed one is a 400 like on every other route.
+    public static ProblemHttpResult AddCurrency(string code, CurrencyChange change) =>
         ApiResults.Problem(BackendError.Of(BackendErrorCode.ServerDecides,
             $"Currencies are not added by clients; {code} is paid by grants of named sources (POST {BackendRoutes.Grants}). Nothing was changed."));
 

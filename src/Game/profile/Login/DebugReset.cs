@@ -22,7 +22,7 @@ public sealed class DebugReset
             foreach (var code in new[] { "ST", "DM", "VW", "EN" })
                 if (inventory.Currencies.GetValueOrDefault(code) is var balance and > 0)
                     steps.Add(next => backend.Send(c => c.SubtractCurrencyAsync(code, balance), _ => next(), Then(next)));
-            steps.Add(next => backend.Send(c => c.AddCurrencyAsync("EN", 5), _ => next(), Then(next)));
+            steps.Add(next => backend.Send(c => c.GrantAsync(new GrantRequest(GrantSources.Debug, new Dictionary<string, int> { ["EN"] = 5 })), _ => next(), Then(next)));
             steps.Add(next => backend.Send(c => c.ResetStatisticsAsync(), _ => next(), Then(next)));
             RunInOrder(steps, then);
         }, Ignored("reading the inventory for the reset"));
