@@ -11,25 +11,10 @@ namespace Quillon.Server.Tests;
 
 public sealed class ServerTests
 {
-    private static async Task<(HttpClient Http, LoginResult Login)> LoginAsync(TestServer server)
-    {
-        var http = server.NewHttpClient();
-        var response = await http.PostAsJsonAsync(BackendRoutes.DeviceLogin, Devices.Login());
-        response.EnsureSuccessStatusCode();
-        var login = (await response.Content.ReadFromJsonAsync<LoginResult>())!;
-        http.DefaultRequestHeaders.Authorization = new AuthenticationHeaderValue("Bearer", login.SessionToken);
-        return (http, login);
-    }
+    private static Task<(HttpClient Http, LoginResult Login)> LoginAsync(TestServer server) => ServerCalls.LoginAsync(server);
 
-    private static async Task AssertProblemAsync(HttpResponseMessage response, HttpStatusCode status, BackendErrorCode code)
-    {
-        Assert.Equal(status, response.StatusCode);
-        Assert.Equal("application/problem+json", response.Content.Headers.ContentType?.MediaType);
-        var problem = (await response.Content.ReadFromJsonAsync<JsonObject>())!;
-        Assert.Equal((int)code, problem["code"]!.GetValue<int>());
-        Assert.Equal(code.ToString(), problem["name"]!.GetValue<string>());
-        Assert.False(string.IsNullOrWhiteSpace(problem["detail"]?.GetValue<string>()));
-    }
+    private static Task AssertProblemAsync(HttpResponseMessage response, HttpStatusCode status, BackendErrorCode code) =>
+        ServerCalls.AssertProblemAsync(response, status, code);
 
     [Theory, SqliteData, PostgresData]
     public async Task The_health_endpoint_and_the_openapi_document_answer(DatabaseKind kind)

@@ -15,20 +15,7 @@ public sealed class TestBackend : IAsyncDisposable
 
     /// <summary>Writes statistics straight into the database, as the server's own rules do, past the refusal clients get.</summary>
     public Task SetServerStatisticsAsync(string playerId, IReadOnlyDictionary<string, int> values) =>
-        Storage.Database.Create(Core.Options).WriteAsync<Unit>(async tx =>
-        {
-            foreach (var (name, value) in values)
-            {
-                await tx.ExecuteAsync(
-                    """
-                    INSERT INTO statistics (player_id, name, value, changed_at) VALUES (@playerId, @name, @value, @now)
-                    ON CONFLICT (player_id, name) DO UPDATE SET value = excluded.value, changed_at = excluded.changed_at
-                    """,
-                    new { playerId, name, value = (long)value, now = Core.Options.Time.GetUtcNow().ToUnixTimeMilliseconds() });
-            }
-
-            return Unit.Value;
-        }, CancellationToken.None);
+        ServerStatisticsWriter.WriteAsync(Core.Options, playerId, values);
 
     public TestDatabase Database { get; }
 

@@ -30,7 +30,8 @@ public sealed class TestServer : IAsyncDisposable
     // the key from the environment, as in production. Every test server uses the same key.
     static TestServer() => Environment.SetEnvironmentVariable("QUILLON_RECEIPT_KEY", TestBackend.ReceiptKey);
 
-    public static async Task<TestServer> StartAsync(DatabaseKind kind, bool debug = false, int rateLimit = 1000, int rateBurst = 2000)
+    public static async Task<TestServer> StartAsync(
+        DatabaseKind kind, bool debug = false, int rateLimit = 1000, int rateBurst = 2000, string? advertKey = null, int advertDailyCap = 20)
     {
         var database = await TestDatabase.CreateAsync(kind);
         var settings = new Dictionary<string, string?>
@@ -42,6 +43,8 @@ public sealed class TestServer : IAsyncDisposable
             ["Backend:RateLimit"] = rateLimit.ToString(System.Globalization.CultureInfo.InvariantCulture),
             ["Backend:RateBurst"] = rateBurst.ToString(System.Globalization.CultureInfo.InvariantCulture),
             ["Backend:TrendingMinutes"] = "0",
+            ["Backend:AdvertKey"] = advertKey,
+            ["Backend:AdvertDailyCap"] = advertDailyCap.ToString(System.Globalization.CultureInfo.InvariantCulture),
         };
         var factory = new Factory(settings);
         factory.UseKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, 0));
