@@ -18,7 +18,8 @@ public sealed class ExperienceTests
         { "a lost level that reaches the next", 1, 98, "level_lost", 2, 0, [2], 100, 0, 0 },
         { "one event passing two levels", 1, 300, "level_lost", 3, 77, [2, 3], 220, 2, 0 },
         { "a built decoration leaving a booster level", 5, 229, "decoration_built", 6, 0, [6], 180, 10, 10 },
-        { "a won level's points", 2, 120, "level_win", 3, 5, [3], 120, 2, 0 },
+        { "a spin's points", 2, 120, "spin", 3, 0, [3], 120, 2, 0 },
+        { "a won level, whose points come with its verified result", 1, 95, "level_win", 1, 95, [], 0, 0, 0 },
         { "points at the last level", 50, 10_000, "level_lost", 50, 10_002, [], 0, 0, 0 },
     };
 
@@ -42,7 +43,8 @@ public sealed class ExperienceTests
         Assert.Equal(reached.Length > 0 ? 5 : 2, after.Currencies["EN"]);
         var statistics = await player.StatisticsAsync();
         Assert.Equal((levelAfter, xpAfter), (statistics["Level"], statistics["XP"]));
-        Assert.Equal(result.Experience.TotalXp, statistics["TotalXP"]);
+        // A grant earning no points writes no statistic, and this player's total was never written.
+        Assert.Equal(xpAfter == xp && reached.Length == 0 ? null : result.Experience.TotalXp, statistics.TryGetValue("TotalXP", out var total) ? total : (int?)null);
     }
 
     [Theory, SqliteData, PostgresData]
@@ -51,9 +53,9 @@ public sealed class ExperienceTests
         await using var server = await TestServer.StartAsync(kind);
         using var player = await PlayerHttp.LoginAsync(server);
 
-        for (var i = 0; i < 11; i++)
+        for (var i = 0; i < 55; i++)
         {
-            await player.GrantedAsync(new GrantRequest("level_win", new Dictionary<string, int> { ["VW"] = 10 }, Detail: $"{i + 1}"));
+            await player.GrantedAsync(new GrantRequest("level_lost", Detail: $"{i + 1}"));
         }
 
         var statistics = await player.StatisticsAsync();
@@ -81,7 +83,7 @@ public sealed class ExperienceTests
         (await player.Http.PostAsJsonAsync(BackendRoutes.Purchases, new PurchaseRequest(itemId, currency, price))).EnsureSuccessStatusCode();
 
         var statistics = await player.StatisticsAsync();
-        Assert.Equal(10 + points, statistics["XP"]);
+        Assert.Equal(points, statistics["XP"]);
         Assert.Equal(itemId == "gallery_slots" ? 24 : (int?)null, statistics.TryGetValue("Snapshot Slots", out var slots) ? slots : null);
     }
 }
