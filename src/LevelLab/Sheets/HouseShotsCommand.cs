@@ -29,7 +29,12 @@ public static class HouseShotsCommand
                 house.Settle();
                 Rooms(house, shots, building, "built");
             }
-            house.Profile.AddResourceValue(PlayerData.ResourceType.Stars, 3);
+            // Stars are earned a win at a time; the backend pays no more than a win's star per grant.
+            for (var win = 0; win < 3; win++)
+            {
+                house.Profile.AddResourceValue(PlayerData.ResourceType.Stars, 1, "win_level", "house-shots");
+            }
+
             HouseBuilder.Build(house.Profile, house.Config, "London", 1, 3);
             var scene = house.OpenHouse("London");
             scene.RoomIndex = 0;
