@@ -28,24 +28,47 @@ public sealed class GameShell
 
     public SceneManager Scenes { get; }
     public EventSystem Events { get; }
-    public PopupRegistry Popups => PopupRegistry.Shared;
+    public GameServices Services { get; private set; } = null!;
+    public PopupRegistry Popups => Services.Get<PopupRegistry>();
 
+    /// <summary>
+    /// The one place the game is put together: every service goes into the registry of this
+    /// thread's game here (the slots not filled below keep their stand-ins, see
+    /// <see cref="StandInServices"/>), and the managers and scenes read them from there.
+    /// </summary>
     public static GameShell Create(Stage stage, IAudioDevice audio, SoundLibrary sounds, IBackendClient backend, ShellOptions options)
     {
         stage.MakeCurrent();
+        var services = StandInServices.Create().Add(backend).Add<IDialogues>(new StoryDialogues()).Install();
+        var popups = services.Get<PopupRegistry>();
         var scenes = new SceneManager(stage);
-        var shell = new GameShell(stage, options, scenes, new EventSystem(stage));
+        var shell = new GameShell(stage, options, scenes, new EventSystem(stage)) { Services = services };
         shell.AddTransitions();
         var content = ContentFolder.Find();
         // The match-3 manager first: it writes the switches' defaults that the sound manager reads.
         scenes.Persistent.AddChild(new PuzzleMatchManager(content));
         shell.AddSound(audio, sounds);
-        ShellPopups.Register(PopupRegistry.Shared);
+        ShellPopups.Register(popups);
         // The world's catalogue answers the prices the login reads, so it is there before the profile.
-        var world = WorldScenes.Register(scenes, PopupRegistry.Shared, content, shell.Events);
-        var play = new PlayContext(content, new PlayerDataProfile()) { Ads = WorldLinks.Video ?? new NoRewardedVideo(), Story = new StoryPlay(), Random = options.Random };
-        ProfileStartup.Start(stage, scenes.Persistent, backend, PopupRegistry.Shared, new ProfileLinks { Prices = world, Timers = play.Lives });
-        PlayScenes.Register(scenes, PopupRegistry.Shared, play, shell.Events);
+        var world = WorldScenes.Register(scenes, popups, content);
+        HouseViewScenes.Register(scenes, popups, content, shell.Events);
+        var play = new PlayContext(content, new PlayerDataProfile())
+        {
+            Ads = services.Get<IRewardedVideo>(),
+            Analytics = services.Get<IPlayAnalytics>(),
+            Shop = services.Get<IPlayShop>(),
+            Story = new StoryPlay(),
+            Random = options.Random,
+        };
+        services.Add(play);
+        ProfileStartup.Start(stage, scenes.Persistent, backend, popups, new ProfileLinks
+        {
+            Prices = world,
+            Timers = play.Lives,
+            Experience = services.Get<IExperienceValues>(),
+            Store = services.Get<IStorePurchases>(),
+        });
+        PlayScenes.Register(scenes, popups, play, shell.Events);
         if (TransitionManager.instance is { } transitions)
             transitions.isWorldFinished = () => world.Buildings.Keys.All(world.BuildingFinished);
         shell.AddStory(world);
@@ -81,7 +104,6 @@ public sealed class GameShell
     {
         var story = Scenes.Persistent.AddChild(new StoryLayer(new StoryLinks { world = new WorldStory(world) }));
         if (TransitionManager.instance is { } transitions) story.Attach(transitions);
-        WorldLinks.Dialogues = new StoryDialogues();
     }
 
     private void AddSound(IAudioDevice audio, SoundLibrary sounds)

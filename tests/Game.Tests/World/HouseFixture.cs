@@ -26,7 +26,8 @@ public sealed class HouseFixture : IDisposable
         Config.SetPrices(File.ReadAllText(Path.Combine(Shipped.Root, "backend", "title-data.json")) is var text
             ? JsonDocument.Parse(text).RootElement.GetProperty("Prices").GetRawText()
             : "");
-        WorldScenes.RegisterPopups(Game.Registry, Content);
+        WorldScenes.RegisterPopups(Game.Registry);
+        HouseViewScenes.RegisterPopups(Game.Registry, Content);
         Localiser.Current = new Localiser([English()]);
     }
 

@@ -61,8 +61,8 @@ public sealed class GoalUiElement : RectNode
         amountText.SetActive(true);
         allText.SetActive(false);
         currentGoal = goal;
-        var path = GoalIcons.PathOf(goal, campaign);
-        if (GoalIcons.SpriteOf(path, GameArt.Library.Names) is { } sprite) SetIcon(sprite);
+        var path = GoalIconPaths.PathOf(goal, campaign);
+        if (GoalIconPaths.SpriteOf(path, GameArt.Library.Names) is { } sprite) SetIcon(sprite);
         targetAmount = AmountOf(goal);
         currentAmount = 0;
         if (goal is DestroyAllChocolateGoal)

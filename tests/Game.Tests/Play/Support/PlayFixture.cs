@@ -39,7 +39,7 @@ public sealed class PlayFixture : IDisposable
             ChangeScene = Scenes.Add,
             Story = story ?? new NoPlayStory(),
         };
-        PlayContext.Current = Context;
+        StandInServices.Create().Add(Registry).Add(Context).Install();
         PlayPopups.Register(Registry);
         Events = new EventSystem(Stage);
         Stage.Root.AddChild(Context.Lives);
@@ -129,6 +129,6 @@ public sealed class PlayFixture : IDisposable
         Events.Dispose();
         Stage.Root.Destroy();
         Stage.Tick(0f);
-        PlayContext.Current = null;
+        StandInServices.Create().Install();
     }
 }

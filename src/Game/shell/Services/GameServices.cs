@@ -1,0 +1,34 @@
+namespace Quillon.Core;
+
+/// <summary>
+/// The game's long-lived services, one of each kind, filled in one place when the game is put on
+/// its stage (<c>GameShell.Create</c>) and reached by kind. One game runs per thread (tests run
+/// several side by side), so the registry in use is the one installed on this thread.
+/// </summary>
+public sealed class GameServices
+{
+    [ThreadStatic] private static GameServices? current;
+    private readonly Dictionary<Type, object> slots = new();
+
+    /// <summary>The registry of the game on this thread; empty until a game is installed.</summary>
+    public static GameServices Current => current ??= new GameServices();
+
+    /// <summary>Fills the slot of kind <typeparamref name="T"/>; a later call replaces it.</summary>
+    public GameServices Add<T>(T service) where T : class
+    {
+        slots[typeof(T)] = service;
+        return this;
+    }
+
+    public T Get<T>() where T : class =>
+        Find<T>() ?? throw new InvalidOperationException($"the game has no {typeof(T).Name}: it is filled when the game is put on its stage");
+
+    public T? Find<T>() where T : class => slots.TryGetValue(typeof(T), out var service) ? (T)service : null;
+
+    /// <summary>Makes this the registry of the game on this thread.</summary>
+    public GameServices Install()
+    {
+        current = this;
+        return this;
+    }
+}
