@@ -104,7 +104,7 @@ internal static class Match3Run
         scene.gameUi.SetLimit(Endless);
         foreach (var goal in scene.level.goals.OfType<CollectCandyGoal>()) goal.amount *= GoalScale;
         // The goal elements are filled again so their icons keep flying to the raised counts.
-        scene.gameUi.SetGoals(scene.level.goals, scaleImages: true);
+        scene.gameUi.SetGoals(scene.level.goals, scene.gameBoard.gameState, scaleImages: true);
         return scene;
     }
 }
