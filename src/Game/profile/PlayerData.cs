@@ -153,7 +153,8 @@ public sealed class PlayerData : Node
 
     // ---- resources ----
 
-    public void SubscribeToResourceChange(ResourceType type, Action<int> callback) => observers.Subscribe(type, callback);
+    /// <summary>Tells <paramref name="callback"/> every new value of <paramref name="type"/> until the returned token is disposed; a node ties it to its life with <c>Own</c>.</summary>
+    public IDisposable SubscribeToResourceChange(ResourceType type, Action<int> callback) => observers.Subscribe(type, callback);
 
     public void UnsubscribeFromResourceChange(ResourceType type, Action<int> callback) => observers.Unsubscribe(type, callback);
 

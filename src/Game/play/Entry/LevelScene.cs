@@ -100,14 +100,13 @@ public sealed class LevelScene : HouseViewScene
         PlayerData.instance?.CheckForUpdate();
         PlayerData.instance?.RefreshResources(false, true);
         bars.editing.Enable(room.unlocked && room.Decorations.Any(d => d.built));
-        PlayerData.instance?.SubscribeToResourceChange(PlayerData.ResourceType.Stars, OnStarsChanged);
+        if (PlayerData.instance is { } profile) Own(profile.SubscribeToResourceChange(PlayerData.ResourceType.Stars, OnStarsChanged));
         if (events is not null) events.UnhandledTouch += camera.OnTouch;
     }
 
     public override void OnDestroy()
     {
         if (events is not null) events.UnhandledTouch -= camera.OnTouch;
-        PlayerData.instance?.UnsubscribeFromResourceChange(PlayerData.ResourceType.Stars, OnStarsChanged);
         base.OnDestroy();
     }
 
