@@ -1,12 +1,17 @@
 using Quillon.Backend.Client;
+using Quillon.Core;
 using Quillon.Engine.Audio;
+using Quillon.Engine.Localisation;
 using Quillon.Engine.Nodes;
+using Quillon.Engine.Preferences;
+using Quillon.Engine.Resources;
 using Quillon.Engine.Scenes;
 using Quillon.Engine.UI;
+using Quillon.Game.Art;
 using Quillon.Game.Common;
 using Quillon.Game.Scenes;
 
-namespace Quillon.Core;
+namespace Quillon.Game.Startup;
 
 /// <summary>
 /// Puts the game on a stage: the long-lived managers (transition curtain, sound, music, profile,
@@ -18,9 +23,10 @@ public sealed class GameShell
     private readonly Stage stage;
     private readonly ShellOptions options;
 
-    private GameShell(Stage stage, ShellOptions options, SceneManager scenes, EventSystem events)
+    private GameShell(Stage stage, ShellOptions options, GameServices services, SceneManager scenes, EventSystem events)
     {
         this.stage = stage;
+        Services = services;
         this.options = options;
         Scenes = scenes;
         Events = events;
@@ -28,7 +34,7 @@ public sealed class GameShell
 
     public SceneManager Scenes { get; }
     public EventSystem Events { get; }
-    public GameServices Services { get; private set; } = null!;
+    public GameServices Services { get; }
     public PopupRegistry Popups => Services.Get<PopupRegistry>();
 
     /// <summary>
@@ -39,10 +45,16 @@ public sealed class GameShell
     public static GameShell Create(Stage stage, IAudioDevice audio, SoundLibrary sounds, IBackendClient backend, ShellOptions options)
     {
         stage.MakeCurrent();
-        var services = StandInServices.Create().Add(backend).Add<IDialogues>(new StoryDialogues()).Install();
+        PlayerPrefs.Current = new PreferenceStore(options.PreferencesFile);
+        Localiser.Current = Localiser.LoadFrom(Path.Combine(ContentFolders.Content, "localisation"), PlayerPrefs.Current);
+        var services = StandInServices.Create()
+            .Add<IBackendClient>(backend)
+            .Add(new ArtLibrary(options.ArtCache))
+            .Add<IDialogues>(new StoryDialogues())
+            .Install();
         var popups = services.Get<PopupRegistry>();
         var scenes = new SceneManager(stage);
-        var shell = new GameShell(stage, options, scenes, new EventSystem(stage)) { Services = services };
+        var shell = new GameShell(stage, options, services, scenes, new EventSystem(stage));
         shell.AddTransitions();
         var content = ContentFolder.Find();
         // The match-3 manager first: it writes the switches' defaults that the sound manager reads.
@@ -65,6 +77,8 @@ public sealed class GameShell
         {
             Prices = world,
             Timers = play.Lives,
+            Analytics = services.Get<IProfileAnalytics>(),
+            Challenges = services.Get<IChallengeTracker>(),
             Experience = services.Get<IExperienceValues>(),
             Store = services.Get<IStorePurchases>(),
         });

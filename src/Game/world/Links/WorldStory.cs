@@ -1,4 +1,4 @@
-using Quillon.Game.Scenes;
+using Quillon.Core;
 
 /// <summary>What the story asks of the house side: the building shown and whether a building is finished.</summary>
 public sealed class WorldStory(StructureConfig catalogue) : IStoryWorld
@@ -7,6 +7,5 @@ public sealed class WorldStory(StructureConfig catalogue) : IStoryWorld
 
     public bool IsBuildingFinished(string building) => catalogue.BuildingFinished(building);
 
-    // The photo studio is not part of the game yet; a hand-over to it simply ends the dialogue.
-    public void OpenSnapshotStudio() { }
+    public void OpenSnapshotStudio() => GameServices.Current.Get<ISnapshotStudio>().Open();
 }

@@ -5,6 +5,7 @@ using Quillon.Engine.UI;
 using Quillon.Game.Common;
 using Quillon.Game.Popups;
 using Quillon.Game.Scenes;
+using Quillon.Game.Startup;
 using Quillon.Game.Tests.Match3;
 
 namespace Quillon.Game.Tests.Play.Support;

@@ -5,6 +5,7 @@ using Quillon.Backend.Contracts;
 using Quillon.Core;
 using Quillon.Engine.Nodes;
 using Quillon.Engine.Preferences;
+using Quillon.Game.Startup;
 
 namespace Quillon.Game.Tests.Profile.Support;
 
