@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Quillon.Backend.Contracts;
+using Quillon.Core;
 using Quillon.Engine;
 using Quillon.Engine.Nodes;
 

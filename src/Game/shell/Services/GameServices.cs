@@ -1,9 +1,10 @@
 namespace Quillon.Core;
 
 /// <summary>
-/// The game's long-lived services, one of each kind, filled in one place when the game is put on
-/// its stage (<c>GameShell.Create</c>) and reached by kind. One game runs per thread (tests run
-/// several side by side), so the registry in use is the one installed on this thread.
+/// The game's long-lived services and managers, one of each kind, filled in one place when the
+/// game is put on its stage (<c>GameShell.Create</c>) and reached by kind; the managers' own
+/// <c>instance</c> accessors read it through <see cref="SingleInstance{T}"/>. One game runs per
+/// thread (tests run several side by side), so the registry in use is the one installed on this thread.
 /// </summary>
 public sealed class GameServices
 {
@@ -19,6 +20,9 @@ public sealed class GameServices
         slots[typeof(T)] = service;
         return this;
     }
+
+    /// <summary>Empties the slot of kind <typeparamref name="T"/> (a manager that goes gives its place up).</summary>
+    public void Remove<T>() where T : class => slots.Remove(typeof(T));
 
     public T Get<T>() where T : class =>
         Find<T>() ?? throw new InvalidOperationException($"the game has no {typeof(T).Name}: it is filled when the game is put on its stage");
