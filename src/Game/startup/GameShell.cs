@@ -62,7 +62,9 @@ public sealed class GameShell
         shell.AddSound(audio, sounds);
         ShellPopups.Register(popups);
         // The world's catalogue answers the prices the login reads, so it is there before the profile.
-        var world = WorldScenes.Register(scenes, popups, content);
+        var world = StructureConfig.Load(content);
+        services.Add(world);
+        WorldScenes.Register(scenes, popups);
         HouseViewScenes.Register(scenes, popups, content, shell.Events);
         var play = new PlayContext(content, new PlayerDataProfile())
         {

@@ -19,7 +19,7 @@ public sealed class HouseFixture : IDisposable
         Shipped = ContentFolder.Find();
         Content = new LevelsContent(Shipped, 60);
         Config = StructureConfig.Load(Shipped);
-        StructureConfig.instance = Config;
+        GameServices.Current.Add(Config);
         Manager = Game.Stage.Root.AddChild(new PuzzleMatchManager(Content));
         Profile = Game.LoggedIn();
         Assert.Same(Manager, PuzzleMatchManager.instance);
