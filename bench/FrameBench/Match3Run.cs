@@ -3,15 +3,11 @@ using Quillon.Backend.Client;
 using Quillon.Core;
 using Quillon.Engine.Audio;
 using Quillon.Engine.Audio.Headless;
-using Quillon.Engine.Localisation;
 using Quillon.Engine.Nodes;
-using Quillon.Engine.Preferences;
 using Quillon.Engine.Raylib;
-using Quillon.Engine.Resources;
-using Quillon.Game.Art;
 using Quillon.Game.Common;
-using Quillon.Game.Kit;
 using Quillon.Game.Scenes;
+using Quillon.Game.Startup;
 using Quillon.LevelLab.Playtest;
 
 namespace Quillon.FrameBench;
@@ -42,9 +38,6 @@ internal static class Match3Run
 
     private static int Play(int width, int height, int level, float seconds, string? capture, string data)
     {
-        PlayerPrefs.Current = new PreferenceStore(Path.Combine(data, "preferences.json"));
-        Localiser.Current = Localiser.LoadFrom(Path.Combine(ContentFolders.Content, "localisation"), PlayerPrefs.Current);
-        GameArt.Library = new ArtLibrary(Path.Combine(Path.GetTempPath(), "selvane-bench-art"));
         using var host = new RaylibHost(new HostOptions { Title = "match-3 frame bench", Width = width, Height = height, Resizable = false, VSync = false, TargetFps = 0 });
         try
         {
@@ -58,7 +51,12 @@ internal static class Match3Run
         using var audio = new HeadlessAudioDevice();
         var backend = new EmbeddedBackendClient(Path.Combine(data, "backend.db"));
         var stage = new Stage();
-        var shell = GameShell.Create(stage, audio, SoundLibrary.Build(), backend, new ShellOptions { Random = new SeededRandom(46) });
+        var shell = GameShell.Create(stage, audio, SoundLibrary.Build(), backend, new ShellOptions
+        {
+            PreferencesFile = Path.Combine(data, "preferences.json"),
+            ArtCache = Path.Combine(Path.GetTempPath(), "selvane-bench-art"),
+            Random = new SeededRandom(46),
+        });
         shell.Start();
         PlayScenes.OpenLevelDirectly(shell.Scenes, stage, level);
 
@@ -104,7 +102,7 @@ internal static class Match3Run
         scene.gameUi.SetLimit(Endless);
         foreach (var goal in scene.level.goals.OfType<CollectCandyGoal>()) goal.amount *= GoalScale;
         // The goal elements are filled again so their icons keep flying to the raised counts.
-        scene.gameUi.SetGoals(scene.level.goals, scaleImages: true);
+        scene.gameUi.SetGoals(scene.level.goals, scene.gameBoard.gameState, scaleImages: true);
         return scene;
     }
 }

@@ -1,15 +1,11 @@
 using Quillon.App.Startup;
 using Quillon.Core;
 using Quillon.Engine.Audio;
-using Quillon.Engine.Localisation;
 using Quillon.Engine.Nodes;
-using Quillon.Engine.Preferences;
 using Quillon.Engine.Raylib;
 using Quillon.Engine.Raylib.Audio;
-using Quillon.Engine.Resources;
-using Quillon.Game.Art;
-using Quillon.Game.Kit;
 using Quillon.Game.Scenes;
+using Quillon.Game.Startup;
 
 AppOptions options;
 try
@@ -30,9 +26,6 @@ if (options.Help)
 
 var folders = DataFolders.From(options.DataDir, Environment.GetEnvironmentVariable);
 folders.Create();
-PlayerPrefs.Current = new PreferenceStore(folders.PreferencesFile);
-Localiser.Current = Localiser.LoadFrom(Path.Combine(ContentFolders.Content, "localisation"), PlayerPrefs.Current);
-GameArt.Library = new ArtLibrary(folders.Cache);
 var sounds = SoundLibrary.Build();
 
 using var host = new RaylibHost(new HostOptions
@@ -60,6 +53,8 @@ var backend = BackendClients.Create(options.Backend, folders.Data, ReceiptKey.Lo
 var stage = new Stage();
 var shell = GameShell.Create(stage, audio, sounds, backend, new ShellOptions
 {
+    PreferencesFile = folders.PreferencesFile,
+    ArtCache = folders.Cache,
     StartScene = options.Scene ?? SceneNames.Start,
     OpenPopup = options.Popup,
 });

@@ -3,15 +3,11 @@ using Quillon.Backend.Client;
 using Quillon.Core;
 using Quillon.Engine.Audio;
 using Quillon.Engine.Audio.Headless;
-using Quillon.Engine.Localisation;
 using Quillon.Engine.Nodes;
-using Quillon.Engine.Preferences;
 using Quillon.Engine.Raylib;
-using Quillon.Engine.Resources;
 using Quillon.Engine.UI;
-using Quillon.Game.Art;
 using Quillon.Game.Common;
-using Quillon.Game.Kit;
+using Quillon.Game.Startup;
 
 namespace Quillon.Game.Window.Tests;
 
@@ -37,12 +33,14 @@ public sealed class WindowGame : IDisposable
     private WindowGame(int seed)
     {
         Directory.CreateDirectory(Screenshots);
-        PlayerPrefs.Current = new PreferenceStore(Path.Combine(data, "preferences.json"));
-        Localiser.Current = Localiser.LoadFrom(Path.Combine(ContentFolders.Content, "localisation"), PlayerPrefs.Current);
-        GameArt.Library = new ArtLibrary(ArtCache);
         backend = new EmbeddedBackendClient(Path.Combine(data, "backend.db"));
         host.Open();
-        Shell = GameShell.Create(Stage, audio, SoundLibrary.Build(), backend, new ShellOptions { Random = new SeededRandom(seed) });
+        Shell = GameShell.Create(Stage, audio, SoundLibrary.Build(), backend, new ShellOptions
+        {
+            PreferencesFile = Path.Combine(data, "preferences.json"),
+            ArtCache = ArtCache,
+            Random = new SeededRandom(seed),
+        });
         Shell.Start();
     }
 

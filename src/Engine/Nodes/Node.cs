@@ -14,13 +14,15 @@ namespace Quillon.Engine.Nodes;
 /// frame while active → <see cref="Update"/> each frame while active → <see cref="Draw"/> in the
 /// draw pass → <see cref="OnDestroy"/> when destroyed. <see cref="Destroy"/> takes effect at once
 /// for updates and tweens (the node counts as gone) and the node leaves the tree at the end of the frame.
-/// Routines and tweens started through a node stop when it is destroyed.
+/// Routines and tweens started through a node stop when it is destroyed, and the subscriptions it
+/// owns (<see cref="Own{T}"/>) are disposed then.
 /// </summary>
 public class Node
 {
     private readonly List<Node> children = new();
     private List<Node>? drawOrderCache;
     private List<Component>? components;
+    private List<IDisposable>? owned;
     private HashSet<string>? tags;
     private bool active = true;
     private int drawOrder;
@@ -308,6 +310,17 @@ public class Node
     /// <summary>Maps the parent's transform to the one this node's subtree draws with; cameras and canvases override it.</summary>
     public virtual Matrix3x2 SubtreeTransform(in Matrix3x2 parentTransform, IRenderer renderer) => LocalMatrix * parentTransform;
 
+    /// <summary>
+    /// Ties <paramref name="subscription"/> to this node: it is disposed the moment the node is
+    /// destroyed (at once if it already is), so an observer never outlives the node it serves.
+    /// </summary>
+    public T Own<T>(T subscription) where T : IDisposable
+    {
+        if (IsDestroyed) subscription.Dispose();
+        else (owned ??= new()).Add(subscription);
+        return subscription;
+    }
+
     public void Destroy()
     {
         if (IsDestroyed) return;
@@ -319,6 +332,11 @@ public class Node
     private void MarkDestroyed()
     {
         IsDestroyed = true;
+        if (owned is { } subscriptions)
+        {
+            owned = null;
+            foreach (var subscription in subscriptions) subscription.Dispose();
+        }
         foreach (var child in children)
             child.MarkDestroyed();
     }

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Quillon.Backend.Contracts;
+using Quillon.Core;
 using Quillon.Engine;
 using Quillon.Engine.Nodes;
 
@@ -153,7 +154,8 @@ public sealed class PlayerData : Node
 
     // ---- resources ----
 
-    public void SubscribeToResourceChange(ResourceType type, Action<int> callback) => observers.Subscribe(type, callback);
+    /// <summary>Tells <paramref name="callback"/> every new value of <paramref name="type"/> until the returned token is disposed; a node ties it to its life with <c>Own</c>.</summary>
+    public IDisposable SubscribeToResourceChange(ResourceType type, Action<int> callback) => observers.Subscribe(type, callback);
 
     public void UnsubscribeFromResourceChange(ResourceType type, Action<int> callback) => observers.Unsubscribe(type, callback);
 

@@ -9,6 +9,7 @@ using Quillon.Engine.Nodes;
 using Quillon.Engine.Preferences;
 using Quillon.Game.Common;
 using Quillon.Game.Scenes;
+using Quillon.Game.Startup;
 
 namespace Quillon.LevelLab.Sheets;
 
@@ -26,6 +27,7 @@ public sealed class HouseSession : IDisposable
     {
         PlayerPrefs.Current = new PreferenceStore(Path.Combine(folder.Path, "preferences.json"));
         GameplayConstants.ResetRunValues();
+        StandInServices.Create().Add(Registry).Install();
         var core = new BackendCore(new BackendOptions { SqlitePath = Path.Combine(folder.Path, "backend.db") });
         core.InitializeAsync().GetAwaiter().GetResult();
         backend = new MainThreadBackend(new EmbeddedBackendClient(core), Stage.Dispatcher);
@@ -33,7 +35,7 @@ public sealed class HouseSession : IDisposable
         Stage.Root.AddChild(new BaseScene("LabScene", Registry));
         Content = ContentFolder.Find();
         Config = StructureConfig.Load(Content);
-        StructureConfig.instance = Config;
+        GameServices.Current.Add(Config);
         Manager = Stage.Root.AddChild(new PuzzleMatchManager(Content));
         var device = new DeviceLoginRequest(Convert.ToHexString(RandomNumberGenerator.GetBytes(16)), "Linux", "Level lab", "GB");
         Profile = Stage.Root.AddChild(new PlayerData(backend, device, new ProfileLinks()));
@@ -41,7 +43,8 @@ public sealed class HouseSession : IDisposable
         if (!Profile.IsFullyLoaded) throw new LabException($"the profile did not log in: {Profile.dataPointsAcquired} steps");
         var titleData = JsonDocument.Parse(File.ReadAllText(Path.Combine(Content.Root, "backend", "title-data.json")));
         Config.SetPrices(titleData.RootElement.GetProperty("Prices").GetRawText());
-        WorldScenes.RegisterPopups(Registry, Content);
+        WorldScenes.RegisterPopups(Registry);
+        HouseViewScenes.RegisterPopups(Registry, Content);
         Localiser.Current = new Localiser([Localiser.LoadFrom(Path.Combine(Content.Root, "localisation")).TableOf("English")]);
     }
 

@@ -23,6 +23,23 @@ public class NodeLifecycleTests
         Assert.Equal(new[] { "enable", "start", "update", "update" }, probe.Calls);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WhatANodeOwnsIsDisposedOnceTheMomentItOrItsParentIsDestroyed(bool destroyParent)
+    {
+        var parent = stage.Root.AddChild(new Node("parent"));
+        var child = parent.AddChild(new Node("child"));
+        var owned = child.Own(new Counted());
+        stage.Tick(Frame);
+
+        (destroyParent ? parent : child).Destroy();
+        Assert.Equal(1, owned.Disposals);
+        stage.Tick(Frame);
+        Assert.Equal(1, owned.Disposals);
+        Assert.Equal(1, child.Own(new Counted()).Disposals);
+    }
+
     [Fact]
     public void DestroyIsImmediateForUpdatesAndLeavesTheTreeAtTheEndOfTheFrame()
     {
@@ -177,5 +194,11 @@ public class NodeLifecycleTests
             done = true;
             Parent!.AddChild(make());
         }
+    }
+
+    private sealed class Counted : IDisposable
+    {
+        public int Disposals { get; private set; }
+        public void Dispose() => Disposals++;
     }
 }

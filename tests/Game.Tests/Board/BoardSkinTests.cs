@@ -209,8 +209,8 @@ public sealed class BoardSkinTests
     [MemberData(nameof(Goals))]
     public void Every_goal_has_an_icon_and_the_campaign_its_own_for_candies_layers_and_blocks(Goal goal)
     {
-        var normal = GoalIcons.SpriteOf(goal, sponsorCampaign: false);
-        var campaign = GoalIcons.SpriteOf(goal, sponsorCampaign: true);
+        var normal = GoalIconSprites.SpriteOf(goal, sponsorCampaign: false);
+        var campaign = GoalIconSprites.SpriteOf(goal, sponsorCampaign: true);
 
         Assert.Contains(normal, Kit.GameArt.Library.Names);
         Assert.Contains(campaign, Kit.GameArt.Library.Names);

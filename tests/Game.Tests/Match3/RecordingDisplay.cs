@@ -9,7 +9,7 @@ internal sealed class RecordingDisplay : IGoalDisplay
 
     public void SetLimit(int number) => limits.Add(number.ToString());
     public void SetLimit(string text) => limits.Add(text);
-    public void SetGoals(IReadOnlyList<Goal> goals, bool scaleImages) { }
+    public void SetGoals(IReadOnlyList<Goal> goals, GameState counters, bool scaleImages) { }
     public void FlyToGoal(Tile tile) => flown.Add(tile);
     public void UpdateGoals() { }
 }

@@ -137,6 +137,30 @@ public class ResourceTests : IDisposable
         Assert.Equal(1, calls);
     }
 
+    public static TheoryData<string> Endings => new() { "token disposed", "token disposed twice", "owner destroyed", "owner destroyed before subscribing" };
+
+    [Theory]
+    [MemberData(nameof(Endings))]
+    public void AnEndedSubscriptionIsToldNothingMore(string ending)
+    {
+        var seen = new List<int>();
+        var owner = game.Stage.Root.AddChild(new Quillon.Engine.Nodes.Node("Screen"));
+        if (ending == "owner destroyed before subscribing") owner.Destroy();
+        var token = owner.Own(profile.SubscribeToResourceChange(Kind.Stars, seen.Add));
+        profile.AddResourceValue(Kind.Stars, 1);
+
+        switch (ending)
+        {
+            case "token disposed": token.Dispose(); break;
+            case "token disposed twice": token.Dispose(); token.Dispose(); break;
+            // Destroyed nodes leave the tree at the end of the frame; the subscription ends at once.
+            case "owner destroyed": owner.Destroy(); break;
+        }
+        profile.AddResourceValue(Kind.Stars, 1);
+
+        Assert.Equal(ending == "owner destroyed before subscribing" ? [] : [1], seen);
+    }
+
     [Fact]
     public void AStatisticIsSetAndWritten()
     {

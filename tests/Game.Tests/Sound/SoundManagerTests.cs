@@ -70,7 +70,7 @@ public sealed class SoundManagerTests : IDisposable
     [Fact]
     public void The_board_plays_through_the_manager_with_the_same_rules()
     {
-        IMatch3Sounds board = rig.Manager;
+        IMatch3Sounds board = new ManagerSounds();
         board.PlayMatch3Sound("ColorBomb");
         board.PlayMatch3Sound("CandyMatch", volume: 0.8f);
         board.PlaySound("Button");

@@ -19,14 +19,15 @@ public sealed class HouseFixture : IDisposable
         Shipped = ContentFolder.Find();
         Content = new LevelsContent(Shipped, 60);
         Config = StructureConfig.Load(Shipped);
-        StructureConfig.instance = Config;
+        GameServices.Current.Add(Config);
         Manager = Game.Stage.Root.AddChild(new PuzzleMatchManager(Content));
         Profile = Game.LoggedIn();
         Assert.Same(Manager, PuzzleMatchManager.instance);
         Config.SetPrices(File.ReadAllText(Path.Combine(Shipped.Root, "backend", "title-data.json")) is var text
             ? JsonDocument.Parse(text).RootElement.GetProperty("Prices").GetRawText()
             : "");
-        WorldScenes.RegisterPopups(Game.Registry, Content);
+        WorldScenes.RegisterPopups(Game.Registry);
+        HouseViewScenes.RegisterPopups(Game.Registry, Content);
         Localiser.Current = new Localiser([English()]);
     }
 

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Quillon.Core;
 
 /// <summary>What an unlockable thing costs, and the four questions every seller asks of it.</summary>
 public sealed class Price
@@ -37,20 +38,19 @@ public sealed class Price
 
     public bool Affordable() => currency switch
     {
-        Type.Diamonds => amount <= 0 || Balance(PlayerData.ResourceType.Diamonds) >= amount,
-        Type.Upvotes => amount <= 0 || Balance(PlayerData.ResourceType.Upvotes) >= amount,
+        Type.Diamonds => amount <= 0 || Wallet.Balance(Type.Diamonds) >= amount,
+        Type.Upvotes => amount <= 0 || Wallet.Balance(Type.Upvotes) >= amount,
         _ => true,
     };
 
-    /// <summary>Takes the amount from the profile; false when it cannot be afforded. Adverts are the caller's to show.</summary>
+    /// <summary>Takes the amount from the player's wallet; false when it cannot be afforded. Adverts are the caller's to show.</summary>
     public bool Pay(string source, string sourceDetails)
     {
         if (!Affordable()) return false;
         if (amount <= 0 || currency is not (Type.Diamonds or Type.Upvotes)) return true;
-        var resource = currency == Type.Diamonds ? PlayerData.ResourceType.Diamonds : PlayerData.ResourceType.Upvotes;
-        PlayerData.instance?.AddResourceValue(resource, -amount, source, sourceDetails);
+        Wallet.Take(currency, amount, source, sourceDetails);
         return true;
     }
 
-    private static int Balance(PlayerData.ResourceType type) => PlayerData.instance?.GetResourceValue(type) ?? 0;
+    private static IWallet Wallet => GameServices.Current.Get<IWallet>();
 }

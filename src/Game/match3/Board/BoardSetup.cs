@@ -99,7 +99,7 @@ internal sealed class BoardSetup(GameBoard board)
         board.drag = false;
         board.gameState.Reset();
         board.gameUi.SetLimit(record.limit);
-        board.gameUi.SetGoals(record.goals, true);
+        board.gameUi.SetGoals(record.goals, board.gameState, true);
         board.tilePool.ResetPools();
         board.fxPool.ResetPools();
         board.coinDisplay.HideAll();

@@ -1,7 +1,7 @@
 namespace Quillon.Game.Common;
 
 /// <summary>Breaks the 3 × 3 square around the tile, each cell as its own explosion (the parts off the board are skipped).</summary>
-public sealed class BombBooster : Booster
+public sealed class BombBooster : BoosterEffect
 {
     public override void Resolve(GameBoard board, Tile tile)
     {

@@ -43,7 +43,7 @@ internal sealed class BoosterInput
             return;
         }
         if (tile is Unbreakable or Collectable) return;
-        if (Booster.For(button.boosterType) is not { } booster) return;
+        if (BoosterEffect.For(button.boosterType) is not { } booster) return;
         board.services.Onboarding.CompleteStep(0);
         booster.Resolve(board, tile);
         ConsumeBooster(button);

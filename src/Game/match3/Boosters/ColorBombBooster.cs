@@ -1,7 +1,7 @@
 namespace Quillon.Game.Common;
 
 /// <summary>Breaks the tile and leaves a colour bomb in its cell.</summary>
-public sealed class ColorBombBooster : Booster
+public sealed class ColorBombBooster : BoosterEffect
 {
     public override void Resolve(GameBoard board, Tile tile)
     {

@@ -1,3 +1,4 @@
+using Quillon.Core;
 using Quillon.Engine.Nodes;
 using Quillon.Engine.Preferences;
 

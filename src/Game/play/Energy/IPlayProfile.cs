@@ -13,8 +13,8 @@ public interface IPlayProfile
     void AddBoosters(int hammers, int bombs, int switches, int colorbombs);
     void BuyBooster(BoosterType type);
     void UseBooster(BoosterType type);
-    void Subscribe(PlayerData.ResourceType type, Action<int> callback);
-    void Unsubscribe(PlayerData.ResourceType type, Action<int> callback);
+    /// <summary>Tells <paramref name="callback"/> each new value of <paramref name="type"/> until the token is disposed.</summary>
+    IDisposable Subscribe(PlayerData.ResourceType type, Action<int> callback);
     /// <summary>Reads the balances from the backend again (the recharged energy comes with them).</summary>
     void RefreshResources();
 }

@@ -35,7 +35,6 @@ public sealed class PlayerDataProfile : IPlayProfile
     public void AddBoosters(int hammers, int bombs, int switches, int colorbombs) => Profile.AddBoosters("win_level", hammers, bombs, switches, colorbombs);
     public void BuyBooster(BoosterType type) => Profile.BuyBooster(type);
     public void UseBooster(BoosterType type) => Profile.UseBooster(type);
-    public void Subscribe(PlayerData.ResourceType type, Action<int> callback) => Profile.SubscribeToResourceChange(type, callback);
-    public void Unsubscribe(PlayerData.ResourceType type, Action<int> callback) => PlayerData.instance?.UnsubscribeFromResourceChange(type, callback);
+    public IDisposable Subscribe(PlayerData.ResourceType type, Action<int> callback) => Profile.SubscribeToResourceChange(type, callback);
     public void RefreshResources() => Profile.RefreshResources(false, false);
 }

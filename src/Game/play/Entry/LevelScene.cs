@@ -13,11 +13,10 @@ namespace Quillon.Game.Scenes;
 /// The house view ("RoomScene"): one building room by room under its two bars. It picks the room
 /// to show, plays the room dialogues, and turns the play button into a level.
 /// </summary>
-public sealed class LevelScene : BaseScene
+public sealed class LevelScene : HouseViewScene
 {
     public const string BuyLivesPath = "Popups/BuyLivesPopup";
     public const string NoLevelText = "This level does not exist.";
-    [ThreadStatic] private static LevelScene? current;
     [ThreadStatic] private static int roomBeforeMatch3;
     private readonly IMatch3Content content;
     private readonly Random random;
@@ -29,7 +28,6 @@ public sealed class LevelScene : BaseScene
     public LevelScene(IMatch3Content content, PopupRegistry? registry = null, Random? random = null, EventSystem? events = null) : base(SceneNames.Room, registry)
     {
         this.events = events;
-        current = this;
         this.content = content;
         this.random = random ?? Random.Shared;
         roomIndexBeforeOpeningMatch3 = -1;
@@ -56,13 +54,13 @@ public sealed class LevelScene : BaseScene
         decorationViewButtonsToHide = new List<Node> { bars.map, bars.play, bars.build };
     }
 
-    public static new LevelScene? instance => current;
+    public static new LevelScene? instance => HouseViewScene.instance as LevelScene;
 
     /// <summary>Room index stored before a level opens; −1 recomputes it on entry.</summary>
     public static int roomIndexBeforeOpeningMatch3 { get => roomBeforeMatch3; set => roomBeforeMatch3 = value; }
 
     public CameraView world { get; }
-    public Building building { get; }
+    public override Building building { get; }
     private OnboardingUI? onboarding;
     public CameraController camera { get; }
     public SelectionTab selectionTab { get; }
@@ -78,7 +76,7 @@ public sealed class LevelScene : BaseScene
     public int maxMysteryLevel { get; set; } = 60;
     public int nextLevel { get; private set; }
 
-    public int RoomIndex
+    public override int RoomIndex
     {
         get => roomIndex;
         set
@@ -102,15 +100,14 @@ public sealed class LevelScene : BaseScene
         PlayerData.instance?.CheckForUpdate();
         PlayerData.instance?.RefreshResources(false, true);
         bars.editing.Enable(room.unlocked && room.Decorations.Any(d => d.built));
-        PlayerData.instance?.SubscribeToResourceChange(PlayerData.ResourceType.Stars, OnStarsChanged);
+        if (PlayerData.instance is { } profile) Own(profile.SubscribeToResourceChange(PlayerData.ResourceType.Stars, OnStarsChanged));
         if (events is not null) events.UnhandledTouch += camera.OnTouch;
     }
 
     public override void OnDestroy()
     {
         if (events is not null) events.UnhandledTouch -= camera.OnTouch;
-        PlayerData.instance?.UnsubscribeFromResourceChange(PlayerData.ResourceType.Stars, OnStarsChanged);
-        if (ReferenceEquals(current, this)) current = null;
+        base.OnDestroy();
     }
 
     /// <summary>The room after the last complete one, among all but the last room.</summary>
@@ -172,14 +169,14 @@ public sealed class LevelScene : BaseScene
         else OpenNextLevel();
     }
 
-    public void OpenBasePanels()
+    public override void OpenBasePanels()
     {
         topBar.OpenPanel();
         bottomBar.OpenPanel();
         UpdateBuildButton();
     }
 
-    public void CloseBasePanels()
+    public override void CloseBasePanels()
     {
         topBar.ClosePanel();
         bottomBar.ClosePanel();
@@ -191,7 +188,7 @@ public sealed class LevelScene : BaseScene
         bottomBar.ClosePanelInstant();
     }
 
-    public void ShowDecorationView()
+    public override void ShowDecorationView()
     {
         topBar.OpenPanel();
         topBar.SetInteractable(false);
@@ -203,7 +200,7 @@ public sealed class LevelScene : BaseScene
         }
     }
 
-    public void HideDecorationView()
+    public override void HideDecorationView()
     {
         bottomBar.OpenPanel();
         bars.editing.HideThumbnails();
@@ -215,7 +212,7 @@ public sealed class LevelScene : BaseScene
         UpdateBuildButton();
     }
 
-    public void PlayRoomEnterDialogues(string house, string room, float delay, bool start)
+    public override void PlayRoomEnterDialogues(string house, string room, float delay, bool start)
     {
         if (!WorldLinks.OpenDialogue("Room enter", house, nextLevel, room, -1, delay, OpenBasePanels)) return;
         if (start) CloseBasePanelsInstant();

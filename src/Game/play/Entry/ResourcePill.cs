@@ -32,11 +32,9 @@ public class ResourcePill : RectNode
 
     public override void Start()
     {
-        PlayerData.instance?.SubscribeToResourceChange(type, Show);
+        if (PlayerData.instance is { } profile) Own(profile.SubscribeToResourceChange(type, Show));
         Show(PlayerData.instance?.GetResourceValue(type) ?? 0);
     }
-
-    public override void OnDestroy() => PlayerData.instance?.UnsubscribeFromResourceChange(type, Show);
 
     protected virtual void Show(int amount) => amountText.Text = amount.ToString(CultureInfo.InvariantCulture);
 }

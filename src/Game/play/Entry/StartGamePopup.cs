@@ -49,14 +49,8 @@ public class StartGamePopup : KitPopup
 
     public override void Start()
     {
-        PlayerData.instance?.SubscribeToResourceChange(PlayerData.ResourceType.Energy, UpdateEnergy);
+        if (PlayerData.instance is { } profile) Own(profile.SubscribeToResourceChange(PlayerData.ResourceType.Energy, UpdateEnergy));
         base.Start();
-    }
-
-    public override void OnDestroy()
-    {
-        PlayerData.instance?.UnsubscribeFromResourceChange(PlayerData.ResourceType.Energy, UpdateEnergy);
-        base.OnDestroy();
     }
 
     public void LoadLevelData(int levelNum)

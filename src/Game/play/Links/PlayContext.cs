@@ -10,8 +10,6 @@ public sealed class PlayContext
     /// <summary>Decorations the world is planned with (three buildings of four rooms of four), while its structure is not loaded.</summary>
     public const int PlannedDecorations = 48;
 
-    [ThreadStatic] private static PlayContext? current;
-
     public PlayContext(IMatch3Content content, IPlayProfile profile)
     {
         Content = content;
@@ -20,14 +18,10 @@ public sealed class PlayContext
         Coins = new CoinsSystem(() => Profile);
     }
 
-    /// <summary>The context of the game on this thread.</summary>
-    public static PlayContext? Current
-    {
-        get => current;
-        set => current = value;
-    }
+    /// <summary>The context of the game on this thread, from the game's services.</summary>
+    public static PlayContext? Current => GameServices.Current.Find<PlayContext>();
 
-    public static PlayContext Require() => current ?? throw new InvalidOperationException("the match-3 play has not been registered");
+    public static PlayContext Require() => GameServices.Current.Get<PlayContext>();
 
     public IMatch3Content Content { get; }
     public IPlayProfile Profile { get; }

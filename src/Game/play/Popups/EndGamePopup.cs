@@ -49,13 +49,7 @@ public class EndGamePopup : KitPopup
     {
         base.Start();
         UpdateRetry(context.Profile.Energy);
-        context.Profile.Subscribe(PlayerData.ResourceType.Energy, onEnergy);
-    }
-
-    public override void OnDestroy()
-    {
-        context.Profile.Unsubscribe(PlayerData.ResourceType.Energy, onEnergy);
-        base.OnDestroy();
+        Own(context.Profile.Subscribe(PlayerData.ResourceType.Energy, onEnergy));
     }
 
     /// <summary>Copies the goals shown under <paramref name="group"/> with their outcome.</summary>

@@ -12,12 +12,11 @@ namespace Quillon.Game.Scenes;
 public static class PlayScenes
 {
     /// <summary>
-    /// Registers the two match-3 scenes and the play's popups, makes <paramref name="context"/> the
-    /// play's context and puts its energy countdown on the persistent layer.
+    /// Registers the two match-3 scenes and the play's popups and puts the energy countdown of
+    /// <paramref name="context"/> on the persistent layer.
     /// </summary>
     public static void Register(SceneManager scenes, PopupRegistry popups, PlayContext context, EventSystem? events)
     {
-        PlayContext.Current = context;
         PlayPopups.Register(popups);
         scenes.Register(SceneNames.Game, () => new GameScene(context, events, campaign: false, popups));
         scenes.Register(SceneNames.StridonGame, () => new GameScene(context, events, campaign: true, popups));

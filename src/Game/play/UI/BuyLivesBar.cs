@@ -49,13 +49,12 @@ public sealed class BuyLivesBar : RectNode
     public override void Start()
     {
         ShowEnergy(context.Profile.Energy);
-        context.Profile.Subscribe(PlayerData.ResourceType.Energy, onEnergy);
+        Own(context.Profile.Subscribe(PlayerData.ResourceType.Energy, onEnergy));
         context.Lives.Subscribe(onCountdown, onFinished);
     }
 
     public override void OnDestroy()
     {
-        context.Profile.Unsubscribe(PlayerData.ResourceType.Energy, onEnergy);
         context.Lives.Unsubscribe(onCountdown, onFinished);
     }
 

@@ -68,7 +68,7 @@ public sealed class GameUi : RectNode, IGoalDisplay
         limitTitle.BindTerm(TimeTerm);
     }
 
-    public void SetGoals(IReadOnlyList<Goal> goals, bool scaleImages)
+    public void SetGoals(IReadOnlyList<Goal> goals, GameState counters, bool scaleImages)
     {
         foreach (var element in goalElements) element.Destroy();
         goalElements.Clear();
@@ -76,7 +76,7 @@ public sealed class GameUi : RectNode, IGoalDisplay
         {
             if (goal is ReachScoreGoal) continue;
             var element = goalGroup.AddChild(new GoalUiElement());
-            element.Fill(goal, campaign);
+            element.Fill(goal, counters, campaign);
             goalElements.Add(element);
         }
         var scale = !scaleImages ? 1f : goalElements.Count switch { <= 4 => 1f, 5 => 0.9f, _ => 0.8f };

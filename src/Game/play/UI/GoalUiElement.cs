@@ -53,16 +53,19 @@ public sealed class GoalUiElement : RectNode
     /// <summary>How often "GoalAchieved" was played on this element.</summary>
     public int achievedCount { get; private set; }
     private Vector2? bounceRest;
+    private GameState? counters;
     // Cached, as every arriving icon bounces the element.
     private readonly Action forgetBounceRest;
 
-    public void Fill(Goal goal, bool campaign = false)
+    /// <summary>Shows <paramref name="goal"/>; its progress is read from the board's <paramref name="counters"/> when the board says they changed.</summary>
+    public void Fill(Goal goal, GameState counters, bool campaign = false)
     {
+        this.counters = counters;
         amountText.SetActive(true);
         allText.SetActive(false);
         currentGoal = goal;
-        var path = GoalIcons.PathOf(goal, campaign);
-        if (GoalIcons.SpriteOf(path, GameArt.Library.Names) is { } sprite) SetIcon(sprite);
+        var path = GoalIconPaths.PathOf(goal, campaign);
+        if (GoalIconPaths.SpriteOf(path, GameArt.Library.Names) is { } sprite) SetIcon(sprite);
         targetAmount = AmountOf(goal);
         currentAmount = 0;
         if (goal is DestroyAllChocolateGoal)
@@ -76,7 +79,7 @@ public sealed class GoalUiElement : RectNode
     /// <summary>Takes over another element's goal, icon and progress (the lose popup's copies).</summary>
     public void CopyFrom(GoalUiElement other)
     {
-        if (other.currentGoal is { } goal) Fill(goal);
+        if (other.currentGoal is { } goal && other.counters is { } board) Fill(goal, board);
         SetIcon(other.iconName);
         currentAmount = other.currentAmount;
         ShowLeft();
@@ -108,7 +111,7 @@ public sealed class GoalUiElement : RectNode
         if (ActiveInHierarchy) PlayAchieved(this);
         if (currentGoal is DestroyAllChocolateGoal)
         {
-            if (GameBoard.instance?.gameState.destroyedAllChocolates == true && !isCompleted) Reach();
+            if (counters?.destroyedAllChocolates == true && !isCompleted) Reach();
             return;
         }
         if (isCompleted) return;
@@ -125,7 +128,7 @@ public sealed class GoalUiElement : RectNode
     public void UpdateGoal()
     {
         if (currentGoal is not CollectElementGoal goal || currentAmount >= targetAmount) return;
-        var collected = GameBoard.instance?.gameState.collectedElements[goal.elementType] ?? currentAmount;
+        var collected = counters?.collectedElements[goal.elementType] ?? currentAmount;
         if (collected == currentAmount) return;
         currentAmount = collected;
         if (currentAmount >= targetAmount)

@@ -6,9 +6,12 @@ public sealed class ResourceObservers
 
     public List<Action<int>> this[PlayerData.ResourceType kind] => lists[kind];
 
-    public void Subscribe(PlayerData.ResourceType kind, Action<int> callback)
+    /// <summary>Adds <paramref name="callback"/> to the kind's list until the returned token is disposed; an unknown kind is never told.</summary>
+    public IDisposable Subscribe(PlayerData.ResourceType kind, Action<int> callback)
     {
-        if (lists.TryGetValue(kind, out var list)) list.Add(callback);
+        if (!lists.TryGetValue(kind, out var list)) return new ObserverToken<int>([], callback);
+        list.Add(callback);
+        return new ObserverToken<int>(list, callback);
     }
 
     public void Unsubscribe(PlayerData.ResourceType kind, Action<int> callback)

@@ -26,7 +26,7 @@ public sealed class UpdatePopup : KitPopup
     public void OnUpdatePressed()
     {
         var app = PlayerData.instance?.links.App ?? AppInfo.FromAssembly();
-        LinkOpener.Shared.Open(StorePage(app));
+        GameServices.Current.Get<LinkOpener>().Open(StorePage(app));
     }
 
     public static string StorePage(AppInfo app) =>

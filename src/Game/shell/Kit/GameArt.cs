@@ -1,3 +1,4 @@
+using Quillon.Core;
 using Quillon.Engine.UI;
 using Quillon.Game.Art;
 
@@ -6,14 +7,11 @@ namespace Quillon.Game.Kit;
 /// <summary>The art library the screens draw from, and images made from its sprites.</summary>
 public static class GameArt
 {
-    [ThreadStatic] private static ArtLibrary? library;
+    [ThreadStatic] private static ArtLibrary? standIn;
 
-    /// <summary>The app installs the library of its cache folder; tests get one in the temp folder.</summary>
-    public static ArtLibrary Library
-    {
-        get => library ??= new ArtLibrary(Path.Combine(Path.GetTempPath(), "selvane-quorrel-art"));
-        set => library = value;
-    }
+    /// <summary>The game's library, on its cache folder; screens drawn without a game (tests) get one in the temp folder.</summary>
+    public static ArtLibrary Library =>
+        GameServices.Current.Find<ArtLibrary>() ?? (standIn ??= new ArtLibrary(Path.Combine(Path.GetTempPath(), "selvane-quorrel-art")));
 
     /// <summary>An image of the named sprite, sliced when the sprite stretches, sharing its texture.</summary>
     public static Image Sprite(string name, string? nodeName = null)

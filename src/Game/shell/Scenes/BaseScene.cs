@@ -20,7 +20,7 @@ public class BaseScene : Node
 
     public BaseScene(string name, PopupRegistry? registry = null) : base(name)
     {
-        popups = registry ?? PopupRegistry.Shared;
+        popups = registry ?? GameServices.Current.Get<PopupRegistry>();
         canvas = AddChild(CreateCanvas());
         instance = this;
     }

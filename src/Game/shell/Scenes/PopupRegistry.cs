@@ -8,8 +8,6 @@ public sealed class PopupRegistry
 {
     private readonly Dictionary<string, Func<Popup>> factories = new(StringComparer.Ordinal);
 
-    public static PopupRegistry Shared { get; } = new();
-
     public void Register(string path, Func<Popup> factory) => factories[path] = factory;
 
     public bool Has(string path) => factories.ContainsKey(path);

@@ -13,8 +13,6 @@ public sealed class LinkOpener
 
     public LinkOpener(Func<ProcessStartInfo, Process?>? start = null) => this.start = start ?? Process.Start;
 
-    public static LinkOpener Shared { get; set; } = new();
-
     public bool Open(string address)
     {
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) ||

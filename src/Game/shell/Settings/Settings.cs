@@ -35,11 +35,11 @@ public sealed class Settings : KitPopup
 
     public string privacyPolicyURL { get; set; } = ShellSettings.Current.privacyPolicyURL;
 
-    public void OpenPrivacyPolicy() => LinkOpener.Shared.Open(privacyPolicyURL);
+    public void OpenPrivacyPolicy() => GameServices.Current.Get<LinkOpener>().Open(privacyPolicyURL);
 
     public void OpenAboutPopup() => parentScene?.OpenPopup(AboutPopup.Path);
 
-    public void SendEmail() => LinkOpener.Shared.Open(SupportMail.Link(ShellSettings.Current.supportEmail));
+    public void SendEmail() => GameServices.Current.Get<LinkOpener>().Open(SupportMail.Link(ShellSettings.Current.supportEmail));
 
     public SettingsToggle ToggleOf(ValueToggled kind) =>
         rows.Children.OfType<SettingsRow>().Select(r => r.Toggle).First(t => t?.valueToggled == kind)!;

@@ -11,11 +11,7 @@ public sealed record ShellSettings(string privacyPolicyURL, string supportEmail)
 
     [ThreadStatic] private static ShellSettings? current;
 
-    public static ShellSettings Current
-    {
-        get => current ??= Load(new TextResources());
-        set => current = value;
-    }
+    public static ShellSettings Current => current ??= Load(new TextResources());
 
     public static ShellSettings Load(TextResources resources)
     {

@@ -10,7 +10,7 @@ namespace Quillon.Core;
 /// and the quieter matches while a big explosion rings. It also advances the audio device once a
 /// frame. The first one on the stage is the instance; a later copy removes itself.
 /// </summary>
-public sealed class SoundManager : Node, IMatch3Sounds
+public sealed class SoundManager : Node
 {
     public const float LowVolumeSeconds = 1f;
     public const float LowMatchVolume = 0.4f;
@@ -77,9 +77,6 @@ public sealed class SoundManager : Node, IMatch3Sounds
         player.Play(clip, loop, volume);
         return player;
     }
-
-    void IMatch3Sounds.PlaySound(string name) => PlaySound(name);
-    void IMatch3Sounds.PlayMatch3Sound(string name, bool loop, float volume) => PlayMatch3Sound(name, loop, volume);
 
     public SoundFx? PlayMatch3Sound(string soundName, bool loop = false, float volume = 1f) =>
         Lookup(soundName) is { } clip ? PlayMatch3Sound(clip, loop, volume) : null;

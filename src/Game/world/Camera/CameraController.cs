@@ -61,7 +61,7 @@ public sealed class CameraController : Node
         cam.Position = room.WorldPosition + room.offset;
         cam.OrthographicSize = CalculateOrthogaphicSize();
         if (room.unlocked) MarkVisited(room);
-        LevelScene.instance?.PlayRoomEnterDialogues(room.parentBuilding.keyName, room.keyName, 0.8f, true);
+        HouseViewScene.instance?.PlayRoomEnterDialogues(room.parentBuilding.keyName, room.keyName, 0.8f, true);
         SetLocks();
     }
 
@@ -153,7 +153,7 @@ public sealed class CameraController : Node
 
     public void Swipe(SwipeDirection direction)
     {
-        if (LevelScene.instance is not { } scene || building is not { } house) return;
+        if (HouseViewScene.instance is not { } scene || building is not { } house) return;
         SwipeIndicator?.SetActive(false);
         if (TutorialManager.instance is { TutorialSteps: TutorialBeforeFirstSwipe } tutorial) tutorial.MarkTutorialStep(TutorialFirstSwipe);
         if (direction == SwipeDirection.Right && scene.RoomIndex > 0) scene.RoomIndex--;
@@ -182,14 +182,14 @@ public sealed class CameraController : Node
 
     private void DetectSwipe()
     {
-        if (WorldLinks.DialogueActive || GameplayConstants.IsLeaderboardOpen || LevelScene.instance?.IsPopupOpen == true)
+        if (WorldLinks.DialogueActive || GameplayConstants.IsLeaderboardOpen || HouseViewScene.instance?.IsPopupOpen == true)
         {
             cameraOffset = Vector2.Zero;
             return;
         }
         var swipe = swipes.Step(fingerDelta);
         if (swipe != SwipeDirection.None) Swipe(swipe);
-        var index = LevelScene.instance?.RoomIndex ?? 0;
+        var index = HouseViewScene.instance?.RoomIndex ?? 0;
         var last = (building?.Rooms.Count ?? 1) - 1;
         var x = swipes.swipeAmount.X;
         var pastEnd = (x > 0 && index == 0) || (x < 0 && index == last);

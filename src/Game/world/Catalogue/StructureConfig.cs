@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Quillon.Core;
 using Quillon.Engine;
 using Quillon.Game.Common;
 
@@ -13,20 +14,14 @@ public sealed class StructureConfig : IPriceCatalogue
     public const string FileName = "world.json";
     private static readonly JsonSerializerOptions Reading = new() { PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip };
 
-    // One game runs per thread (tests run several side by side), so the catalogue is per thread.
-    [ThreadStatic] private static StructureConfig? current;
-
     public StructureConfig(WorldFile file)
     {
         File = file;
         foreach (var building in file.buildings) Buildings[building.name] = building;
     }
 
-    public static StructureConfig? instance
-    {
-        get => current;
-        set => current = value;
-    }
+    /// <summary>The catalogue of the game on this thread, from its services.</summary>
+    public static StructureConfig? instance => GameServices.Current.Find<StructureConfig>();
 
     public WorldFile File { get; }
     public int TotalDecorationCount => File.totalDecorationCount;

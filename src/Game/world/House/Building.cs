@@ -30,7 +30,7 @@ public sealed class Building : Node
     public event Action? onLoadForTheFirstTime;
     public event Action? onBuildingComplete;
 
-    public Room SelectedRoom => Rooms[Math.Clamp(LevelScene.instance?.RoomIndex ?? 0, 0, Rooms.Count - 1)];
+    public Room SelectedRoom => Rooms[Math.Clamp(HouseViewScene.instance?.RoomIndex ?? 0, 0, Rooms.Count - 1)];
 
     /// <summary>The next decoration to build; null once the building is finished.</summary>
     public Decoration? NextDecoration => unlockedDecorations < Decorations.Count ? Decorations[unlockedDecorations] : null;

@@ -116,14 +116,14 @@ public sealed class Decoration : Node, IComparable<Decoration>
         {
             if (index != selectedVariant)
             {
-                WorldLinks.Challenges?.ChangeExistingDecoration(path);
+                WorldLinks.Challenges.ChangeExistingDecoration(path);
                 onChanged?.Invoke();
             }
         }
         else
         {
             PlayerData.instance?.AddResourceValue(PlayerData.ResourceType.Stars, -1, "decoration", $"{Label}_{index}");
-            WorldLinks.Challenges?.BuildNewDecoration();
+            WorldLinks.Challenges.BuildNewDecoration();
             parentRoom.parentBuilding.UnlockNewDecoration(this);
             colliderEnabled = true;
             onBuiltForTheFirstTime?.Invoke();
@@ -145,7 +145,7 @@ public sealed class Decoration : Node, IComparable<Decoration>
     }
 
     private static void BaseSceneOpenUnlock(IUnlockable item, Action onPurchase) =>
-        LevelScene.instance?.OpenPopup<UnlockPopup>(UnlockPopupPath, popup => popup.SetInfo(item, onPurchase));
+        HouseViewScene.instance?.OpenPopup<UnlockPopup>(UnlockPopupPath, popup => popup.SetInfo(item, onPurchase));
 
     /// <summary>One look of a decoration.</summary>
     public sealed class Variant(Decoration parent, SDecorationVariant entry) : IUnlockable

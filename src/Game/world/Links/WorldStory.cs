@@ -1,12 +1,11 @@
-using Quillon.Game.Scenes;
+using Quillon.Core;
 
 /// <summary>What the story asks of the house side: the building shown and whether a building is finished.</summary>
 public sealed class WorldStory(StructureConfig catalogue) : IStoryWorld
 {
-    public string LoadedBuilding => LevelScene.instance is { IsDestroyed: false } scene ? scene.building.keyName : "";
+    public string LoadedBuilding => HouseViewScene.instance is { IsDestroyed: false } scene ? scene.building.keyName : "";
 
     public bool IsBuildingFinished(string building) => catalogue.BuildingFinished(building);
 
-    // The photo studio is not part of the game yet; a hand-over to it simply ends the dialogue.
-    public void OpenSnapshotStudio() { }
+    public void OpenSnapshotStudio() => GameServices.Current.Get<ISnapshotStudio>().Open();
 }

@@ -82,7 +82,7 @@ public sealed class SelectionTab : RectNode
     public void Show(Decoration decoration)
     {
         IsOpen = true;
-        if (LevelScene.instance is { } scene) scene.RoomIndex = decoration.parentRoom.Index;
+        if (HouseViewScene.instance is { } scene) scene.RoomIndex = decoration.parentRoom.Index;
         var house = decoration.parentRoom.parentBuilding.keyName;
         if (!WorldLinks.OpenDialogue("Decoration open", house, nextLevel, decoration.parentRoom.keyName, decoration.GetSiblingIndex(), 0.2f, () => ShowComplete(decoration)))
             ShowComplete(decoration);
@@ -150,12 +150,12 @@ public sealed class SelectionTab : RectNode
     public void OnStoreClose()
     {
         if (CameraController.instance is { } camera) camera.mode = CameraController.Mode.Overlay;
-        LevelScene.instance?.ShowDecorationView();
+        HouseViewScene.instance?.ShowDecorationView();
     }
 
     private IEnumerator FillButtons(Decoration decoration)
     {
-        LevelScene.instance?.ShowDecorationView();
+        HouseViewScene.instance?.ShowDecorationView();
         selectedDecoration = decoration;
         titleLabel.BindTerm(decoration.nameTerm);
         foreach (var button in buttons) button.SetActive(false);
@@ -195,7 +195,7 @@ public sealed class SelectionTab : RectNode
     {
         if (delay > 0f) yield return new WaitForSeconds(delay);
         CameraController.instance?.Focus(null);
-        var scene = LevelScene.instance;
+        var scene = HouseViewScene.instance;
         scene?.HideDecorationView();
         if (selectedDecoration is { } decoration && scene is not null)
         {

@@ -63,13 +63,12 @@ public sealed class FakeProfile : IPlayProfile
 
     public void UseBooster(BoosterType type) => boosters[type].remainingUses--;
 
-    public void Subscribe(PlayerData.ResourceType type, Action<int> callback)
+    public IDisposable Subscribe(PlayerData.ResourceType type, Action<int> callback)
     {
         if (!observers.TryGetValue(type, out var list)) observers[type] = list = new();
         list.Add(callback);
+        return new ObserverToken<int>(list, callback);
     }
-
-    public void Unsubscribe(PlayerData.ResourceType type, Action<int> callback) => observers.GetValueOrDefault(type)?.Remove(callback);
 
     public void RefreshResources() => Refreshes++;
 

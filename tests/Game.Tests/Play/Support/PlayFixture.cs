@@ -5,6 +5,7 @@ using Quillon.Engine.UI;
 using Quillon.Game.Common;
 using Quillon.Game.Popups;
 using Quillon.Game.Scenes;
+using Quillon.Game.Startup;
 using Quillon.Game.Tests.Match3;
 
 namespace Quillon.Game.Tests.Play.Support;
@@ -39,7 +40,7 @@ public sealed class PlayFixture : IDisposable
             ChangeScene = Scenes.Add,
             Story = story ?? new NoPlayStory(),
         };
-        PlayContext.Current = Context;
+        StandInServices.Create().Add(Registry).Add(Context).Install();
         PlayPopups.Register(Registry);
         Events = new EventSystem(Stage);
         Stage.Root.AddChild(Context.Lives);
@@ -129,6 +130,6 @@ public sealed class PlayFixture : IDisposable
         Events.Dispose();
         Stage.Root.Destroy();
         Stage.Tick(0f);
-        PlayContext.Current = null;
+        StandInServices.Create().Install();
     }
 }

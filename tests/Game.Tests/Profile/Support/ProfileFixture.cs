@@ -5,6 +5,7 @@ using Quillon.Backend.Contracts;
 using Quillon.Core;
 using Quillon.Engine.Nodes;
 using Quillon.Engine.Preferences;
+using Quillon.Game.Startup;
 
 namespace Quillon.Game.Tests.Profile.Support;
 
@@ -24,6 +25,7 @@ public sealed class ProfileFixture : IDisposable
         Core = new BackendCore(new BackendOptions { SqlitePath = DatabasePath, DebugEnabled = true, Time = time ?? TimeProvider.System });
         Links = links ?? new ProfileLinks();
         Registry = new PopupRegistry();
+        StandInServices.Create().Add(Registry).Install();
         ProfilePopups.Register(Registry);
         Scene = Stage.Root.AddChild(new BaseScene("TestScene", Registry));
         PlayerPrefs.Current = new PreferenceStore(Path.Combine(Folder, "preferences.json"));

@@ -7,7 +7,7 @@ namespace Quillon.Game.UI;
 /// art library's sprite behind each path. The sponsor's own pictures are used where the library
 /// has them; a path with no picture leaves the icon as it was.
 /// </summary>
-public static class GoalIcons
+public static class GoalIconPaths
 {
     public const string GamePrefix = "Game/";
     public const string CampaignPrefix = "StridonGame/";

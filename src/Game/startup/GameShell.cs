@@ -1,12 +1,17 @@
 using Quillon.Backend.Client;
+using Quillon.Core;
 using Quillon.Engine.Audio;
+using Quillon.Engine.Localisation;
 using Quillon.Engine.Nodes;
+using Quillon.Engine.Preferences;
+using Quillon.Engine.Resources;
 using Quillon.Engine.Scenes;
 using Quillon.Engine.UI;
+using Quillon.Game.Art;
 using Quillon.Game.Common;
 using Quillon.Game.Scenes;
 
-namespace Quillon.Core;
+namespace Quillon.Game.Startup;
 
 /// <summary>
 /// Puts the game on a stage: the long-lived managers (transition curtain, sound, music, profile,
@@ -18,9 +23,10 @@ public sealed class GameShell
     private readonly Stage stage;
     private readonly ShellOptions options;
 
-    private GameShell(Stage stage, ShellOptions options, SceneManager scenes, EventSystem events)
+    private GameShell(Stage stage, ShellOptions options, GameServices services, SceneManager scenes, EventSystem events)
     {
         this.stage = stage;
+        Services = services;
         this.options = options;
         Scenes = scenes;
         Events = events;
@@ -28,24 +34,57 @@ public sealed class GameShell
 
     public SceneManager Scenes { get; }
     public EventSystem Events { get; }
-    public PopupRegistry Popups => PopupRegistry.Shared;
+    public GameServices Services { get; }
+    public PopupRegistry Popups => Services.Get<PopupRegistry>();
 
+    /// <summary>
+    /// The one place the game is put together: every service goes into the registry of this
+    /// thread's game here (the slots not filled below keep their stand-ins, see
+    /// <see cref="StandInServices"/>), and the managers and scenes read them from there.
+    /// </summary>
     public static GameShell Create(Stage stage, IAudioDevice audio, SoundLibrary sounds, IBackendClient backend, ShellOptions options)
     {
         stage.MakeCurrent();
+        PlayerPrefs.Current = new PreferenceStore(options.PreferencesFile);
+        Localiser.Current = Localiser.LoadFrom(Path.Combine(ContentFolders.Content, "localisation"), PlayerPrefs.Current);
+        var services = StandInServices.Create()
+            .Add<IBackendClient>(backend)
+            .Add(new ArtLibrary(options.ArtCache))
+            .Add<IDialogues>(new StoryDialogues())
+            .Install();
+        var popups = services.Get<PopupRegistry>();
         var scenes = new SceneManager(stage);
-        var shell = new GameShell(stage, options, scenes, new EventSystem(stage));
+        var shell = new GameShell(stage, options, services, scenes, new EventSystem(stage));
         shell.AddTransitions();
         var content = ContentFolder.Find();
         // The match-3 manager first: it writes the switches' defaults that the sound manager reads.
         scenes.Persistent.AddChild(new PuzzleMatchManager(content));
         shell.AddSound(audio, sounds);
-        ShellPopups.Register(PopupRegistry.Shared);
+        ShellPopups.Register(popups);
         // The world's catalogue answers the prices the login reads, so it is there before the profile.
-        var world = WorldScenes.Register(scenes, PopupRegistry.Shared, content, shell.Events);
-        var play = new PlayContext(content, new PlayerDataProfile()) { Ads = WorldLinks.Video ?? new NoRewardedVideo(), Story = new StoryPlay(), Random = options.Random };
-        ProfileStartup.Start(stage, scenes.Persistent, backend, PopupRegistry.Shared, new ProfileLinks { Prices = world, Timers = play.Lives });
-        PlayScenes.Register(scenes, PopupRegistry.Shared, play, shell.Events);
+        var world = StructureConfig.Load(content);
+        services.Add(world);
+        WorldScenes.Register(scenes, popups);
+        HouseViewScenes.Register(scenes, popups, content, shell.Events);
+        var play = new PlayContext(content, new PlayerDataProfile())
+        {
+            Ads = services.Get<IRewardedVideo>(),
+            Analytics = services.Get<IPlayAnalytics>(),
+            Shop = services.Get<IPlayShop>(),
+            Story = new StoryPlay(),
+            Random = options.Random,
+        };
+        services.Add(play);
+        ProfileStartup.Start(stage, scenes.Persistent, backend, popups, new ProfileLinks
+        {
+            Prices = world,
+            Timers = play.Lives,
+            Analytics = services.Get<IProfileAnalytics>(),
+            Challenges = services.Get<IChallengeTracker>(),
+            Experience = services.Get<IExperienceValues>(),
+            Store = services.Get<IStorePurchases>(),
+        });
+        PlayScenes.Register(scenes, popups, play, shell.Events);
         if (TransitionManager.instance is { } transitions)
             transitions.isWorldFinished = () => world.Buildings.Keys.All(world.BuildingFinished);
         shell.AddStory(world);
@@ -81,7 +120,6 @@ public sealed class GameShell
     {
         var story = Scenes.Persistent.AddChild(new StoryLayer(new StoryLinks { world = new WorldStory(world) }));
         if (TransitionManager.instance is { } transitions) story.Attach(transitions);
-        WorldLinks.Dialogues = new StoryDialogues();
     }
 
     private void AddSound(IAudioDevice audio, SoundLibrary sounds)

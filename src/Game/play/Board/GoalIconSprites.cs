@@ -3,7 +3,7 @@ using Quillon.Game.Common;
 namespace Quillon.Game.Board;
 
 /// <summary>The art library sprite of a goal's icon: the item itself, or in the sponsor's campaign its medal for candy, layer and block goals.</summary>
-public static class GoalIcons
+public static class GoalIconSprites
 {
     public static string SpriteOf(Goal goal, bool sponsorCampaign)
     {

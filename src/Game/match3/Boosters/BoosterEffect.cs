@@ -1,11 +1,11 @@
 namespace Quillon.Game.Common;
 
 /// <summary>What a booster does to the tile it is applied to; a new one is made for each use.</summary>
-public abstract class Booster
+public abstract class BoosterEffect
 {
     public abstract void Resolve(GameBoard board, Tile tile);
 
-    public static Booster? For(BoosterType type) => type switch
+    public static BoosterEffect? For(BoosterType type) => type switch
     {
         BoosterType.Hammer => new LollipopBooster(),
         BoosterType.Bomb => new BombBooster(),
