@@ -19,6 +19,7 @@ public sealed class BackendCore
         Scripts = new ScriptService(context);
         Trending = new TrendingService(context);
         RequestOutcomes = new RequestOutcomeService(context);
+        LevelPlays = new LevelPlayService(context);
     }
 
     public BackendOptions Options => context.Options;
@@ -38,6 +39,8 @@ public sealed class BackendCore
     public TrendingService Trending { get; }
 
     public RequestOutcomeService RequestOutcomes { get; }
+
+    public LevelPlayService LevelPlays { get; }
 
     /// <summary>Applies migrations and the seed; every operation waits for it, so calling it early only moves the cost.</summary>
     public Task InitializeAsync() => context.ReadyAsync();

@@ -25,6 +25,7 @@ app.MapPlayerDataApi();
 app.MapTitleApi();
 app.MapLeaderboardApi();
 app.MapScriptsApi();
+app.MapLevelPlayApi();
 app.MapDebugApi();
 
 app.Run();

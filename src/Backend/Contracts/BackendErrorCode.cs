@@ -21,6 +21,9 @@ public enum BackendErrorCode
     SnapshotInvalid = 1070,
     SnapshotSlotsFull = 1071,
     UnknownScript = 1080,
+    UnknownLevel = 1090,
+    TicketNotFound = 1091,
+    ReplayUnavailable = 1092,
     RateLimited = 1110,
     ServiceUnavailable = 1123,
 }

@@ -18,6 +18,8 @@ public static class BackendRoutes
     public const string Receipts = "/api/receipts";
     public const string ResetStatistics = "/api/debug/reset-statistics";
     public const string RemoteConfig = "/api/remote-config";
+    public const string PlayTickets = "/api/play-tickets";
+    public const string LevelResults = "/api/level-results";
     public const string Health = "/health";
 
     public static string AddCurrency(string code) => $"/api/currencies/{Uri.EscapeDataString(code)}/add";

@@ -64,5 +64,21 @@ public static class Migrations
             """,
             "CREATE INDEX ix_request_outcomes_age ON request_outcomes (created_at)",
         ]),
+        new(3,
+        [
+            // A play of a level: issued with its board seed at the start, settled once with the replay's outcome.
+            """
+            CREATE TABLE play_tickets (
+                ticket_id TEXT PRIMARY KEY, player_id TEXT NOT NULL, level BIGINT NOT NULL, seed BIGINT NOT NULL,
+                issued_at BIGINT NOT NULL, settled_at BIGINT NULL, outcome TEXT NULL)
+            """,
+            "CREATE INDEX ix_play_tickets_player ON play_tickets (player_id, issued_at)",
+            // Every amount granted, with the source that decided it and the evidence it went by.
+            """
+            CREATE TABLE IF NOT EXISTS grant_audit (
+                id TEXT PRIMARY KEY, player_id TEXT NOT NULL, source TEXT NOT NULL, currency TEXT NULL, item TEXT NULL,
+                amount BIGINT NOT NULL, evidence_id TEXT NULL, created_at BIGINT NOT NULL)
+            """,
+        ]),
     ];
 }
