@@ -1,6 +1,8 @@
 using Microsoft.AspNetCore.Authentication;
 using Microsoft.AspNetCore.Http.Json;
 using Quillon.Backend;
+using Quillon.Backend.Contracts;
+using Quillon.Game.Common;
 using Quillon.Server.Http;
 using Quillon.Server.Jobs;
 
@@ -31,7 +33,14 @@ public static class ApplicationServicesExtensions
 
         var services = builder.Services;
         services.AddSingleton(settings);
-        services.AddSingleton(_ => new BackendCore(settings.ToBackendOptions()));
+        // Level results are judged on the game's own board, played headless: no window or sound device is touched.
+        services.AddSingleton<ILevelReplayer>(_ => new BoardReplayer(ContentFolder.Find()));
+        services.AddSingleton(provider =>
+        {
+            var options = settings.ToBackendOptions();
+            options.LevelReplayer = provider.GetService<ILevelReplayer>();
+            return new BackendCore(options);
+        });
         services.AddHostedService<BackendStartup>();
         services.AddHostedService<TrendingJob>();
         services.AddHostedService<RatingFoldJob>();

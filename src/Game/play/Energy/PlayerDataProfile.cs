@@ -34,6 +34,10 @@ public sealed class PlayerDataProfile : IPlayProfile
     public void AddBoosters(int hammers, int bombs, int switches, int colorbombs) => Profile.AddBoosters(hammers, bombs, switches, colorbombs);
     public void BuyBooster(BoosterType type) => Profile.BuyBooster(type);
     public void UseBooster(BoosterType type) => Profile.UseBooster(type);
+    public void SpendInPlay(PlayerData.ResourceType type, int amount) => Profile.SpendInPlay(type, amount);
+    public void IssuePlayTicket(int level, Action<Quillon.Backend.Contracts.PlayTicket> issued) => Profile.IssuePlayTicket(level, issued);
+    public void SendLevelResult(Quillon.Backend.Contracts.LevelResultRequest request, Action<Quillon.Backend.Contracts.LevelResult> settled) =>
+        Profile.SendLevelResult(request, settled);
     public void Subscribe(PlayerData.ResourceType type, Action<int> callback) => Profile.SubscribeToResourceChange(type, callback);
     public void Unsubscribe(PlayerData.ResourceType type, Action<int> callback) => PlayerData.instance?.UnsubscribeFromResourceChange(type, callback);
     public void RefreshResources() => Profile.RefreshResources(false, false);

@@ -29,13 +29,11 @@ public sealed class BoosterRequests
         analytics?.CompletePurchaseEvent("booster", kind.ToString().ToLowerInvariant(), 1, "upvotes", booster.price, "level");
     }
 
+    /// <summary>A booster spent on the board: counted down here; the level's result pays for it on the backend.</summary>
     public void Use(BoosterType kind)
     {
         if (ItemId(kind) is null) return;
-        var booster = profile.GetBooster(kind);
-        var instanceId = booster.itemInstanceId ?? "";
-        booster.remainingUses--;
-        SendConsume(instanceId, RequestIds.New());
+        profile.GetBooster(kind).remainingUses--;
         profile.links.Analytics?.UseBoosterEvent(kind);
     }
 
@@ -67,10 +65,6 @@ public sealed class BoosterRequests
                 profile.RefreshResources(false, true);
             },
             error => profile.OnPlayFabFailure(error, () => SendPurchase(booster, request, requestId)));
-
-    private void SendConsume(string instanceId, string requestId) =>
-        profile.backend.Send(c => c.ConsumeItemAsync(instanceId, 1, requestId), null,
-            error => profile.OnPlayFabFailure(error, () => SendConsume(instanceId, requestId)));
 
     private void SendAddBoosters(JsonObject parameters, string requestId) =>
         profile.backend.Send(c => c.RunScriptAsync("addBoosters", parameters, requestId), null,

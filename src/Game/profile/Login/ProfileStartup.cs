@@ -1,5 +1,6 @@
 using Quillon.Backend.Client;
 using Quillon.Core;
+using Quillon.Game.Common;
 using Quillon.Engine.Nodes;
 using Quillon.Engine.Preferences;
 
@@ -9,7 +10,7 @@ public static class ProfileStartup
     /// <summary>A game server when one is given, else the built-in backend on a SQLite file in the data folder.</summary>
     public static IBackendClient CreateClient(Uri? server, string dataFolder, string? receiptKey = null) =>
         server is null
-            ? new EmbeddedBackendClient(Path.Combine(dataFolder, "backend.db"), receiptKey)
+            ? new EmbeddedBackendClient(Path.Combine(dataFolder, "backend.db"), receiptKey, replayer: new BoardReplayer(ContentFolder.Find()))
             : new HttpBackendClient(server);
 
     /// <summary>
