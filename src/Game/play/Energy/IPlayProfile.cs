@@ -9,7 +9,6 @@ public interface IPlayProfile
     LevelEndSettings LevelEndSettings { get; }
     Booster GetBooster(BoosterType type);
     void AddResourceValue(PlayerData.ResourceType type, int value, string source, string sourceDetails);
-    void SetNextLevel(int level);
     void AddBoosters(int hammers, int bombs, int switches, int colorbombs);
     void BuyBooster(BoosterType type);
     /// <summary>A booster spent on the board: shown at once; the level's result pays for it.</summary>

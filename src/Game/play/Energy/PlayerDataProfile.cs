@@ -30,7 +30,6 @@ public sealed class PlayerDataProfile : IPlayProfile
     public Booster GetBooster(BoosterType type) => Profile.GetBooster(type);
     public void AddResourceValue(PlayerData.ResourceType type, int value, string source, string sourceDetails) =>
         Profile.AddResourceValue(type, value, source, sourceDetails);
-    public void SetNextLevel(int level) => Profile.SetStatisticValue(PlayerData.StatisticType.NextLevel, level);
     public void AddBoosters(int hammers, int bombs, int switches, int colorbombs) => Profile.AddBoosters(hammers, bombs, switches, colorbombs);
     public void BuyBooster(BoosterType type) => Profile.BuyBooster(type);
     public void UseBooster(BoosterType type) => Profile.UseBooster(type);
