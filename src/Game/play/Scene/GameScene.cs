@@ -173,7 +173,8 @@ public sealed class GameScene : BaseScene, IMatch3Scene
     public override void Update()
     {
         UpdateBoardHole();
-        if (!gameStarted || gameFinished || IsPopupOpen) return;
+        // Moves are taken on a settled board only, as the backend's replay makes them: what a move does never depends on when it came.
+        if (!gameStarted || gameFinished || IsPopupOpen || gameBoard.IsBusy) return;
         if (boosterMode && currentBoosterButton is { } button)
         {
             if (button.boosterType == BoosterType.Switch) gameBoard.HandleSwitchBoosterInput(button);
