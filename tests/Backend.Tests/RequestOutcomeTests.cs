@@ -45,7 +45,9 @@ public sealed class RequestOutcomeTests
         var device = Devices.NewId();
         var player = (await backend.NewPlayerAsync(device)).PlayerId;
         await backend.Core.Economy.AddCurrencyAsync(player, "ST", 3);
-        await ExecuteAsync(backend.Database, "DROP TABLE request_outcomes", "DELETE FROM schema_version WHERE version = 2");
+        // A database of that age has none of the later tables either.
+        await ExecuteAsync(backend.Database, "DROP TABLE request_outcomes", "DROP TABLE play_tickets", "DROP TABLE grant_audit",
+            "DELETE FROM schema_version WHERE version >= 2");
 
         var upgraded = new BackendCore(backend.Database.Options());
         await upgraded.InitializeAsync();
