@@ -56,7 +56,7 @@ internal static class Match3Run
             return 1;
         }
         using var audio = new HeadlessAudioDevice();
-        var backend = new EmbeddedBackendClient(Path.Combine(data, "backend.db"));
+        var backend = ProfileStartup.CreateClient(null, data);
         var stage = new Stage();
         var shell = GameShell.Create(stage, audio, SoundLibrary.Build(), backend, new ShellOptions { Random = new SeededRandom(46) });
         shell.Start();

@@ -32,7 +32,7 @@ public sealed class WindowGame : IDisposable
     private static readonly WindowThread thread = new("game window");
     private static readonly RaylibHost host = new(new HostOptions { Width = 1920, Height = 1080, Resizable = false, VSync = false, TargetFps = 0 });
     private readonly HeadlessAudioDevice audio = new();
-    private readonly EmbeddedBackendClient backend;
+    private readonly IBackendClient backend;
 
     private WindowGame(int seed)
     {
@@ -40,7 +40,7 @@ public sealed class WindowGame : IDisposable
         PlayerPrefs.Current = new PreferenceStore(Path.Combine(data, "preferences.json"));
         Localiser.Current = Localiser.LoadFrom(Path.Combine(ContentFolders.Content, "localisation"), PlayerPrefs.Current);
         GameArt.Library = new ArtLibrary(ArtCache);
-        backend = new EmbeddedBackendClient(Path.Combine(data, "backend.db"));
+        backend = ProfileStartup.CreateClient(null, data);
         host.Open();
         Shell = GameShell.Create(Stage, audio, SoundLibrary.Build(), backend, new ShellOptions { Random = new SeededRandom(seed) });
         Shell.Start();

@@ -13,6 +13,9 @@ public sealed class TicketedPlay(IPlayProfile profile, MoveLog log)
     private PlayTicket? ticket;
     private bool sent;
 
+    /// <summary>The ticket of the play under way, once the backend has issued it.</summary>
+    public PlayTicket? Ticket => ticket;
+
     /// <summary>The answer to the last result sent, once it has come.</summary>
     public LevelResult? Result { get; private set; }
 

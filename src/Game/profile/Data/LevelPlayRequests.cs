@@ -1,4 +1,5 @@
 using Quillon.Backend.Contracts;
+using Quillon.Engine;
 
 /// <summary>
 /// Play tickets and level results. A result is the one way a level pays: the backend replays the
@@ -14,7 +15,11 @@ public sealed class LevelPlayRequests
 
     public void IssueTicket(int level, Action<PlayTicket> issued) =>
         profile.backend.Send(c => c.IssuePlayTicketAsync(level), issued,
-            error => profile.OnPlayFabFailure(error, () => IssueTicket(level, issued)));
+            error =>
+            {
+                Log.Warning($"no play ticket for level {level}: {error.Message}");
+                profile.OnPlayFabFailure(error, () => IssueTicket(level, issued));
+            });
 
     public void SendResult(LevelResultRequest request, Action<LevelResult> settled) =>
         profile.backend.Send(c => c.SendLevelResultAsync(request),
