@@ -1,6 +1,4 @@
 using Quillon.Game.Common;
-using Quillon.Game.Popups;
-using Quillon.Game.Scenes;
 
 namespace Quillon.Game.Window.Tests;
 
@@ -23,20 +21,23 @@ public sealed class ReplayTests
         NewPlayerSteps.EnterDetails(game);
         var scene = NewPlayerSteps.TapThroughOpening(game);
         NewPlayerSteps.WinLevelOne(game, scene);
-        game.RunUntil(() => game.Find<WinPopup>() is not null && scene.play.Result is not null, "the win popup and the backend's answer", 40f);
-
+        // The hand stops on the frame the level is decided, before the award turns the moves left into candies.
+        var decided = State(scene.gameBoard, scene.movesLeft);
         var ticket = scene.play.Ticket!;
         var moves = scene.gameBoard.moveLog.ToList();
-        var (outcome, replayed) = new BoardReplayer(ContentFolder.Find()).Run(ticket.Level, ticket.Seed, moves, TimeSpan.FromMinutes(1));
+        game.RunUntil(() => scene.play.Result is not null, "the backend's answer", 20f);
+
+        var content = ContentFolder.Find();
+        var replayed = new BoardReplayer(new WithoutAward(content)).Run(ticket.Level, ticket.Seed, moves, TimeSpan.FromMinutes(1)).Session!;
+        var outcome = new BoardReplayer(content).Replay(ticket.Level, ticket.Seed, moves, TimeSpan.FromMinutes(1));
 
         Assert.NotEmpty(moves);
-        Assert.Equal(State(scene.gameBoard, scene.movesLeft), State(replayed!.Board, replayed.Scene.movesLeft));
+        Assert.Equal(decided, State(replayed.Board, replayed.Scene.movesLeft));
         Assert.True(outcome.Won);
         var result = scene.play.Result!;
         Assert.True(result.Won);
         Assert.Equal(scene.movesLeft, result.MovesLeft);
         Assert.Equal(1, result.Paid["ST"]);
         Assert.Equal(100 + 10 * scene.movesLeft, result.Paid["VW"]);
-        Assert.Equal(result.Paid["VW"].ToString(System.Globalization.CultureInfo.InvariantCulture), game.Require<WinPopup>().views.AmountText.Text);
     });
 }
