@@ -16,24 +16,29 @@ public sealed class ReplayTests
     }
 
     [WindowFact]
-    public void TheWindowPlayOfLevelOneReplaysHeadlessToTheSameBoardAndIsPaidByThatReplay() => WindowGame.Play(seed: 1, game =>
+    public void TheWindowPlayOfLevelOneReplaysHeadlessToTheSameBoardsAndIsPaidByThatReplay() => WindowGame.Play(seed: 1, game =>
     {
         NewPlayerSteps.EnterDetails(game);
         var scene = NewPlayerSteps.TapThroughOpening(game);
-        NewPlayerSteps.WinLevelOne(game, scene);
-        // The hand stops on the frame the level is decided, before the award turns the moves left into candies.
-        var decided = State(scene.gameBoard, scene.movesLeft);
+        // The settled board before each move, with the moves the log held then.
+        var before = new List<(int Moves, string State)>();
+        NewPlayerSteps.WinLevelOne(game, scene, () => before.Add((scene.gameBoard.moveLog.Moves.Count, State(scene.gameBoard, 0))));
         var ticket = scene.play.Ticket!;
         var moves = scene.gameBoard.moveLog.ToList();
         game.RunUntil(() => scene.play.Result is not null, "the backend's answer", 20f);
 
-        var content = ContentFolder.Find();
-        var replayed = new BoardReplayer(new WithoutAward(content)).Run(ticket.Level, ticket.Seed, moves, TimeSpan.FromMinutes(1)).Session!;
-        var outcome = new BoardReplayer(content).Replay(ticket.Level, ticket.Seed, moves, TimeSpan.FromMinutes(1));
+        var replayer = new BoardReplayer(ContentFolder.Find());
+        foreach (var (count, state) in before)
+        {
+            var replayed = replayer.Run(ticket.Level, ticket.Seed, moves.Take(count).ToList(), TimeSpan.FromMinutes(1)).Session!;
+            Assert.Equal(state, State(replayed.Board, 0));
+        }
+        var outcome = replayer.Replay(ticket.Level, ticket.Seed, moves, TimeSpan.FromMinutes(1));
 
-        Assert.NotEmpty(moves);
-        Assert.Equal(decided, State(replayed.Board, replayed.Scene.movesLeft));
+        Assert.True(before.Count >= 2, $"only {before.Count} moves were made");
+        Assert.Equal(before.Count, moves.Count);
         Assert.True(outcome.Won);
+        Assert.Equal(scene.movesLeft, outcome.MovesLeft);
         var result = scene.play.Result!;
         Assert.True(result.Won);
         Assert.Equal(scene.movesLeft, result.MovesLeft);
