@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Quillon.Backend.Client;
 using Quillon.Core;
 using Quillon.Engine.Audio;
 using Quillon.Engine.Audio.Headless;

@@ -150,7 +150,7 @@ public class GameBoard : Node
     public IRandomSource cosmeticRandom => services.Cosmetic;
     public BoardPointer pointer => services.Pointer;
 
-    /// <summary>No fall, swap, award or delayed explosion is under way.</summary>
+    /// <summary>No fall, swap, award, reshuffle or delayed explosion is under way.</summary>
     public bool IsBusy => fall.Running > 0 || currentlySwapping || currentlyAwarding || explosions.PendingGenerated > 0 || boosterInput.Switching
         || reshuffle.Running;
 
