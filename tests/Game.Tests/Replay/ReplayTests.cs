@@ -107,4 +107,22 @@ public class ReplayTests
         Assert.False(Replayer.HasLevel(level));
         Assert.Contains($"no level {level}", Replayer.Replay(level, 1, [], Budget).Refusal);
     }
+
+    [Fact]
+    public void AReshuffleTheBoardMadeIsReplayedAtItsPlaceInTheMoves()
+    {
+        // Only swaps with a marshmallow are left, so after the hint's pause the board deals its candies again.
+        var level = Match3.Boards.Level("G MM G\nB G B\nY O Y\nRh B P", l => { l.id = 900; l.availableColors.Remove(CandyColor.Green); });
+        var content = new Play.Support.MemoryContent();
+        content.Add(level);
+        var played = new Match3Session(Match3Resources.Read<Level>(content, "Levels/900"), Match3Resources.ReadConfiguration(content), 3);
+        played.Stage.RunFor(HintController.TimeBetweenRandomMatchSuggestions + Reshuffle.Pause + 0.5f);
+
+        var moves = BotPlays.Moves(played);
+        var (outcome, replayed) = new BoardReplayer(content).Run(900, 3, moves, Budget);
+
+        Assert.Equal([new LevelMove(LevelMoveKinds.Reshuffle)], moves);
+        Assert.Null(outcome.Refusal);
+        Assert.Equal(BoardText.Rows(played.Board), BoardText.Rows(replayed!.Board));
+    }
 }
