@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Quillon.Backend.Client;
 using Quillon.Core;
 using Quillon.Engine.Audio;
 using Quillon.Engine.Audio.Headless;
@@ -49,7 +48,7 @@ internal static class Match3Run
             return 1;
         }
         using var audio = new HeadlessAudioDevice();
-        var backend = new EmbeddedBackendClient(Path.Combine(data, "backend.db"));
+        var backend = new Quillon.Backend.Client.EmbeddedBackendClient(Path.Combine(data, "backend.db"), replayer: new BoardReplayer(ContentFolder.Find()));
         var stage = new Stage();
         var shell = GameShell.Create(stage, audio, SoundLibrary.Build(), backend, new ShellOptions
         {

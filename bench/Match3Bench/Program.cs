@@ -1,3 +1,3 @@
 using Quillon.Match3Bench;
 
-return MovesBenchmark.Run(args);
+return args.Length > 0 && args[0] == "--replay" ? ReplayBenchmark.Run(args[1..]) : MovesBenchmark.Run(args);

@@ -21,6 +21,7 @@ public sealed class BackendCore
         RequestOutcomes = new RequestOutcomeService(context);
         Grants = new GrantService(context);
         Audit = new AuditService(context);
+        LevelPlays = new LevelPlayService(context);
     }
 
     public BackendOptions Options => context.Options;
@@ -44,6 +45,7 @@ public sealed class BackendCore
     public GrantService Grants { get; }
 
     public AuditService Audit { get; }
+    public LevelPlayService LevelPlays { get; }
 
     /// <summary>Applies migrations and the seed; every operation waits for it, so calling it early only moves the cost.</summary>
     public Task InitializeAsync() => context.ReadyAsync();

@@ -1,3 +1,5 @@
+using Quillon.Backend.Contracts;
+
 namespace Quillon.Backend;
 
 /// <summary>Everything the core is configured with; the host fills it from flags, environment or settings.</summary>
@@ -41,6 +43,15 @@ public sealed class BackendOptions
     public TimeSpan RequestOutcomeLifetime { get; set; } = TimeSpan.FromHours(24);
 
     public TimeProvider Time { get; set; } = TimeProvider.System;
+
+    /// <summary>Plays level results again on the game's board; without one, tickets and level results are refused.</summary>
+    public ILevelReplayer? LevelReplayer { get; set; }
+
+    /// <summary>The longest one replay may run before it is judged not won.</summary>
+    public TimeSpan ReplayBudget { get; set; } = TimeSpan.FromSeconds(2);
+
+    /// <summary>The most moves a level result may name.</summary>
+    public int MaxLevelMoves { get; set; } = 500;
 
     /// <summary>Random source for picture batches; tokens and ids always use the cryptographic generator.</summary>
     public Random Random { get; set; } = Random.Shared;

@@ -2,6 +2,8 @@ using Microsoft.AspNetCore.Authentication;
 using Microsoft.AspNetCore.Http.Json;
 using Microsoft.Extensions.DependencyInjection.Extensions;
 using Quillon.Backend;
+using Quillon.Backend.Contracts;
+using Quillon.Game.Common;
 using Quillon.Server.Http;
 using Quillon.Server.OpenApi;
 using Quillon.Server.Jobs;
@@ -29,7 +31,14 @@ public static class ApplicationServicesExtensions
         var services = builder.Services;
         services.AddSingleton(settings);
         services.TryAddSingleton(TimeProvider.System);
-        services.AddSingleton(provider => new BackendCore(settings.ToBackendOptions(provider.GetRequiredService<TimeProvider>())));
+        // Level results are judged on the game's own board, played headless: no window or sound device is touched.
+        services.AddSingleton<ILevelReplayer>(_ => new BoardReplayer(ContentFolder.Find()));
+        services.AddSingleton(provider =>
+        {
+            var options = settings.ToBackendOptions(provider.GetRequiredService<TimeProvider>());
+            options.LevelReplayer = provider.GetService<ILevelReplayer>();
+            return new BackendCore(options);
+        });
         services.AddHostedService<BackendStartup>();
         services.AddHostedService<TrendingJob>();
         services.AddHostedService<RatingFoldJob>();

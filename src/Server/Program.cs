@@ -36,6 +36,7 @@ app.MapPlayerDataApi();
 app.MapTitleApi();
 app.MapLeaderboardApi();
 app.MapScriptsApi();
+app.MapLevelPlayApi();
 app.MapDebugApi();
 
 await app.RunAsync();

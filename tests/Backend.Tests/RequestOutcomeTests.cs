@@ -45,7 +45,8 @@ public sealed class RequestOutcomeTests
         var device = Devices.NewId();
         var player = (await backend.NewPlayerAsync(device)).PlayerId;
         await backend.Core.Economy.AddCurrencyAsync(player, "ST", 3);
-        await ExecuteAsync(backend.Database, "DROP TABLE request_outcomes", "DROP TABLE grant_audit", "DROP TABLE grant_uses", "DROP TABLE advert_claims",
+        // A database of that age has none of the later tables either.
+        await ExecuteAsync(backend.Database, "DROP TABLE request_outcomes", "DROP TABLE play_tickets", "DROP TABLE grant_audit", "DROP TABLE grant_uses", "DROP TABLE advert_claims",
             "DELETE FROM schema_version WHERE version >= 2");
 
         var upgraded = new BackendCore(backend.Database.Options());

@@ -17,8 +17,8 @@ public sealed class BoardHand(WindowGame game, int seed)
 
     public int Moves { get; private set; }
 
-    /// <summary>Plays until the level is over, failing after <paramref name="maxMoves"/> swaps.</summary>
-    public void PlayToEnd(GameScene scene, int maxMoves)
+    /// <summary>Plays until the level is over, failing after <paramref name="maxMoves"/> swaps; <paramref name="beforeMove"/> sees the settled board before each.</summary>
+    public void PlayToEnd(GameScene scene, int maxMoves, Action? beforeMove = null)
     {
         while (!scene.gameFinished)
         {
@@ -32,6 +32,7 @@ public sealed class BoardHand(WindowGame game, int seed)
                 game.Run(0.5f);
                 continue;
             }
+            beforeMove?.Invoke();
             var swap = scene.onboarding.onBoarding ? scene.gameBoard.possibleSwaps[0] : player.Choose(scene.gameBoard);
             Drag(scene, swap ?? throw new InvalidOperationException("the board offers no move"));
             Moves++;

@@ -47,11 +47,11 @@ public static class NewPlayerSteps
         }
     }
 
-    public static void WinLevelOne(WindowGame game, GameScene scene)
+    public static void WinLevelOne(WindowGame game, GameScene scene, Action? beforeMove = null)
     {
         Assert.Equal(1, scene.level.id);
         game.Frame("03-level1-onboarding");
-        new BoardHand(game, seed: 1).PlayToEnd(scene, maxMoves: 40);
+        new BoardHand(game, seed: 1).PlayToEnd(scene, maxMoves: 40, beforeMove);
         Assert.True(scene.level.goals.TrueForAll(g => g.IsComplete(scene.gameBoard.gameState)), "level 1 ended without its goals met");
     }
 

@@ -28,12 +28,12 @@ public sealed class WindowGame : IDisposable
     private static readonly WindowThread thread = new("game window");
     private static readonly RaylibHost host = new(new HostOptions { Title = GameName.Title, Width = 1920, Height = 1080, Resizable = false, VSync = false, TargetFps = 0 });
     private readonly HeadlessAudioDevice audio = new();
-    private readonly EmbeddedBackendClient backend;
+    private readonly IBackendClient backend;
 
     private WindowGame(int seed)
     {
         Directory.CreateDirectory(Screenshots);
-        backend = new EmbeddedBackendClient(Path.Combine(data, "backend.db"));
+        backend = new EmbeddedBackendClient(Path.Combine(data, "backend.db"), replayer: new BoardReplayer(ContentFolder.Find()));
         host.Open();
         Shell = GameShell.Create(Stage, audio, SoundLibrary.Build(), backend, new ShellOptions
         {

@@ -29,6 +29,9 @@ public enum BackendErrorCode
     GrantLimitReached = 1093,
     EvidenceInvalid = 1094,
     EvidenceAlreadyUsed = 1095,
+    UnknownLevel = 1100,
+    TicketNotFound = 1101,
+    ReplayUnavailable = 1102,
     RateLimited = 1110,
     ServiceUnavailable = 1123,
 }

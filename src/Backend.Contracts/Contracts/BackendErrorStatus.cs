@@ -6,11 +6,12 @@ public static class BackendErrorStatus
     public static int For(BackendErrorCode code) => code switch
     {
         BackendErrorCode.InvalidRequest or BackendErrorCode.UnknownCurrency or BackendErrorCode.DataTooLarge
-            or BackendErrorCode.ReceiptInvalid or BackendErrorCode.SnapshotInvalid
+            or BackendErrorCode.ReceiptInvalid or BackendErrorCode.SnapshotInvalid or BackendErrorCode.UnknownLevel
             or BackendErrorCode.UnknownGrantSource or BackendErrorCode.GrantNotAllowed or BackendErrorCode.EvidenceInvalid => 400,
         BackendErrorCode.NotAuthenticated => 401,
         BackendErrorCode.Forbidden or BackendErrorCode.ServerDecides => 403,
-        BackendErrorCode.NotFound or BackendErrorCode.ItemNotFound or BackendErrorCode.ItemInstanceNotFound or BackendErrorCode.UnknownScript => 404,
+        BackendErrorCode.NotFound or BackendErrorCode.ItemNotFound or BackendErrorCode.ItemInstanceNotFound or BackendErrorCode.UnknownScript
+            or BackendErrorCode.TicketNotFound => 404,
         BackendErrorCode.InsufficientFunds or BackendErrorCode.WrongPrice or BackendErrorCode.NotEnoughUses
             or BackendErrorCode.ReceiptAlreadyUsed or BackendErrorCode.SnapshotSlotsFull
             or BackendErrorCode.GrantLimitReached or BackendErrorCode.EvidenceAlreadyUsed => 409,
@@ -20,6 +21,7 @@ public static class BackendErrorStatus
         BackendErrorCode.RequestIdReused => 422,
         BackendErrorCode.RateLimited => 429,
         BackendErrorCode.ServiceUnavailable => 503,
+        BackendErrorCode.ReplayUnavailable => 501,
         _ => 500,
     };
 }

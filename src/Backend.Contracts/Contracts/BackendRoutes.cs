@@ -20,6 +20,8 @@ public static class BackendRoutes
     public const string Grants = "/api/grants";
     public const string ResetStatistics = "/api/debug/reset-statistics";
     public const string RemoteConfig = "/api/remote-config";
+    public const string PlayTickets = "/api/play-tickets";
+    public const string LevelResults = "/api/level-results";
     public const string Health = "/health";
     public const string OpenApiDocument = "/openapi/v1.json";
 

@@ -10,8 +10,8 @@ public sealed class EmbeddedBackendClient : IBackendClient
     private readonly List<Timer> timers = [];
 
     /// <summary>Runs a core of its own on the given SQLite file, with the server's periodic jobs.</summary>
-    public EmbeddedBackendClient(string sqlitePath, string? receiptKey = null, bool debugEnabled = false)
-        : this(new BackendCore(new BackendOptions { SqlitePath = sqlitePath, ReceiptKey = receiptKey, DebugEnabled = debugEnabled }),
+    public EmbeddedBackendClient(string sqlitePath, string? receiptKey = null, bool debugEnabled = false, ILevelReplayer? replayer = null)
+        : this(new BackendCore(new BackendOptions { SqlitePath = sqlitePath, ReceiptKey = receiptKey, DebugEnabled = debugEnabled, LevelReplayer = replayer }),
             TimeSpan.FromMinutes(10), TimeSpan.FromSeconds(1), TimeSpan.FromMinutes(10))
     {
     }
@@ -103,6 +103,13 @@ public sealed class EmbeddedBackendClient : IBackendClient
 
     public Task<BackendResult<IReadOnlyDictionary<string, string>>> GetRemoteConfigAsync(CancellationToken cancellation = default) =>
         core.Title.GetRemoteConfigAsync(cancellation);
+
+    public Task<BackendResult<PlayTicket>> IssuePlayTicketAsync(int level, CancellationToken cancellation = default) =>
+        AsPlayer((id, ct) => core.LevelPlays.IssueTicketAsync(id, new PlayTicketRequest(level), ct), cancellation);
+
+    // The replay is computation: it runs off the caller's thread, as it would on a server.
+    public Task<BackendResult<LevelResult>> SendLevelResultAsync(LevelResultRequest request, CancellationToken cancellation = default) =>
+        AsPlayer((id, ct) => Task.Run(() => core.LevelPlays.SettleAsync(id, request, ct), ct), cancellation);
 
     public async ValueTask DisposeAsync()
     {

@@ -41,6 +41,7 @@ public sealed class PlayerData : Node
     internal readonly StoredCollections collections;
     private readonly CurrencyRequests currency;
     private readonly BoosterRequests boosters;
+    private readonly LevelPlayRequests levelPlays;
     private readonly CountdownTimers countdowns;
     private readonly SnapshotRequests snapshots;
     private readonly InventorySync inventory;
@@ -57,6 +58,7 @@ public sealed class PlayerData : Node
         collections = new StoredCollections(this);
         currency = new CurrencyRequests(this);
         boosters = new BoosterRequests(this);
+        levelPlays = new LevelPlayRequests(this);
         countdowns = new CountdownTimers(this);
         snapshots = new SnapshotRequests(this);
         inventory = new InventorySync(this);
@@ -171,6 +173,16 @@ public sealed class PlayerData : Node
 
     public void AddResourceValue(ResourceType type, int value, string source = "", string sourceDetails = "") =>
         currency.Add(type, value, source, sourceDetails);
+
+    /// <summary>Takes an amount off the shown balance only: the backend takes it when the level's result is settled.</summary>
+    public void SpendInPlay(ResourceType type, int amount)
+    {
+        SetResourceValue(type, Math.Max(GetResourceValue(type) - amount, 0));
+        observers.Notify(type, GetResourceValue(type));
+    }
+
+    public void IssuePlayTicket(int level, Action<PlayTicket> issued) => levelPlays.IssueTicket(level, issued);
+    public void SendLevelResult(LevelResultRequest request, Action<LevelResult> settled) => levelPlays.SendResult(request, settled);
 
     public void SetStatisticValue(StatisticType type, int value)
     {

@@ -1,3 +1,4 @@
+using Quillon.Backend.Contracts;
 using Quillon.Game.Common;
 using Quillon.Game.Popups;
 using Quillon.Game.Tests.Play.Support;
@@ -27,6 +28,10 @@ public class EndOfLevelTests : IDisposable
         Assert.Null(game.Open<NoMovesOrTimePopup>());
         Assert.Equal(0, game.Scene.movesLeft);
         Assert.Equal(["finish 1 500 0"], game.Analytics.Events);
+        // The win sends its moves once, under the play's ticket, for the backend to replay and pay.
+        var result = Assert.Single(game.Profile.Results);
+        Assert.Equal("ticket-1", result.TicketId);
+        Assert.Equal([new LevelMove(LevelMoveKinds.Swap, 2, 0, 2, 1)], result.Moves);
     }
 
     [Fact]
@@ -67,6 +72,9 @@ public class EndOfLevelTests : IDisposable
         Assert.Equal(["fail 0 500", "extra upvotes 100", "fail 1 500", "extra diamonds 1", "fail 3 500"], game.Analytics.Events);
         Assert.Equal(400, game.Profile.Views);
         Assert.Equal(4, game.Profile.Diamonds);
+        // The prices were only shown as taken: the lost play's result names both continues for the backend to take.
+        var continues = Assert.Single(game.Profile.Results).Moves.Where(m => m.Kind == LevelMoveKinds.Continue);
+        Assert.Equal(["VW", "DM"], continues.Select(m => m.Currency));
     }
 
     [Fact]

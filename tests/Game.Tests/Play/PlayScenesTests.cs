@@ -1,5 +1,6 @@
 using Quillon.Core;
 using Quillon.Engine.Scenes;
+using Quillon.Game.Common;
 using Quillon.Game.Popups;
 using Quillon.Game.Scenes;
 using Quillon.Game.Tests.Play.Support;
@@ -36,11 +37,20 @@ public class PlayScenesTests : IDisposable
         Assert.True(scenes.Has(SceneNames.StridonGame));
     }
 
-    [Fact]
-    public void TheBoardDrawsFromThePlayContextsRandomSoASeedReplaysTheLevel()
-    {
-        var scene = game.Play(PlayFixture.Level(3));
+    /// <summary>A level whose every cell is dealt by the board's random stream.</summary>
+    private static Level Dealt(int id) => PlayFixture.Level(id, "? ? ? ? ? ?\n? ? ? ? ? ?\n? ? ? ? ? ?\n? ? ? ? ? ?");
 
-        Assert.Same(game.Context.Random, scene.gameBoard.random);
+    [Fact]
+    public void TheBoardIsDealtFromItsTicketsSeedAndTheLooksDrawFromThePlayContext()
+    {
+        game.Profile.Seed = 11;
+        var first = BoardText.Rows(game.Play(Dealt(3)).gameBoard);
+        using var again = new PlayFixture(p => p.Seed = 11);
+        var second = again.Play(Dealt(3));
+
+        Assert.Equal(first, BoardText.Rows(second.gameBoard));
+        Assert.Equal(["ticket-1"], again.Profile.Tickets.Select(t => t.TicketId));
+        Assert.Same(again.Context.Random, second.gameBoard.cosmeticRandom);
+        Assert.NotSame(again.Context.Random, second.gameBoard.random);
     }
 }

@@ -1,3 +1,4 @@
+using Quillon.Backend.Contracts;
 using Quillon.Game.Popups;
 using Quillon.Game.Tests.Play.Support;
 
@@ -9,12 +10,18 @@ public class WinRewardTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    private WinPopup Win(int level, int movesLeft)
+    private static LevelResult Paid(int level, int nextLevel, params (string Key, int Amount)[] amounts) =>
+        new("ticket-1", level, true, 3, 1, nextLevel, amounts.ToDictionary(a => a.Key, a => a.Amount), new Dictionary<string, int>(), false);
+
+    /// <summary>Opens the win popup over a play of the level; the backend answers its result with <paramref name="answer"/> (none when null).</summary>
+    private WinPopup Win(int level, int movesLeft, LevelResult? answer = null)
     {
+        game.Profile.Settle = _ => answer;
         game.Play(PlayFixture.Level(level, edit: l => l.limit = 10));
         WinPopup? popup = null;
         game.Scene.OpenPopup<WinPopup>(PlayPopups.Win, p => { popup = p; p.SetRewards(level, movesLeft); });
         game.Run(0.5f);
+        game.Scene.play.Settle();
         return popup!;
     }
 
@@ -24,30 +31,46 @@ public class WinRewardTests : IDisposable
     };
 
     [Fact]
-    public void MovesLeftAddViewsAndAWatchedVideoDoublesThem()
+    public void TheBackendPaysTheWinAndAWatchedVideoDoublesWhatItPaid()
     {
         game.Profile.LevelEndSettings = Rewards(20);
         game.Profile.NextLevel = 12;
         game.Ads.Available = true;
-        var popup = Win(12, 3);
-        Assert.Equal("130", popup.views.AmountText.Text);
+        var popup = Win(12, 3, Paid(12, 13, ("VW", 135), ("ST", 1)));
+        Assert.Equal("135", popup.views.AmountText.Text);
+        Assert.Equal(13, game.Profile.NextLevel);
 
         popup.OnAdButtonPressed();
-        Assert.Equal("260", popup.views.AmountText.Text);
+        Assert.Equal("270", popup.views.AmountText.Text);
         Assert.False(popup.adButton.ActiveSelf);
         Assert.Equal(100, game.Profile.LevelEndSettings.levelRewards[11].views);
 
         popup.OnExitButtonPressed();
         popup.OnExitButtonPressed();
-        Assert.Equal(["Energy -1 match3_start 12", "NextLevel 13", "Stars +1 win_level 12", "Upvotes +260 win_level 12"], game.Profile.Changes);
+        // The star, the next level and the first half came with the backend's answer; only the video's half is the game's.
+        Assert.Equal(["Energy -1 match3_start 12", "Upvotes +135 double_reward 12"], game.Profile.Changes);
+        Assert.Equal(["ticket-1"], game.Profile.Results.Select(r => r.TicketId));
         Assert.Equal(["RoomScene"], game.Scenes);
+    }
+
+    [Fact]
+    public void UntilTheBackendAnswersThePopupShowsItsOwnReckoningAndCollectingPaysNothing()
+    {
+        game.Profile.LevelEndSettings = Rewards(20);
+        var popup = Win(1, 2);
+        Assert.Equal("120", popup.views.AmountText.Text);
+        Assert.Null(popup.paid);
+
+        popup.OnExitButtonPressed();
+        Assert.Equal(["Energy -1 match3_start 1"], game.Profile.Changes);
+        Assert.Single(game.Profile.Results);
     }
 
     [Fact]
     public void WithoutAVideoTheNoVideoPopupOpensAndTheRewardStays()
     {
         game.Profile.LevelEndSettings = Rewards(20);
-        var popup = Win(1, 0);
+        var popup = Win(1, 0, Paid(1, 2, ("VW", 100)));
         popup.OnAdButtonPressed();
         game.Run(0.5f);
         Assert.NotNull(game.Open<NoAdsAvailablePopup>());
@@ -58,7 +81,7 @@ public class WinRewardTests : IDisposable
     [Theory]
     [InlineData(0.99f, 0, 0, 230)]
     [InlineData(0.01f, 1, 1, 230)]
-    public void AMysteryLevelPaysItsOwnRewardWithoutAStar(float chance, int boosters, int diamonds, int views)
+    public void AMysteryLevelShowsItsOwnRewardWithoutAStarUntilTheBackendAnswers(float chance, int boosters, int diamonds, int views)
     {
         game.Dispose();
         game = new PlayFixture(p => p.NextLevel = 60, decorations: () => 48, chance: () => chance);
@@ -70,8 +93,7 @@ public class WinRewardTests : IDisposable
 
         popup.OnExitButtonPressed();
         Assert.Equal(60, game.Profile.NextLevel);
-        Assert.DoesNotContain(game.Profile.Changes, c => c.StartsWith("Stars", StringComparison.Ordinal));
-        Assert.Contains($"Upvotes +{views} win_level 51", game.Profile.Changes);
+        Assert.DoesNotContain(game.Profile.Changes, c => c.StartsWith("Stars", StringComparison.Ordinal) || c.StartsWith("Upvotes", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -79,12 +101,12 @@ public class WinRewardTests : IDisposable
     {
         game.Profile.LevelEndSettings = new LevelEndSettings { levelRewards = [new LevelReward { views = 0, bombs = 2 }] };
         game.Ads.Available = true;
-        var popup = Win(1, 0);
+        var popup = Win(1, 0, Paid(1, 2, ("bomb", 2)));
         Assert.Equal("x2", popup.boosterText.Text);
         Assert.False(popup.views.ActiveSelf);
         popup.OnAdButtonPressed();
         Assert.Equal("x 4", popup.boosterText.Text);
         popup.OnExitButtonPressed();
-        Assert.Contains("Boosters 0 4 0 0", game.Profile.Changes);
+        Assert.Contains("Boosters 0 2 0 0", game.Profile.Changes);
     }
 }

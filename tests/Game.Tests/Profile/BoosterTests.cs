@@ -45,7 +45,7 @@ public class BoosterTests : IDisposable
     }
 
     [Fact]
-    public void AUsedBoosterIsConsumedOnTheBackend()
+    public void AUsedBoosterIsCountedDownAtOnceAndLeftForTheLevelsResultToPay()
     {
         profile.AddBoosters("win_level", 2, 0, 0, 0);
         game.Settle();
@@ -59,7 +59,8 @@ public class BoosterTests : IDisposable
         profile.RefreshResources(false, false);
         game.Settle();
 
-        Assert.Equal(1, profile.Hammers.remainingUses);
+        // Nothing was taken on its own: the backend takes the booster when it replays the level's moves.
+        Assert.Equal(2, profile.Hammers.remainingUses);
         Assert.Contains("use booster Hammer", links.Events);
     }
 

@@ -174,4 +174,49 @@ public class FailureHandlingTests : IDisposable
         Assert.Equal(1, bombs.RemainingUses);
         Assert.Equal((1, 300), (profile.Bombs.remainingUses, profile.Views));
     }
+
+    /// <summary>A ticket for level 1 and the bot's winning moves on its board (a board the bot loses is traded for a new ticket).</summary>
+    private (PlayTicket Ticket, IReadOnlyList<LevelMove> Moves) WonLevelOne()
+    {
+        for (var attempt = 0; attempt < 10; attempt++)
+        {
+            PlayTicket? ticket = null;
+            profile.IssuePlayTicket(1, issued => ticket = issued);
+            game.Settle();
+            var played = Replay.BotPlays.Play(1, ticket!.Seed);
+            if (played.Scene.gameFinished && played.Board.level.goals.TrueForAll(g => g.IsComplete(played.Board.gameState)))
+                return (ticket, Replay.BotPlays.Moves(played));
+        }
+        throw new InvalidOperationException("the bot lost level 1 ten times");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AWonLevelsResultThatGetsNoAnswerWaitsForTheRetryAndIsPaidOnce(bool backendDown)
+    {
+        var (ticket, moves) = WonLevelOne();
+        var views = game.Balance("VW");
+        if (backendDown) game.Client.Down = true;
+        else game.Client.LosingAnswers = true;
+        var answers = new List<LevelResult>();
+
+        profile.SendLevelResult(new LevelResultRequest(ticket.TicketId, moves), answers.Add);
+        game.SettleScreens();
+        Assert.Empty(answers);
+        Assert.Single(profile.apiCallsToRetry);
+
+        game.Client.Down = false;
+        game.Client.LosingAnswers = false;
+        profile.RetryConnection();
+        game.SettleScreens();
+
+        var result = Assert.Single(answers);
+        Assert.True(result.Won);
+        // Lost answers mean the first copy was paid: the resend is answered with its outcome.
+        Assert.Equal(!backendDown, result.AlreadySettled);
+        Assert.Equal(views + result.Paid["VW"], game.Balance("VW"));
+        Assert.Equal(1, game.Balance("ST"));
+        Assert.Equal((2, 1, views + result.Paid["VW"]), (profile.NextLevel, profile.Stars, profile.Views));
+    }
 }

@@ -43,6 +43,8 @@ internal sealed class BoardSetup(GameBoard board)
         // A restart may come while a fall or the award is still running; none of it may touch the new board.
         board.StopAllRoutines();
         board.fall.Reset();
+        board.reshuffle.Reset();
+        board.moveLog.Clear();
         board.explosions.Reset();
         board.countdownCoroutine = null;
         board.level = record;

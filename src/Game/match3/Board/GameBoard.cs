@@ -42,6 +42,8 @@ public class GameBoard : Node
     internal readonly LimitCounter limits;
     internal readonly EndOfLevelAward award;
     internal readonly BoosterInput boosterInput;
+    /// <summary>The moves made since the level was laid out, for the level's result.</summary>
+    public readonly MoveLog moveLog;
 
     public Level level = new();
     public readonly GameState gameState = new();
@@ -131,6 +133,7 @@ public class GameBoard : Node
         limits = new LimitCounter(this);
         award = new EndOfLevelAward(this);
         boosterInput = new BoosterInput(this);
+        moveLog = new MoveLog(this);
         current = this;
     }
 
@@ -143,10 +146,13 @@ public class GameBoard : Node
     public IGoalDisplay gameUi => services.GoalDisplay;
     public IMatch3Sounds sounds => services.Sounds;
     public IRandomSource random => services.Random;
+    /// <summary>Draws for looks only (hints, flights); the board's own stream stays a function of the seed and the moves.</summary>
+    public IRandomSource cosmeticRandom => services.Cosmetic;
     public BoardPointer pointer => services.Pointer;
 
-    /// <summary>No fall, swap, award or delayed explosion is under way.</summary>
-    public bool IsBusy => fall.Running > 0 || currentlySwapping || currentlyAwarding || explosions.PendingGenerated > 0 || boosterInput.Switching;
+    /// <summary>No fall, swap, award, reshuffle or delayed explosion is under way.</summary>
+    public bool IsBusy => fall.Running > 0 || currentlySwapping || currentlyAwarding || explosions.PendingGenerated > 0 || boosterInput.Switching
+        || reshuffle.Running;
 
     // ---- life of a level, called by the scene ----
 
@@ -246,6 +252,8 @@ public class GameBoard : Node
     public void ApplyGravityInternal() => gravity.ApplyGravityInternal();
     public void FallingAnimation(Tile? tile, float distance) => gravity.FallingAnimation(tile, distance);
     public void RegenerateLevel() => reshuffle.Start();
+    /// <summary>Whether the player has a move to make, as the hint judges it; without one the board is reshuffled.</summary>
+    public bool HasUsableMove() => hint.HasUsableMove();
     internal void OnTileLanded(int fallCall) => gravity.OnTileLanded(fallCall);
 
     // ---- boosters ----

@@ -36,7 +36,7 @@ internal sealed class BoosterInput
 
     public void HandleBoosterInput(IBoosterButton button)
     {
-        if (!board.pointer.Pressed) return;
+        if (!board.pointer.Pressed || board.reshuffle.Running) return;
         if (HitTile() is not { } tile)
         {
             board.gameScene.DisableBoosterMode();
@@ -45,6 +45,7 @@ internal sealed class BoosterInput
         if (tile is Unbreakable or Collectable) return;
         if (BoosterEffect.For(button.boosterType) is not { } booster) return;
         board.services.Onboarding.CompleteStep(0);
+        board.moveLog.Booster(button.boosterType, tile.x, tile.y);
         booster.Resolve(board, tile);
         ConsumeBooster(button);
         board.ApplyGravity(button.boosterType == BoosterType.Bomb ? 0.25f : 0f);
@@ -55,6 +56,7 @@ internal sealed class BoosterInput
     public void HandleSwitchBoosterInput(IBoosterButton button)
     {
         var pointer = board.pointer;
+        if (board.reshuffle.Running) return;
         if (pointer.Pressed)
         {
             board.drag = true;
@@ -71,6 +73,7 @@ internal sealed class BoosterInput
         if (board.swapInput.Raycaster.Raycast(pointer.Position) is not Tile target || ReferenceEquals(target, selected)) return;
         if (!SwapInput.AreNeighbours(selected, target)) return;
 
+        board.moveLog.Booster(BoosterType.Switch, selected.x, selected.y, target.x, target.y);
         switchButton = button;
         switched = selected;
         board.swapInput.Exchange(selected, target, onSwitched);

@@ -27,18 +27,32 @@ internal sealed class HintController(GameBoard board)
     {
         if (board.currentlyAwarding || board.services.Onboarding.IsActive) return;
         Clear();
-        candidates.Clear();
-        foreach (var swap in board.possibleSwaps)
-            if (Usable(swap.tileA) && Usable(swap.tileB))
-                candidates.Add(swap);
-
+        FindCandidates();
+        // The pick is only shown: it comes from the cosmetic stream, so how long the player waits never changes the board.
         if (candidates.Count > 0)
-            HintSwap(candidates[board.random.Range(0, candidates.Count)]);
-        else if (!HintColorBomb())
+            HintSwap(candidates[board.cosmeticRandom.Range(0, candidates.Count)]);
+        else if (FindColorBombPair() is { } pair)
+            Show(pair);
+        else
         {
             board.gameScene.OpenPopup(RegenLevelPopup);
             board.RegenerateLevel();
         }
+    }
+
+    /// <summary>A swap that the hint would show, or a colour bomb beside a candy.</summary>
+    public bool HasUsableMove()
+    {
+        FindCandidates();
+        return candidates.Count > 0 || FindColorBombPair() is not null;
+    }
+
+    private void FindCandidates()
+    {
+        candidates.Clear();
+        foreach (var swap in board.possibleSwaps)
+            if (Usable(swap.tileA) && Usable(swap.tileB))
+                candidates.Add(swap);
     }
 
     public void Clear()
@@ -81,7 +95,7 @@ internal sealed class HintController(GameBoard board)
         board.SetTile(b, bx, by);
     }
 
-    private bool HintColorBomb()
+    private List<Tile>? FindColorBombPair()
     {
         for (var x = 0; x < board.width; x++)
             for (var y = 0; y < board.height; y++)
@@ -92,10 +106,9 @@ internal sealed class HintController(GameBoard board)
                 highlight.Clear();
                 highlight.Add(bomb);
                 highlight.Add(candy);
-                Show(highlight);
-                return true;
+                return highlight;
             }
-        return false;
+        return null;
     }
 
     private Candy? CandyAt(int x, int y) => board.GetTile(x, y) as Candy;

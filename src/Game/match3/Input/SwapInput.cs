@@ -112,6 +112,7 @@ internal sealed class SwapInput
         if (!AreNeighbours(selected, target)) return;
 
         board.currentlySwapping = true;
+        int fromX = selected.x, fromY = selected.y, toX = target.x, toY = target.y;
         moving = selected;
         other = target;
         combo = board.comboDetector.GetCombo(target, selected);
@@ -131,6 +132,7 @@ internal sealed class SwapInput
             ShowInvalid(selected, target);
             return;
         }
+        board.moveLog.Swap(fromX, fromY, toX, toY);
         board.selectedTile = null;
         board.PerformMove();
     }

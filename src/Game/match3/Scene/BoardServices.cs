@@ -11,6 +11,8 @@ public sealed class BoardServices
     public IMatch3Tutorial Tutorial { get; init; } = new NoTutorial();
     public IMatch3Player Player { get; init; } = new UnlimitedPlayer();
     public IRandomSource Random { get; init; } = new SeededRandom(Environment.TickCount);
+    /// <summary>Random draws that only change what is shown, never the board, so they may follow the frame rate.</summary>
+    public IRandomSource Cosmetic { get; init; } = new SeededRandom(Environment.TickCount);
     public IMatch3Content? Content { get; init; }
     /// <summary>Replaces the board's own hit test on tile bounds (a scene with masks brings its own).</summary>
     public IBoardRaycaster? Raycaster { get; init; }

@@ -9,10 +9,16 @@ public interface IPlayProfile
     LevelEndSettings LevelEndSettings { get; }
     Booster GetBooster(BoosterType type);
     void AddResourceValue(PlayerData.ResourceType type, int value, string source, string sourceDetails);
-    void SetNextLevel(int level);
     void AddBoosters(int hammers, int bombs, int switches, int colorbombs);
     void BuyBooster(BoosterType type);
+    /// <summary>A booster spent on the board: shown at once; the level's result pays for it.</summary>
     void UseBooster(BoosterType type);
+    /// <summary>A continue's price: shown at once; the level's result pays for it.</summary>
+    void SpendInPlay(PlayerData.ResourceType type, int amount);
+    /// <summary>Asks the backend for the ticket of a play of the level; <paramref name="issued"/> runs on the main thread.</summary>
+    void IssuePlayTicket(int level, Action<Quillon.Backend.Contracts.PlayTicket> issued);
+    /// <summary>Sends a play's moves; the backend replays them and pays what they earned. Kept for a retry while it cannot be reached.</summary>
+    void SendLevelResult(Quillon.Backend.Contracts.LevelResultRequest request, Action<Quillon.Backend.Contracts.LevelResult> settled);
     /// <summary>Tells <paramref name="callback"/> each new value of <paramref name="type"/> until the token is disposed.</summary>
     IDisposable Subscribe(PlayerData.ResourceType type, Action<int> callback);
     /// <summary>Reads the balances from the backend again (the recharged energy comes with them).</summary>

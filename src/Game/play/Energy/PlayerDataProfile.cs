@@ -30,11 +30,14 @@ public sealed class PlayerDataProfile : IPlayProfile
     public Booster GetBooster(BoosterType type) => Profile.GetBooster(type);
     public void AddResourceValue(PlayerData.ResourceType type, int value, string source, string sourceDetails) =>
         Profile.AddResourceValue(type, value, source, sourceDetails);
-    public void SetNextLevel(int level) => Profile.SetStatisticValue(PlayerData.StatisticType.NextLevel, level);
-    // The play scene pays boosters only for a won level.
-    public void AddBoosters(int hammers, int bombs, int switches, int colorbombs) => Profile.AddBoosters("win_level", hammers, bombs, switches, colorbombs);
+    // Boosters reach the player in play only with a watched advert's doubling of a win.
+    public void AddBoosters(int hammers, int bombs, int switches, int colorbombs) => Profile.AddBoosters("ad", hammers, bombs, switches, colorbombs);
     public void BuyBooster(BoosterType type) => Profile.BuyBooster(type);
     public void UseBooster(BoosterType type) => Profile.UseBooster(type);
+    public void SpendInPlay(PlayerData.ResourceType type, int amount) => Profile.SpendInPlay(type, amount);
+    public void IssuePlayTicket(int level, Action<Quillon.Backend.Contracts.PlayTicket> issued) => Profile.IssuePlayTicket(level, issued);
+    public void SendLevelResult(Quillon.Backend.Contracts.LevelResultRequest request, Action<Quillon.Backend.Contracts.LevelResult> settled) =>
+        Profile.SendLevelResult(request, settled);
     public IDisposable Subscribe(PlayerData.ResourceType type, Action<int> callback) => Profile.SubscribeToResourceChange(type, callback);
     public void RefreshResources() => Profile.RefreshResources(false, false);
 }

@@ -92,9 +92,9 @@ public sealed class NoMovesOrTimePopup : KitPopup
     {
         var cost = Settings.viewCost;
         if (decided || context.Profile.Views < cost) return;
-        context.Coins.SpendCoins(cost, "extra_moves", "");
+        context.Profile.SpendInPlay(PlayerData.ResourceType.Upvotes, cost);
         context.Sounds.PlaySound("CoinsPopButton");
-        ContinueGame();
+        ContinueGame("VW");
         context.Analytics.ExtraMovesEvent("upvotes", cost);
     }
 
@@ -102,9 +102,9 @@ public sealed class NoMovesOrTimePopup : KitPopup
     {
         var cost = Settings.diamondCost;
         if (decided || context.Profile.Diamonds < cost) return;
-        context.Profile.AddResourceValue(PlayerData.ResourceType.Diamonds, -cost, "extra_moves", "");
+        context.Profile.SpendInPlay(PlayerData.ResourceType.Diamonds, cost);
         context.Sounds.PlaySound("CoinsPopButton");
-        ContinueGame();
+        ContinueGame("DM");
         context.Analytics.ExtraMovesEvent("diamonds", cost);
     }
 
@@ -119,15 +119,15 @@ public sealed class NoMovesOrTimePopup : KitPopup
         if (placement != AdPlacement || decided) return;
         context.Analytics.ExtraMovesEvent("watchad", 1);
         context.Analytics.WatchAdEvent("extra_moves", Settings.extraMoves, "extra_moves_popup");
-        ContinueGame();
+        ContinueGame("ad");
     }
 
-    public void ContinueGame()
+    public void ContinueGame(string paidWith)
     {
         if (decided) return;
         decided = true;
         base.Close();
-        gameScene?.Continue();
+        gameScene?.Continue(paidWith);
     }
 
     public void OnExitButtonPressed()

@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Numerics;
+using Quillon.Backend.Contracts;
 using Quillon.Engine.Localisation;
 using Quillon.Engine.UI;
 using Quillon.Game.Kit;
+using Quillon.Game.Scenes;
 using Quillon.Game.UI;
 
 namespace Quillon.Game.Popups;
@@ -11,7 +13,8 @@ using Kit = Quillon.Game.Kit.Kit;
 
 /// <summary>
 /// The level is won: the popup shows what the win pays (the level's reward plus views for every
-/// move left), offers to double it for a video, and pays it out when the player collects.
+/// move left) and offers to double it for a video. The backend pays the win when it has replayed the
+/// play; the popup shows its own reckoning until that answer comes, then what was paid.
 /// </summary>
 public sealed class WinPopup : KitPopup
 {
@@ -25,13 +28,16 @@ public sealed class WinPopup : KitPopup
 
     private readonly PlayContext context;
     private readonly Action<string> onRewardWatched;
+    private readonly Action<LevelResult> onSettled;
     private bool doubled;
     private bool collected;
+    private GameScene? scene;
 
     public WinPopup() : base("WinPopup", GreatJobTerm, new Vector2(1160, 800))
     {
         context = PlayContext.Require();
         onRewardWatched = RewardAdWatched;
+        onSettled = ShowPaid;
         closeOnBackgroundClick = false;
         greatJobText = TitleLabel;
         for (var i = 0; i < 3; i++)
@@ -84,6 +90,8 @@ public sealed class WinPopup : KitPopup
     public int movesLeft { get; private set; }
     public int boosterCount { get; private set; }
     public bool mystery { get; private set; }
+    /// <summary>What the backend paid for the win, once it has answered.</summary>
+    public LevelResult? paid { get; private set; }
 
     public void SetRewards(int levelId, int moves)
     {
@@ -102,6 +110,29 @@ public sealed class WinPopup : KitPopup
         }
         ShowReward();
         context.Ads.Rewarded += onRewardWatched;
+        scene = GameScene.instance;
+        if (scene?.play.Result is { } result) ShowPaid(result);
+        else if (scene is not null) scene.play.Settled += onSettled;
+    }
+
+    /// <summary>Shows what the backend paid; a doubled reward shows the doubled amounts.</summary>
+    public void ShowPaid(LevelResult result)
+    {
+        if (IsDestroyed) return;
+        paid = result;
+        var amounts = result.Paid;
+        var factor = doubled ? 2 : 1;
+        reward = new LevelReward
+        {
+            views = amounts.GetValueOrDefault("VW") * factor,
+            diamonds = amounts.GetValueOrDefault("DM") * factor,
+            energy = amounts.GetValueOrDefault("EN") * factor,
+            hammers = amounts.GetValueOrDefault("hammer") * factor,
+            bombs = amounts.GetValueOrDefault("bomb") * factor,
+            switches = amounts.GetValueOrDefault("switch") * factor,
+            colorbombs = amounts.GetValueOrDefault("color-bomb") * factor,
+        };
+        ShowReward();
     }
 
     public void OnAdButtonPressed()
@@ -132,22 +163,10 @@ public sealed class WinPopup : KitPopup
         // The button may be pressed again while the curtain closes; the win pays once.
         if (collected) return;
         collected = true;
-        var profile = context.Profile;
-        var id = levelID.ToString(CultureInfo.InvariantCulture);
-        var campaign = GameplayConstants.GameType == GameType.StridonCampaign;
-        if (!campaign && !mystery && levelID >= profile.NextLevel)
-        {
-            profile.SetNextLevel(levelID + 1);
-            profile.AddResourceValue(PlayerData.ResourceType.Stars, 1, "win_level", id);
-        }
-        if (reward is { } r)
-        {
-            if (r.energy > 0) profile.AddResourceValue(PlayerData.ResourceType.Energy, r.energy, "win_level", id);
-            if (r.views > 0) profile.AddResourceValue(PlayerData.ResourceType.Upvotes, r.views, "win_level", id);
-            if (r.diamonds > 0) profile.AddResourceValue(PlayerData.ResourceType.Diamonds, r.diamonds, "win_level", id);
-            if (boosterCount > 0) profile.AddBoosters(r.hammers, r.bombs, r.switches, r.colorbombs);
-        }
+        // The backend paid the win itself; the video's second half is still paid here, as before.
+        if (doubled && paid is { } result) PayDouble(result);
         context.Story.MarkTutorialStep(5);
+        var campaign = GameplayConstants.GameType == GameType.StridonCampaign;
         if (campaign) context.Shop.ShowSponsorVideo(() => context.ChangeScene(Quillon.Core.SceneNames.Room));
         else context.ChangeScene(Quillon.Core.SceneNames.Room);
     }
@@ -155,7 +174,21 @@ public sealed class WinPopup : KitPopup
     public override void OnDestroy()
     {
         context.Ads.Rewarded -= onRewardWatched;
+        if (scene is not null) scene.play.Settled -= onSettled;
         base.OnDestroy();
+    }
+
+    private void PayDouble(LevelResult result)
+    {
+        var profile = context.Profile;
+        var id = levelID.ToString(CultureInfo.InvariantCulture);
+        (PlayerData.ResourceType Kind, string Code)[] kinds =
+            [(PlayerData.ResourceType.Upvotes, "VW"), (PlayerData.ResourceType.Diamonds, "DM"), (PlayerData.ResourceType.Energy, "EN")];
+        foreach (var (kind, code) in kinds)
+            if (result.Paid.GetValueOrDefault(code) is > 0 and var amount) profile.AddResourceValue(kind, amount, AdPlacement, id);
+        int Booster(string item) => result.Paid.GetValueOrDefault(item);
+        if (Booster("hammer") + Booster("bomb") + Booster("switch") + Booster("color-bomb") > 0)
+            profile.AddBoosters(Booster("hammer"), Booster("bomb"), Booster("switch"), Booster("color-bomb"));
     }
 
     private LevelReward MysteryReward(LevelEndSettings settings)

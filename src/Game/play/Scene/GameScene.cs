@@ -41,6 +41,7 @@ public sealed class GameScene : BaseScene, IMatch3Scene
     private readonly EventSystem? events;
     private readonly Action<Touch> onWorldTouch;
     private readonly ObjectPool compliments;
+    private readonly PlayRandom boardRandom = new();
 
     public GameScene(PlayContext context, EventSystem? events = null, bool campaign = false, PopupRegistry? registry = null)
         : base(campaign ? SceneNames.StridonGame : SceneNames.Game, registry)
@@ -79,9 +80,11 @@ public sealed class GameScene : BaseScene, IMatch3Scene
             Tutorial = new StoryMatch3Tutorial(),
             Player = new ProfileMatch3Player(context.Profile),
             Content = context.Content,
-            Random = context.Random,
+            Random = boardRandom,
+            Cosmetic = context.Random,
             IsSponsorCampaign = () => this.campaign,
         }));
+        play = new TicketedPlay(context.Profile, gameBoard.moveLog);
         gameBoard.AddComponent(new Match3Scaler(cameraView, gameBoard));
         Quillon.Game.Board.BoardSkin.Install(gameBoard);
         gameUi.cam = cameraView;
@@ -104,6 +107,8 @@ public sealed class GameScene : BaseScene, IMatch3Scene
     public static new GameScene? instance => current;
 
     public PlayContext Context => context;
+    /// <summary>The play under way: its ticket, and the backend's answer to its result.</summary>
+    public TicketedPlay play { get; }
     public GameBoard gameBoard { get; }
     public GameUi gameUi { get; }
     public BoosterBar boosterBar { get; }
@@ -133,16 +138,23 @@ public sealed class GameScene : BaseScene, IMatch3Scene
         events?.UnhandledTouch += onWorldTouch;
         gameBoard.InitializeObjectPools();
         compliments.Initialize();
-        gameBoard.LoadLevel();
-        level = gameBoard.level;
-        onboarding.Begin();
-        StartGame(false);
-        startUpvotes = context.Profile.Views;
-        if (campaign) CampaignCounters.CountOpening(context.Analytics);
+        // The board is laid out once the ticket has brought its seed.
+        play.Begin(LevelNumber(), ticket =>
+        {
+            boardRandom.Reseed(ticket.Seed);
+            gameBoard.LoadLevel();
+            level = gameBoard.level;
+            onboarding.Begin();
+            StartGame(false);
+            startUpvotes = context.Profile.Views;
+            if (campaign) CampaignCounters.CountOpening(context.Analytics);
+        });
     }
 
     public override void OnDestroy()
     {
+        // Leaving mid-level still sends the moves: the boosters and continues they used are paid for.
+        play.Settle();
         events?.UnhandledTouch -= onWorldTouch;
         if (ReferenceEquals(current, this)) current = null;
     }
@@ -161,7 +173,8 @@ public sealed class GameScene : BaseScene, IMatch3Scene
     public override void Update()
     {
         UpdateBoardHole();
-        if (!gameStarted || gameFinished || IsPopupOpen) return;
+        // Moves are taken on a settled board only, as the backend's replay makes them: what a move does never depends on when it came.
+        if (!gameStarted || gameFinished || IsPopupOpen || gameBoard.IsBusy) return;
         if (boosterMode && currentBoosterButton is { } button)
         {
             if (button.boosterType == BoosterType.Switch) gameBoard.HandleSwitchBoosterInput(button);
@@ -183,6 +196,7 @@ public sealed class GameScene : BaseScene, IMatch3Scene
         if (debugEnd || allComplete)
         {
             EndGame();
+            if (!debugEnd) play.Settle();
             movesLeft = gameBoard.currentLimit;
             if (!debugEnd && level.limitType == LimitType.Moves && level.awardSpecialCandies && gameBoard.currentLimit >= 1)
             {
@@ -228,14 +242,17 @@ public sealed class GameScene : BaseScene, IMatch3Scene
         context.Analytics.LevelFailEvent(iteration, startUpvotes);
     }
 
-    public void Continue()
+    /// <summary>Play goes on with the extra moves, bought with <paramref name="paidWith"/> (a currency code, or "ad").</summary>
+    public void Continue(string paidWith)
     {
+        gameBoard.moveLog.Continue(paidWith);
         gameFinished = false;
         gameBoard.Continue();
     }
 
     public void OpenLosePopup()
     {
+        play.Settle();
         OpenPopup<LosePopup>(PlayPopups.Lose, popup => popup.SetGoals(gameUi.goalGroup));
         context.Analytics.LevelFailEvent(3, startUpvotes);
         if (campaign) CampaignCounters.CountCompletion(context.Analytics);
@@ -249,6 +266,15 @@ public sealed class GameScene : BaseScene, IMatch3Scene
         StopRoutine(endGameDelay);
         endGameDelay = null;
         if (boosterMode) DisableBoosterMode();
+        play.Settle();
+        play.Begin(LevelNumber(), Restart);
+    }
+
+    private int LevelNumber() => gameBoard.debug ? gameBoard.launchLevel : PuzzleMatchManager.instance?.lastSelectedLevel ?? 0;
+
+    private void Restart(Quillon.Backend.Contracts.PlayTicket ticket)
+    {
+        boardRandom.Reseed(ticket.Seed);
         gameBoard.ResetLevelData(0);
         level = gameBoard.level;
         outOfMovesIteration = 0;

@@ -109,7 +109,8 @@ public sealed class GameUi : RectNode, IGoalDisplay
         var startSize = new Vector2(tile.board.tileW * unitsPerWorld);
         icon.Place(Vector2.Zero, start, startSize);
 
-        var random = PlayContext.Current?.Random ?? new SeededRandom(tile.x * 31 + tile.y);
+        // A flight's curve is a look only; it must not draw from the board's stream, which the replay does not draw.
+        var random = tile.board.cosmeticRandom;
         var c1 = start + new Vector2(Uniform(random, 0f, 2f), Uniform(random, -2f, 2f)) * unitsPerWorld;
         var c2 = start + new Vector2(Uniform(random, -2f, 0f), Uniform(random, -2f, 2f)) * unitsPerWorld;
         var aspect = WorldCamera.Aspect(stage.ScreenSize);

@@ -28,13 +28,11 @@ public sealed class BoosterRequests
         analytics?.CompletePurchaseEvent("booster", kind.ToString().ToLowerInvariant(), 1, "upvotes", booster.price, "level");
     }
 
+    /// <summary>A booster spent on the board: counted down here; the level's result pays for it on the backend.</summary>
     public void Use(BoosterType kind)
     {
         if (ItemId(kind) is null) return;
-        var booster = profile.GetBooster(kind);
-        var instanceId = booster.itemInstanceId ?? "";
-        booster.remainingUses--;
-        SendConsume(instanceId, RequestIds.New());
+        profile.GetBooster(kind).remainingUses--;
         profile.links.Analytics?.UseBoosterEvent(kind);
     }
 

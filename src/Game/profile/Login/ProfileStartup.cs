@@ -1,5 +1,6 @@
 using Quillon.Backend.Client;
 using Quillon.Core;
+using Quillon.Game.Common;
 using Quillon.Engine.Nodes;
 using Quillon.Engine.Preferences;
 

@@ -1,3 +1,5 @@
+using Quillon.Backend.Contracts;
+
 namespace Quillon.Game.Tests.Play.Support;
 
 /// <summary>A profile held in memory: balances clamp at zero like the real one, and every change is recorded.</summary>
@@ -39,10 +41,33 @@ public sealed class FakeProfile : IPlayProfile
             foreach (var observer in list.ToArray()) observer(value);
     }
 
-    public void SetNextLevel(int level)
+    /// <summary>The tickets issued, in order; each lays its board out with <see cref="Seed"/>.</summary>
+    public List<PlayTicket> Tickets { get; } = new();
+    public int Seed { get; set; } = 7;
+    /// <summary>The level results sent, in order.</summary>
+    public List<LevelResultRequest> Results { get; } = new();
+    /// <summary>What the backend answers a result with; null leaves the result unanswered.</summary>
+    public Func<LevelResultRequest, LevelResult?> Settle { get; set; } = static request => null;
+
+    public void IssuePlayTicket(int level, Action<PlayTicket> issued)
     {
-        Changes.Add($"NextLevel {level}");
-        NextLevel = level;
+        var ticket = new PlayTicket($"ticket-{Tickets.Count + 1}", level, Seed, "player", DateTimeOffset.UnixEpoch);
+        Tickets.Add(ticket);
+        issued(ticket);
+    }
+
+    public void SendLevelResult(LevelResultRequest request, Action<LevelResult> settled)
+    {
+        Results.Add(request);
+        if (Settle(request) is not { } result) return;
+        if (result.NextLevel > NextLevel) NextLevel = result.NextLevel;
+        settled(result);
+    }
+
+    public void SpendInPlay(PlayerData.ResourceType type, int amount)
+    {
+        Changes.Add($"{type} -{amount} in play");
+        Set(type, Math.Max(0, Get(type) - amount));
     }
 
     public void AddBoosters(int hammers, int bombs, int switches, int colorbombs)

@@ -22,7 +22,10 @@ public sealed class ProfileFixture : IDisposable
         Folder = Path.Combine(Path.GetTempPath(), "quillon-profile-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         File.Copy(SeededDatabase.Value, DatabasePath);
-        Core = new BackendCore(new BackendOptions { SqlitePath = DatabasePath, DebugEnabled = true, Time = time ?? TimeProvider.System });
+        Core = new BackendCore(new BackendOptions
+        {
+            SqlitePath = DatabasePath, DebugEnabled = true, Time = time ?? TimeProvider.System, LevelReplayer = new Quillon.Game.Common.BoardReplayer(Quillon.Game.Common.ContentFolder.Find()),
+        });
         Links = links ?? new ProfileLinks();
         Registry = new PopupRegistry();
         StandInServices.Create().Add(Registry).Install();

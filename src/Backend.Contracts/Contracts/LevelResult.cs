@@ -1,0 +1,11 @@
+namespace Quillon.Backend.Contracts;
+
+/// <summary>
+/// What the server found when it replayed a play and what it paid and took for it. <paramref name="Paid"/>
+/// holds currency codes and booster item ids with the amounts granted; <paramref name="Spent"/> the
+/// boosters and continue prices taken. <paramref name="AlreadySettled"/> marks the answer to a ticket
+/// settled before: it repeats that outcome and changed nothing.
+/// </summary>
+public sealed record LevelResult(
+    string TicketId, int Level, bool Won, int MovesLeft, int Stars, int NextLevel,
+    IReadOnlyDictionary<string, int> Paid, IReadOnlyDictionary<string, int> Spent, bool AlreadySettled);

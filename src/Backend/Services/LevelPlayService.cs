@@ -1,0 +1,244 @@
+using System.Security.Cryptography;
+using System.Text.Json;
+using Quillon.Backend.Contracts;
+using Quillon.Backend.Storage;
+
+namespace Quillon.Backend.Services;
+
+/// <summary>
+/// Level plays: a ticket with the board's seed at the start, and at the end a result that the server
+/// replays on the game's board and pays by its own rules, once per ticket. The replay runs before the
+/// transaction (it is only computation); the ticket is then claimed, the boosters and continues the
+/// moves used are taken from the player, and a win is paid and audited, all in one transaction.
+/// </summary>
+public sealed class LevelPlayService
+{
+    public const string WinSource = "level_win";
+    public const string NextLevelStatistic = "Next Level";
+    private const int MaxContinuesByAdvert = 1;
+    private static readonly JsonSerializerOptions JsonOptions = JsonSerializerOptions.Web;
+
+    private readonly BackendContext context;
+
+    internal LevelPlayService(BackendContext context) => this.context = context;
+
+    public async Task<BackendResult<PlayTicket>> IssueTicketAsync(string playerId, PlayTicketRequest request, CancellationToken cancellation = default)
+    {
+        await context.ReadyAsync();
+        if (context.Options.LevelReplayer is not { } replayer)
+        {
+            return Unavailable();
+        }
+
+        if (request is null || !replayer.HasLevel(request.Level))
+        {
+            return Errors.Of(BackendErrorCode.UnknownLevel, $"There is no level {request?.Level}.");
+        }
+
+        var ticket = new PlayTicket(BackendContext.NewId(), request.Level, RandomNumberGenerator.GetInt32(int.MaxValue), playerId, context.Now);
+        return await context.Database.WriteAsync<PlayTicket>(async tx =>
+        {
+            await tx.ExecuteAsync(
+                "INSERT INTO play_tickets (ticket_id, player_id, level, seed, issued_at) VALUES (@TicketId, @PlayerId, @Level, @Seed, @issuedAt)",
+                new { ticket.TicketId, ticket.PlayerId, Level = (long)ticket.Level, Seed = (long)ticket.Seed, issuedAt = ticket.IssuedAt.ToUnixTimeMilliseconds() });
+            return ticket;
+        }, cancellation);
+    }
+
+    /// <summary>Replays the moves under the ticket and settles it; a ticket settled before answers its first outcome again.</summary>
+    public async Task<BackendResult<LevelResult>> SettleAsync(string playerId, LevelResultRequest request, CancellationToken cancellation = default)
+    {
+        await context.ReadyAsync();
+        if (context.Options.LevelReplayer is not { } replayer)
+        {
+            return Unavailable();
+        }
+
+        if (LevelMoveCheck.Check(request, context.Options.MaxLevelMoves) is { } malformed)
+        {
+            return malformed;
+        }
+
+        var ticket = await context.Database.ReadAsync<TicketRow?>(
+            async tx => await tx.FirstOrDefaultAsync<TicketRow>(
+                "SELECT ticket_id, player_id, level, seed, issued_at, settled_at, outcome FROM play_tickets WHERE ticket_id = @TicketId AND player_id = @playerId",
+                new { request.TicketId, playerId }),
+            cancellation);
+        if (!ticket.IsSuccess)
+        {
+            return ticket.Error!;
+        }
+
+        if (ticket.Value is not { } row)
+        {
+            return Errors.Of(BackendErrorCode.TicketNotFound, "This player holds no play ticket of that id.");
+        }
+
+        if (row.Outcome is { } settled)
+        {
+            return Repeat(settled);
+        }
+
+        var replay = replayer.Replay((int)row.Level, (int)row.Seed, request.Moves, context.Options.ReplayBudget);
+        if (replay.Refusal is null && replay.Continues.Count(c => c == LevelMoveCheck.AdvertContinue) > MaxContinuesByAdvert)
+        {
+            replay = replay with { Won = false, Refusal = $"at most {MaxContinuesByAdvert} continue by advert a play" };
+        }
+
+        return await context.Database.WriteAsync<LevelResult>(tx => SettleAsync(tx, playerId, row, replay), cancellation);
+    }
+
+    private async Task<BackendResult<LevelResult>> SettleAsync(Tx tx, string playerId, TicketRow ticket, LevelReplay replay)
+    {
+        await tx.LockPlayerAsync(playerId);
+        var now = context.NowMs;
+        var claimed = await tx.ExecuteAsync(
+            "UPDATE play_tickets SET settled_at = @now WHERE ticket_id = @TicketId AND settled_at IS NULL", new { now, ticket.TicketId });
+        if (claimed == 0)
+        {
+            // A copy of this result sent at the same time settled it first.
+            var outcome = await tx.ScalarAsync<string>("SELECT outcome FROM play_tickets WHERE ticket_id = @TicketId", new { ticket.TicketId });
+            return Repeat(outcome!);
+        }
+
+        var rules = LevelEndRules.Parse(await tx.ScalarAsync<string?>(
+            "SELECT value FROM title_data WHERE data_key = @key", new { key = LevelEndRules.TitleKey }));
+        var wallet = new Wallet(context, tx, playerId);
+        var spent = new Dictionary<string, int>();
+        if (await SpendAsync(tx, wallet, playerId, replay, rules, spent) is { } refused)
+        {
+            return refused;
+        }
+
+        var level = (int)ticket.Level;
+        var nextLevel = (int)(await tx.ScalarAsync<long?>(
+            "SELECT value FROM statistics WHERE player_id = @playerId AND name = @name", new { playerId, name = NextLevelStatistic }) ?? 0);
+        var paid = new Dictionary<string, int>();
+        if (replay.Won && replay.Refusal is null)
+        {
+            var firstWin = level >= nextLevel;
+            if (await PayAsync(tx, wallet, playerId, ticket.TicketId, LevelWinPayout.Of(rules, level, replay.MovesLeft, firstWin), paid) is { } failed)
+            {
+                return failed;
+            }
+
+            if (firstWin)
+            {
+                nextLevel = level + 1;
+                await tx.ExecuteAsync(
+                    """
+                    INSERT INTO statistics (player_id, name, value, changed_at) VALUES (@playerId, @name, @nextLevel, @now)
+                    ON CONFLICT (player_id, name) DO UPDATE SET value = excluded.value, changed_at = excluded.changed_at
+                    """,
+                    new { playerId, name = NextLevelStatistic, nextLevel = (long)nextLevel, now });
+            }
+        }
+
+        var won = replay.Won && replay.Refusal is null;
+        var result = new LevelResult(ticket.TicketId, level, won, won ? replay.MovesLeft : 0, won ? paid.GetValueOrDefault(LevelWinPayout.Stars) : 0,
+            nextLevel, paid, spent, false);
+        await tx.ExecuteAsync(
+            "UPDATE play_tickets SET outcome = @outcome WHERE ticket_id = @TicketId",
+            new { outcome = JsonSerializer.Serialize(result with { AlreadySettled = true }, JsonOptions), ticket.TicketId });
+        return result;
+    }
+
+    /// <summary>Takes the boosters and continue prices the moves used; any the player lacks refuses the whole result.</summary>
+    private static async Task<BackendResult<LevelResult>?> SpendAsync(
+        Tx tx, Wallet wallet, string playerId, LevelReplay replay, LevelEndRules rules, Dictionary<string, int> spent)
+    {
+        foreach (var (booster, count) in replay.BoostersUsed.OrderBy(b => b.Key, StringComparer.Ordinal))
+        {
+            var itemId = LevelMoveCheck.BoosterItems[booster];
+            if (!await ConsumeAsync(tx, playerId, itemId, count))
+            {
+                return Errors.Of(BackendErrorCode.NotEnoughUses, $"The moves use {count} {booster} booster(s) the player does not hold.");
+            }
+
+            spent[itemId] = count;
+        }
+
+        foreach (var currency in replay.Continues.Where(c => c != LevelMoveCheck.AdvertContinue))
+        {
+            var price = currency == "VW" ? rules.ViewCost : rules.DiamondCost;
+            var taken = await wallet.ChangeAsync(currency, -(long)price);
+            if (!taken.IsSuccess)
+            {
+                return taken.Error!;
+            }
+
+            spent[currency] = spent.GetValueOrDefault(currency) + price;
+        }
+
+        return null;
+    }
+
+    /// <summary>Takes uses from the player's instances of the item, oldest first; false, taking nothing, when they hold fewer.</summary>
+    private static async Task<bool> ConsumeAsync(Tx tx, string playerId, string itemId, int count)
+    {
+        var instances = (await tx.QueryAsync<ItemRow>(
+            $"SELECT instance_id, item_id, remaining_uses FROM items WHERE player_id = @playerId AND item_id = @itemId ORDER BY created_at, instance_id{(tx.LocksRows ? " FOR UPDATE" : "")}",
+            new { playerId, itemId })).ToList();
+        if (instances.Sum(i => i.RemainingUses) < count)
+        {
+            return false;
+        }
+
+        long left = count;
+        foreach (var instance in instances.TakeWhile(_ => left > 0))
+        {
+            var take = Math.Min(left, instance.RemainingUses);
+            left -= take;
+            await tx.ExecuteAsync(
+                take == instance.RemainingUses
+                    ? "DELETE FROM items WHERE instance_id = @InstanceId"
+                    : "UPDATE items SET remaining_uses = remaining_uses - @take WHERE instance_id = @InstanceId",
+                new { instance.InstanceId, take });
+        }
+
+        return true;
+    }
+
+    private async Task<BackendResult<LevelResult>?> PayAsync(
+        Tx tx, Wallet wallet, string playerId, string ticketId,
+        (Dictionary<string, int> Currencies, Dictionary<string, int> Items) payout, Dictionary<string, int> paid)
+    {
+        var now = context.NowMs;
+        foreach (var (code, amount) in payout.Currencies)
+        {
+            var changed = await wallet.ChangeAsync(code, amount);
+            if (!changed.IsSuccess)
+            {
+                return changed.Error!;
+            }
+
+            paid[code] = amount;
+            await AuditAsync(tx, playerId, code, null, amount, ticketId, now);
+        }
+
+        foreach (var (itemId, count) in payout.Items)
+        {
+            if (context.Catalog.TryGetValue(itemId, out var item))
+            {
+                await wallet.GrantAsync(item, count);
+                paid[itemId] = count;
+                await AuditAsync(tx, playerId, null, itemId, count, ticketId, now);
+            }
+        }
+
+        return null;
+    }
+
+    private static Task AuditAsync(Tx tx, string playerId, string? currency, string? item, long amount, string evidenceId, long now) =>
+        tx.ExecuteAsync(
+            """
+            INSERT INTO grant_audit (id, player_id, source, currency, item, amount, evidence_id, created_at)
+            VALUES (@id, @playerId, @source, @currency, @item, @amount, @evidenceId, @now)
+            """,
+            new { id = BackendContext.NewId(), playerId, source = WinSource, currency, item, amount, evidenceId, now });
+
+    private static LevelResult Repeat(string outcome) => JsonSerializer.Deserialize<LevelResult>(outcome, JsonOptions)!;
+
+    private static BackendError Unavailable() =>
+        Errors.Of(BackendErrorCode.ReplayUnavailable, "This backend has no level replayer, so it cannot issue play tickets or judge level results.");
+}

@@ -1,0 +1,18 @@
+namespace Quillon.Backend.Services;
+
+internal sealed class TicketRow
+{
+    public string TicketId { get; set; } = "";
+
+    public string PlayerId { get; set; } = "";
+
+    public long Level { get; set; }
+
+    public long Seed { get; set; }
+
+    public long IssuedAt { get; set; }
+
+    public long? SettledAt { get; set; }
+
+    public string? Outcome { get; set; }
+}

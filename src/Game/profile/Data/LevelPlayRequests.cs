@@ -1,0 +1,33 @@
+using Quillon.Backend.Contracts;
+using Quillon.Engine;
+
+/// <summary>
+/// Play tickets and level results. A result is the one way a level pays: the backend replays the
+/// moves and answers what it paid and took, and the profile then reads its balances again. While the
+/// backend cannot be reached both wait in the retry queue; a result resent after a lost answer is
+/// answered with the first outcome, so a win is paid once.
+/// </summary>
+public sealed class LevelPlayRequests
+{
+    private readonly PlayerData profile;
+
+    public LevelPlayRequests(PlayerData profile) => this.profile = profile;
+
+    public void IssueTicket(int level, Action<PlayTicket> issued) =>
+        profile.backend.Send(c => c.IssuePlayTicketAsync(level), issued,
+            error =>
+            {
+                Log.Warning($"no play ticket for level {level}: {error.Message}");
+                profile.OnPlayFabFailure(error, () => IssueTicket(level, issued));
+            });
+
+    public void SendResult(LevelResultRequest request, Action<LevelResult> settled) =>
+        profile.backend.Send(c => c.SendLevelResultAsync(request),
+            result =>
+            {
+                if (result.NextLevel > profile.NextLevel) profile.NextLevel = result.NextLevel;
+                profile.RefreshResources(false, false);
+                settled(result);
+            },
+            error => profile.OnPlayFabFailure(error, () => SendResult(request, settled)));
+}
