@@ -1,3 +1,4 @@
+using Quillon.Engine.Preferences;
 using Quillon.Game.Popups;
 using Quillon.Game.Tests.Play.Support;
 
@@ -86,5 +87,50 @@ public class WinRewardTests : IDisposable
         Assert.Equal("x 4", popup.boosterText.Text);
         popup.OnExitButtonPressed();
         Assert.Contains("Boosters 0 4 0 0", game.Profile.Changes);
+    }
+
+    [Fact]
+    public void ClosingThePopupWithItsCrossCollectsTheWin()
+    {
+        game.Profile.LevelEndSettings = Rewards(20);
+        game.Profile.NextLevel = 3;
+        var popup = Win(3, 2);
+
+        popup.Close();
+        popup.Close();
+        game.Run(0.5f);
+
+        Assert.Equal(["Energy -1 match3_start 3", "NextLevel 4", "Stars +1 win_level 3", "Upvotes +120 win_level 3"], game.Profile.Changes);
+        Assert.Equal(["RoomScene"], game.Scenes);
+    }
+
+    public static TheoryData<int, int, bool> StarCases => new()
+    {
+        // level won, the player's next level, a star is paid
+        { 3, 3, true },
+        { 2, 3, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(StarCases))]
+    public void TheBigStarAndTheStarRewardShowOnlyTheStarThatIsPaid(int level, int nextLevel, bool paid)
+    {
+        game.Profile.LevelEndSettings = Rewards(20);
+        game.Profile.NextLevel = nextLevel;
+        var popup = Win(level, 0);
+
+        Assert.Equal(paid, popup.bigStar.ActiveSelf);
+        Assert.Equal(paid, popup.stars.ActiveSelf);
+        popup.OnExitButtonPressed();
+        Assert.Equal(paid, game.Profile.Changes.Contains($"Stars +1 win_level {level}"));
+    }
+
+    [Fact]
+    public void TheFirstWinSaysWhatStarsAndViewsAreForAndLaterWinsDoNot()
+    {
+        game.Profile.LevelEndSettings = Rewards(20);
+        PlayerPrefs.Current = new PreferenceStore(Path.Combine(Path.GetTempPath(), $"win-{Guid.NewGuid():N}.json"));
+        Assert.True(Win(1, 0).currenciesText.ActiveSelf);
+        Assert.False(Win(1, 0).currenciesText.ActiveSelf);
     }
 }

@@ -23,6 +23,7 @@ public sealed class BoosterRequests
         booster.remainingUses++;
         profile.Views -= booster.price;
         profile.observers.Notify(PlayerData.ResourceType.Upvotes, profile.Views);
+        profile.NotifyBoosterChanged(kind);
         SendPurchase(booster, request, RequestIds.New());
         var analytics = profile.links.Analytics;
         analytics?.BuyBoosterEvent(kind);
@@ -35,6 +36,7 @@ public sealed class BoosterRequests
         var booster = profile.GetBooster(kind);
         var instanceId = booster.itemInstanceId ?? "";
         booster.remainingUses--;
+        profile.NotifyBoosterChanged(kind);
         SendConsume(instanceId, RequestIds.New());
         profile.links.Analytics?.UseBoosterEvent(kind);
     }
@@ -45,6 +47,7 @@ public sealed class BoosterRequests
         profile.Bombs.remainingUses += bombs;
         profile.Switches.remainingUses += switches;
         profile.ColorBombs.remainingUses += colorbombs;
+        foreach (var (kind, _) in Items) profile.NotifyBoosterChanged(kind);
         SendAddBoosters(new JsonObject { ["hammers"] = hammers, ["bombs"] = bombs, ["switches"] = switches, ["colorbombs"] = colorbombs }, RequestIds.New());
     }
 
