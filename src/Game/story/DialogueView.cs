@@ -92,7 +92,8 @@ public sealed class DialogueView
         bodyText.SetActive(true);
         cover.SetActive(true);
         cover.RaycastTarget = true;
-        settingsButton.SetActive(true);
+        // In a level the pause button leads to the settings, and the gear would sit on top of it.
+        settingsButton.SetActive(BaseScene.instance is not Quillon.Game.Common.IMatch3Scene);
     }
 
     /// <summary>Mirrors the layout for right-to-left languages, keeping the texts readable and aligned to the reading side.</summary>

@@ -39,13 +39,13 @@ public sealed class BuyLivesPopup : KitPopup
         // This popup is where the "+" leads.
         lives.plusButton.SetActive(false);
         adButton = Content.AddChild(Kit.Button(WatchTerm, ButtonStyle.Secondary, 400, 130));
-        adButton.Place(new Vector2(0.5f, 0f), new Vector2(-220, 30), new Vector2(400, 130), new Vector2(0.5f, 0f));
+        adButton.Place(new Vector2(0.5f, 0f), new Vector2(ReadingOrder.Side(-220), 30), new Vector2(400, 130), new Vector2(0.5f, 0f));
         adButton.onClick += OnAdButtonPressed;
         ratingButton = Content.AddChild(Kit.Button(RatingTerm, ButtonStyle.Secondary, 400, 130));
-        ratingButton.Place(new Vector2(0.5f, 0f), new Vector2(-220, 30), new Vector2(400, 130), new Vector2(0.5f, 0f));
+        ratingButton.Place(new Vector2(0.5f, 0f), new Vector2(ReadingOrder.Side(-220), 30), new Vector2(400, 130), new Vector2(0.5f, 0f));
         ratingButton.onClick += OnPlayRateGameButtonPressed;
         store = Content.AddChild(Kit.Button(StoreTerm, ButtonStyle.Primary, 400, 130));
-        store.Place(new Vector2(0.5f, 0f), new Vector2(220, 30), new Vector2(400, 130), new Vector2(0.5f, 0f));
+        store.Place(new Vector2(0.5f, 0f), new Vector2(ReadingOrder.Side(220), 30), new Vector2(400, 130), new Vector2(0.5f, 0f));
         store.onClick += OnStoreButtonPressed;
     }
 
@@ -62,8 +62,8 @@ public sealed class BuyLivesPopup : KitPopup
         store.SetActive(context.Shop.HasStore);
         // Alone, the remaining button sits in the middle.
         var single = !context.Shop.HasStore ? 0f : -220f;
-        adButton.Place(new Vector2(0.5f, 0f), new Vector2(single, 30), adButton.SizeDelta, new Vector2(0.5f, 0f));
-        ratingButton.Place(new Vector2(0.5f, 0f), new Vector2(single, 30), ratingButton.SizeDelta, new Vector2(0.5f, 0f));
+        adButton.Place(new Vector2(0.5f, 0f), new Vector2(ReadingOrder.Side(single), 30), adButton.SizeDelta, new Vector2(0.5f, 0f));
+        ratingButton.Place(new Vector2(0.5f, 0f), new Vector2(ReadingOrder.Side(single), 30), ratingButton.SizeDelta, new Vector2(0.5f, 0f));
         context.Ads.Rewarded += onRewardWatched;
         context.Profile.Subscribe(PlayerData.ResourceType.Energy, onEnergyChanged);
         ShowEnergy(context.Profile.Energy);

@@ -63,10 +63,10 @@ public sealed class WinPopup : KitPopup
         currenciesText.SetActive(false);
 
         collectButton = Content.AddChild(Kit.Button(CollectTerm, ButtonStyle.Primary, 380, 130));
-        collectButton.Place(new Vector2(0.5f, 0f), new Vector2(-210, 20), new Vector2(380, 130), new Vector2(0.5f, 0f));
+        collectButton.Place(new Vector2(0.5f, 0f), new Vector2(ReadingOrder.Side(-210), 20), new Vector2(380, 130), new Vector2(0.5f, 0f));
         collectButton.onClick += OnExitButtonPressed;
         adButton = Content.AddChild(Kit.Button(DoubleTerm, ButtonStyle.Secondary, 380, 130));
-        adButton.Place(new Vector2(0.5f, 0f), new Vector2(210, 20), new Vector2(380, 130), new Vector2(0.5f, 0f));
+        adButton.Place(new Vector2(0.5f, 0f), new Vector2(ReadingOrder.Side(210), 20), new Vector2(380, 130), new Vector2(0.5f, 0f));
         var play = adButton.AddChild(Kit.Icon("icon/play", 60));
         play.Place(new Vector2(0f, 0.5f), new Vector2(50, 4), new Vector2(60));
         adButton.onClick += OnAdButtonPressed;
