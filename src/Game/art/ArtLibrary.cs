@@ -10,7 +10,7 @@ namespace Quillon.Game.Art;
 public sealed class ArtLibrary
 {
     /// <summary>Raise whenever any recipe's drawing changes, so caches re-render.</summary>
-    public const string Version = "4";
+    public const string Version = "5";
 
     private readonly Dictionary<string, SpriteRecipe> recipes;
     private readonly SpriteCache cache;

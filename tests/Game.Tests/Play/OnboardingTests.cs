@@ -54,16 +54,19 @@ public class OnboardingTests : IDisposable
     }
 
     [Fact]
-    public void ARestartInTheMiddleShowsTheFirstHintAgain()
+    public void ARestartInTheMiddleShowsNoHintAgainAndOpensTheBoosters()
     {
         var onboarding = PlayLevelOne();
+        var hints = onboarding.Current!;
         onboarding.sr.Tap();
         game.Run(0.5f);
         game.Scene.RestartGame();
         game.Run(0.5f);
-        Assert.Equal(0, onboarding.index);
-        Assert.True(onboarding.Current![0].ActiveSelf);
-        Assert.False(onboarding.Current[1].ActiveSelf);
+        Assert.False(onboarding.onBoarding);
+        Assert.All(hints, hint => Assert.False(hint.ActiveSelf));
+        Assert.Equal(0f, onboarding.sr.Alpha, 3);
+        Assert.True(game.Scene.boosterBar.Group.Interactable);
+        Assert.NotEmpty(game.Board.possibleSwaps);
     }
 
     [Fact]
@@ -80,7 +83,7 @@ public class OnboardingTests : IDisposable
     [InlineData(1, 3)]
     [InlineData(2, 1)]
     [InlineData(3, 1)]
-    [InlineData(4, 2)]
+    [InlineData(4, 1)]
     public void TheFirstFourLevelsHaveHints(int level, int steps)
     {
         game.Profile.NextLevel = level;
