@@ -32,7 +32,7 @@ public sealed class WinPopup : KitPopup
     private bool doubled;
     private bool collected;
 
-    public WinPopup() : base("WinPopup", GreatJobTerm, new Vector2(1160, 800))
+    public WinPopup() : base("WinPopup", GreatJobTerm, new Vector2(1160, 880))
     {
         context = PlayContext.Require();
         onRewardWatched = RewardAdWatched;
@@ -42,10 +42,10 @@ public sealed class WinPopup : KitPopup
         bigStar = Content.AddChild(Kit.Icon("icon/star", 190));
         bigStar.Place(new Vector2(0.5f, 1f), new Vector2(0, -10), bigStar.SizeDelta, new Vector2(0.5f, 1f));
         var rewardsTitle = Content.AddChild(Kit.Text(RewardsTerm, 36, Quillon.Engine.Text.FontWeight.Bold));
-        rewardsTitle.Place(new Vector2(0.5f, 1f), new Vector2(0, -215), new Vector2(600, 50), new Vector2(0.5f, 1f));
+        rewardsTitle.Place(new Vector2(0.5f, 1f), new Vector2(0, -205), new Vector2(600, 50), new Vector2(0.5f, 1f));
 
         rewardsBar = Content.AddChild(new HorizontalLayout("RewardsBar") { Spacing = 24, ChildHorizontal = Quillon.Engine.Text.HorizontalAlignment.Center, MirrorForRightToLeft = true });
-        rewardsBar.Place(new Vector2(0.5f, 1f), new Vector2(0, -270), new Vector2(1000, 200), new Vector2(0.5f, 1f));
+        rewardsBar.Place(new Vector2(0.5f, 1f), new Vector2(0, -255), new Vector2(1000, 200), new Vector2(0.5f, 1f));
         stars = rewardsBar.AddChild(new RewardItem("icon/star"));
         views = rewardsBar.AddChild(new RewardItem("icon/views"));
         diamonds = rewardsBar.AddChild(new RewardItem("icon/diamond"));
@@ -59,7 +59,7 @@ public sealed class WinPopup : KitPopup
         boosterText.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(200, 66), new Vector2(0.5f, 0f));
 
         currenciesText = Content.AddChild(Kit.Text(CurrenciesTerm, 30));
-        currenciesText.Place(new Vector2(0.5f, 0f), new Vector2(0, 160), new Vector2(1000, 90), new Vector2(0.5f, 0f));
+        currenciesText.Place(new Vector2(0.5f, 0f), new Vector2(0, 158), new Vector2(1000, 84), new Vector2(0.5f, 0f));
         currenciesText.SetActive(false);
 
         collectButton = Content.AddChild(Kit.Button(CollectTerm, ButtonStyle.Primary, 380, 130));
