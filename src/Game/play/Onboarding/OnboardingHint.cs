@@ -71,6 +71,15 @@ public sealed class OnboardingHint : RectNode
     {
         var size = new Vector2(620, 190);
         var low = this.FromCorner(new Vector2(Hole.x, Hole.y));
+        if (swipe is null)
+        {
+            // A panel's hint stands beside the panel, towards the middle of the screen, so it covers no other panel.
+            var toRight = low.X + Hole.width / 2f < Size.X / 2f;
+            var besideX = toRight ? low.X + Hole.width + 30f : low.X - 30f - size.X;
+            var besideY = Math.Clamp(low.Y + Hole.height - size.Y, 20f, Size.Y - size.Y - 20f);
+            bubble.Place(Vector2.Zero, new Vector2(Math.Clamp(besideX, 20f, Size.X - size.X - 20f), besideY), size, Vector2.Zero);
+            return;
+        }
         var below = low.Y - size.Y - 30f;
         var y = below > 20f ? below : low.Y + Hole.height + 30f;
         var (min, max) = BubbleSpan() is { } span && span.max - span.min >= size.X ? span : (20f, Size.X - 20f);
