@@ -70,6 +70,23 @@ public class OnboardingTests : IDisposable
     }
 
     [Fact]
+    public void UnderAPopupTheDimmingClosesItsWindowAndTheTipWaits()
+    {
+        var onboarding = PlayLevelOne();
+        game.Run(0.2f);
+        Assert.True(onboarding.sr.HasWindow);
+
+        game.Scene.OnPauseButtonPressed();
+        game.Run(0.3f);
+        Assert.False(onboarding.sr.HasWindow);
+        Assert.DoesNotContain(onboarding.Current![0].Children, c => c.Name == "Bubble" && c.ActiveSelf);
+
+        game.Scene.OnPauseButtonPressed();
+        game.Run(0.3f);
+        Assert.True(onboarding.sr.HasWindow);
+    }
+
+    [Fact]
     public void ALevelPlayedAgainAfterItWasWonShowsNoHints()
     {
         game.Profile.NextLevel = 2;

@@ -91,7 +91,8 @@ public sealed class Match3Onboarding : RectNode, IMatch3Onboarding
 
     public override void Update()
     {
-        if (onBoarding) sr.SetHole(Current![index].Hole);
+        // Under a popup the dimming closes its window, so no hinted tile shines through the popup's shade.
+        if (onBoarding) sr.SetHole(scene.IsPopupOpen ? default : Current![index].Hole);
     }
 
     private IEnumerator FinishAfter(float delay)

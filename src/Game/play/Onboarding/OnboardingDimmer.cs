@@ -29,6 +29,9 @@ public sealed class OnboardingDimmer : RectNode
 
     public event Action? Tapped;
 
+    /// <summary>The dimming has a lit window now.</summary>
+    public bool HasWindow => spotlight.ActiveSelf;
+
     public void SetHole(Rect hole)
     {
         var w = Size.X;

@@ -54,8 +54,8 @@ public sealed class OnboardingHint : RectNode
     {
         if (Parent is not RectNode) return;
         Hole = area(this) is { } rect ? Grow(rect) : default;
-        // While a dialogue talks, the tip waits: the two never speak at once.
-        var talking = Dialogue.instance is { DialogueActive: true };
+        // While a dialogue talks, the tip waits: the two never speak at once. Nor does it show over a popup.
+        var talking = Dialogue.instance is { DialogueActive: true } || Quillon.Core.BaseScene.instance?.IsPopupOpen == true;
         bubble.SetActive(!talking);
         finger.SetActive(swipe is not null && !talking);
         PlaceBubble();
