@@ -77,6 +77,14 @@ public sealed class RaylibHost(HostOptions options) : IDisposable
             throw new InvalidOperationException($"the window was opened on thread {windowThread} and cannot be used from thread {Environment.CurrentManagedThreadId}; send window work to one thread (see WindowThread)");
     }
 
+    /// <summary>Gives the window a new size, as a player dragging its edge would; the next frame lays out for it.</summary>
+    public void Resize(int width, int height)
+    {
+        Open();
+        CheckThread();
+        RL.SetWindowSize(width, height);
+    }
+
     /// <summary>Saves the first frame drawn at or after <paramref name="seconds"/> of game time as a PNG, then ends the loop with exit code 0.</summary>
     public void CaptureAfter(float seconds, string path) => capture = new FrameCapture(seconds, path);
 

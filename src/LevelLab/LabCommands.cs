@@ -16,6 +16,7 @@ public static class LabCommands
         root.Add(SimulateCommand(output));
         root.Add(CheckCommand(output));
         root.Add(StoryCheckCommand.Create(output));
+        root.Add(TutorialCheckCommand.Create(output));
         root.Add(Playtest.PlaytestCommand.Create(output));
         root.Add(Sheets.ArtSheetsCommand.Create(output));
         root.Add(Sheets.WorldSheetsCommand.Create(output));

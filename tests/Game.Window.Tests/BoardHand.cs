@@ -33,7 +33,7 @@ public sealed class BoardHand(WindowGame game, int seed)
                 continue;
             }
             beforeMove?.Invoke();
-            var swap = scene.onboarding.onBoarding ? scene.gameBoard.possibleSwaps[0] : player.Choose(scene.gameBoard);
+            var swap = scene.onboarding.onBoarding ? scene.onboarding.Current![scene.onboarding.index].ShownSwap() : player.Choose(scene.gameBoard);
             Drag(scene, swap ?? throw new InvalidOperationException("the board offers no move"));
             Moves++;
         }

@@ -55,12 +55,14 @@ public static class NewPlayerSteps
         Assert.True(scene.level.goals.TrueForAll(g => g.IsComplete(scene.gameBoard.gameState)), "level 1 ended without its goals met");
     }
 
-    public static void Collect(WindowGame game)
+    /// <summary>Collects the win with the collect button, or with the popup's ✕, which pays the same.</summary>
+    public static void Collect(WindowGame game, bool withCross = false)
     {
         game.RunUntil(() => game.Find<WinPopup>() is not null, "the win popup", 40f);
         game.Run(1.5f);
         game.Frame("04-win-popup");
-        game.Tap(game.Require<WinPopup>().collectButton);
+        var popup = game.Require<WinPopup>();
+        game.Tap(withCross ? popup.CloseButton : popup.collectButton);
         game.RunUntil(() => game.SceneName == SceneNames.Room && game.Find<LevelScene>() is not null, "the room scene", 30f);
     }
 }

@@ -7,12 +7,12 @@ namespace Quillon.Game.Window.Tests;
 public sealed class NewPlayerTests
 {
     [WindowFact]
-    public void ANewPlayerWinsLevelOneAndComesBackToTheLivingRoomWithOneStar() => WindowGame.Play(seed: 1, game =>
+    public void ANewPlayerWinsLevelOneClosesTheWinWithItsCrossAndComesBackToTheLivingRoomWithOneStar() => WindowGame.Play(seed: 1, game =>
     {
         NewPlayerSteps.EnterDetails(game);
         var scene = NewPlayerSteps.TapThroughOpening(game);
         NewPlayerSteps.WinLevelOne(game, scene);
-        NewPlayerSteps.Collect(game);
+        NewPlayerSteps.Collect(game, withCross: true);
 
         game.Run(1f);
         game.Frame("05-back-in-the-room");

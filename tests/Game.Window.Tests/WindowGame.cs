@@ -60,6 +60,15 @@ public sealed class WindowGame : IDisposable
         host.Step(Stage, FrameSeconds, screenshot is null ? null : Path.Combine(Screenshots, screenshot + ".png"));
     }
 
+    /// <summary>Resizes the window and runs a few frames so every screen lays itself out for the new shape.</summary>
+    public void Resize(int width, int height)
+    {
+        host.Resize(width, height);
+        Run(0.3f);
+    }
+
+    public Vector2 ScreenSize => Stage.ScreenSize;
+
     public void Run(float seconds)
     {
         for (var t = 0f; t < seconds; t += FrameSeconds) Frame();

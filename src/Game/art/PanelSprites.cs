@@ -12,6 +12,21 @@ internal static class PanelSprites
         yield return new("ui/ribbon", 560, 168, Ribbon, new NineSlice(150, 40, 150, 60));
         yield return new("ui/tab_active", 200, 120, c => Tab(c, active: true), new NineSlice(48, 48, 48, 24));
         yield return new("ui/tab_inactive", 200, 120, c => Tab(c, active: false), new NineSlice(48, 48, 48, 24));
+        yield return new("ui/spotlight", 192, 192, Spotlight, NineSlice.All(SpotlightSlice));
+    }
+
+    /// <summary>Source pixels of the spotlight's corners; its clear middle begins about this far in.</summary>
+    public const int SpotlightSlice = 80;
+    /// <summary>Where the spotlight's light is at its edge: the hinted area starts this many pixels in.</summary>
+    public const int SpotlightEdge = 56;
+
+    // The dimming's window: dark round the sides, a rounded clear middle with a feathered rim.
+    private static void Spotlight(SKCanvas c)
+    {
+        c.Clear(new SKColor(0x1E, 0x14, 0x24));
+        using var hole = Shapes.RoundRect(new SKRect(SpotlightEdge, SpotlightEdge, 192 - SpotlightEdge, 192 - SpotlightEdge), 34);
+        using var clear = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.Clear, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 11f) };
+        c.DrawPath(hole, clear);
     }
 
     private static void Panel(SKCanvas c)

@@ -15,6 +15,7 @@ internal static class PlayBoardSprites
         yield return new("fx/puff", 64, 64, Puff);
         yield return new("fx/coin", 128, 128, Coin);
         yield return new("board/rim", 64, 64, Rim);
+        yield return new("board/selected", 128, 128, SelectedRing);
         yield return new("scene/match3_background", 1280, 720, Backdrop);
         foreach (var item in SponsorGoalItems())
             yield return new("sponsor_goal/" + item.Name[(item.Name.IndexOf('/') + 1)..], 128, 128, c => SponsorBadge(c, item));
@@ -69,6 +70,19 @@ internal static class PlayBoardSprites
     {
         using var square = Shapes.RoundRect(new SKRect(1, 1, 63, 63), 16);
         Shade.Fill(c, square, Palette.White);
+    }
+
+    /// <summary>The ring round a candy chosen by a tap: a warm glow with a white and gold rim.</summary>
+    private static void SelectedRing(SKCanvas c)
+    {
+        using var square = Shapes.RoundRect(new SKRect(14, 14, 114, 114), 26);
+        using var glow = Shade.Stroke(Palette.Fade(Palette.Gold, 0.7f), 14);
+        glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5f);
+        c.DrawPath(square, glow);
+        using var gold = Shade.Stroke(Palette.Gold, 8);
+        c.DrawPath(square, gold);
+        using var white = Shade.Stroke(Palette.White, 3.5f);
+        c.DrawPath(square, white);
     }
 
     /// <summary>A gold coin with a raised rim and a star on its face.</summary>

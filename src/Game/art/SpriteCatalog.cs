@@ -12,6 +12,7 @@ public static class SpriteCatalog
     [
         .. ButtonSprites.Recipes(),
         .. PanelSprites.Recipes(),
+        .. PointerSprites.Recipes(),
         .. ControlSprites.Recipes(),
         .. GlyphIconSprites.Recipes(),
         .. IconSprites.Recipes(),

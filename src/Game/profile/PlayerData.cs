@@ -95,6 +95,10 @@ public sealed class PlayerData : Node
     public List<Action<int>> OnStarsChanged => observers[ResourceType.Stars];
     public List<Action<int>> OnDiamondsChanged => observers[ResourceType.Diamonds];
     public List<Action<int>> OnRatingPointsChanged => observers[ResourceType.RatingPoints];
+    /// <summary>A booster count changed: bought, used, granted or read from the backend.</summary>
+    public event Action<BoosterType>? OnBoosterChanged;
+
+    internal void NotifyBoosterChanged(BoosterType type) => OnBoosterChanged?.Invoke(type);
 
     // ---- stored records and settings ----
 

@@ -223,7 +223,8 @@ public sealed class Dialogue : Node
             currentFocusedCharacter == FocusedCharacter.Two, step.focusedCharacter == FocusedCharacter.Two);
         currentFocusedCharacter = step.focusedCharacter;
         var speaker = step.focusedCharacter == FocusedCharacter.One ? step.character1 : step.character2;
-        activeTextBox = step.focusedCharacter == FocusedCharacter.One ? view.textBox1 : view.textBox2;
+        // Over a level both portraits stand on the far side, so the words point there.
+        activeTextBox = step.focusedCharacter == FocusedCharacter.One && !view.InLevel ? view.textBox1 : view.textBox2;
         if (speaker is not null) activeTextBox.header.BindTerm(speaker.characterName);
         view.Speak(activeTextBox);
         if (isOpen) StartTyping(step);

@@ -53,6 +53,8 @@ public sealed class DialogueView
     public Label bodyText { get; }
     public Image pressAnywhereImage { get; }
     public AnimatedButton settingsButton { get; }
+    /// <summary>The dialogue plays over a level: its portraits and text keep clear of the level's panels.</summary>
+    public bool InLevel { get; private set; }
     public IReadOnlyList<Node> flippableObjects { get; }
     public IReadOnlyList<Node> nubs { get; }
     public IReadOnlyList<Node> headers { get; }
@@ -92,7 +94,11 @@ public sealed class DialogueView
         bodyText.SetActive(true);
         cover.SetActive(true);
         cover.RaycastTarget = true;
-        settingsButton.SetActive(true);
+        InLevel = BaseScene.instance is Quillon.Game.Common.IMatch3Scene;
+        // In a level the pause button leads to the settings, and the gear would sit on top of it.
+        settingsButton.SetActive(!InLevel);
+        // In a level the reading side holds the moves and goals, so every portrait stands on the far side.
+        characters1.Place(new Vector2(InLevel ? 1f : 0f, 0f), new Vector2(InLevel ? -SlotInset : SlotInset, -SlotSink), new Vector2(SlotWidth, SlotHeight));
     }
 
     /// <summary>Mirrors the layout for right-to-left languages, keeping the texts readable and aligned to the reading side.</summary>

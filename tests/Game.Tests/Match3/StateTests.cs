@@ -28,7 +28,7 @@ public class StateTests
     }
 
     [Fact]
-    public void The_award_turns_each_move_left_into_a_special_candy_every_quarter_second_before_any_explodes()
+    public void The_award_turns_each_move_left_into_a_special_candy_one_after_another_before_any_explodes()
     {
         var session = Won(4);
         var board = session.Board;
@@ -41,12 +41,25 @@ public class StateTests
             if (created.Count == 0 || board.awardedCandyTiles.Count > created[^1]) created.Add(board.awardedCandyTiles.Count);
         }
         Assert.Equal([1, 2, 3], created);
-        Assert.InRange(frames, 29, 32);
+        var apart = (int)MathF.Round(EndOfLevelAward.TimeBetweenRewardedCandiesCreation * 60f);
+        Assert.InRange(frames, 2 * apart - 1, 2 * apart + 2);
         session.RunUntilSettled();
         Assert.Equal(0, board.currentLimit);
         Assert.Empty(board.awardedCandyTiles);
         Assert.True(session.Scene.winPopupOpen);
         Assert.DoesNotContain(board.tiles, GameBoard.IsSpecialCandy);
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(13)]
+    public void The_award_is_a_short_flourish_even_with_a_dozen_moves_left(int limit)
+    {
+        // Game time on the test clock: the whole award, intro included, stays within a few seconds.
+        var session = Won(limit);
+        Assert.True(session.Stage.RunUntil(() => session.Board.CurrentlyAwarding, 5f));
+        Assert.True(session.Stage.RunUntil(() => session.Scene.winPopupOpen, 5f), "the award ran longer than 5 s");
+        Assert.Empty(session.Board.awardedCandyTiles);
     }
 
     [Fact]

@@ -48,7 +48,13 @@ public class IntroductionTests
 
     [Fact]
     public void LevelFiveWithoutAHammerHidesTheOnboardingAndMarksNothing() =>
-        Assert.Equal(["Match 3 start 5 0", "onboarding False"], Start(5, 5, dialogueOpens: false, restarted: true));
+        Assert.Equal(["Match 3 start 5 0.8", "onboarding False"], Start(5, 5, dialogueOpens: false));
+
+    [Theory]
+    [InlineData(2, true, "step 12")]
+    [InlineData(6, false, null)]
+    public void ARetryPlaysNoDialogueAgain(int level, bool dialogueOpens, string? step) =>
+        Assert.Equal(step is null ? [] : [step], Start(level, level, dialogueOpens, restarted: true));
 
     [Fact]
     public void LevelFiveWithAHammerIntroducesTheBoosters() =>

@@ -54,16 +54,36 @@ public class OnboardingTests : IDisposable
     }
 
     [Fact]
-    public void ARestartInTheMiddleShowsTheFirstHintAgain()
+    public void ARestartInTheMiddleShowsNoHintAgainAndOpensTheBoosters()
     {
         var onboarding = PlayLevelOne();
+        var hints = onboarding.Current!;
         onboarding.sr.Tap();
         game.Run(0.5f);
         game.Scene.RestartGame();
         game.Run(0.5f);
-        Assert.Equal(0, onboarding.index);
-        Assert.True(onboarding.Current![0].ActiveSelf);
-        Assert.False(onboarding.Current[1].ActiveSelf);
+        Assert.False(onboarding.onBoarding);
+        Assert.All(hints, hint => Assert.False(hint.ActiveSelf));
+        Assert.Equal(0f, onboarding.sr.Alpha, 3);
+        Assert.True(game.Scene.boosterBar.Group.Interactable);
+        Assert.NotEmpty(game.Board.possibleSwaps);
+    }
+
+    [Fact]
+    public void UnderAPopupTheDimmingClosesItsWindowAndTheTipWaits()
+    {
+        var onboarding = PlayLevelOne();
+        game.Run(0.2f);
+        Assert.True(onboarding.sr.HasWindow);
+
+        game.Scene.OnPauseButtonPressed();
+        game.Run(0.3f);
+        Assert.False(onboarding.sr.HasWindow);
+        Assert.DoesNotContain(onboarding.Current![0].Children, c => c.Name == "Bubble" && c.ActiveSelf);
+
+        game.Scene.OnPauseButtonPressed();
+        game.Run(0.3f);
+        Assert.True(onboarding.sr.HasWindow);
     }
 
     [Fact]
@@ -80,7 +100,7 @@ public class OnboardingTests : IDisposable
     [InlineData(1, 3)]
     [InlineData(2, 1)]
     [InlineData(3, 1)]
-    [InlineData(4, 2)]
+    [InlineData(4, 1)]
     public void TheFirstFourLevelsHaveHints(int level, int steps)
     {
         game.Profile.NextLevel = level;

@@ -1,4 +1,5 @@
 using Quillon.Backend.Contracts;
+using Quillon.Engine.Preferences;
 using Quillon.Game.Popups;
 using Quillon.Game.Tests.Play.Support;
 
@@ -108,5 +109,51 @@ public class WinRewardTests : IDisposable
         Assert.Equal("x 4", popup.boosterText.Text);
         popup.OnExitButtonPressed();
         Assert.Contains("Boosters 0 2 0 0", game.Profile.Changes);
+    }
+
+    [Fact]
+    public void ClosingThePopupWithItsCrossCollectsTheWin()
+    {
+        game.Profile.LevelEndSettings = Rewards(20);
+        game.Profile.NextLevel = 3;
+        var popup = Win(3, 2, Paid(3, 4, ("VW", 120), ("ST", 1)));
+
+        popup.Close();
+        popup.Close();
+        game.Run(0.5f);
+
+        // The backend paid the win with its answer; the cross leaves the level as collecting does, once.
+        Assert.Equal(["Energy -1 match3_start 3"], game.Profile.Changes);
+        Assert.Equal(["ticket-1"], game.Profile.Results.Select(r => r.TicketId));
+        Assert.Equal(["RoomScene"], game.Scenes);
+    }
+
+    public static TheoryData<int, int, int, bool> StarCases => new()
+    {
+        // level won, the player's next level, the stars the backend paid, a star shows
+        { 3, 3, 1, true },
+        { 2, 3, 0, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(StarCases))]
+    public void TheBigStarAndTheStarRewardShowOnlyTheStarThatIsPaid(int level, int nextLevel, int stars, bool shown)
+    {
+        game.Profile.LevelEndSettings = Rewards(20);
+        game.Profile.NextLevel = nextLevel;
+        var answer = Paid(level, nextLevel + stars, ("VW", 100)) with { Stars = stars };
+        var popup = Win(level, 0, answer);
+
+        Assert.Equal(shown, popup.bigStar.ActiveSelf);
+        Assert.Equal(shown, popup.stars.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheFirstWinSaysWhatStarsAndViewsAreForAndLaterWinsDoNot()
+    {
+        game.Profile.LevelEndSettings = Rewards(20);
+        PlayerPrefs.Current = new PreferenceStore(Path.Combine(Path.GetTempPath(), $"win-{Guid.NewGuid():N}.json"));
+        Assert.True(Win(1, 0).currenciesText.ActiveSelf);
+        Assert.False(Win(1, 0).currenciesText.ActiveSelf);
     }
 }

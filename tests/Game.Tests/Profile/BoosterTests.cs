@@ -102,4 +102,27 @@ public class BoosterTests : IDisposable
         Assert.Equal(bundle.lollipopCount, profile.Hammers.remainingUses);
         Assert.Equal(StoredForms.WriteStringList([bundleId]), game.StoredText("Purchased Bundles"));
     }
+
+    [Fact]
+    public void TheStartPopupsBoosterCountFollowsEveryChangeOfTheProfile()
+    {
+        var button = game.Scene.canvas.AddChild(new Quillon.Game.UI.StartPopupBuyBoosterButton(BoosterType.Bomb));
+        game.Stage.Tick(0f);
+        Assert.Equal("0", button.amountText.Text);
+
+        profile.BuyBooster(BoosterType.Bomb);
+        Assert.Equal("1", button.amountText.Text);
+        profile.AddBoosters(0, 2, 0, 0);
+        Assert.Equal("3", button.amountText.Text);
+        profile.UseBooster(BoosterType.Bomb);
+        Assert.Equal("2", button.amountText.Text);
+        game.Settle();
+        Assert.Equal(profile.Bombs.remainingUses.ToString(System.Globalization.CultureInfo.InvariantCulture), button.amountText.Text);
+
+        var shown = button.amountText.Text;
+        button.Destroy();
+        game.Stage.Tick(0f);
+        profile.BuyBooster(BoosterType.Bomb);
+        Assert.Equal(shown, button.amountText.Text);
+    }
 }

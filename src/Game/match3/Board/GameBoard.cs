@@ -227,6 +227,10 @@ public class GameBoard : Node
     // ---- input and resolution ----
 
     public void HandleInput() => swapInput.HandleInput();
+    /// <summary>The trigger of a tile a tap has selected.</summary>
+    public const string SelectedTrigger = SwapInput.SelectedTrigger;
+    /// <summary>The tile a tap has selected, waiting for a tap on its neighbour.</summary>
+    public Tile? tapSelectedTile => swapInput.TapSelected;
     public void PerformMove() => swapInput.PerformMove();
     public bool HandleMatches(bool isPlayerMatch) => matchResolver.HandleMatches(isPlayerMatch);
 

@@ -91,6 +91,13 @@ public sealed class Match3Session
 
     public Vector2 CellCentre(int x, int y) => Board.tilePositions[x + y * Board.width];
 
+    /// <summary>A tap on the cell: down and up again in place, one frame each.</summary>
+    public void Tap(int x, int y)
+    {
+        Press(x, y);
+        Release();
+    }
+
     /// <summary>The pointer goes down on the cell for one frame.</summary>
     public void Press(int x, int y)
     {

@@ -5,12 +5,16 @@ namespace Quillon.Game.Common;
 /// <summary>
 /// Turns the pointer into moves: press selects a tile, passing over a neighbour while held swaps
 /// (a combination, a valid swap or an invalid one shown and undone), and a valid swap or a
-/// combination counts one move.
+/// combination counts one move. A tap (press and release on the same tile) also selects it and
+/// keeps it selected: a tap on a neighbour then swaps the two, a tap on the selected tile clears
+/// the selection, and a tap elsewhere moves it or clears it.
 /// </summary>
 internal sealed class SwapInput
 {
     public const float SwapSeconds = 0.25f;
     public const float InvalidSwapSeconds = 0.2f;
+    /// <summary>The look of a tile chosen by a tap, waiting for its partner.</summary>
+    public const string SelectedTrigger = "Selected";
 
     private readonly GameBoard board;
     private readonly IBoardRaycaster raycaster;
@@ -20,6 +24,8 @@ internal sealed class SwapInput
     private Tile? moving;
     private Tile? other;
     private Combo? combo;
+    private Tile? tapped;
+    private bool pressedTapped;
 
     public SwapInput(GameBoard board)
     {
@@ -32,22 +38,39 @@ internal sealed class SwapInput
 
     public IBoardRaycaster Raycaster => raycaster;
 
+    /// <summary>The tile a tap has selected, waiting for a tap on a neighbour; none most of the time.</summary>
+    public Tile? TapSelected => tapped;
+
     public void HandleInput()
     {
+        // A selected tile that a fall, an explosion or a booster has moved or taken is no longer selected.
+        if (tapped is not null && (!tapped.ActiveSelf || !board.IsInGrid(tapped))) ClearTap();
         if (board.currentlyAwarding || board.InputLocked || board.currentlySwapping) return;
         var pointer = board.pointer;
         if (pointer.Pressed)
         {
             board.drag = true;
-            if (raycaster.Raycast(pointer.Position) is not Tile hit || !hit.HasTag(Tile.TileTag)) return;
-            if (board.GetElement(hit.x, hit.y) == ElementType.Ice || hit is SpecialBlock) return;
+            var hit = Selectable(raycaster.Raycast(pointer.Position));
+            if (tapped is { } first)
+            {
+                pressedTapped = ReferenceEquals(hit, first);
+                if (hit is not null && !pressedTapped && AreNeighbours(first, hit))
+                {
+                    tapped = null;
+                    board.drag = false;
+                    TrySwap(first, hit);
+                    return;
+                }
+                if (!pressedTapped) ClearTap();
+            }
+            if (hit is null) return;
             board.selectedTile = hit;
             hit.SetTrigger("Pressed");
         }
         else if (pointer.Released)
         {
             board.drag = false;
-            if (board.selectedTile is { ActiveSelf: true } selected) selected.SetTrigger("Unpressed");
+            if (board.selectedTile is { ActiveSelf: true } selected) Released(selected, pointer.Position);
         }
         else if (board.drag && board.selectedTile is not null)
         {
@@ -102,15 +125,52 @@ internal sealed class SwapInput
         if (target is Candy b) board.lastOtherSelectedCandyColor = b.color;
     }
 
+    /// <summary>A tile the player may pick up: a tagged tile that is neither under ice nor a block.</summary>
+    private Tile? Selectable(object? hit)
+    {
+        if (hit is not Tile tile || !tile.HasTag(Tile.TileTag)) return null;
+        return board.GetElement(tile.x, tile.y) == ElementType.Ice || tile is SpecialBlock ? null : tile;
+    }
+
+    // Let go over the tile it was pressed on without a swap: a tap. It selects the tile, or, on the
+    // tile already selected, clears the selection.
+    private void Released(Tile selected, Vector2 point)
+    {
+        var tap = ReferenceEquals(raycaster.Raycast(point), selected);
+        if (tap && !pressedTapped)
+        {
+            tapped = selected;
+            selected.SetTrigger(SelectedTrigger);
+            return;
+        }
+        ClearTap();
+        selected.SetTrigger("Unpressed");
+    }
+
+    private void ClearTap()
+    {
+        if (tapped is { ActiveSelf: true } shown) shown.SetTrigger("Unpressed");
+        tapped = null;
+        pressedTapped = false;
+    }
+
     private void DragOver(Tile selected, Vector2 point)
     {
         var hit = raycaster.Raycast(point);
         if (hit is null || hit.HasTag("Mask") || ReferenceEquals(hit, selected) || hit is not Tile target) return;
         if (target is SpecialBlock) return;
         if (selected.ActiveSelf) selected.SetTrigger("Unpressed");
+        // Dragged away: whatever a tap had selected is let go.
+        tapped = null;
+        pressedTapped = false;
         if (board.GetElement(target.x, target.y) == ElementType.Ice) return;
         if (!AreNeighbours(selected, target)) return;
+        TrySwap(selected, target);
+    }
 
+    private void TrySwap(Tile selected, Tile target)
+    {
+        if (selected.ActiveSelf) selected.SetTrigger("Unpressed");
         board.currentlySwapping = true;
         int fromX = selected.x, fromY = selected.y, toX = target.x, toY = target.y;
         moving = selected;

@@ -6,14 +6,19 @@ namespace Quillon.Game.Common;
 /// <summary>
 /// After a won moves level: each move left becomes a special candy, then they and whatever they
 /// cause go off until nothing special is left, and the win popup opens. A tap after the intro skips it.
+/// It is a short flourish before the reward: every special standing goes off in the same wave, so a
+/// dozen moves left take a few seconds, not a dozen.
 /// </summary>
 internal sealed class EndOfLevelAward(GameBoard board)
 {
     public const string AwardPopup = "Popups/SpecialCandiesAwardPopup";
-    public const float TimeBetweenRewardedCandiesCreation = 0.25f;
-    public const float TimeBetweenRewardedCandiesExplosion = 1f;
+    public const float IntroSeconds = 0.4f;
+    public const float AnnouncementSeconds = 0.8f;
+    public const float TimeBetweenRewardedCandiesCreation = 0.1f;
+    public const float TimeBetweenRewardedCandiesExplosion = 0.45f;
 
     private readonly List<Candy> candies = new();
+    private readonly List<Tile> wave = new();
     private Routine? routine;
 
     public void Start() => routine = board.StartRoutine(AwardSpecialCandiesAsync());
@@ -33,9 +38,9 @@ internal sealed class EndOfLevelAward(GameBoard board)
     private IEnumerator AwardSpecialCandiesAsync()
     {
         board.currentlyAwarding = true;
-        yield return Waits.Seconds(1f);
+        yield return Waits.Seconds(IntroSeconds);
         board.gameScene.OpenPopup(AwardPopup);
-        yield return Waits.Seconds(1.5f);
+        yield return Waits.Seconds(AnnouncementSeconds);
         board.awardingIntroFinished = true;
         board.gameScene.ShowTapToSkip();
 
@@ -49,11 +54,14 @@ internal sealed class EndOfLevelAward(GameBoard board)
         while (true)
         {
             var matched = board.HandleMatches(false);
-            var special = matched ? null : FirstSpecialCandy();
-            if (!(matched || special is not null) || !board.currentlyAwarding) break;
-            if (special is not null) Fire(special);
+            wave.Clear();
+            if (!matched) CollectSpecialCandies();
+            if (!(matched || wave.Count > 0) || !board.currentlyAwarding) break;
+            // A special taken by an earlier one of the same wave has left the grid already.
+            foreach (var special in wave)
+                if (board.IsInGrid(special)) Fire(special);
             board.ApplyGravity(0f);
-            yield return Waits.Seconds(matched ? TimeBetweenRewardedCandiesExplosion : 1.25f);
+            yield return Waits.Seconds(TimeBetweenRewardedCandiesExplosion);
             while (AnyTileFalling()) yield return null;
         }
 
@@ -113,11 +121,10 @@ internal sealed class EndOfLevelAward(GameBoard board)
         return false;
     }
 
-    private Tile? FirstSpecialCandy()
+    private void CollectSpecialCandies()
     {
         foreach (var tile in board.tiles)
-            if (GameBoard.IsSpecialCandy(tile)) return tile;
-        return null;
+            if (GameBoard.IsSpecialCandy(tile)) wave.Add(tile!);
     }
 
     private bool AnyTileFalling()

@@ -17,12 +17,14 @@ public sealed class BoardSkin : Component
     private readonly ArtLibrary art;
     private readonly GameBoard board;
     private readonly PixelImage glow;
+    private readonly PixelImage selectedRing;
 
     private BoardSkin(GameBoard board, ArtLibrary art)
     {
         this.board = board;
         this.art = art;
         glow = art.Get("fx/glow");
+        selectedRing = art.Get("board/selected");
         Director = new FxDirector();
         Effects = new EffectLooks(art, Director);
     }
@@ -71,6 +73,6 @@ public sealed class BoardSkin : Component
     {
         if (TileLooks.SpriteOf(entity) is not { } sprite) return;
         var picture = art.Get(sprite);
-        entity.AddChild(entity is Tile tile ? new TileArt(tile, picture, glow, Director, Backdrop) : (Node)new ArtSprite(picture, entity.Size));
+        entity.AddChild(entity is Tile tile ? new TileArt(tile, picture, glow, selectedRing, Director, Backdrop) : (Node)new ArtSprite(picture, entity.Size));
     }
 }

@@ -12,6 +12,8 @@ public static class TileAnimations
 {
     public const string Pressed = "Pressed";
     public const string Unpressed = "Unpressed";
+    /// <summary>Chosen by a tap and waiting for the neighbour to swap with.</summary>
+    public const string Selected = Quillon.Game.Common.GameBoard.SelectedTrigger;
     public const string SuggestedMatch = "SuggestedMatch";
     public const string Reset = "Reset";
     public const string Kill = "Kill";
@@ -19,12 +21,18 @@ public static class TileAnimations
     /// <summary>The hint glow's state for every trigger but the hint.</summary>
     public const string GlowOff = "GlowOff";
 
+    private const string SelectedLoop = "SelectedLoop";
+
     /// <summary>How far a pressed candy lifts, in tiles.</summary>
     public const float Lift = 0.06f;
 
     public static Animator AddTileStates(this Animator animator)
     {
         animator.AddState(Pressed).Move(new Vector2(0, Lift), 0.1f, Ease.OutBack).Scale(1.12f, 0.1f, Ease.OutBack);
+        // Held up, bobbing gently, until the neighbour is tapped.
+        animator.AddState(Selected).Move(new Vector2(0, Lift), 0.1f, Ease.OutBack).Scale(1.16f, 0.1f, Ease.OutBack)
+            .Scale(1.08f, 0.45f, Ease.InOutQuad).Scale(1.16f, 0.45f, Ease.InOutQuad).Then(SelectedLoop);
+        animator.AddState(SelectedLoop).Scale(1.08f, 0.45f, Ease.InOutQuad).Scale(1.16f, 0.45f, Ease.InOutQuad).Then(SelectedLoop);
         animator.AddState(Unpressed).Move(Vector2.Zero, 0.12f, Ease.InOutQuad).Scale(1f, 0.12f, Ease.InOutQuad);
         // Under one wobble a second: a hint must catch the eye without flashing.
         animator.AddState(SuggestedMatch)
@@ -42,6 +50,8 @@ public static class TileAnimations
     {
         animator.AddState(SuggestedMatch).Alpha(0.85f, 0.42f, Ease.InOutQuad).Alpha(0.3f, 0.42f, Ease.InOutQuad).Then(SuggestedMatch);
         animator.AddState(Pressed).Alpha(0.6f, 0.1f, Ease.OutQuad);
+        animator.AddState(Selected).Alpha(1f, 0.12f, Ease.OutQuad).Alpha(0.7f, 0.45f, Ease.InOutQuad).Alpha(1f, 0.45f, Ease.InOutQuad).Then(SelectedLoop);
+        animator.AddState(SelectedLoop).Alpha(0.7f, 0.45f, Ease.InOutQuad).Alpha(1f, 0.45f, Ease.InOutQuad).Then(SelectedLoop);
         animator.AddState(GlowOff).Alpha(0f, 0.12f, Ease.InQuad);
         return animator;
     }

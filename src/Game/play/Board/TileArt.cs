@@ -15,11 +15,13 @@ public sealed class TileArt : Node
     private const float GlowScale = 1.45f;
     private readonly Animator glowAnimator;
 
-    public TileArt(Tile tile, PixelImage picture, PixelImage glow, FxDirector director, BoardBackdrop backdrop) : base("Picture")
+    public TileArt(Tile tile, PixelImage picture, PixelImage glow, PixelImage selectedRing, FxDirector director, BoardBackdrop backdrop) : base("Picture")
     {
         Size = tile.Size;
         var entry = AddChild(TileClip.Opening(() => backdrop.EntryArea(tile), "EntryClip"));
         Glow = AddChild(new ArtSprite(glow, tile.Size * GlowScale, "HintGlow") { Tint = BoardColors.Gold.WithAlpha(0f) });
+        Ring = AddChild(new ArtSprite(selectedRing, tile.Size * 1.1f, "SelectedRing"));
+        Ring.SetActive(false);
         Body = AddChild(new ArtSprite(picture, tile.Size, "Body"));
         AddChild(entry.Closing());
         Animator = AddComponent(new Animator()).AddTileStates();
@@ -29,6 +31,7 @@ public sealed class TileArt : Node
             // The tile leaves the board in the same call; its explosion effect shows the pop in its place.
             if (trigger == TileAnimations.Kill) director.Killed(tile.Position, picture);
             Animator.SetTrigger(trigger);
+            Ring.SetActive(trigger == TileAnimations.Selected);
             glowAnimator.Play(glowAnimator.HasState(trigger) ? trigger : TileAnimations.GlowOff);
         };
     }
@@ -36,6 +39,8 @@ public sealed class TileArt : Node
     public Animator Animator { get; }
     public ArtSprite Body { get; }
     public ArtSprite Glow { get; }
+    /// <summary>Shown round the candy while a tap has it selected.</summary>
+    public ArtSprite Ring { get; }
 
     public override void OnEnable()
     {

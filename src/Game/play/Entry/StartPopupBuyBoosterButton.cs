@@ -32,17 +32,30 @@ public sealed class StartPopupBuyBoosterButton : AnimatedButton
     public BoosterType type { get; }
     public Label amountText { get; }
 
-    public override void Start() => UpdateAmount(PlayerData.instance?.GetBooster(type).remainingUses ?? 0);
+    public override void Start()
+    {
+        PlayerData.instance?.OnBoosterChanged += OnBoosterChanged;
+        ShowHeld();
+    }
+
+    public override void OnDestroy()
+    {
+        PlayerData.instance?.OnBoosterChanged -= OnBoosterChanged;
+        base.OnDestroy();
+    }
 
     public void UpdateAmount(int amount) => amountText.Text = amount.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Offers this button's booster; the count shown follows the purchase when the shop closes.</summary>
+    /// <summary>Offers this button's booster; the count shown follows the profile's booster changes.</summary>
     public void OnButtonPressed() =>
-        BaseScene.instance?.OpenPopup<Quillon.Game.Popups.BuyBoostersPopup>(BuyBoostersPath, popup =>
-        {
-            popup.SetBooster(type);
-            popup.onClose += () => UpdateAmount(PlayerData.instance?.GetBooster(type).remainingUses ?? 0);
-        });
+        BaseScene.instance?.OpenPopup<Quillon.Game.Popups.BuyBoostersPopup>(BuyBoostersPath, popup => popup.SetBooster(type));
+
+    private void OnBoosterChanged(BoosterType changed)
+    {
+        if (changed == type) ShowHeld();
+    }
+
+    private void ShowHeld() => UpdateAmount(PlayerData.instance?.GetBooster(type).remainingUses ?? 0);
 
     public static string IconOf(BoosterType type) => type switch
     {

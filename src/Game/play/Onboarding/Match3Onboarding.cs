@@ -7,7 +7,7 @@ using Quillon.Game.Scenes;
 /// <summary>
 /// The teaching hints of the first levels: the screen is dimmed but for one area, one hint at a
 /// time; the action a hint asks for completes its step, the dimming fades out and the next hint
-/// follows. Hints show only on a level's first play.
+/// follows. Hints show only on a level's first play, and not again on its retries.
 /// </summary>
 public sealed class Match3Onboarding : RectNode, IMatch3Onboarding
 {
@@ -77,18 +77,22 @@ public sealed class Match3Onboarding : RectNode, IMatch3Onboarding
         if (onBoarding || (sr.Alpha > 0f && !fading)) StartRoutine(FinishAfter(delay));
     }
 
+    /// <summary>A retry: the hints were shown on this play already, so they do not come again.</summary>
     public void Reset()
     {
         StopAllRoutines();
+        fading = false;
         if (Current is not null && index < Current.Count) Current[index].SetActive(false);
-        FadeTo(0f, null);
+        FadeTo(0f, () => sr.SetActive(false));
         index = 0;
-        Begin();
+        Current = null;
+        ApplyBoosterBlock();
     }
 
     public override void Update()
     {
-        if (onBoarding) sr.SetHole(Current![index].Hole);
+        // Under a popup the dimming closes its window, so no hinted tile shines through the popup's shade.
+        if (onBoarding) sr.SetHole(scene.IsPopupOpen ? default : Current![index].Hole);
     }
 
     private IEnumerator FinishAfter(float delay)

@@ -5,8 +5,9 @@ using Quillon.Game.Common;
 using Quillon.Game.Scenes;
 
 /// <summary>
-/// The hints of the first four levels. The swaps shown are read from the board when the hint
-/// shows, so they always name a move that works on the level as it was dealt.
+/// The hints of the first levels. The swap a hint shows is read from the board when the hint shows,
+/// and is one that makes what the hint's words promise (the level lab checks every authored step
+/// against its level's board).
 /// </summary>
 public static class OnboardingSequences
 {
@@ -14,24 +15,32 @@ public static class OnboardingSequences
     public const string GoalTerm = "Onboarding goal";
     public const string MovesTerm = "Onboarding moves";
     public const string StripedTerm = "Onboarding four";
-    public const string SpecialTerm = "Onboarding special";
-    public const string NewGoalTerm = "Onboarding new goal";
+    public const string WrappedTerm = "Onboarding wrapped";
 
-    public static Dictionary<int, OnboardingLevel> For(GameScene scene)
+    /// <summary>The authored hints by level, in step order.</summary>
+    public static IReadOnlyDictionary<int, OnboardingStep[]> Steps { get; } = new Dictionary<int, OnboardingStep[]>
     {
-        OnboardingHint Swap(string term) => new(term, h => SwapArea(scene, h), h => SwapMove(scene, h));
-        OnboardingHint Goals(string term) => new(term, h => UiArea(h, scene.gameUi.goalGroup.Parent as RectNode));
-        OnboardingHint Moves(string term) => new(term, h => UiArea(h, scene.gameUi.limitText.Parent as RectNode));
-        OnboardingHint Special(string term) => new(term, h => SpecialArea(scene, h) ?? SwapArea(scene, h), h => SpecialMove(scene, h) ?? SwapMove(scene, h));
+        [1] = [new(GoalTerm, OnboardingFocus.Goals), new(FirstSwapTerm, OnboardingFocus.Swap, OnboardingSwapKind.LineOfThree), new(MovesTerm, OnboardingFocus.Moves)],
+        [2] = [new(StripedTerm, OnboardingFocus.Swap, OnboardingSwapKind.Striped)],
+        [3] = [new(WrappedTerm, OnboardingFocus.Swap, OnboardingSwapKind.Wrapped)],
+        // Level 4 scores points; its goals panel has nothing to point at.
+        [4] = [new(MovesTerm, OnboardingFocus.Moves)],
+    };
 
-        return new Dictionary<int, OnboardingLevel>
+    public static Dictionary<int, OnboardingLevel> For(GameScene scene) =>
+        Steps.ToDictionary(level => level.Key, level => new OnboardingLevel(level.Value.Select(step => Hint(scene, step)).ToList()));
+
+    private static OnboardingHint Hint(GameScene scene, OnboardingStep step) => step.Focus switch
+    {
+        OnboardingFocus.Goals => new(step.Term, h => UiArea(h, scene.gameUi.goalsPanel)),
+        OnboardingFocus.Moves => new(step.Term, h => UiArea(h, scene.gameUi.limitPanel)),
+        _ => new(step.Term, h => SwapArea(scene, h, step.SwapKind), h => SwapMove(scene, h, step.SwapKind))
         {
-            [1] = new([Goals(GoalTerm), Swap(FirstSwapTerm), Moves(MovesTerm)]),
-            [2] = new([Swap(StripedTerm)]),
-            [3] = new([Special(SpecialTerm)]),
-            [4] = new([Goals(NewGoalTerm), Moves(MovesTerm)]),
-        };
-    }
+            ShownSwap = () => OnboardingSwaps.Find(scene.gameBoard, step.SwapKind),
+            // Over the board the words keep to the board's width, clear of the side panels.
+            BubbleSpan = () => scene.layout is { Tall: false } layout ? (layout.Board.x, layout.Board.xMax) : null,
+        },
+    };
 
     private static Rect? UiArea(OnboardingHint hint, RectNode? target)
     {
@@ -40,39 +49,11 @@ public static class OnboardingSequences
         return ToLocal(space, new Vector2(screen.x, screen.y), new Vector2(screen.xMax, screen.yMax));
     }
 
-    private static Swap? FirstSwap(GameScene scene)
-    {
-        var swaps = scene.gameBoard.possibleSwaps;
-        return swaps.Count > 0 ? swaps[0] : null;
-    }
+    private static Rect? SwapArea(GameScene scene, OnboardingHint hint, OnboardingSwapKind kind) =>
+        OnboardingSwaps.Find(scene.gameBoard, kind) is { } swap ? CellsArea(scene, hint, swap.tileA, swap.tileB) : null;
 
-    private static Rect? SwapArea(GameScene scene, OnboardingHint hint) =>
-        FirstSwap(scene) is { } swap ? CellsArea(scene, hint, swap.tileA, swap.tileB) : null;
-
-    private static (Vector2, Vector2)? SwapMove(GameScene scene, OnboardingHint hint) =>
-        FirstSwap(scene) is { } swap ? (CellCentre(scene, hint, swap.tileA), CellCentre(scene, hint, swap.tileB)) : null;
-
-    private static Tile? SpecialCandy(GameScene scene)
-    {
-        foreach (var tile in scene.gameBoard.tiles)
-            if (GameBoard.IsSpecialCandy(tile)) return tile;
-        return null;
-    }
-
-    // The special candy and the neighbour it swaps with, when one of the board's swaps moves it.
-    private static Swap? SpecialSwap(GameScene scene)
-    {
-        if (SpecialCandy(scene) is not { } special) return null;
-        foreach (var swap in scene.gameBoard.possibleSwaps)
-            if (ReferenceEquals(swap.tileA, special) || ReferenceEquals(swap.tileB, special)) return swap;
-        return null;
-    }
-
-    private static Rect? SpecialArea(GameScene scene, OnboardingHint hint) =>
-        SpecialSwap(scene) is { } swap ? CellsArea(scene, hint, swap.tileA, swap.tileB) : null;
-
-    private static (Vector2, Vector2)? SpecialMove(GameScene scene, OnboardingHint hint) =>
-        SpecialSwap(scene) is { } swap ? (CellCentre(scene, hint, swap.tileA), CellCentre(scene, hint, swap.tileB)) : null;
+    private static (Vector2, Vector2)? SwapMove(GameScene scene, OnboardingHint hint, OnboardingSwapKind kind) =>
+        OnboardingSwaps.Find(scene.gameBoard, kind) is { } swap ? (CellCentre(scene, hint, swap.tileA), CellCentre(scene, hint, swap.tileB)) : null;
 
     private static Rect? CellsArea(GameScene scene, OnboardingHint hint, Tile a, Tile b)
     {

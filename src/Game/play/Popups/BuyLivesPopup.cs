@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillon.Core;
+using Quillon.Engine.UI;
 using Quillon.Game.Kit;
 using Quillon.Game.UI;
 
@@ -7,11 +8,13 @@ namespace Quillon.Game.Popups;
 
 using Kit = Quillon.Game.Kit.Kit;
 
-/// <summary>No energy left: wait for the next point, watch a video for one, play the rating game, or visit the store.</summary>
+/// <summary>Energy, usually none left: wait for the next point, watch a video for one, play the rating game, or visit the store.</summary>
 public sealed class BuyLivesPopup : KitPopup
 {
     public const string TitleTerm = "Out of energy";
     public const string TextTerm = "Out of energy text";
+    public const string EnergyTitleTerm = "Energy";
+    public const string EnergyTextTerm = "Energy text";
     public const string WatchTerm = "Watch video";
     public const string RatingTerm = "Rate rooms";
     public const string StoreTerm = "Store";
@@ -19,31 +22,36 @@ public sealed class BuyLivesPopup : KitPopup
 
     private readonly PlayContext context;
     private readonly Action<string> onRewardWatched;
+    private readonly Action<int> onEnergyChanged;
+    private readonly Label text;
+
     private bool rewarded;
 
     public BuyLivesPopup() : base("BuyLivesPopup", TitleTerm, new Vector2(1000, 760))
     {
         context = PlayContext.Require();
         onRewardWatched = RewardAdWatched;
-        var text = Content.AddChild(Kit.Text(TextTerm, 38));
+        onEnergyChanged = ShowEnergy;
+        text = Content.AddChild(Kit.Text(TextTerm, 38));
         text.Place(new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(860, 120), new Vector2(0.5f, 1f));
         var lives = Content.AddChild(new BuyLivesBar());
         lives.Place(new Vector2(0.5f, 1f), new Vector2(0, -200), new Vector2(360, 96), new Vector2(0.5f, 1f));
         // This popup is where the "+" leads.
         lives.plusButton.SetActive(false);
         adButton = Content.AddChild(Kit.Button(WatchTerm, ButtonStyle.Secondary, 400, 130));
-        adButton.Place(new Vector2(0.5f, 0f), new Vector2(-220, 30), new Vector2(400, 130), new Vector2(0.5f, 0f));
+        adButton.Place(new Vector2(0.5f, 0f), new Vector2(ReadingOrder.Side(-220), 30), new Vector2(400, 130), new Vector2(0.5f, 0f));
         adButton.onClick += OnAdButtonPressed;
         ratingButton = Content.AddChild(Kit.Button(RatingTerm, ButtonStyle.Secondary, 400, 130));
-        ratingButton.Place(new Vector2(0.5f, 0f), new Vector2(-220, 30), new Vector2(400, 130), new Vector2(0.5f, 0f));
+        ratingButton.Place(new Vector2(0.5f, 0f), new Vector2(ReadingOrder.Side(-220), 30), new Vector2(400, 130), new Vector2(0.5f, 0f));
         ratingButton.onClick += OnPlayRateGameButtonPressed;
-        var store = Content.AddChild(Kit.Button(StoreTerm, ButtonStyle.Primary, 400, 130));
-        store.Place(new Vector2(0.5f, 0f), new Vector2(220, 30), new Vector2(400, 130), new Vector2(0.5f, 0f));
+        store = Content.AddChild(Kit.Button(StoreTerm, ButtonStyle.Primary, 400, 130));
+        store.Place(new Vector2(0.5f, 0f), new Vector2(ReadingOrder.Side(220), 30), new Vector2(400, 130), new Vector2(0.5f, 0f));
         store.onClick += OnStoreButtonPressed;
     }
 
     public AnimatedButton adButton { get; }
     public AnimatedButton ratingButton { get; }
+    public AnimatedButton store { get; }
 
     public override void Start()
     {
@@ -51,13 +59,28 @@ public sealed class BuyLivesPopup : KitPopup
         var rating = context.Shop.CanPlayRatingGame;
         ratingButton.SetActive(rating);
         adButton.SetActive(!rating);
+        store.SetActive(context.Shop.HasStore);
+        // Alone, the remaining button sits in the middle.
+        var single = !context.Shop.HasStore ? 0f : -220f;
+        adButton.Place(new Vector2(0.5f, 0f), new Vector2(ReadingOrder.Side(single), 30), adButton.SizeDelta, new Vector2(0.5f, 0f));
+        ratingButton.Place(new Vector2(0.5f, 0f), new Vector2(ReadingOrder.Side(single), 30), ratingButton.SizeDelta, new Vector2(0.5f, 0f));
         context.Ads.Rewarded += onRewardWatched;
+        context.Profile.Subscribe(PlayerData.ResourceType.Energy, onEnergyChanged);
+        ShowEnergy(context.Profile.Energy);
     }
 
     public override void OnDestroy()
     {
+        context.Profile.Unsubscribe(PlayerData.ResourceType.Energy, onEnergyChanged);
         context.Ads.Rewarded -= onRewardWatched;
         base.OnDestroy();
+    }
+
+    /// <summary>The title says what the popup shows: none left, or the energy held and the wait for the next.</summary>
+    public void ShowEnergy(int energy)
+    {
+        TitleLabel.BindTerm(energy > 0 ? EnergyTitleTerm : TitleTerm);
+        text.BindTerm(energy > 0 ? EnergyTextTerm : TextTerm);
     }
 
     public void OnPlayRateGameButtonPressed()
@@ -82,7 +105,7 @@ public sealed class BuyLivesPopup : KitPopup
     {
         if (placement != AdPlacement || rewarded) return;
         rewarded = true;
-        parentScene?.OpenPopup(PlayPopups.GetResources);
+        if (parentScene?.CanOpenPopup(PlayPopups.GetResources) == true) parentScene.OpenPopup(PlayPopups.GetResources);
         context.Lives.AddLife("ad", "");
         Close();
     }

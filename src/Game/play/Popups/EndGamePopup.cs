@@ -35,10 +35,10 @@ public class EndGamePopup : KitPopup
         lives.Place(new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(360, 96), new Vector2(0.5f, 0f));
         retryButton = Content.AddChild(Kit.Button(RetryTerm, ButtonStyle.Primary, 380, 130));
         retryButton.reduceAlphaOnDisable = true;
-        retryButton.Place(new Vector2(0.5f, 0f), new Vector2(210, 20), new Vector2(380, 130), new Vector2(0.5f, 0f));
+        retryButton.Place(new Vector2(0.5f, 0f), new Vector2(ReadingOrder.Side(210), 20), new Vector2(380, 130), new Vector2(0.5f, 0f));
         retryButton.onClick += OnReplayButtonPressed;
         var leave = Content.AddChild(Kit.Button(LeaveTerm, ButtonStyle.Accent, 380, 130));
-        leave.Place(new Vector2(0.5f, 0f), new Vector2(-210, 20), new Vector2(380, 130), new Vector2(0.5f, 0f));
+        leave.Place(new Vector2(0.5f, 0f), new Vector2(ReadingOrder.Side(-210), 20), new Vector2(380, 130), new Vector2(0.5f, 0f));
         leave.onClick += () => context.ChangeScene(SceneNames.Room);
     }
 

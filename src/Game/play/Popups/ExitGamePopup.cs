@@ -3,6 +3,8 @@ using Quillon.Core;
 using Quillon.Game.Kit;
 using Quillon.Game.Scenes;
 
+using Quillon.Game.UI;
+
 namespace Quillon.Game.Popups;
 
 using Kit = Quillon.Game.Kit.Kit;
@@ -31,7 +33,7 @@ public sealed class ExitGamePopup : KitPopup
         text.Place(new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(860, 190), new Vector2(0.5f, 1f));
         confirmButton = Content.AddChild(Kit.Button(confirmTerm, ButtonStyle.Accent, 380, 130));
         confirmButton.reduceAlphaOnDisable = true;
-        confirmButton.Place(new Vector2(0.5f, 0f), new Vector2(-210, 20), new Vector2(380, 130), new Vector2(0.5f, 0f));
+        confirmButton.Place(new Vector2(0.5f, 0f), new Vector2(ReadingOrder.Side(-210), 20), new Vector2(380, 130), new Vector2(0.5f, 0f));
         confirmButton.onClick += () =>
         {
             if (!this.allowed()) return;
@@ -39,7 +41,7 @@ public sealed class ExitGamePopup : KitPopup
             confirm();
         };
         var resume = Content.AddChild(Kit.Button(KeepPlayingTerm, ButtonStyle.Primary, 380, 130));
-        resume.Place(new Vector2(0.5f, 0f), new Vector2(210, 20), new Vector2(380, 130), new Vector2(0.5f, 0f));
+        resume.Place(new Vector2(0.5f, 0f), new Vector2(ReadingOrder.Side(210), 20), new Vector2(380, 130), new Vector2(0.5f, 0f));
         resume.onClick += Close;
     }
 

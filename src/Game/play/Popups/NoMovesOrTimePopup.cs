@@ -42,13 +42,13 @@ public sealed class NoMovesOrTimePopup : KitPopup
         offerText.Place(new Vector2(0.5f, 1f), new Vector2(0, -180), new Vector2(880, 130), new Vector2(0.5f, 1f));
 
         viewsPayButton = Content.AddChild(new PriceButton("icon/views", ButtonStyle.Primary, 340, 130));
-        viewsPayButton.Place(new Vector2(0.5f, 0f), new Vector2(-200, 30), new Vector2(340, 130), new Vector2(0.5f, 0f));
+        viewsPayButton.Place(new Vector2(0.5f, 0f), new Vector2(ReadingOrder.Side(-200), 30), new Vector2(340, 130), new Vector2(0.5f, 0f));
         viewsPayButton.onClick += BuyWithViews;
         diamondsPayButton = Content.AddChild(new PriceButton("icon/diamond", ButtonStyle.Primary, 340, 130));
         diamondsPayButton.Place(new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(340, 130), new Vector2(0.5f, 0f));
         diamondsPayButton.onClick += BuyWithDiamonds;
         adButton = Content.AddChild(Kit.Button(WatchTerm, ButtonStyle.Secondary, 340, 130));
-        adButton.Place(new Vector2(0.5f, 0f), new Vector2(200, 30), new Vector2(340, 130), new Vector2(0.5f, 0f));
+        adButton.Place(new Vector2(0.5f, 0f), new Vector2(ReadingOrder.Side(200), 30), new Vector2(340, 130), new Vector2(0.5f, 0f));
         adButton.onClick += BuyWithAd;
     }
 

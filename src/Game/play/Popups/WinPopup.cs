@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Quillon.Backend.Contracts;
 using Quillon.Engine.Localisation;
+using Quillon.Engine.Preferences;
 using Quillon.Engine.UI;
 using Quillon.Game.Kit;
 using Quillon.Game.Scenes;
@@ -25,6 +26,9 @@ public sealed class WinPopup : KitPopup
     public const string DoubleTerm = "Double";
     public const string AdPlacement = "double_reward";
     public const int CampaignBonusViews = 100;
+    public const string CurrenciesTerm = "Rewards explained";
+    /// <summary>Set once the player has read what stars and views are for.</summary>
+    public const string CurrenciesExplainedKey = "CurrenciesExplained";
 
     private readonly PlayContext context;
     private readonly Action<string> onRewardWatched;
@@ -33,24 +37,22 @@ public sealed class WinPopup : KitPopup
     private bool collected;
     private GameScene? scene;
 
-    public WinPopup() : base("WinPopup", GreatJobTerm, new Vector2(1160, 800))
+    public WinPopup() : base("WinPopup", GreatJobTerm, new Vector2(1160, 880))
     {
         context = PlayContext.Require();
         onRewardWatched = RewardAdWatched;
         onSettled = ShowPaid;
         closeOnBackgroundClick = false;
         greatJobText = TitleLabel;
-        for (var i = 0; i < 3; i++)
-        {
-            var star = Content.AddChild(Kit.Icon("icon/star", i == 1 ? 190 : 150));
-            star.Place(new Vector2(0.5f, 1f), new Vector2((i - 1) * 190, i == 1 ? -10 : -50), star.SizeDelta, new Vector2(0.5f, 1f));
-            star.Rotation = (1 - i) * 12f;
-        }
+        // One win pays one star, so one big star shows what was earned (none on a replay).
+        bigStar = Content.AddChild(Kit.Icon("icon/star", 190));
+        bigStar.Place(new Vector2(0.5f, 1f), new Vector2(0, -10), bigStar.SizeDelta, new Vector2(0.5f, 1f));
         var rewardsTitle = Content.AddChild(Kit.Text(RewardsTerm, 36, Quillon.Engine.Text.FontWeight.Bold));
-        rewardsTitle.Place(new Vector2(0.5f, 1f), new Vector2(0, -215), new Vector2(600, 50), new Vector2(0.5f, 1f));
+        rewardsTitle.Place(new Vector2(0.5f, 1f), new Vector2(0, -205), new Vector2(600, 50), new Vector2(0.5f, 1f));
 
         rewardsBar = Content.AddChild(new HorizontalLayout("RewardsBar") { Spacing = 24, ChildHorizontal = Quillon.Engine.Text.HorizontalAlignment.Center, MirrorForRightToLeft = true });
-        rewardsBar.Place(new Vector2(0.5f, 1f), new Vector2(0, -270), new Vector2(1000, 200), new Vector2(0.5f, 1f));
+        rewardsBar.Place(new Vector2(0.5f, 1f), new Vector2(0, -255), new Vector2(1000, 200), new Vector2(0.5f, 1f));
+        stars = rewardsBar.AddChild(new RewardItem("icon/star"));
         views = rewardsBar.AddChild(new RewardItem("icon/views"));
         diamonds = rewardsBar.AddChild(new RewardItem("icon/diamond"));
         energy = rewardsBar.AddChild(new RewardItem("icon/energy"));
@@ -62,17 +64,25 @@ public sealed class WinPopup : KitPopup
         boosterText = boosters.AddChild(PlayText.Number(52));
         boosterText.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(200, 66), new Vector2(0.5f, 0f));
 
+        currenciesText = Content.AddChild(Kit.Text(CurrenciesTerm, 30));
+        currenciesText.Place(new Vector2(0.5f, 0f), new Vector2(0, 158), new Vector2(1000, 84), new Vector2(0.5f, 0f));
+        currenciesText.SetActive(false);
+
         collectButton = Content.AddChild(Kit.Button(CollectTerm, ButtonStyle.Primary, 380, 130));
-        collectButton.Place(new Vector2(0.5f, 0f), new Vector2(-210, 20), new Vector2(380, 130), new Vector2(0.5f, 0f));
+        collectButton.Place(new Vector2(0.5f, 0f), new Vector2(ReadingOrder.Side(-210), 20), new Vector2(380, 130), new Vector2(0.5f, 0f));
         collectButton.onClick += OnExitButtonPressed;
         adButton = Content.AddChild(Kit.Button(DoubleTerm, ButtonStyle.Secondary, 380, 130));
-        adButton.Place(new Vector2(0.5f, 0f), new Vector2(210, 20), new Vector2(380, 130), new Vector2(0.5f, 0f));
+        adButton.Place(new Vector2(0.5f, 0f), new Vector2(ReadingOrder.Side(210), 20), new Vector2(380, 130), new Vector2(0.5f, 0f));
         var play = adButton.AddChild(Kit.Icon("icon/play", 60));
         play.Place(new Vector2(0f, 0.5f), new Vector2(50, 4), new Vector2(60));
         adButton.onClick += OnAdButtonPressed;
     }
 
     public Label greatJobText { get; }
+    public Image bigStar { get; }
+    public RewardItem stars { get; }
+    /// <summary>What stars and views are for, shown on the player's first win.</summary>
+    public Label currenciesText { get; }
     public HorizontalLayout rewardsBar { get; }
     public RewardItem views { get; }
     public RewardItem diamonds { get; }
@@ -92,6 +102,8 @@ public sealed class WinPopup : KitPopup
     public bool mystery { get; private set; }
     /// <summary>What the backend paid for the win, once it has answered.</summary>
     public LevelResult? paid { get; private set; }
+    /// <summary>The win pays the level's star: a story level won for the first time, as the backend confirms.</summary>
+    public bool paysStar { get; private set; }
 
     public void SetRewards(int levelId, int moves)
     {
@@ -102,6 +114,8 @@ public sealed class WinPopup : KitPopup
         reward = mystery ? MysteryReward(settings) : settings.RewardOf(levelId)?.Copy();
         if (reward is not null) reward.views += moves * settings.viewsForMoves;
         var campaign = GameplayConstants.GameType == GameType.StridonCampaign;
+        paysStar = !campaign && !mystery && levelId >= context.Profile.NextLevel;
+        ExplainCurrenciesOnce();
         adButton.SetActive(!campaign);
         if (campaign)
         {
@@ -120,6 +134,7 @@ public sealed class WinPopup : KitPopup
     {
         if (IsDestroyed) return;
         paid = result;
+        paysStar = result.Stars > 0;
         var amounts = result.Paid;
         var factor = doubled ? 2 : 1;
         reward = new LevelReward
@@ -171,6 +186,13 @@ public sealed class WinPopup : KitPopup
         else context.ChangeScene(Quillon.Core.SceneNames.Room);
     }
 
+    /// <summary>A won level is always paid: the close button collects like the collect button.</summary>
+    public override void Close()
+    {
+        if (collected) base.Close();
+        else OnExitButtonPressed();
+    }
+
     public override void OnDestroy()
     {
         context.Ads.Rewarded -= onRewardWatched;
@@ -211,6 +233,8 @@ public sealed class WinPopup : KitPopup
     private void ShowReward()
     {
         var r = reward ?? new LevelReward { views = 0 };
+        bigStar.SetActive(paysStar);
+        Show(stars, paysStar ? 1 : 0);
         Show(views, r.views);
         Show(diamonds, r.diamonds);
         Show(energy, r.energy);
@@ -226,6 +250,13 @@ public sealed class WinPopup : KitPopup
         }
         boosters.SetActive(boosterCount > 0);
         boosterText.Text = "x" + (doubled ? " " : "") + boosterCount.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void ExplainCurrenciesOnce()
+    {
+        if (PlayerPrefs.GetInt(CurrenciesExplainedKey) == 1) return;
+        currenciesText.SetActive(true);
+        PlayerPrefs.SetInt(CurrenciesExplainedKey, 1);
     }
 
     private static void Show(RewardItem item, int amount)

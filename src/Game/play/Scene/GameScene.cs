@@ -56,7 +56,7 @@ public sealed class GameScene : BaseScene, IMatch3Scene
         var background = AddChild(new Canvas("BackgroundCanvas") { SortOrder = 0 });
         background.AddChild(new PlayBackground()).Stretch();
 
-        var hud = AddChild(new Canvas("HudCanvas") { SortOrder = 1 });
+        hud = AddChild(new Canvas("HudCanvas") { SortOrder = 1 });
         gameUi = hud.AddChild(new GameUi { campaign = campaign });
         boosterBar = hud.AddChild(new BoosterBar());
 
@@ -85,7 +85,7 @@ public sealed class GameScene : BaseScene, IMatch3Scene
             IsSponsorCampaign = () => this.campaign,
         }));
         play = new TicketedPlay(context.Profile, gameBoard.moveLog);
-        gameBoard.AddComponent(new Match3Scaler(cameraView, gameBoard));
+        gameBoard.AddComponent(new Match3Scaler(cameraView, gameBoard) { area = BoardArea });
         Quillon.Game.Board.BoardSkin.Install(gameBoard);
         gameUi.cam = cameraView;
 
@@ -130,7 +130,10 @@ public sealed class GameScene : BaseScene, IMatch3Scene
     public int movesLeft { get; private set; }
     public bool winPopupOpen { get; private set; }
     public int startUpvotes { get; private set; }
+    /// <summary>Where the panels and the board stand on this frame's screen.</summary>
+    public PlayLayout? layout { get; private set; }
     private readonly ControlGroup ingameBoosterTextGroup;
+    private readonly Canvas hud;
     private Routine? endGameDelay;
 
     public override void Start()
@@ -144,6 +147,7 @@ public sealed class GameScene : BaseScene, IMatch3Scene
             boardRandom.Reseed(ticket.Seed);
             gameBoard.LoadLevel();
             level = gameBoard.level;
+            gameUi.SetLevel(level.id);
             onboarding.Begin();
             StartGame(false);
             startUpvotes = context.Profile.Views;
@@ -172,6 +176,7 @@ public sealed class GameScene : BaseScene, IMatch3Scene
 
     public override void Update()
     {
+        LayOut();
         UpdateBoardHole();
         // Moves are taken on a settled board only, as the backend's replay makes them: what a move does never depends on when it came.
         if (!gameStarted || gameFinished || IsPopupOpen || gameBoard.IsBusy) return;
@@ -277,6 +282,7 @@ public sealed class GameScene : BaseScene, IMatch3Scene
         boardRandom.Reseed(ticket.Seed);
         gameBoard.ResetLevelData(0);
         level = gameBoard.level;
+        gameUi.SetLevel(level.id);
         outOfMovesIteration = 0;
         winPopupOpen = false;
         onboarding.Reset();
@@ -369,6 +375,37 @@ public sealed class GameScene : BaseScene, IMatch3Scene
         pointer.Position = cameraView.ScreenToWorld(touch.position) - gameBoard.LocalPosition;
         if (touch.phase == TouchPhase.Began) pointer.Pressed = true;
         else if (touch.phase is TouchPhase.Ended or TouchPhase.Canceled) pointer.Released = true;
+    }
+
+    /// <summary>Places the panels, the pause button and the hint for the screen's shape; the board's camera follows through <see cref="BoardArea"/>.</summary>
+    public void LayOut()
+    {
+        var screen = hud.Size;
+        if (screen.X <= 0f || screen.Y <= 0f) return;
+        var rightToLeft = Localiser.Current.IsRightToLeft;
+        var tall = screen.X / screen.Y < PlayLayout.TallBelowAspect;
+        var columns = tall ? GoalColumnsAcross(screen) : 2;
+        layout = PlayLayout.For(screen, gameUi.LimitSize, gameUi.GoalsSize(columns), boosterBar.UprightSize, rightToLeft);
+        gameUi.Arrange(layout.Limit, layout.Goals, columns);
+        if (boosterBar.ActiveSelf) boosterBar.Arrange(layout.Boosters, layout.Tall);
+        pauseButton.Place(Vector2.Zero, new Vector2(layout.Pause.x, layout.Pause.y), layout.Pause.size, Vector2.Zero);
+        tapToSkip.Place(Vector2.Zero, new Vector2(layout.TapToSkip.x, layout.TapToSkip.y), layout.TapToSkip.size, Vector2.Zero);
+    }
+
+    // Across the top, the goals take the room between the moves panel and the pause button.
+    private int GoalColumnsAcross(Vector2 screen)
+    {
+        var room = screen.X - 2 * PlayLayout.Margin - gameUi.LimitSize.X - PlayLayout.PauseSide - 40f;
+        return Math.Clamp((int)((room - 90f) / 170f), 1, Math.Max(1, gameUi.goalElements.Count));
+    }
+
+    /// <summary>The board's area in screen pixels (top-left origin), from the last layout.</summary>
+    public Rect? BoardArea()
+    {
+        if (layout is null) return null;
+        var scale = hud.ScaleFactor;
+        var board = layout.Board;
+        return new Rect(board.x * scale, (hud.Size.Y - board.yMax) * scale, board.width * scale, board.height * scale);
     }
 
     // Keeps the booster dimming's window on the board wherever the camera puts it.

@@ -3,7 +3,7 @@ namespace Quillon.Game.Scenes;
 /// <summary>
 /// The story at the start of a play: the dialogue placed at "Match 3 start" for the level, or on a
 /// first play the introduction of the obstacle the level brings, and the tutorial steps of the
-/// first levels.
+/// first levels. A retry goes straight back to the board: the player has just heard it all.
 /// </summary>
 public sealed class LevelIntroduction(GameScene scene)
 {
@@ -36,9 +36,9 @@ public sealed class LevelIntroduction(GameScene scene)
         var context = scene.Context;
         var story = context.Story;
         var id = scene.level.id;
-        var delay = restarted ? 0f : StartDelay;
-        var opened = story.OpenDialogueByPlacement(Placement, id, delay);
-        if (!opened && context.Profile.NextLevel == id)
+        var delay = StartDelay;
+        var opened = !restarted && story.OpenDialogueByPlacement(Placement, id, delay);
+        if (!restarted && !opened && context.Profile.NextLevel == id)
         {
             if (id == BoosterLevel)
             {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Quillon.Engine.Localisation;
 using Quillon.Engine.Rendering;
 using Quillon.Engine.UI;
 using Quillon.Game.Common;
@@ -10,33 +11,39 @@ namespace Quillon.Game.UI;
 using Kit = Quillon.Game.Kit.Kit;
 
 /// <summary>
-/// The goal and limit display beside the board: the moves or time left, one element per goal, and
-/// the icons that fly from an exploded tile to its goal along a curve.
+/// The goal and limit display beside the board: the level's number, the moves or time left, one
+/// element per goal, and the icons that fly from an exploded tile to its goal along a curve.
 /// </summary>
 public sealed class GameUi : RectNode, IGoalDisplay
 {
     public const string MovesTerm = "Moves";
     public const string TimeTerm = "Time";
     public const string GoalsTerm = "Goals";
+    public const string LevelTerm = "Level number";
     private const float PanelWidth = 430f;
-    private const float GoalColumns = 2f;
+    private const float LimitHeight = 310f;
+    private const float GoalsChrome = 126f;
     private static readonly Vector2 GoalCell = new(170, 170);
 
     private readonly Label limitTitle;
-    private readonly RectNode goalsPanel;
+    private int goalColumns = 2;
+    private int levelId;
 
     public GameUi() : base(nameof(GameUi))
     {
         Stretch();
-        var limitPanel = AddChild(GameArt.Sprite("ui/panel", "LimitPanel"));
-        limitPanel.Place(new Vector2(0f, 1f), new Vector2(48, -40), new Vector2(PanelWidth, 250), new Vector2(0f, 1f));
-        limitTitle = limitPanel.AddChild(Kit.Text(MovesTerm, 40, Quillon.Engine.Text.FontWeight.Bold));
-        limitTitle.Place(new Vector2(0.5f, 1f), new Vector2(0, -26), new Vector2(PanelWidth - 60, 56), new Vector2(0.5f, 1f));
+        limitPanel = AddChild(GameArt.Sprite("ui/panel", "LimitPanel"));
+        limitPanel.Place(new Vector2(0f, 1f), new Vector2(48, -40), new Vector2(PanelWidth, LimitHeight), new Vector2(0f, 1f));
+        levelText = limitPanel.AddChild(Kit.Text("", 44, Quillon.Engine.Text.FontWeight.Bold));
+        levelText.SetAlignment(Quillon.Engine.Text.HorizontalAlignment.Center, Quillon.Engine.Text.VerticalAlignment.Middle);
+        levelText.Place(new Vector2(0.5f, 1f), new Vector2(0, -22), new Vector2(PanelWidth - 60, 60), new Vector2(0.5f, 1f));
+        limitTitle = limitPanel.AddChild(Kit.Text(MovesTerm, 34));
+        limitTitle.Place(new Vector2(0.5f, 1f), new Vector2(0, -84), new Vector2(PanelWidth - 60, 50), new Vector2(0.5f, 1f));
         limitText = limitPanel.AddChild(PlayText.Number(118));
         limitText.Place(new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(PanelWidth - 60, 140), new Vector2(0.5f, 0f));
 
         goalsPanel = AddChild(GameArt.Sprite("ui/panel", "GoalsPanel"));
-        goalsPanel.Place(new Vector2(0f, 1f), new Vector2(48, -310), new Vector2(PanelWidth, 600), new Vector2(0f, 1f));
+        goalsPanel.Place(new Vector2(0f, 1f), new Vector2(48, -370), new Vector2(PanelWidth, 600), new Vector2(0f, 1f));
         var goalsTitle = goalsPanel.AddChild(Kit.Text(GoalsTerm, 40, Quillon.Engine.Text.FontWeight.Bold));
         goalsTitle.Place(new Vector2(0.5f, 1f), new Vector2(0, -26), new Vector2(PanelWidth - 60, 56), new Vector2(0.5f, 1f));
         goalGroup = goalsPanel.AddChild(new RectNode("GoalGroup"));
@@ -47,6 +54,10 @@ public sealed class GameUi : RectNode, IGoalDisplay
     }
 
     public Label limitText { get; }
+    /// <summary>"Level 12", at the top of the moves panel.</summary>
+    public Label levelText { get; }
+    public RectNode limitPanel { get; }
+    public RectNode goalsPanel { get; }
     public RectNode goalGroup { get; }
     public RectNode flyingGoalsCanvas { get; }
     /// <summary>The board's camera, for the flights' start points.</summary>
@@ -55,6 +66,47 @@ public sealed class GameUi : RectNode, IGoalDisplay
     public List<GoalUiElement> goalElements { get; } = new();
     public List<Image> flyingGoals { get; } = new();
     private readonly Dictionary<Image, GoalFlight> flights = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The level's number, written in the current language.</summary>
+    public void SetLevel(int id)
+    {
+        levelId = id;
+        levelText.Text = Localiser.Current.Get(LevelTerm).Replace(Quillon.Game.Popups.StartGamePopup.LevelPlaceholder, id.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public override void Start() => Localiser.Current.LanguageChanged += OnLanguageChanged;
+
+    public override void OnDestroy() => Localiser.Current.LanguageChanged -= OnLanguageChanged;
+
+    /// <summary>The moves panel's size, wherever the layout puts it.</summary>
+    public Vector2 LimitSize => new(PanelWidth, LimitHeight);
+
+    /// <summary>The goals panel's size with its goals laid out in <paramref name="columns"/> columns.</summary>
+    public Vector2 GoalsSize(int columns)
+    {
+        var count = Math.Max(1, goalElements.Count);
+        var cols = Math.Clamp(columns, 1, count);
+        var scale = goalElements.Count == 0 ? 1f : goalElements[0].LocalScale.X;
+        var rows = MathF.Ceiling(count / (float)cols);
+        return new Vector2(Math.Max(PanelWidth, 90 + cols * GoalCell.X * scale), GoalsChrome + rows * GoalCell.Y * Math.Max(scale, 0.8f));
+    }
+
+    /// <summary>Puts the two panels where the scene's layout says, the goals in as many columns as fit.</summary>
+    public void Arrange(Rect limit, Rect goals, int columns)
+    {
+        if (columns != goalColumns)
+        {
+            goalColumns = columns;
+            for (var i = 0; i < goalElements.Count; i++) PlaceGoal(goalElements[i], i, goalElements.Count);
+        }
+        limitPanel.Place(Vector2.Zero, new Vector2(limit.x, limit.y), limit.size, Vector2.Zero);
+        goalsPanel.Place(Vector2.Zero, new Vector2(goals.x, goals.y), goals.size, Vector2.Zero);
+    }
+
+    private void OnLanguageChanged()
+    {
+        if (levelId > 0) SetLevel(levelId);
+    }
 
     public void SetLimit(int number)
     {
@@ -85,7 +137,7 @@ public sealed class GameUi : RectNode, IGoalDisplay
             goalElements[i].LocalScale = new Vector2(scale);
             PlaceGoal(goalElements[i], i, goalElements.Count);
         }
-        goalsPanel.SizeDelta = new Vector2(PanelWidth, 126 + MathF.Ceiling(goalElements.Count / GoalColumns) * GoalCell.Y * Math.Max(scale, 0.8f));
+        goalsPanel.SizeDelta = GoalsSize(goalColumns);
     }
 
     public void UpdateGoals()
@@ -137,9 +189,9 @@ public sealed class GameUi : RectNode, IGoalDisplay
 
     private void PlaceGoal(GoalUiElement element, int index, int count)
     {
-        var row = index / (int)GoalColumns;
-        var inRow = Math.Min((int)GoalColumns, count - row * (int)GoalColumns);
-        var column = index % (int)GoalColumns;
+        var row = index / goalColumns;
+        var inRow = Math.Min(goalColumns, count - row * goalColumns);
+        var column = index % goalColumns;
         var x = (column - (inRow - 1) / 2f) * GoalCell.X * element.LocalScale.X;
         var y = -row * GoalCell.Y * element.LocalScale.Y;
         element.Place(new Vector2(0.5f, 1f), new Vector2(x, y), GoalUiElement.ElementSize, new Vector2(0.5f, 1f));

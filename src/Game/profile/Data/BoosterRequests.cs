@@ -22,6 +22,7 @@ public sealed class BoosterRequests
         booster.remainingUses++;
         profile.Views -= booster.price;
         profile.observers.Notify(PlayerData.ResourceType.Upvotes, profile.Views);
+        profile.NotifyBoosterChanged(kind);
         SendPurchase(booster, request, RequestIds.New());
         var analytics = profile.links.Analytics;
         analytics?.BuyBoosterEvent(kind);
@@ -33,6 +34,7 @@ public sealed class BoosterRequests
     {
         if (ItemId(kind) is null) return;
         profile.GetBooster(kind).remainingUses--;
+        profile.NotifyBoosterChanged(kind);
         profile.links.Analytics?.UseBoosterEvent(kind);
     }
 
@@ -44,6 +46,7 @@ public sealed class BoosterRequests
         {
             if (count <= 0 || ItemId(kind) is not { } itemId) continue;
             profile.GetBooster(kind).remainingUses += count;
+            profile.NotifyBoosterChanged(kind);
             counts[itemId] = count;
         }
         if (counts.Count > 0) SendGrant(new GrantRequest(GrantSources.For(source), Items: counts), RequestIds.New());

@@ -45,6 +45,7 @@ public sealed class InventorySync
             var booster = profile.GetBooster(kind);
             booster.remainingUses = instance?.RemainingUses ?? 0;
             booster.itemInstanceId = instance?.InstanceId;
+            profile.NotifyBoosterChanged(kind);
         }
         profile.MarkDataStep("inventory");
     }

@@ -42,6 +42,8 @@ public class KitPopup : Popup, IStateAnimator
     public RectNode Content { get; }
     public Label TitleLabel { get; }
     public RectNode Panel => panel;
+    /// <summary>The round ✕ at the top corner.</summary>
+    public AnimatedButton CloseButton => closeButton;
 
     public float CurrentStateLength { get; private set; }
 

@@ -42,6 +42,9 @@ public class BaseScene : Node
     /// <summary>While any popup is open the scene's own controls leave input alone.</summary>
     public bool IsPopupOpen => currentPopups.Count > 0;
 
+    /// <summary>Whether a popup is registered at the path; a button that would open a missing one is not shown.</summary>
+    public bool CanOpenPopup(string popupName) => popups.Has(popupName);
+
     public override void OnDestroy()
     {
         if (ReferenceEquals(current, this)) current = null;

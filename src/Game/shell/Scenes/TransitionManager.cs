@@ -12,6 +12,8 @@ namespace Quillon.Core;
 /// </summary>
 public sealed class TransitionManager : Node
 {
+    public const string EndOfGamePopup = "Popups/EndOfGamePopup";
+
     private readonly SceneManager scenes;
 
     public TransitionManager(SceneManager scenes, IStateAnimator curtain, Node overlay) : base("TransitionManager")
@@ -71,8 +73,8 @@ public sealed class TransitionManager : Node
         BeforeSceneLoad?.Invoke();
         var load = scenes.LoadAsync(sceneName);
         while (!load.isDone) yield return null;
-        if (isWorldFinished())
-            BaseScene.instance?.OpenPopup("Popups/EndOfGamePopup", darkenBackground: true);
+        if (isWorldFinished() && BaseScene.instance is { } scene && scene.CanOpenPopup(EndOfGamePopup))
+            scene.OpenPopup(EndOfGamePopup, darkenBackground: true);
         an.Play("Open");
     }
 }

@@ -49,7 +49,7 @@ public sealed class UnlockPopup : KitPopup
         var advert = price.currency == Price.Type.WatchAd;
         AdButton.SetActive(advert);
         CurrencyButton.SetActive(!advert && price.Affordable());
-        GoToStoreButton.SetActive(!advert && !price.Affordable());
+        GoToStoreButton.SetActive(!advert && !price.Affordable() && (parentScene ?? BaseScene.instance)?.CanOpenPopup(StorePath) == true);
         PriceText.Text = price.amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
         GameArt.SetSprite(CurrencyIcon, price.currency == Price.Type.Upvotes ? "icon/views" : "icon/diamond");
         GameArt.SetSprite(IconImage, item.GetIcon());
