@@ -12,6 +12,16 @@ internal static class PanelSprites
         yield return new("ui/ribbon", 560, 168, Ribbon, new NineSlice(150, 40, 150, 60));
         yield return new("ui/tab_active", 200, 120, c => Tab(c, active: true), new NineSlice(48, 48, 48, 24));
         yield return new("ui/tab_inactive", 200, 120, c => Tab(c, active: false), new NineSlice(48, 48, 48, 24));
+        yield return new("ui/top_bar", 256, 160, TopBar, new NineSlice(64, 20, 64, 60));
+    }
+
+    /// <summary>The backing of a screen's top bar: plum glass that fades out downwards, so counters read over any picture.</summary>
+    private static void TopBar(SKCanvas c)
+    {
+        using var band = Shapes.RoundRect(new SKRect(-60, -60, 316, 150), 48);
+        using var shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 150),
+            [Palette.Fade(Palette.Plum, 0.62f), Palette.Fade(Palette.Plum, 0.45f), Palette.Fade(Palette.Plum, 0f)], [0f, 0.6f, 1f], SKShaderTileMode.Clamp);
+        Shade.Fill(c, band, shader);
     }
 
     private static void Panel(SKCanvas c)

@@ -13,7 +13,7 @@ public sealed class PlayLevel : AnimatedButton
 {
     public PlayLevel() : base("PlayLevel")
     {
-        SizeDelta = new Vector2(420, 150);
+        SizeDelta = new Vector2(380, 144);
         var face = AddChild(GameArt.Sprite("ui/button_primary", "Face"));
         face.RaycastTarget = false;
         face.Stretch();

@@ -18,7 +18,7 @@ public sealed class DecorationEditing : RectNode
     public DecorationEditing(RectNode stripParent) : base("DecorationEditing")
     {
         current = this;
-        button = AddChild(Kit.IconButton("icon/settings", 130, "ui/button_secondary"));
+        button = AddChild(Kit.IconButton("icon/edit", 130, "ui/button_secondary"));
         button.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(130), new Vector2(0.5f, 0f));
         button.onClick += OnEditButtonClick;
         exampleParent = stripParent.AddChild(new RectNode("Thumbnails"));
