@@ -91,4 +91,31 @@ public class CameraTests : IDisposable
         scene.camera.cam.OrthographicSize = 8f;
         Assert.Equal(room.WorldPosition, scene.camera.KeepInBounds(room.WorldPosition + new Vector2(3, 3)));
     }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1000, 1000)]
+    [InlineData(2560, 1080)]
+    public void EveryDecorationBeingChosenIsFramedWholeBetweenTheTopBarAndTheSelectionPanel(int width, int height)
+    {
+        var scene = house.OpenHouse("London");
+        var screen = new Vector2(width, height);
+        scene.camera.screenSize = screen;
+        var scale = Quillon.Engine.UI.Canvas.ScaleFor(screen, new Vector2(1920, 1080), 0.5f);
+        scene.canvas.LayoutFor(screen);
+        var bandBottom = height - SelectionTab.BarHeight * scale;
+        var bandTop = Quillon.Game.Scenes.HouseBars.TopHeight * scale;
+        foreach (var decoration in scene.building.Rooms[0].Decorations)
+        {
+            var (position, size) = scene.camera.Framing(decoration);
+            scene.camera.cam.Position = position;
+            scene.camera.cam.OrthographicSize = size;
+            var (centre, extent) = CameraController.WorldBox(decoration);
+            var top = scene.camera.cam.WorldToScreen(centre + extent / 2f, screen);
+            var bottom = scene.camera.cam.WorldToScreen(centre - extent / 2f, screen);
+
+            Assert.True(bottom.Y <= bandBottom + 1 && top.Y >= bandTop - 1 && bottom.X >= -1 && top.X <= width + 1,
+                $"{decoration.Name} spans {bottom}..{top} on a {width} x {height} screen, outside {bandTop}..{bandBottom}");
+        }
+    }
 }

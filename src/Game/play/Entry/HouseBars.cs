@@ -23,11 +23,10 @@ public sealed class HouseBars
 
     public HouseBars(LevelScene scene, Canvas canvas)
     {
-        topBar = canvas.AddChild(new SidePanel("TopBar", new Vector2(0, 1.3f)));
-        AcrossTheWidth(topBar, top: true, TopHeight);
+        topBar = canvas.AddChild(new SidePanel("TopBar", new Vector2(0, 1.3f))).SpanWidth(top: true, TopHeight);
         var backing = topBar.AddChild(GameArt.Sprite("ui/top_bar", "Backing"));
         backing.RaycastTarget = false;
-        backing.Stretch(new Insets(0, -20, 0, -40));
+        backing.Stretch(new Insets(0, -50, 0, -10));
         var leadingTop = topBar.AddChild(Row("Leading", HorizontalAlignment.Left));
         settings = leadingTop.AddChild(UiKit.IconButton("icon/settings", 104));
         settings.Name = "Settings";
@@ -38,8 +37,7 @@ public sealed class HouseBars
         Pill(new EnergyPill());
         Pill(new ResourcePill(PlayerData.ResourceType.Stars, "icon/star"));
 
-        bottomBar = canvas.AddChild(new SidePanel("BottomBar", new Vector2(0, -1.3f)));
-        AcrossTheWidth(bottomBar, top: false, BottomHeight);
+        bottomBar = canvas.AddChild(new SidePanel("BottomBar", new Vector2(0, -1.3f))).SpanWidth(top: false, BottomHeight);
         var leading = bottomBar.AddChild(Row("Leading", HorizontalAlignment.Left));
         map = leading.AddChild(UiKit.Button("Map", ButtonStyle.Secondary, 240, 120));
         map.onClick += scene.GoToWorldMap;
@@ -68,16 +66,6 @@ public sealed class HouseBars
     {
         pill.SizeDelta = new Vector2(PillWidth, ResourcePill.Height);
         pills.AddChild(pill);
-    }
-
-    private static void AcrossTheWidth(RectNode bar, bool top, float height)
-    {
-        var edge = top ? 1f : 0f;
-        bar.Pivot = new Vector2(0.5f, edge);
-        bar.AnchorMin = new Vector2(0f, edge);
-        bar.AnchorMax = new Vector2(1f, edge);
-        bar.AnchoredPosition = Vector2.Zero;
-        bar.SizeDelta = new Vector2(0f, height);
     }
 
     private static HorizontalLayout Row(string name, HorizontalAlignment side)

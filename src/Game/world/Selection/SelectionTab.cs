@@ -18,20 +18,23 @@ public sealed class SelectionTab : RectNode
     public const int TutorialSelectionFinished = 10;
     [ThreadStatic] private static SelectionTab? current;
     public const float ButtonSpacing = 36f;
+    public const float BarHeight = 330f;
+    public const float StripSide = 200f;
+    public const float StripBottom = 16f;
     private readonly RectNode row;
 
     public SelectionTab() : base("SelectionTab")
     {
         current = this;
         Stretch();
-        bottomBar = AddChild(new SidePanel("BottomBar", new Vector2(0, -1.2f)));
-        bottomBar.Place(new Vector2(0.5f, 0f), new Vector2(0, 0), new Vector2(1920, 300), new Vector2(0.5f, 0f));
+        bottomBar = AddChild(new SidePanel("BottomBar", new Vector2(0, -1.2f))).SpanWidth(top: false, BarHeight);
         var strip = bottomBar.AddChild(GameArt.Sprite("ui/panel", "Strip"));
-        strip.Stretch(new Insets(250, 16, 250, 0));
+        strip.Stretch(new Insets(StripSide, StripBottom, StripSide, 0));
         titleLabel = bottomBar.AddChild(Kit.Title("", 40));
-        titleLabel.Place(new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(900, 60), new Vector2(0.5f, 1f));
+        titleLabel.Place(new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(900, 60), new Vector2(0.5f, 1f));
+        // The price tags hang from the thumbnails' lower edge, so the row leaves them room inside the strip.
         row = bottomBar.AddChild(new RectNode("Buttons"));
-        row.Stretch(new Insets(280, 24, 280, 76));
+        row.Stretch(new Insets(StripSide + 20, 84, StripSide + 20, 66));
         buttonTemplate = row.AddChild(new SelectionButton());
         buttonTemplate.SetActive(false);
 
