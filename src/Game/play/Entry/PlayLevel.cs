@@ -28,7 +28,7 @@ public sealed class PlayLevel : AnimatedButton
 
     public override void Start()
     {
-        var next = PlayerData.instance?.NextLevel ?? 1;
+        var next = Math.Max(1, PlayerData.instance?.NextLevel ?? 1);
         var count = Building.instance?.DecorationCount() ?? 0;
         levelText.BindTerm(count >= next ? "Level number" : "Mystery level", new { LEVEL = next.ToString(CultureInfo.InvariantCulture) });
     }
