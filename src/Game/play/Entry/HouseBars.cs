@@ -42,7 +42,7 @@ public sealed class HouseBars
         map = leading.AddChild(UiKit.Button("Map", ButtonStyle.Secondary, 240, 120));
         map.onClick += scene.GoToWorldMap;
         roomName = leading.AddChild(UiKit.Title("", 48));
-        roomName.SizeDelta = new Vector2(300, 90);
+        roomName.SizeDelta = new Vector2(260, 90);
         var trailing = bottomBar.AddChild(Row("Trailing", HorizontalAlignment.Right));
         editing = trailing.AddChild(new DecorationEditing(canvas));
         build = trailing.AddChild(UiKit.Button("Build", ButtonStyle.Secondary, 270, 124));
