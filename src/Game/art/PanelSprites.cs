@@ -12,15 +12,18 @@ internal static class PanelSprites
         yield return new("ui/ribbon", 560, 168, Ribbon, new NineSlice(150, 40, 150, 60));
         yield return new("ui/tab_active", 200, 120, c => Tab(c, active: true), new NineSlice(48, 48, 48, 24));
         yield return new("ui/tab_inactive", 200, 120, c => Tab(c, active: false), new NineSlice(48, 48, 48, 24));
-        yield return new("ui/top_bar", 256, 160, TopBar, new NineSlice(64, 20, 64, 60));
+        yield return new("ui/top_bar", 256, 160, c => BarBacking(c, fromTop: true), new NineSlice(64, 20, 64, 60));
+        yield return new("ui/bottom_bar", 256, 160, c => BarBacking(c, fromTop: false), new NineSlice(64, 60, 64, 20));
     }
 
-    /// <summary>The backing of a screen's top bar: plum glass that fades out downwards, so counters read over any picture.</summary>
-    private static void TopBar(SKCanvas c)
+    /// <summary>The backing of a screen's top or bottom bar: plum glass that fades out towards the picture, so controls read over any room.</summary>
+    private static void BarBacking(SKCanvas c, bool fromTop)
     {
-        using var band = Shapes.RoundRect(new SKRect(-60, -60, 316, 150), 48);
-        using var shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 150),
-            [Palette.Fade(Palette.Plum, 0.62f), Palette.Fade(Palette.Plum, 0.45f), Palette.Fade(Palette.Plum, 0f)], [0f, 0.6f, 1f], SKShaderTileMode.Clamp);
+        using var band = new SKPath();
+        band.AddRect(new SKRect(0, 0, 256, 160));
+        var (edge, inner) = fromTop ? (0f, 160f) : (160f, 0f);
+        using var shader = SKShader.CreateLinearGradient(new SKPoint(0, edge), new SKPoint(0, inner),
+            [Palette.Fade(Palette.Plum, fromTop ? 0.62f : 0.5f), Palette.Fade(Palette.Plum, fromTop ? 0.42f : 0.3f), Palette.Fade(Palette.Plum, 0f)], [0f, 0.55f, 1f], SKShaderTileMode.Clamp);
         Shade.Fill(c, band, shader);
     }
 

@@ -76,6 +76,22 @@ public class CameraTests : IDisposable
         Assert.Equal(5.4f, camera.CalculateOrthogaphicSize(), 3);
     }
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    [InlineData(1000, 1000)]
+    public void AtRestTheRoomsFloorReachesTheWindowsLowerEdge(int width, int height)
+    {
+        var scene = house.OpenHouse("London");
+        var room = scene.building.Rooms[0];
+        scene.camera.screenSize = new Vector2(width, height);
+        scene.camera.cam.OrthographicSize = scene.camera.CalculateOrthogaphicSize();
+
+        var viewBottom = scene.camera.RestingPosition(room).Y - scene.camera.cam.OrthographicSize;
+
+        Assert.True(viewBottom <= room.WorldPosition.Y - 5.4f + 0.001f, $"the view stops {viewBottom - (room.WorldPosition.Y - 5.4f)} above the floor's front");
+    }
+
     [Fact]
     public void WhileEditingTheCameraStaysInsideTheRoom()
     {

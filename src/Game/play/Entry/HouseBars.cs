@@ -38,6 +38,9 @@ public sealed class HouseBars
         Pill(new ResourcePill(PlayerData.ResourceType.Stars, "icon/star"));
 
         bottomBar = canvas.AddChild(new SidePanel("BottomBar", new Vector2(0, -1.3f))).SpanWidth(top: false, BottomHeight);
+        var bottomBacking = bottomBar.AddChild(GameArt.Sprite("ui/bottom_bar", "Backing"));
+        bottomBacking.RaycastTarget = false;
+        bottomBacking.Stretch(new Insets(0, -10, 0, -60));
         var leading = bottomBar.AddChild(Row("Leading", HorizontalAlignment.Left));
         map = leading.AddChild(UiKit.Button("Map", ButtonStyle.Secondary, 240, 120));
         map.onClick += scene.GoToWorldMap;

@@ -44,9 +44,9 @@ public sealed class PersonalInfoPopup : KitPopup
         // Low enough that the ribbon clears the game's title on the screen behind.
         Panel.AnchoredPosition = new Vector2(0, -70);
         closeOnBackgroundClick = false;
-        NameField = Field("Your name", 460, MaxNameLength);
+        NameField = Field("Your name", 468, MaxNameLength);
         NameField.ValueChanged += OnNameChanged;
-        AgeField = Field("Your age", 330, MaxAgeDigits);
+        AgeField = Field("Your age", 348, MaxAgeDigits);
         AgeField.CharacterFilter = (_, _, c) => char.IsAsciiDigit(c) ? c : '\0';
         AgeField.ValueChanged += OnAgeChanged;
 
@@ -58,7 +58,7 @@ public sealed class PersonalInfoPopup : KitPopup
         maleTick = (Image)MaleButton.Find("Tick")!;
 
         MissingLabel = Content.AddChild(Kit.Text(NameMissing, 30, parameters: AgeRange));
-        MissingLabel.Place(new Vector2(0.5f, 0f), new Vector2(0, 148), new Vector2(900, 50));
+        MissingLabel.Place(new Vector2(0.5f, 0f), new Vector2(0, 144), new Vector2(900, 46));
 
         SaveButton = Content.AddChild(Kit.Button("Continue"));
         SaveButton.Place(new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(380, 120));
@@ -146,7 +146,7 @@ public sealed class PersonalInfoPopup : KitPopup
     private InputField Field(string term, float y, int limit)
     {
         var caption = Content.AddChild(Kit.Text(term, 32));
-        caption.Place(new Vector2(0.5f, 0f), new Vector2(0, y + 66), new Vector2(640, 48));
+        caption.Place(new Vector2(0.5f, 0f), new Vector2(0, y + 62), new Vector2(640, 44));
         var field = Content.AddChild(new InputField(term) { CharacterLimit = limit });
         field.Place(new Vector2(0.5f, 0f), new Vector2(0, y), new Vector2(640, 88));
         var box = field.AddChild(GameArt.Sprite("ui/panel", "Box"));
@@ -164,8 +164,8 @@ public sealed class PersonalInfoPopup : KitPopup
 
     private AnimatedButton GenderButton(string term, float x, Gender value)
     {
-        var button = Content.AddChild(Kit.Button(term, ButtonStyle.Secondary, 320, 110));
-        button.Place(new Vector2(0.5f, 0f), new Vector2(x, 230), new Vector2(320, 110));
+        var button = Content.AddChild(Kit.Button(term, ButtonStyle.Secondary, 320, 104));
+        button.Place(new Vector2(0.5f, 0f), new Vector2(x, 228), new Vector2(320, 104));
         var tick = button.AddChild(Kit.Icon("icon/tick", 64));
         tick.Name = "Tick";
         tick.Place(new Vector2(Localiser.Current.IsRightToLeft ? 1f : 0f, 0.5f), new Vector2(Localiser.Current.IsRightToLeft ? -44 : 44, 4), new Vector2(64));

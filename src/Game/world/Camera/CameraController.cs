@@ -60,8 +60,8 @@ public sealed class CameraController : Node
     public override void Start()
     {
         if (CurrentRoom is not { } room) return;
-        cam.Position = room.WorldPosition + room.offset;
         cam.OrthographicSize = CalculateOrthogaphicSize();
+        cam.Position = RestingPosition(room);
         if (room.unlocked) MarkVisited(room);
         LevelScene.instance?.PlayRoomEnterDialogues(room.parentBuilding.keyName, room.keyName, 0.8f, true);
         SetLocks();
@@ -97,8 +97,8 @@ public sealed class CameraController : Node
                 break;
             case Mode.Normal when CurrentRoom is { } room:
                 DetectSwipe();
-                cam.Position = Vector2.Lerp(cam.Position, CurrentRoom!.WorldPosition + cameraOffset + CurrentRoom.offset, swipeDuration);
                 cam.OrthographicSize += (CalculateOrthogaphicSize() - cam.OrthographicSize) * zoomSpeed;
+                cam.Position = Vector2.Lerp(cam.Position, RestingPosition(room) + cameraOffset, swipeDuration);
                 break;
         }
         if (released && !WorldLinks.DialogueActive) SwipeIndicator?.SetActive(false);
@@ -117,6 +117,18 @@ public sealed class CameraController : Node
         if (SwipeIndicator is null) return;
         SwipeIndicator.Rotation = direction == SwipeDirection.Right ? -90f : 90f;
         SwipeIndicator.SetActive(enable);
+    }
+
+    /// <summary>
+    /// Where the camera rests on a room. A window wider than the room shows its full width and
+    /// less than its height: then the floor, where the pieces stand, stays in view and the
+    /// ceiling, under the top bar, is what is cut.
+    /// </summary>
+    public Vector2 RestingPosition(Room room)
+    {
+        var rest = room.WorldPosition + room.offset;
+        var floor = room.WorldPosition.Y - room.sr.Size.Y * room.LocalScale.Y / 2f;
+        return rest with { Y = MathF.Min(rest.Y, floor + cam.OrthographicSize) };
     }
 
     public float CalculateOrthogaphicSize()
