@@ -1,6 +1,7 @@
 using UiKit = Quillon.Game.Kit.Kit;
 using System.Numerics;
 using Quillon.Core;
+using Quillon.Engine.Localisation;
 using Quillon.Engine.Text;
 using Quillon.Engine.UI;
 using Quillon.Game.Kit;
@@ -51,7 +52,8 @@ public sealed class HouseBars
         build = trailing.AddChild(UiKit.Button("Build", ButtonStyle.Secondary, 270, 124));
         build.onClick += scene.OnBuildButtonPressed;
         var stars = build.AddChild(new StarIndicator(80));
-        stars.Place(new Vector2(0f, 1f), new Vector2(26, 4), new Vector2(80));
+        var leadingCorner = Localiser.Current.IsRightToLeft ? 1f : 0f;
+        stars.Place(new Vector2(leadingCorner, 1f), new Vector2(leadingCorner > 0 ? -26 : 26, 4), new Vector2(80));
         play = trailing.AddChild(new PlayLevel());
     }
 

@@ -20,7 +20,6 @@ public sealed class SelectionTab : RectNode
     public const float ButtonSpacing = 36f;
     public const float BarHeight = 330f;
     public const float StripSide = 200f;
-    public const float StripBottom = 16f;
     private readonly RectNode row;
 
     public SelectionTab() : base("SelectionTab")
@@ -29,7 +28,8 @@ public sealed class SelectionTab : RectNode
         Stretch();
         bottomBar = AddChild(new SidePanel("BottomBar", new Vector2(0, -1.2f))).SpanWidth(top: false, BarHeight);
         var strip = bottomBar.AddChild(GameArt.Sprite("ui/panel", "Strip"));
-        strip.Stretch(new Insets(StripSide, StripBottom, StripSide, 0));
+        // Edge to edge: whatever the framing leaves below the room stays under the panel.
+        strip.Stretch(new Insets(-40, -40, -40, 0));
         titleLabel = bottomBar.AddChild(Kit.Title("", 40));
         titleLabel.Place(new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(900, 60), new Vector2(0.5f, 1f));
         // The price tags hang from the thumbnails' lower edge, so the row leaves them room inside the strip.

@@ -20,7 +20,7 @@ public sealed class UnlockPopup : KitPopup
         glow.Color = KitColors.Stars with { a = 0.45f };
         glow.Place(new Vector2(0.5f, 1f), new Vector2(0, 40), new Vector2(520), new Vector2(0.5f, 1f));
         IconImage = Content.AddChild(new Image("Icon") { RaycastTarget = false, PreserveAspect = true });
-        IconImage.Place(new Vector2(0.5f, 1f), new Vector2(0, 0), new Vector2(600, 330), new Vector2(0.5f, 1f));
+        IconImage.Place(new Vector2(0.5f, 1f), new Vector2(0, 50), new Vector2(480), new Vector2(0.5f, 1f));
         NameLabel = Content.AddChild(Kit.Text("", 40, Quillon.Engine.Text.FontWeight.Bold));
         NameLabel.Place(new Vector2(0.5f, 0f), new Vector2(0, 178), new Vector2(640, 56));
         CurrencyButton = Content.AddChild(Kit.Button("", ButtonStyle.Primary, 380, 130));
