@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillon.Engine.Hosting;
+using Quillon.Engine.Localisation;
 using Quillon.Engine.Rendering;
 
 namespace Quillon.Game.Tests.World;
@@ -7,6 +8,7 @@ namespace Quillon.Game.Tests.World;
 /// <summary>
 /// Renders the house view of every building, unbuilt and fully built, room by room, and the
 /// selection tab, into the folder named by WORLD_SHOTS. Without it the pictures are not made.
+/// WORLD_SHOTS_WINDOW ("1000x1000") and WORLD_SHOTS_LANGUAGE ("Arabic") choose another window and language.
 /// </summary>
 [Collection(WorldCollection.Name)]
 public class HouseShots
@@ -18,7 +20,13 @@ public class HouseShots
         if (string.IsNullOrEmpty(folder)) return;
         Directory.CreateDirectory(folder);
         using var house = new HouseFixture();
-        using var host = new HeadlessHost(house.Game.Stage, new Vector2(1920, 1080));
+        if (Environment.GetEnvironmentVariable("WORLD_SHOTS_LANGUAGE") is { Length: > 0 } language)
+        {
+            Localiser.Current = Localiser.LoadFrom(Path.Combine(house.Shipped.Root, "localisation"));
+            Localiser.Current.CurrentLanguage = language;
+        }
+        var size = (Environment.GetEnvironmentVariable("WORLD_SHOTS_WINDOW") ?? "1920x1080").Split('x').Select(v => float.Parse(v, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        using var host = new HeadlessHost(house.Game.Stage, new Vector2(size[0], size[1]));
         foreach (var building in house.Config.Buildings.Keys)
         {
             Shoot(house, host, building, Path.Combine(folder, $"{building}_unbuilt"));
