@@ -32,7 +32,7 @@ public sealed class SelectionTab : RectNode
         // Edge to edge: whatever the framing leaves below the room stays under the panel.
         strip.Stretch(new Insets(-40, -40, -40, 0));
         titleLabel = bottomBar.AddChild(Kit.Title("", 40));
-        titleLabel.Place(new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(900, 60), new Vector2(0.5f, 1f));
+        titleLabel.Place(new Vector2(0.5f, 1f), new Vector2(0, -4), new Vector2(900, 76), new Vector2(0.5f, 1f));
         // The price tags hang from the thumbnails' lower edge, so the row leaves them room inside the strip.
         row = bottomBar.AddChild(new RectNode("Buttons"));
         row.Stretch(new Insets(StripSide + 20, 84, StripSide + 20, 66));
