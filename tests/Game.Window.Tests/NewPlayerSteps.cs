@@ -19,9 +19,12 @@ public static class NewPlayerSteps
         game.Type(Name);
         game.Tap(popup.AgeField);
         game.Type(Age);
+        // Nothing is chosen for the player: Continue waits for the tap on a gender.
+        Assert.False(popup.SaveButton.interactable);
         game.Tap(popup.FemaleButton);
+        game.RunUntil(() => popup.gender == Gender.Female, "the tapped gender to be chosen", 2f);
         game.Frame("01-details");
-        Assert.True(popup.SaveButton.interactable, "a name of four letters can be saved");
+        Assert.True(popup.SaveButton.interactable, $"the details are complete, yet Continue waits for: {popup.missing}");
         game.Tap(popup.SaveButton);
     }
 

@@ -32,8 +32,9 @@ public abstract class LinearLayout : LayoutGroup
         var content = ContentSize(children);
         var inner = Size - new Vector2(Padding.Horizontal, Padding.Vertical);
         var used = content - new Vector2(Padding.Horizontal, Padding.Vertical);
-        var x = Padding.Left + Align(inner.X, horizontal ? used.X : 0f, HorizontalFactor);
-        var y = Padding.Top + Align(inner.Y, horizontal ? 0f : used.Y, VerticalFactor);
+        // The block is aligned along the line; across it each child is aligned on its own below.
+        var x = Padding.Left + (horizontal ? Align(inner.X, used.X, HorizontalFactor) : 0f);
+        var y = Padding.Top + (horizontal ? 0f : Align(inner.Y, used.Y, VerticalFactor));
         var reversed = Reverse;
         for (var k = 0; k < children.Count; k++)
         {

@@ -25,6 +25,7 @@ internal static class GlyphIconSprites
         yield return Icon("icon/language", GlyphShapes.Globe);
         yield return Icon("icon/info", GlyphShapes.Info);
         yield return Icon("icon/mail", GlyphShapes.Mail);
+        yield return Icon("icon/edit", GlyphShapes.Pencil);
     }
 
     private static SpriteRecipe Icon(string name, Action<SKCanvas, SKPaint, SKPaint, float> shape) =>

@@ -162,4 +162,16 @@ internal static class GlyphShapes
         flap.LineTo(s * 0.8f, s * 0.32f);
         c.DrawPath(flap, line);
     }
+
+    /// <summary>A pencil, for rearranging what is built: nothing like the settings gear.</summary>
+    public static void Pencil(SKCanvas c, SKPaint fill, SKPaint line, float s)
+    {
+        c.Save();
+        c.RotateDegrees(-45, s * 0.5f, s * 0.5f);
+        c.DrawRoundRect(new SKRect(s * 0.36f, s * 0.14f, s * 0.64f, s * 0.22f), s * 0.04f, s * 0.04f, fill);
+        c.DrawRect(new SKRect(s * 0.36f, s * 0.26f, s * 0.64f, s * 0.66f), fill);
+        using var tip = Shapes.Closed(new(s * 0.36f, s * 0.7f), new(s * 0.64f, s * 0.7f), new(s * 0.5f, s * 0.9f));
+        c.DrawPath(tip, fill);
+        c.Restore();
+    }
 }

@@ -13,6 +13,8 @@ internal static class PanelSprites
         yield return new("ui/tab_active", 200, 120, c => Tab(c, active: true), new NineSlice(48, 48, 48, 24));
         yield return new("ui/tab_inactive", 200, 120, c => Tab(c, active: false), new NineSlice(48, 48, 48, 24));
         yield return new("ui/spotlight", 192, 192, Spotlight, NineSlice.All(SpotlightSlice));
+        yield return new("ui/top_bar", 256, 160, c => BarBacking(c, fromTop: true), new NineSlice(64, 20, 64, 60));
+        yield return new("ui/bottom_bar", 256, 160, c => BarBacking(c, fromTop: false), new NineSlice(64, 60, 64, 20));
     }
 
     /// <summary>Source pixels of the spotlight's corners; its clear middle begins about this far in.</summary>
@@ -27,6 +29,17 @@ internal static class PanelSprites
         using var hole = Shapes.RoundRect(new SKRect(SpotlightEdge, SpotlightEdge, 192 - SpotlightEdge, 192 - SpotlightEdge), 34);
         using var clear = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.Clear, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 11f) };
         c.DrawPath(hole, clear);
+    }
+
+    /// <summary>The backing of a screen's top or bottom bar: plum glass that fades out towards the picture, so controls read over any room.</summary>
+    private static void BarBacking(SKCanvas c, bool fromTop)
+    {
+        using var band = new SKPath();
+        band.AddRect(new SKRect(0, 0, 256, 160));
+        var (edge, inner) = fromTop ? (0f, 160f) : (160f, 0f);
+        using var shader = SKShader.CreateLinearGradient(new SKPoint(0, edge), new SKPoint(0, inner),
+            [Palette.Fade(Palette.Plum, fromTop ? 0.62f : 0.5f), Palette.Fade(Palette.Plum, fromTop ? 0.42f : 0.3f), Palette.Fade(Palette.Plum, 0f)], [0f, 0.55f, 1f], SKShaderTileMode.Clamp);
+        Shade.Fill(c, band, shader);
     }
 
     private static void Panel(SKCanvas c)

@@ -5,6 +5,6 @@ public sealed record OnboardingStart(string building, int nextLevel, int lastDia
 
     public bool showWorldMap => nextLevel > 9 || building != FirstBuilding || lastDialogue > 28;
 
-    /// <summary>Early on in the first house the play button and the photo buttons wait until its first room is done.</summary>
+    /// <summary>Early on in the first house the photo buttons wait until its first room is done.</summary>
     public bool showLaterButtons => !(nextLevel <= 5 && building == FirstBuilding) || firstRoomComplete;
 }

@@ -33,11 +33,15 @@ public sealed class OnboardingUI : Node
         if (ReferenceEquals(current, this)) current = null;
     }
 
-    /// <summary>Shows the buttons the player has reached and hides the rest, when the house scene starts.</summary>
+    /// <summary>
+    /// Shows the buttons the player has reached and hides the rest, when the house scene starts.
+    /// The play button is never held back: it is the way to the next level from the first visit on.
+    /// </summary>
     public void ApplyStart(OnboardingStart start)
     {
         WorldMap?.node.SetActive(start.showWorldMap);
-        foreach (var element in new[] { PlayButton, Snapshot, GalleryTab, RatingTab })
+        PlayButton?.node.SetActive(true);
+        foreach (var element in new[] { Snapshot, GalleryTab, RatingTab })
             element?.node.SetActive(start.showLaterButtons);
     }
 

@@ -50,6 +50,28 @@ public class LayoutGroupTests
     }
 
     [Theory]
+    [InlineData(VerticalAlignment.Top, 290f)]
+    [InlineData(VerticalAlignment.Middle, 175f)]
+    [InlineData(VerticalAlignment.Bottom, 60f)]
+    public void A_row_aligns_each_child_across_its_height_once(VerticalAlignment alignment, float expectedTop)
+    {
+        var row = Group(new HorizontalLayout { Padding = new Insets(0, 10, 0, 10), ChildVertical = alignment }, 100f, 100f);
+
+        Assert.All(row.Children.Cast<RectNode>(), c => Assert.Equal(expectedTop, TopLeft(c).Y, 3));
+    }
+
+    [Theory]
+    [InlineData(HorizontalAlignment.Left, 0f)]
+    [InlineData(HorizontalAlignment.Center, 150f)]
+    [InlineData(HorizontalAlignment.Right, 300f)]
+    public void A_column_aligns_each_child_across_its_width_once(HorizontalAlignment alignment, float expectedLeft)
+    {
+        var column = Group(new VerticalLayout { ChildHorizontal = alignment }, 200f, 200f);
+
+        Assert.All(column.Children.Cast<RectNode>(), c => Assert.Equal(expectedLeft, TopLeft(c).X, 3));
+    }
+
+    [Theory]
     [InlineData(false, new[] { 0f, 110f, 220f, 0f, 110f })]
     [InlineData(true, new[] { 400f, 290f, 180f, 400f, 290f })]
     public void A_grid_fills_rows_from_the_top_left_or_from_the_top_right_for_right_to_left(bool arabic, float[] expectedLefts)

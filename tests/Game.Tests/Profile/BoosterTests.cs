@@ -112,7 +112,7 @@ public class BoosterTests : IDisposable
 
         profile.BuyBooster(BoosterType.Bomb);
         Assert.Equal("1", button.amountText.Text);
-        profile.AddBoosters(0, 2, 0, 0);
+        profile.AddBoosters("ad", 0, 2, 0, 0);
         Assert.Equal("3", button.amountText.Text);
         profile.UseBooster(BoosterType.Bomb);
         Assert.Equal("2", button.amountText.Text);

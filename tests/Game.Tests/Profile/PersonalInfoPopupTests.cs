@@ -1,4 +1,3 @@
-using Quillon.Engine.Rendering;
 using Quillon.Game.Tests.Profile.Support;
 
 namespace Quillon.Game.Tests.Profile;
@@ -20,24 +19,39 @@ public class PersonalInfoPopupTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void ItOpensWithFemaleChosenAndSavingOff()
+    public void ItOpensWithNoGenderChosenAndContinueOff()
     {
-        Assert.Equal(Gender.Female, popup.gender);
-        Assert.Equal((Color.White, popup.greyColor), (popup.femaleTint, popup.maleTint));
+        Assert.Null(popup.gender);
+        Assert.False(popup.FemaleButton.Find("Tick")!.ActiveSelf);
+        Assert.False(popup.MaleButton.Find("Tick")!.ActiveSelf);
         Assert.False(popup.SaveButton.interactable);
     }
 
+    public static TheoryData<string, string, Gender?, string?> Forms => new()
+    {
+        { "Li", "29", Gender.Female, PersonalInfoPopup.NameMissing },
+        { "Lin", "", Gender.Female, PersonalInfoPopup.AgeMissing },
+        { "Lin", "4", Gender.Female, PersonalInfoPopup.AgeMissing },
+        { "Lin", "299", Gender.Male, PersonalInfoPopup.AgeMissing },
+        { "Lin", "120", null, PersonalInfoPopup.GenderMissing },
+        { "Lin", "5", Gender.Male, null },
+        { "Lin", "120", Gender.Female, null },
+    };
+
     [Theory]
-    [InlineData("Li", false)]
-    [InlineData("Lin", true)]
-    public void ANameNeedsMoreThanTwoCharacters(string name, bool canSave)
+    [MemberData(nameof(Forms))]
+    public void ContinueWaitsForANameAnAgeInRangeAndAChosenGenderAndSaysWhatIsMissing(string name, string age, Gender? gender, string? missing)
     {
         popup.NameField.Text = name;
-        Assert.Equal(canSave, popup.SaveButton.interactable);
+        popup.AgeField.Text = age;
+        if (gender is { } chosen) popup.SelectGender(chosen);
+
+        Assert.Equal(missing, popup.missing);
+        Assert.Equal(missing is not null, popup.MissingLabel.ActiveSelf);
+        Assert.Equal(missing is null, popup.SaveButton.interactable);
         popup.Save();
         game.SettleScreens();
-
-        Assert.Equal(canSave, popup.IsDestroyed);
+        Assert.Equal(missing is null, popup.IsDestroyed);
     }
 
     [Fact]
@@ -47,7 +61,9 @@ public class PersonalInfoPopupTests : IDisposable
         popup.OnAgeChanged("2x7");
         popup.MaleButton.Press();
         game.Stage.RunFor(0.2f);
-        Assert.Equal((popup.greyColor, Color.White), (popup.femaleTint, popup.maleTint));
+        Assert.True(popup.MaleButton.Find("Tick")!.ActiveSelf);
+        Assert.False(popup.FemaleButton.Find("Tick")!.ActiveSelf);
+        Assert.Equal(PersonalInfoPopup.UnchosenAlpha, popup.FemaleButton.Alpha);
 
         popup.SaveButton.Press();
         game.SettleScreens();
@@ -63,6 +79,8 @@ public class PersonalInfoPopupTests : IDisposable
     public void AFailedSaveKeepsThePopupOpen()
     {
         popup.NameField.Text = "Omar";
+        popup.AgeField.Text = "40";
+        popup.SelectGender(Gender.Female);
         game.Client.Down = true;
 
         popup.Save();

@@ -33,4 +33,24 @@ public class LinkOpenerTests
         Assert.Equal("mailto:help@example.org?subject=Support&body=Enter%20your%20issue", SupportMail.Link("help@example.org"));
         Assert.Equal("a%20b%2Bc", SupportMail.Escape("a b+c"));
     }
+
+    public static TheoryData<string, Func<ProcessStartInfo, Process?>, bool> Outcomes => new()
+    {
+        { "no xdg-open on the machine", _ => throw new System.ComponentModel.Win32Exception(2), true },
+        { "xdg-open finds no mail program", _ => Process.Start(new ProcessStartInfo("sh", ["-c", "exit 3"])), true },
+        { "a mail program takes the address", _ => Process.Start(new ProcessStartInfo("sh", ["-c", "exit 0"])), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Outcomes))]
+    public async Task AMailThatNoProgramTakesIsReportedAsFailed(string _, Func<ProcessStartInfo, Process?> start, bool fails)
+    {
+        var failed = new TaskCompletionSource();
+        var opener = new LinkOpener(start);
+
+        opener.Open("mailto:help@example.org", () => failed.TrySetResult());
+
+        var finished = await Task.WhenAny(failed.Task, Task.Delay(LinkOpener.WatchTime + TimeSpan.FromSeconds(1)));
+        Assert.Equal(fails, finished == failed.Task);
+    }
 }

@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using Quillon.Core;
 using Quillon.Game.Common;
 using Quillon.Game.Popups;
+using Quillon.Game.Scenes;
 
 namespace Quillon.Game.Tests.Shell;
 
@@ -23,7 +24,8 @@ public partial class PopupPathTests
         var registry = new PopupRegistry();
         ShellPopups.Register(registry);
         ProfilePopups.Register(registry);
-        WorldScenes.RegisterPopups(registry, ContentFolder.Find());
+        WorldScenes.RegisterPopups(registry);
+        HouseViewScenes.RegisterPopups(registry, ContentFolder.Find());
         PlayPopups.Register(registry);
         return registry;
     }

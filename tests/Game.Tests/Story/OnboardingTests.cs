@@ -24,7 +24,8 @@ public sealed class OnboardingTests
         ui.RatingTab = Element(stage);
         ui.ApplyStart(new OnboardingStart(building, nextLevel, lastDialogue, firstRoomComplete));
         Assert.Equal(worldMap, ui.WorldMap.node.ActiveSelf);
-        Assert.All(new[] { ui.PlayButton, ui.Snapshot, ui.GalleryTab, ui.RatingTab }, e => Assert.Equal(later, e.node.ActiveSelf));
+        Assert.True(ui.PlayButton.node.ActiveSelf, "the way to the next level is always shown");
+        Assert.All(new[] { ui.Snapshot, ui.GalleryTab, ui.RatingTab }, e => Assert.Equal(later, e.node.ActiveSelf));
     }
 
     [Fact]

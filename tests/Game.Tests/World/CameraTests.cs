@@ -76,6 +76,22 @@ public class CameraTests : IDisposable
         Assert.Equal(5.4f, camera.CalculateOrthogaphicSize(), 3);
     }
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    [InlineData(1000, 1000)]
+    public void AtRestTheRoomsFloorReachesTheWindowsLowerEdge(int width, int height)
+    {
+        var scene = house.OpenHouse("London");
+        var room = scene.building.Rooms[0];
+        scene.camera.screenSize = new Vector2(width, height);
+        scene.camera.cam.OrthographicSize = scene.camera.CalculateOrthogaphicSize();
+
+        var viewBottom = scene.camera.RestingPosition(room).Y - scene.camera.cam.OrthographicSize;
+
+        Assert.True(viewBottom <= room.WorldPosition.Y - 5.4f + 0.001f, $"the view stops {viewBottom - (room.WorldPosition.Y - 5.4f)} above the floor's front");
+    }
+
     [Fact]
     public void WhileEditingTheCameraStaysInsideTheRoom()
     {
@@ -90,5 +106,32 @@ public class CameraTests : IDisposable
         Assert.Equal(room.WorldPosition.Y - 5.4f + 3f, kept.Y, 3);
         scene.camera.cam.OrthographicSize = 8f;
         Assert.Equal(room.WorldPosition, scene.camera.KeepInBounds(room.WorldPosition + new Vector2(3, 3)));
+    }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1000, 1000)]
+    [InlineData(2560, 1080)]
+    public void EveryDecorationBeingChosenIsFramedWholeBetweenTheTopBarAndTheSelectionPanel(int width, int height)
+    {
+        var scene = house.OpenHouse("London");
+        var screen = new Vector2(width, height);
+        scene.camera.screenSize = screen;
+        var scale = Quillon.Engine.UI.Canvas.ScaleFor(screen, new Vector2(1920, 1080), 0.5f);
+        scene.canvas.LayoutFor(screen);
+        var bandBottom = height - SelectionTab.BarHeight * scale;
+        var bandTop = Quillon.Game.Scenes.HouseBars.TopHeight * scale;
+        foreach (var decoration in scene.building.Rooms[0].Decorations)
+        {
+            var (position, size) = scene.camera.Framing(decoration);
+            scene.camera.cam.Position = position;
+            scene.camera.cam.OrthographicSize = size;
+            var (centre, extent) = CameraController.WorldBox(decoration);
+            var top = scene.camera.cam.WorldToScreen(centre + extent / 2f, screen);
+            var bottom = scene.camera.cam.WorldToScreen(centre - extent / 2f, screen);
+
+            Assert.True(bottom.Y <= bandBottom + 1 && top.Y >= bandTop - 1 && bottom.X >= -1 && top.X <= width + 1,
+                $"{decoration.Name} spans {bottom}..{top} on a {width} x {height} screen, outside {bandTop}..{bandBottom}");
+        }
     }
 }

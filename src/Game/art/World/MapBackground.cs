@@ -24,7 +24,6 @@ public static class MapBackground
         Land(c, Desert(map), Palette.Lighter(Sand, 0.2f), new SKColor(0xE8, 0xB8, 0x70));
         Details(c, map);
         Trail(c, map);
-        Compass(c, map.Width - 130, map.Height - 130, 80);
         CityView.Cloud(c, map.Width * 0.62f, map.Height * 0.08f, 110, 0.8f);
         CityView.Cloud(c, map.Width * 0.12f, map.Height * 0.12f, 90, 0.7f);
         using var vignette = SKShader.CreateRadialGradient(new SKPoint(map.Width / 2f, map.Height / 2f), map.Width * 0.65f,
@@ -141,15 +140,5 @@ public static class MapBackground
         c.DrawPath(road, edge);
         using var sand = Shade.Stroke(Palette.Lighter(Sand, 0.25f), 34);
         c.DrawPath(road, sand);
-    }
-
-    private static void Compass(SKCanvas c, float x, float y, float r)
-    {
-        using var disc = Shapes.Circle(x, y, r);
-        Shade.DropShadow(c, disc, 6, 10, 0.25f);
-        Shade.FillRound(c, disc, Palette.PanelWhite, Palette.Cream, Palette.CreamDeep);
-        Shade.Outline(c, disc, 5, Palette.Gold);
-        using var star = Shapes.Star(x, y, r * 0.85f, r * 0.2f, 4);
-        GlossyBody.Paint(c, star, Palette.Lighter(Palette.CoralLight, 0.3f), Palette.CoralLight, Palette.CoralDark, r * 2);
     }
 }

@@ -1,50 +1,82 @@
 using UiKit = Quillon.Game.Kit.Kit;
 using System.Numerics;
 using Quillon.Core;
+using Quillon.Engine.Localisation;
+using Quillon.Engine.Text;
 using Quillon.Engine.UI;
 using Quillon.Game.Kit;
 using Quillon.Game.UI;
 
 namespace Quillon.Game.Scenes;
 
-/// <summary>The house view's two bars: the resources along the top, play, build, edit and the map along the bottom.</summary>
+/// <summary>
+/// The house view's two bars, stretched over the window's width: the settings and the resources
+/// along the top on a backing of their own, the map and the room's name at the leading end of the
+/// bottom and edit, build and play at its trailing end. Both bars mirror in right-to-left languages.
+/// </summary>
 public sealed class HouseBars
 {
+    public const float TopHeight = 130f;
+    public const float BottomHeight = 200f;
+    public const float Margin = 40f;
+    public const float Gap = 20f;
+    public const float PillWidth = 280f;
+
     public HouseBars(LevelScene scene, Canvas canvas)
     {
-        topBar = canvas.AddChild(new SidePanel("TopBar", new Vector2(0, 1.3f)));
-        topBar.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1920, 130), new Vector2(0.5f, 1f));
-        var pills = topBar.AddChild(new HorizontalLayout("Resources") { Spacing = 36, ChildHorizontal = Quillon.Engine.Text.HorizontalAlignment.Right, ChildVertical = Quillon.Engine.Text.VerticalAlignment.Middle, MirrorForRightToLeft = true });
-        pills.Stretch(new Insets(40, 0, 40, 0));
-        pills.AddChild(new ResourcePill(PlayerData.ResourceType.Upvotes, "icon/views"));
-        pills.AddChild(new ResourcePill(PlayerData.ResourceType.Diamonds, "icon/diamond"));
-        pills.AddChild(new EnergyPill());
-        pills.AddChild(new ResourcePill(PlayerData.ResourceType.Stars, "icon/star"));
+        topBar = canvas.AddChild(new SidePanel("TopBar", new Vector2(0, 1.3f))).SpanWidth(top: true, TopHeight);
+        var backing = topBar.AddChild(GameArt.Sprite("ui/top_bar", "Backing"));
+        backing.RaycastTarget = false;
+        backing.Stretch(new Insets(0, -50, 0, -10));
+        var leadingTop = topBar.AddChild(Row("Leading", HorizontalAlignment.Left));
+        settings = leadingTop.AddChild(UiKit.IconButton("icon/settings", 104));
+        settings.Name = "Settings";
+        settings.onClick += scene.AddComponent(new OpenSettings()).Open;
+        pills = topBar.AddChild(Row("Resources", HorizontalAlignment.Right));
+        Pill(new ResourcePill(PlayerData.ResourceType.Upvotes, "icon/views"));
+        Pill(new ResourcePill(PlayerData.ResourceType.Diamonds, "icon/diamond"));
+        Pill(new EnergyPill());
+        Pill(new ResourcePill(PlayerData.ResourceType.Stars, "icon/star"));
 
-        bottomBar = canvas.AddChild(new SidePanel("BottomBar", new Vector2(0, -1.3f)));
-        bottomBar.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1920, 200), new Vector2(0.5f, 0f));
-        play = bottomBar.AddChild(new PlayLevel());
-        play.Place(new Vector2(1f, 0f), new Vector2(-40, 30), new Vector2(420, 150), new Vector2(1f, 0f));
-        build = bottomBar.AddChild(UiKit.Button("Build", ButtonStyle.Secondary, 300, 130));
-        build.Place(new Vector2(1f, 0f), new Vector2(-500, 40), new Vector2(300, 130), new Vector2(1f, 0f));
-        build.onClick += scene.OnBuildButtonPressed;
-        var stars = build.AddChild(new StarIndicator(86));
-        stars.Place(new Vector2(0f, 1f), new Vector2(-10, 0), new Vector2(86));
-        editing = bottomBar.AddChild(new DecorationEditing(canvas));
-        editing.Place(new Vector2(1f, 0f), new Vector2(-960, 40), new Vector2(130), new Vector2(0.5f, 0f));
-        map = bottomBar.AddChild(UiKit.Button("Map", ButtonStyle.Secondary, 240, 120));
-        map.Place(new Vector2(0f, 0f), new Vector2(40, 40), new Vector2(240, 120), new Vector2(0f, 0f));
+        bottomBar = canvas.AddChild(new SidePanel("BottomBar", new Vector2(0, -1.3f))).SpanWidth(top: false, BottomHeight);
+        var bottomBacking = bottomBar.AddChild(GameArt.Sprite("ui/bottom_bar", "Backing"));
+        bottomBacking.RaycastTarget = false;
+        bottomBacking.Stretch(new Insets(0, -10, 0, -60));
+        var leading = bottomBar.AddChild(Row("Leading", HorizontalAlignment.Left));
+        map = leading.AddChild(UiKit.Button("Map", ButtonStyle.Secondary, 240, 120));
         map.onClick += scene.GoToWorldMap;
-        roomName = bottomBar.AddChild(UiKit.Title("", 48));
-        roomName.Place(new Vector2(0f, 0f), new Vector2(320, 60), new Vector2(560, 90), new Vector2(0f, 0f));
-        roomName.SetAlignment(Quillon.Engine.Text.HorizontalAlignment.Left, Quillon.Engine.Text.VerticalAlignment.Middle);
+        roomName = leading.AddChild(UiKit.Title("", 48));
+        roomName.SizeDelta = new Vector2(260, 90);
+        var trailing = bottomBar.AddChild(Row("Trailing", HorizontalAlignment.Right));
+        editing = trailing.AddChild(new DecorationEditing(canvas));
+        build = trailing.AddChild(UiKit.Button("Build", ButtonStyle.Secondary, 270, 124));
+        build.onClick += scene.OnBuildButtonPressed;
+        var stars = build.AddChild(new StarIndicator(80));
+        var leadingCorner = Localiser.Current.IsRightToLeft ? 1f : 0f;
+        stars.Place(new Vector2(leadingCorner, 1f), new Vector2(leadingCorner > 0 ? -26 : 26, 4), new Vector2(80));
+        play = trailing.AddChild(new PlayLevel());
     }
 
     public SidePanel topBar { get; }
     public SidePanel bottomBar { get; }
+    public LayoutGroup pills { get; }
+    public AnimatedButton settings { get; }
     public PlayLevel play { get; }
     public AnimatedButton build { get; }
     public AnimatedButton map { get; }
     public DecorationEditing editing { get; }
     public Label roomName { get; }
+
+    private void Pill(ResourcePill pill)
+    {
+        pill.SizeDelta = new Vector2(PillWidth, ResourcePill.Height);
+        pills.AddChild(pill);
+    }
+
+    private static HorizontalLayout Row(string name, HorizontalAlignment side)
+    {
+        var row = new HorizontalLayout(name) { Spacing = Gap, ChildHorizontal = side, ChildVertical = VerticalAlignment.Middle, MirrorForRightToLeft = true };
+        row.Stretch(new Insets(Margin, 0, Margin, 0));
+        return row;
+    }
 }

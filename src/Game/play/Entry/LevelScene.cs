@@ -92,7 +92,7 @@ public sealed class LevelScene : HouseViewScene
         topBar.Settle();
         bottomBar.Settle();
         RoomIndex = EntryRoom(building);
-        nextLevel = PlayerData.instance?.NextLevel ?? 1;
+        nextLevel = Math.Max(1, PlayerData.instance?.NextLevel ?? 1);
         AddOnboarding();
         var room = building.SelectedRoom;
         if (WorldLinks.OpenDialogue("Room start", building.keyName, nextLevel, room.keyName, -1, 0.8f, OnStartDialogueDone))

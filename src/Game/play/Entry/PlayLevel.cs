@@ -13,7 +13,7 @@ public sealed class PlayLevel : AnimatedButton
 {
     public PlayLevel() : base("PlayLevel")
     {
-        SizeDelta = new Vector2(420, 150);
+        SizeDelta = new Vector2(380, 144);
         var face = AddChild(GameArt.Sprite("ui/button_primary", "Face"));
         face.RaycastTarget = false;
         face.Stretch();
@@ -28,7 +28,7 @@ public sealed class PlayLevel : AnimatedButton
 
     public override void Start()
     {
-        var next = PlayerData.instance?.NextLevel ?? 1;
+        var next = Math.Max(1, PlayerData.instance?.NextLevel ?? 1);
         var count = Building.instance?.DecorationCount() ?? 0;
         levelText.BindTerm(count >= next ? "Level number" : "Mystery level", new { LEVEL = next.ToString(CultureInfo.InvariantCulture) });
     }

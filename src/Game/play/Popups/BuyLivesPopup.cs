@@ -65,13 +65,12 @@ public sealed class BuyLivesPopup : KitPopup
         adButton.Place(new Vector2(0.5f, 0f), new Vector2(ReadingOrder.Side(single), 30), adButton.SizeDelta, new Vector2(0.5f, 0f));
         ratingButton.Place(new Vector2(0.5f, 0f), new Vector2(ReadingOrder.Side(single), 30), ratingButton.SizeDelta, new Vector2(0.5f, 0f));
         context.Ads.Rewarded += onRewardWatched;
-        context.Profile.Subscribe(PlayerData.ResourceType.Energy, onEnergyChanged);
+        Own(context.Profile.Subscribe(PlayerData.ResourceType.Energy, onEnergyChanged));
         ShowEnergy(context.Profile.Energy);
     }
 
     public override void OnDestroy()
     {
-        context.Profile.Unsubscribe(PlayerData.ResourceType.Energy, onEnergyChanged);
         context.Ads.Rewarded -= onRewardWatched;
         base.OnDestroy();
     }

@@ -2,13 +2,15 @@ using System.Globalization;
 using System.Numerics;
 using Quillon.Core;
 using Quillon.Engine;
-using Quillon.Engine.Rendering;
+using Quillon.Engine.Localisation;
 using Quillon.Engine.UI;
 using Quillon.Game.Kit;
 
 /// <summary>
-/// Asks a new player for name, age and gender. The name must be longer than two characters before
-/// it can be saved; the chosen gender's button is white and the other one grey.
+/// Asks a new player for name, age and gender. Continue waits for a name longer than two
+/// characters, an age from <see cref="MinAge"/> to <see cref="MaxAge"/> and a chosen gender, and a
+/// line above it says what is still missing. Nothing is chosen for the player: the chosen gender's
+/// button carries a tick and the other one fades.
 /// </summary>
 public sealed class PersonalInfoPopup : KitPopup
 {
@@ -27,43 +29,61 @@ public sealed class PersonalInfoPopup : KitPopup
 
     public const int MaxAgeDigits = 3;
     public const int MaxNameLength = 24;
+    public const int MinAge = 5;
+    public const int MaxAge = 120;
+    public const float UnchosenAlpha = 0.55f;
+    public const string NameMissing = "Name too short";
+    public const string AgeMissing = "Age out of range";
+    public const string GenderMissing = "Choose a gender";
 
-    private readonly Image femaleFace;
-    private readonly Image maleFace;
+    private readonly Image femaleTick;
+    private readonly Image maleTick;
 
-    public PersonalInfoPopup() : base("PersonalInfoPopup", "About you", new Vector2(1100, 860), showClose: false)
+    public PersonalInfoPopup() : base("PersonalInfoPopup", "About you", new Vector2(1100, 740), showClose: false)
     {
+        // Low enough that the ribbon clears the game's title on the screen behind.
+        Panel.AnchoredPosition = new Vector2(0, -70);
         closeOnBackgroundClick = false;
-        NameField = Field("Your name", 520, MaxNameLength);
+        NameField = Field("Your name", 468, MaxNameLength);
         NameField.ValueChanged += OnNameChanged;
-        AgeField = Field("Your age", 380, MaxAgeDigits);
+        AgeField = Field("Your age", 348, MaxAgeDigits);
         AgeField.CharacterFilter = (_, _, c) => char.IsAsciiDigit(c) ? c : '\0';
         AgeField.ValueChanged += OnAgeChanged;
 
-        FemaleButton = GenderButton("Female", -180, Gender.Female);
-        MaleButton = GenderButton("Male", 180, Gender.Male);
-        femaleFace = (Image)FemaleButton.Find("Face")!;
-        maleFace = (Image)MaleButton.Find("Face")!;
+        // In reading order: the first choice on the side a line starts from.
+        var first = Localiser.Current.IsRightToLeft ? 180f : -180f;
+        FemaleButton = GenderButton("Female", first, Gender.Female);
+        MaleButton = GenderButton("Male", -first, Gender.Male);
+        femaleTick = (Image)FemaleButton.Find("Tick")!;
+        maleTick = (Image)MaleButton.Find("Tick")!;
 
-        SaveButton = Content.AddChild(Kit.Button("Save"));
+        MissingLabel = Content.AddChild(Kit.Text(NameMissing, 30, parameters: AgeRange));
+        MissingLabel.Place(new Vector2(0.5f, 0f), new Vector2(0, 144), new Vector2(900, 46));
+
+        SaveButton = Content.AddChild(Kit.Button("Continue"));
         SaveButton.Place(new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(380, 120));
         SaveButton.onClick += Save;
         Refresh();
     }
+
+    private static object AgeRange => new { MIN = MinAge.ToString(CultureInfo.InvariantCulture), MAX = MaxAge.ToString(CultureInfo.InvariantCulture) };
 
     public InputField NameField { get; }
     public InputField AgeField { get; }
     public AnimatedButton FemaleButton { get; }
     public AnimatedButton MaleButton { get; }
     public AnimatedButton SaveButton { get; }
+    /// <summary>What Continue still waits for, or nothing once all is given.</summary>
+    public Label MissingLabel { get; }
 
-    public Color greyColor { get; set; } = new(0.6f, 0.6f, 0.6f, 1f);
     public string nameText { get; private set; } = "";
     public string ageText { get; private set; } = "";
-    public Gender gender { get; private set; } = Gender.Female;
-    public Color femaleTint => gender == Gender.Female ? Color.White : greyColor;
-    public Color maleTint => gender == Gender.Male ? Color.White : greyColor;
-    public bool saveInteractable => nameText.Length > 2;
+    public Gender? gender { get; private set; }
+    public bool ageInRange => int.TryParse(ageText, NumberStyles.None, CultureInfo.InvariantCulture, out var age) && age is >= MinAge and <= MaxAge;
+
+    /// <summary>The term of what is still missing, first things first; null when Continue can go.</summary>
+    public string? missing => nameText.Length <= 2 ? NameMissing : !ageInRange ? AgeMissing : gender is null ? GenderMissing : null;
+    public bool saveInteractable => missing is null;
     public bool saving { get; private set; }
 
     public void OnNameChanged(string text)
@@ -73,7 +93,11 @@ public sealed class PersonalInfoPopup : KitPopup
     }
 
     /// <summary>The age takes digits only, at most three.</summary>
-    public void OnAgeChanged(string text) => ageText = new string(text.Where(char.IsAsciiDigit).Take(MaxAgeDigits).ToArray());
+    public void OnAgeChanged(string text)
+    {
+        ageText = new string(text.Where(char.IsAsciiDigit).Take(MaxAgeDigits).ToArray());
+        Refresh();
+    }
 
     public void SelectGender(Gender chosen)
     {
@@ -83,9 +107,8 @@ public sealed class PersonalInfoPopup : KitPopup
 
     public void Save()
     {
-        if (!saveInteractable || saving || PlayerData.instance is not { } profile) return;
+        if (!saveInteractable || saving || gender is not { } chosen || PlayerData.instance is not { } profile) return;
         var name = nameText;
-        var chosen = gender;
         GameplayConstants.PlayerName = name;
         var avatar = $"{name}%{((int)chosen).ToString(CultureInfo.InvariantCulture)}";
         profile.backend.Send(c => c.UpdateAvatarUrlAsync(avatar), null,
@@ -111,29 +134,41 @@ public sealed class PersonalInfoPopup : KitPopup
 
     private void Refresh()
     {
-        femaleFace.Color = femaleTint;
-        maleFace.Color = maleTint;
+        femaleTick.SetActive(gender == Gender.Female);
+        maleTick.SetActive(gender == Gender.Male);
+        FemaleButton.Alpha = gender == Gender.Male ? UnchosenAlpha : 1f;
+        MaleButton.Alpha = gender == Gender.Female ? UnchosenAlpha : 1f;
         SaveButton.interactable = saveInteractable && !saving;
+        MissingLabel.SetActive(missing is not null);
+        if (missing is { } term) MissingLabel.BindTerm(term, AgeRange);
     }
 
-    private InputField Field(string term, float top, int limit)
+    private InputField Field(string term, float y, int limit)
     {
         var caption = Content.AddChild(Kit.Text(term, 32));
-        caption.Place(new Vector2(0.5f, 0f), new Vector2(0, top + 100), new Vector2(640, 48));
+        caption.Place(new Vector2(0.5f, 0f), new Vector2(0, y + 62), new Vector2(640, 44));
         var field = Content.AddChild(new InputField(term) { CharacterLimit = limit });
-        field.Place(new Vector2(0.5f, 0f), new Vector2(0, top + 30), new Vector2(640, 88));
+        field.Place(new Vector2(0.5f, 0f), new Vector2(0, y), new Vector2(640, 88));
         var box = field.AddChild(GameArt.Sprite("ui/panel", "Box"));
         box.RaycastTarget = false;
         box.Stretch();
         box.DrawOrder = -1;
+        // The box's rounded rim is thick: the text starts clear of it on either side.
+        field.TextLabel.Stretch(FieldPadding);
+        field.Placeholder.Stretch(FieldPadding);
         field.TextLabel.FontSize = field.Placeholder.FontSize = 36;
         return field;
     }
 
+    private static readonly Insets FieldPadding = new(36, 8, 36, 8);
+
     private AnimatedButton GenderButton(string term, float x, Gender value)
     {
-        var button = Content.AddChild(Kit.Button(term, ButtonStyle.Secondary, 320, 110));
-        button.Place(new Vector2(0.5f, 0f), new Vector2(x, 230), new Vector2(320, 110));
+        var button = Content.AddChild(Kit.Button(term, ButtonStyle.Secondary, 320, 104));
+        button.Place(new Vector2(0.5f, 0f), new Vector2(x, 228), new Vector2(320, 104));
+        var tick = button.AddChild(Kit.Icon("icon/tick", 64));
+        tick.Name = "Tick";
+        tick.Place(new Vector2(Localiser.Current.IsRightToLeft ? 1f : 0f, 0.5f), new Vector2(Localiser.Current.IsRightToLeft ? -44 : 44, 4), new Vector2(64));
         button.onClick += () => SelectGender(value);
         return button;
     }

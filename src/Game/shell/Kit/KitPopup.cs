@@ -16,6 +16,7 @@ public class KitPopup : Popup, IStateAnimator
     private const float CloseLength = 0.15f;
     private readonly AnimatedButton closeButton;
     private readonly RectNode panel;
+    private KitPopup? covered;
 
     public KitPopup(string name, string titleTerm, Vector2 panelSize, bool showClose = true) : base(name)
     {
@@ -29,7 +30,8 @@ public class KitPopup : Popup, IStateAnimator
         ribbon.RaycastTarget = false;
         ribbon.Place(new Vector2(0.5f, 1f), new Vector2(0, 6), new Vector2(Math.Min(panelSize.X - 40, 720), 124));
         TitleLabel = ribbon.AddChild(Kit.Title(titleTerm, 50));
-        TitleLabel.Stretch(new Insets(110, 34, 110, 30));
+        // Tall enough for Arabic letters at the same size as Latin ones.
+        TitleLabel.Stretch(new Insets(110, 22, 110, 14));
 
         closeButton = panel.AddChild(Kit.CloseButton());
         closeButton.onClick += Close;
@@ -55,10 +57,29 @@ public class KitPopup : Popup, IStateAnimator
         var tweens = RequireStage().Tweens;
         tweens.Scale(panel, Vector2.One, 0.25f).SetEase(Ease.OutBack).SetIgnoreTimeScale();
         tweens.Alpha(panel, 1f, 0.15f).SetIgnoreTimeScale();
+        // A popup opened over another one takes its place: one ribbon and one close button show.
+        covered = parentScene?.currentPopups.OfType<KitPopup>().FirstOrDefault(p => !ReferenceEquals(p, this) && !p.IsDestroyed);
+        covered?.panel.SetActive(false);
         base.Start();
     }
 
-    public override void OnDestroy() => Localiser.Current.LanguageChanged -= PlaceCloseButton;
+    public override void Close()
+    {
+        Uncover();
+        base.Close();
+    }
+
+    public override void OnDestroy()
+    {
+        Uncover();
+        Localiser.Current.LanguageChanged -= PlaceCloseButton;
+    }
+
+    private void Uncover()
+    {
+        if (covered is { IsDestroyed: false }) covered.panel.SetActive(true);
+        covered = null;
+    }
 
     public void Play(string state)
     {

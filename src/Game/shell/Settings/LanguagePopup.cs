@@ -15,7 +15,7 @@ public sealed class LanguagePopup : KitPopup
 
     public LanguagePopup() : base("LanguagePopup", "Language", new Vector2(760, 620))
     {
-        var column = Content.AddChild(new VerticalLayout { Spacing = 28 });
+        var column = Content.AddChild(new VerticalLayout { Spacing = 28, ChildHorizontal = Engine.Text.HorizontalAlignment.Center, ChildVertical = Engine.Text.VerticalAlignment.Middle });
         column.Stretch(new Insets(0, 40, 0, 40));
         foreach (var language in LanguageOptions.languageKeys)
         {

@@ -39,7 +39,14 @@ public sealed class Settings : KitPopup
 
     public void OpenAboutPopup() => parentScene?.OpenPopup(AboutPopup.Path);
 
-    public void SendEmail() => GameServices.Current.Get<LinkOpener>().Open(SupportMail.Link(ShellSettings.Current.supportEmail));
+    /// <summary>Opens a mail to support; without a mail program the support popup shows the address to copy.</summary>
+    public void SendEmail()
+    {
+        var dispatcher = RequireStage().Dispatcher;
+        var scene = parentScene;
+        GameServices.Current.Get<LinkOpener>().Open(SupportMail.Link(ShellSettings.Current.supportEmail),
+            () => dispatcher.Post(() => scene?.OpenPopup(SupportPopup.Path)));
+    }
 
     public SettingsToggle ToggleOf(ValueToggled kind) =>
         rows.Children.OfType<SettingsRow>().Select(r => r.Toggle).First(t => t?.valueToggled == kind)!;

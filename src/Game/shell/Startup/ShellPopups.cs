@@ -8,5 +8,6 @@ public static class ShellPopups
         registry.Register(Settings.Path, () => new Settings());
         registry.Register(AboutPopup.Path, () => new AboutPopup());
         registry.Register(LanguagePopup.Path, () => new LanguagePopup());
+        registry.Register(SupportPopup.Path, () => new SupportPopup());
     }
 }

@@ -21,6 +21,8 @@ public sealed class CameraController : Node
     public enum SwipeDirection { Left = 0, Right = 1, Up = 2, Down = 3, None = 4 }
 
     public const float FollowPerPixel = 0.005f;
+    /// <summary>How much room a framed decoration gets around it.</summary>
+    public const float FramingMargin = 1.3f;
     [ThreadStatic] private static CameraController? current;
     private readonly SwipeDetector swipes = new();
     private Vector2? fingerDelta;
@@ -58,8 +60,8 @@ public sealed class CameraController : Node
     public override void Start()
     {
         if (CurrentRoom is not { } room) return;
-        cam.Position = room.WorldPosition + room.offset;
         cam.OrthographicSize = CalculateOrthogaphicSize();
+        cam.Position = RestingPosition(room);
         if (room.unlocked) MarkVisited(room);
         HouseViewScene.instance?.PlayRoomEnterDialogues(room.parentBuilding.keyName, room.keyName, 0.8f, true);
         SetLocks();
@@ -89,14 +91,14 @@ public sealed class CameraController : Node
         switch (mode)
         {
             case Mode.Build when changingDecoration is { } decoration:
-                var target = KeepInBounds(decoration.WorldPosition + decoration.offset);
+                var (target, size) = Framing(decoration);
                 cam.Position = Vector2.Lerp(cam.Position, target, zoomMoveSpeed);
-                cam.OrthographicSize += (decoration.zoomLevel - cam.OrthographicSize) * zoomSpeed;
+                cam.OrthographicSize += (size - cam.OrthographicSize) * zoomSpeed;
                 break;
             case Mode.Normal when CurrentRoom is { } room:
                 DetectSwipe();
-                cam.Position = Vector2.Lerp(cam.Position, CurrentRoom!.WorldPosition + cameraOffset + CurrentRoom.offset, swipeDuration);
                 cam.OrthographicSize += (CalculateOrthogaphicSize() - cam.OrthographicSize) * zoomSpeed;
+                cam.Position = Vector2.Lerp(cam.Position, RestingPosition(room) + cameraOffset, swipeDuration);
                 break;
         }
         if (released && !WorldLinks.DialogueActive) SwipeIndicator?.SetActive(false);
@@ -117,6 +119,18 @@ public sealed class CameraController : Node
         SwipeIndicator.SetActive(enable);
     }
 
+    /// <summary>
+    /// Where the camera rests on a room. A window wider than the room shows its full width and
+    /// less than its height: then the floor, where the pieces stand, stays in view and the
+    /// ceiling, under the top bar, is what is cut.
+    /// </summary>
+    public Vector2 RestingPosition(Room room)
+    {
+        var rest = room.WorldPosition + room.offset;
+        var floor = room.WorldPosition.Y - room.sr.Size.Y * room.LocalScale.Y / 2f;
+        return rest with { Y = MathF.Min(rest.Y, floor + cam.OrthographicSize) };
+    }
+
     public float CalculateOrthogaphicSize()
     {
         if (CurrentRoom is not { } room) return cam.OrthographicSize;
@@ -126,16 +140,48 @@ public sealed class CameraController : Node
         return aspect < w / h ? h / 2f : w / aspect / 2f;
     }
 
-    public Vector2 KeepInBounds(Vector2 position)
+    /// <summary>
+    /// Keeps a view of half-height <paramref name="size"/> (the camera's own by default) inside the
+    /// room; <paramref name="slackBelow"/> world units may hang below it, where a panel covers the view.
+    /// </summary>
+    public Vector2 KeepInBounds(Vector2 position, float? size = null, float slackBelow = 0f)
     {
         if (CurrentRoom is not { } room) return position;
         var ex = room.sr.Size.X * room.LocalScale.X / 2f;
         var ey = room.sr.Size.Y * room.LocalScale.Y / 2f;
         var p = room.WorldPosition;
-        var s = cam.OrthographicSize;
+        var s = size ?? cam.OrthographicSize;
         var a = screenSize.X / screenSize.Y;
         // A view larger than the room cannot stay inside it; it centres on the room instead.
-        return new Vector2(Within(position.X, p.X - ex + s * a, p.X + ex - s * a, p.X), Within(position.Y, p.Y - ey + s, p.Y + ey - s, p.Y));
+        return new Vector2(Within(position.X, p.X - ex + s * a, p.X + ex - s * a, p.X), Within(position.Y, p.Y - ey + s - slackBelow, p.Y + ey - s, p.Y));
+    }
+
+    /// <summary>
+    /// Where the camera stands and how much it shows while a decoration is chosen: the whole
+    /// decoration, with a margin, in the band between the top bar and the selection panel, never
+    /// closer than the decoration's own zoom.
+    /// </summary>
+    public (Vector2 position, float size) Framing(Decoration decoration)
+    {
+        var scale = LevelScene.instance?.canvas.ScaleFactor ?? 1f;
+        var below = Math.Min(0.45f, SelectionTab.BarHeight * scale / screenSize.Y);
+        var above = Math.Min(0.2f, HouseBars.TopHeight * scale / screenSize.Y);
+        var (centre, extent) = WorldBox(decoration);
+        var aspect = screenSize.X / screenSize.Y;
+        var size = MathF.Max(decoration.zoomLevel, MathF.Max(extent.Y * FramingMargin / (2f * (1f - below - above)), extent.X * FramingMargin / (2f * aspect)));
+        // The band's middle lies (below - above) half-heights above the view's middle.
+        var wanted = new Vector2(centre.X, centre.Y - size * (below - above));
+        return (KeepInBounds(wanted, size, 2f * size * below), size);
+    }
+
+    /// <summary>A decoration's spot in world units: its centre and its width and height.</summary>
+    public static (Vector2 centre, Vector2 extent) WorldBox(Decoration decoration)
+    {
+        var m = decoration.WorldMatrix;
+        var min = -decoration.Pivot * decoration.Size;
+        var a = Vector2.Transform(min, m);
+        var b = Vector2.Transform(min + decoration.Size, m);
+        return ((a + b) / 2f, Vector2.Abs(b - a));
     }
 
     public void SetLocks()

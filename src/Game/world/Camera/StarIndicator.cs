@@ -3,7 +3,7 @@ using System.Numerics;
 using Quillon.Engine.UI;
 using Quillon.Game.Kit;
 
-/// <summary>A star with the number of stars the player holds.</summary>
+/// <summary>A star with the number of stars the player holds, following every change of it.</summary>
 public sealed class StarIndicator : RectNode
 {
     public StarIndicator(float size = 80f) : base("StarIndicator")
@@ -17,7 +17,13 @@ public sealed class StarIndicator : RectNode
 
     public Label starText { get; }
 
-    public override void Start() => SetStars(PlayerData.instance?.Stars ?? 0);
+    public override void Start()
+    {
+        PlayerData.instance?.SubscribeToResourceChange(PlayerData.ResourceType.Stars, SetStars);
+        SetStars(PlayerData.instance?.Stars ?? 0);
+    }
+
+    public override void OnDestroy() => PlayerData.instance?.UnsubscribeFromResourceChange(PlayerData.ResourceType.Stars, SetStars);
 
     public void SetStars(int n) => starText.Text = n.ToString(CultureInfo.InvariantCulture);
 }

@@ -4,8 +4,9 @@ using Quillon.Engine;
 using Quillon.Engine.UI;
 using Quillon.Game.Common;
 using Quillon.Game.Kit;
+using Quillon.Game.Popups;
 
-/// <summary>A building on the world map: open (enterable, path lit per built decoration) or locked (greyed, ignores taps).</summary>
+/// <summary>A building on the world map: open (enterable, path lit per built decoration) or locked (greyed; a tap says what opens it).</summary>
 public sealed class HouseSelect : AnimatedButton
 {
     public HouseSelect(SMapHouse entry, SPiece marker) : base("House " + entry.houseKey)
@@ -51,9 +52,20 @@ public sealed class HouseSelect : AnimatedButton
         }
     }
 
+    /// <summary>The message a tap on this home gives while it is locked: what must be finished first.</summary>
+    public string lockedTerm => "Locked home " + houseKey;
+
     public void OnButtonPressed()
     {
-        if (!unlocked) return;
+        if (!unlocked)
+        {
+            BaseScene.instance?.OpenPopup<AlertPopup>(AlertPopup.Path, alert =>
+            {
+                alert.SetTitle("Locked home title");
+                alert.SetText(lockedTerm);
+            });
+            return;
+        }
         Log.Info("House select : " + houseKey);
         if (PuzzleMatchManager.instance is { } manager) manager.lastSelectedHouse = houseKey;
         sceneTransition?.PerformTransition();

@@ -12,17 +12,23 @@ public sealed class DecorationEditing : RectNode
 {
     [ThreadStatic] private static DecorationEditing? current;
 
-    public const float ThumbnailSpacing = 18f;
+    public const float ThumbnailSpacing = 14f;
+    public const float StripPadding = 16f;
+    private readonly RectNode stripParent;
 
     /// <summary>The strip lives in <paramref name="stripParent"/>, so it stays on screen while the bars are away.</summary>
     public DecorationEditing(RectNode stripParent) : base("DecorationEditing")
     {
         current = this;
-        button = AddChild(Kit.IconButton("icon/settings", 130, "ui/button_secondary"));
+        button = AddChild(Kit.IconButton("icon/edit", 130, "ui/button_secondary"));
         button.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(130), new Vector2(0.5f, 0f));
         button.onClick += OnEditButtonClick;
+        this.stripParent = stripParent;
         exampleParent = stripParent.AddChild(new RectNode("Thumbnails"));
-        exampleParent.Place(new Vector2(0f, 0.5f), new Vector2(50, 60), new Vector2(DecorationSelectioon.Side, 4 * (DecorationSelectioon.Side + ThumbnailSpacing)), new Vector2(0f, 0.5f));
+        var backing = exampleParent.AddChild(GameArt.Sprite("ui/panel", "Backing"));
+        backing.RaycastTarget = false;
+        backing.Stretch();
+        exampleParent.SetActive(false);
         SizeDelta = new Vector2(130);
     }
 
@@ -70,18 +76,30 @@ public sealed class DecorationEditing : RectNode
         for (var i = 0; i < selections.Count; i++) selections[i].Mark(i == 0);
     }
 
+    /// <summary>
+    /// Fills the strip with the room's built decorations, in a column on a panel of its own at the
+    /// side a line starts from, between the top bar and the selection panel, the thumbnails as
+    /// large as that band lets them be.
+    /// </summary>
     public void Load()
     {
         foreach (var thumbnail in selections) thumbnail.SetActive(false);
         if (Building.instance is not { } building) return;
+        var built = building.SelectedRoom.Decorations.Where(d => d.built).ToList();
+        var band = stripParent.Size.Y - HouseBars.TopHeight - SelectionTab.BarHeight - 2 * StripPadding - 40f;
+        var side = Math.Clamp((band - ThumbnailSpacing * (built.Count - 1)) / Math.Max(1, built.Count), 60f, DecorationSelectioon.Side);
+        var leading = Quillon.Engine.Localisation.Localiser.Current.IsRightToLeft ? 1f : 0f;
+        var height = built.Count * (side + ThumbnailSpacing) - ThumbnailSpacing + 2 * StripPadding;
+        exampleParent.Place(new Vector2(leading, 1f), new Vector2(leading > 0 ? -30 : 30, -HouseBars.TopHeight - 20f), new Vector2(side + 2 * StripPadding, height), new Vector2(leading, 1f));
+        exampleParent.SetActive(built.Count > 0);
         var shown = 0;
-        foreach (var decoration in building.SelectedRoom.Decorations.Where(d => d.built))
+        foreach (var decoration in built)
         {
             var thumbnail = selections.FirstOrDefault(s => !s.ActiveSelf) ?? NewThumbnail();
             thumbnail.decoration = decoration;
             GameArt.SetSprite(thumbnail.picture, decoration.Variants[decoration.selectedVariant].icon);
             thumbnail.SetActive(true);
-            thumbnail.Place(new Vector2(0.5f, 1f), new Vector2(0, -shown++ * (DecorationSelectioon.Side + ThumbnailSpacing)), new Vector2(DecorationSelectioon.Side), new Vector2(0.5f, 1f));
+            thumbnail.Place(new Vector2(0.5f, 1f), new Vector2(0, -StripPadding - shown++ * (side + ThumbnailSpacing)), new Vector2(side), new Vector2(0.5f, 1f));
         }
     }
 
@@ -98,6 +116,7 @@ public sealed class DecorationEditing : RectNode
     public void HideThumbnails()
     {
         foreach (var thumbnail in selections) thumbnail.SetActive(false);
+        exampleParent.SetActive(false);
     }
 
     private DecorationSelectioon NewThumbnail()

@@ -6,7 +6,7 @@ using Quillon.Game.Kit;
 /// <summary>One offer in the selection tab: its thumbnail, a frame that marks the chosen one, and a price badge while it is locked.</summary>
 public sealed class SelectionButton : ThumbnailButton
 {
-    public const float Side = 200f;
+    public const float Side = 180f;
 
     public SelectionButton() : base("SelectionButton", Side, 14f)
     {

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Quillon.Core;
+using Quillon.Engine.Localisation;
 using Quillon.Engine.Routines;
 using Quillon.Engine.UI;
 using Quillon.Game.Kit;
@@ -18,30 +19,36 @@ public sealed class SelectionTab : RectNode
     public const int TutorialSelectionFinished = 10;
     [ThreadStatic] private static SelectionTab? current;
     public const float ButtonSpacing = 36f;
+    public const float BarHeight = 330f;
+    public const float StripSide = 200f;
     private readonly RectNode row;
 
     public SelectionTab() : base("SelectionTab")
     {
         current = this;
         Stretch();
-        bottomBar = AddChild(new SidePanel("BottomBar", new Vector2(0, -1.2f)));
-        bottomBar.Place(new Vector2(0.5f, 0f), new Vector2(0, 0), new Vector2(1920, 300), new Vector2(0.5f, 0f));
+        bottomBar = AddChild(new SidePanel("BottomBar", new Vector2(0, -1.2f))).SpanWidth(top: false, BarHeight);
         var strip = bottomBar.AddChild(GameArt.Sprite("ui/panel", "Strip"));
-        strip.Stretch(new Insets(250, 16, 250, 0));
+        // Edge to edge: whatever the framing leaves below the room stays under the panel.
+        strip.Stretch(new Insets(-40, -40, -40, 0));
         titleLabel = bottomBar.AddChild(Kit.Title("", 40));
-        titleLabel.Place(new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(900, 60), new Vector2(0.5f, 1f));
+        titleLabel.Place(new Vector2(0.5f, 1f), new Vector2(0, -4), new Vector2(900, 76), new Vector2(0.5f, 1f));
+        // The price tags hang from the thumbnails' lower edge, so the row leaves them room inside the strip.
         row = bottomBar.AddChild(new RectNode("Buttons"));
-        row.Stretch(new Insets(280, 24, 280, 76));
+        row.Stretch(new Insets(StripSide + 20, 84, StripSide + 20, 66));
         buttonTemplate = row.AddChild(new SelectionButton());
         buttonTemplate.SetActive(false);
 
-        rightBar = AddChild(new SidePanel("RightBar", new Vector2(1.6f, 0)));
-        rightBar.Place(new Vector2(1f, 0f), new Vector2(-20, 40), new Vector2(220, 400), new Vector2(1f, 0f));
+        // Confirm sits where a line ends and close where it starts: mirrored in right-to-left languages.
+        var end = Localiser.Current.IsRightToLeft ? 0f : 1f;
+        var outwards = end > 0 ? 1f : -1f;
+        rightBar = AddChild(new SidePanel("RightBar", new Vector2(1.6f * outwards, 0)));
+        rightBar.Place(new Vector2(end, 0f), new Vector2(-20 * outwards, 40), new Vector2(220, 400), new Vector2(end, 0f));
         confirmButton = rightBar.AddChild(Kit.IconButton("icon/tick", 190, "ui/button_primary"));
         confirmButton.Place(new Vector2(0.5f, 0f), new Vector2(0, 10), new Vector2(190), new Vector2(0.5f, 0f));
         confirmButton.onClick += Confirm;
         closeButton = AddChild(Kit.IconButton("icon/cross", 130, "ui/button_accent"));
-        closeButton.Place(new Vector2(0f, 0f), new Vector2(40, 80), new Vector2(130), new Vector2(0f, 0f));
+        closeButton.Place(new Vector2(1f - end, 0f), new Vector2(40 * outwards, 80), new Vector2(130), new Vector2(1f - end, 0f));
         closeButton.onClick += Cancel;
         closeButton.SetActive(false);
     }
@@ -167,8 +174,9 @@ public sealed class SelectionTab : RectNode
             buttons[j].Initialize(decoration.Variants[j + 1]);
         }
         var shown = decoration.Variants.Count - 1;
+        var reading = Localiser.Current.IsRightToLeft ? -1f : 1f;
         for (var j = 0; j < shown; j++)
-            buttons[j].Place(new Vector2(0.5f), new Vector2((j - (shown - 1) / 2f) * (SelectionButton.Side + ButtonSpacing), 0), new Vector2(SelectionButton.Side));
+            buttons[j].Place(new Vector2(0.5f), new Vector2(reading * (j - (shown - 1) / 2f) * (SelectionButton.Side + ButtonSpacing), 0), new Vector2(SelectionButton.Side));
         if (selectedIndex < 1)
         {
             isSettingFirstDecoration = true;

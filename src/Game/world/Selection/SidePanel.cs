@@ -21,6 +21,18 @@ public class SidePanel : RectNode
     public bool isClosed { get; private set; }
     public bool interactable => group.Interactable;
 
+    /// <summary>Lays the bar along the parent's top (<paramref name="top"/>) or bottom edge, as wide as the parent, whatever the window's shape.</summary>
+    public SidePanel SpanWidth(bool top, float height)
+    {
+        var edge = top ? 1f : 0f;
+        Pivot = new Vector2(0.5f, edge);
+        AnchorMin = new Vector2(0f, edge);
+        AnchorMax = new Vector2(1f, edge);
+        AnchoredPosition = Vector2.Zero;
+        SizeDelta = new Vector2(0f, height);
+        return this;
+    }
+
     /// <summary>Records where the panel rests; call once it is placed.</summary>
     public void Settle()
     {

@@ -13,10 +13,16 @@ public sealed class UnlockPopup : KitPopup
     public const string getCharacterTerm = "Unlock character";
     private IRewardedVideo? listening;
 
-    public UnlockPopup() : base("UnlockPopup", getItemTerm, new Vector2(820, 760))
+    public UnlockPopup() : base("UnlockPopup", getItemTerm, new Vector2(820, 720))
     {
+        // The look fills the panel above its name and the price: the player sees what they buy.
+        var glow = Content.AddChild(Kit.Icon("fx/glow", 520));
+        glow.Color = KitColors.Stars with { a = 0.45f };
+        glow.Place(new Vector2(0.5f, 1f), new Vector2(0, 40), new Vector2(520), new Vector2(0.5f, 1f));
         IconImage = Content.AddChild(new Image("Icon") { RaycastTarget = false, PreserveAspect = true });
-        IconImage.Place(new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(340), new Vector2(0.5f, 1f));
+        IconImage.Place(new Vector2(0.5f, 1f), new Vector2(0, 50), new Vector2(480), new Vector2(0.5f, 1f));
+        NameLabel = Content.AddChild(Kit.Text("", 40, Quillon.Engine.Text.FontWeight.Bold));
+        NameLabel.Place(new Vector2(0.5f, 0f), new Vector2(0, 178), new Vector2(640, 56));
         CurrencyButton = Content.AddChild(Kit.Button("", ButtonStyle.Primary, 380, 130));
         CurrencyButton.Place(new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(380, 130), new Vector2(0.5f, 0f));
         CurrencyIcon = CurrencyButton.AddChild(Kit.Icon("icon/diamond", 80));
@@ -33,6 +39,8 @@ public sealed class UnlockPopup : KitPopup
     }
 
     public Image IconImage { get; }
+    /// <summary>What is bought: the decoration's name, or the extra's.</summary>
+    public Label NameLabel { get; }
     public Image CurrencyIcon { get; }
     public AnimatedButton CurrencyButton { get; }
     public AnimatedButton AdButton { get; }
@@ -53,6 +61,8 @@ public sealed class UnlockPopup : KitPopup
         PriceText.Text = price.amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
         GameArt.SetSprite(CurrencyIcon, price.currency == Price.Type.Upvotes ? "icon/views" : "icon/diamond");
         GameArt.SetSprite(IconImage, item.GetIcon());
+        NameLabel.SetActive(item is Decoration.Variant);
+        if (item is Decoration.Variant variant) NameLabel.BindTerm(variant.parentDecoration.nameTerm);
         TitleLabel.BindTerm(item is Extra { type: ExtraElement.Type.Character } ? getCharacterTerm : getItemTerm);
     }
 
