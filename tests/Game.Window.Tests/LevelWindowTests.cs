@@ -33,10 +33,13 @@ public sealed class LevelWindowTests
         var swap = board.possibleSwaps[0];
         var (a, b) = ((swap.tileA.x, swap.tileA.y), (swap.tileB.x, swap.tileB.y));
 
+        // The board takes moves once it has settled; a tap during a fall is not a move.
+        game.RunUntil(() => !board.IsBusy, "the board to settle", 5f);
         game.Tap(BoardHand.CellOnScreen(scene, a.Item1, a.Item2));
         game.Run(0.3f);
         game.Frame("10-tap-selected");
         Assert.Same(swap.tileA, board.tapSelectedTile);
+        game.RunUntil(() => !board.IsBusy, "the board to settle", 5f);
         game.Tap(BoardHand.CellOnScreen(scene, b.Item1, b.Item2));
 
         game.RunUntil(() => board.movesPerformed == 1, "the tapped swap to count as a move", 5f);
