@@ -30,11 +30,11 @@ public sealed class LevelWindowTests
     {
         var scene = OpenLevel(game);
         var board = scene.gameBoard;
+        // The board takes moves once it has settled; a tap during a fall is not a move.
+        game.RunUntil(() => !board.IsBusy, "the board to settle", 5f);
         var swap = board.possibleSwaps[0];
         var (a, b) = ((swap.tileA.x, swap.tileA.y), (swap.tileB.x, swap.tileB.y));
 
-        // The board takes moves once it has settled; a tap during a fall is not a move.
-        game.RunUntil(() => !board.IsBusy, "the board to settle", 5f);
         game.Tap(BoardHand.CellOnScreen(scene, a.Item1, a.Item2));
         game.Run(0.3f);
         game.Frame("10-tap-selected");
