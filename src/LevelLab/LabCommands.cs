@@ -17,6 +17,7 @@ public static class LabCommands
         root.Add(CheckCommand(output));
         root.Add(StoryCheckCommand.Create(output));
         root.Add(Playtest.PlaytestCommand.Create(output));
+        root.Add(SnapshotCommand.Create(output));
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
         {
