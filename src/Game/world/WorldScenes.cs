@@ -26,6 +26,7 @@ public static class WorldScenes
         popups.Register(StartGamePopup.Path, () => new StartGamePopup(content));
         popups.Register(StartGameMysteryPopup.Path, () => new StartGameMysteryPopup(content));
         popups.Register(UnlockPopup.Path, () => new UnlockPopup());
+        SnapshotPopups.Register(popups);
         // Until the adverts arrive, "no advert available" is a plain alert.
         if (!popups.Has(UnlockPopup.NoAdsPath))
             popups.Register(UnlockPopup.NoAdsPath, () =>

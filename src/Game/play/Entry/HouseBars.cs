@@ -20,6 +20,9 @@ public sealed class HouseBars
         pills.AddChild(new ResourcePill(PlayerData.ResourceType.Diamonds, "icon/diamond"));
         pills.AddChild(new EnergyPill());
         pills.AddChild(new ResourcePill(PlayerData.ResourceType.Stars, "icon/star"));
+        studio = topBar.AddChild(UiKit.IconButton(StudioGlyphNames.Camera, 116));
+        StudioLayout.Place(studio, new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(116), new Vector2(0f, 0.5f));
+        studio.onClick += () => SnapshotConstructor.Open(scene);
 
         bottomBar = canvas.AddChild(new SidePanel("BottomBar", new Vector2(0, -1.3f)));
         bottomBar.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1920, 200), new Vector2(0.5f, 0f));
@@ -42,6 +45,8 @@ public sealed class HouseBars
 
     public SidePanel topBar { get; }
     public SidePanel bottomBar { get; }
+    /// <summary>Opens the photo studio, whose gallery button leads to the player's pictures.</summary>
+    public AnimatedButton studio { get; }
     public PlayLevel play { get; }
     public AnimatedButton build { get; }
     public AnimatedButton map { get; }

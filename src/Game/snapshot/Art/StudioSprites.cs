@@ -14,7 +14,7 @@ public static class StudioSprites
         $"studio/{character.ToLowerInvariant()}_{pose.ToString().ToLowerInvariant()}";
 
     public static IEnumerable<SpriteRecipe> Recipes() =>
-        Figures().Concat(StickerSprites.Recipes()).Append(WatermarkPainter.Recipe(Watermark));
+        Figures().Concat(StickerSprites.Recipes()).Concat(StudioGlyphs.Recipes()).Append(WatermarkPainter.Recipe(Watermark));
 
     private static IEnumerable<SpriteRecipe> Figures() =>
         from look in CharacterLooks.All
