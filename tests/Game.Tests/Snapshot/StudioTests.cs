@@ -55,7 +55,7 @@ public sealed class StudioTests : IDisposable
         Assert.Equal(studio.sd.CameraPosition, slot.LocalPosition);
         studio.Flip(Character("selvane_stand"));
         Assert.Equal(FinishResult.Saved, studio.FinishConfirmed([]));
-        Assert.Equal(-1, studio.editing.Extras.Single().scale);
+        Assert.Equal(-SnapshotComposition.CharacterScale, studio.editing.Extras.Single().scale, 4);
         Assert.Equal(studio.sd.CameraZoom, studio.editing.cameraZoom, 4);
         Assert.Equal([2, 2, 2, 2], studio.editing.decorations.Select(d => d.variantId));
     }

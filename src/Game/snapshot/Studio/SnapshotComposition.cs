@@ -11,6 +11,9 @@ public sealed class SnapshotComposition
     public const int MaxCharacters = 2;
     public const int MaxStickers = 3;
     public const string Source = "take_snapshot";
+    /// <summary>The size a new extra arrives at: people about as tall as the sofa is wide, stickers a hand's width.</summary>
+    public const float CharacterScale = 0.72f;
+    public const float StickerScale = 0.6f;
 
     public SnapshotComposition(SnapshotDeconstructor staging) => sd = staging;
 
@@ -72,6 +75,7 @@ public sealed class SnapshotComposition
             Quillon.Engine.Log.Info("Limit Reached!");
             return false;
         }
+        free.SetScale(extra.type == ExtraElement.Type.Character ? CharacterScale : StickerScale);
         free.LocalPosition = sd.CameraPosition;
         free.MoveTo(sd.CameraPosition, sd.Bounds);
         Placed.Add(extra);

@@ -29,7 +29,6 @@ public sealed class SnapshotConstructor : Popup
     private const float ListWidth = 800f;
     private const float ListHeight = 512f;
     private readonly RectNode list;
-    private readonly ScrollView scroll;
     private readonly Label hint;
     private readonly Label nextLabel;
     private readonly List<SnapshotExtraElement> items = new();
@@ -63,13 +62,14 @@ public sealed class SnapshotConstructor : Popup
                 tab.onClick += () => SetStep(tab.step);
                 return tab;
             }).ToList();
-        scroll = side.AddChild(new ScrollView("Offers"));
-        scroll.Place(new Vector2(0.5f, 1f), new Vector2(0, -136), new Vector2(ListWidth, ListHeight), new Vector2(0.5f, 1f));
-        list = scroll.Content.AddChild(new GridLayout("Grid") { CellSize = new Vector2(SnapshotExtraElement.Width, SnapshotExtraElement.Height), Spacing = new Vector2(20, 20), Columns = 4, ChildHorizontal = Quillon.Engine.Text.HorizontalAlignment.Center, MirrorForRightToLeft = true, Padding = new Insets(0, 0, 0, 8) });
+        Offers = side.AddChild(new ScrollView("Offers"));
+        Offers.Place(new Vector2(0.5f, 1f), new Vector2(0, -136), new Vector2(ListWidth, ListHeight), new Vector2(0.5f, 1f));
+        list = Offers.Content.AddChild(new GridLayout("Grid") { CellSize = new Vector2(SnapshotExtraElement.Width, SnapshotExtraElement.Height), Spacing = new Vector2(20, 20), Columns = 4, ChildHorizontal = Quillon.Engine.Text.HorizontalAlignment.Center, MirrorForRightToLeft = true, Padding = new Insets(0, 0, 0, 8) });
         list.Stretch();
         hint = side.AddChild(UiKit.Text("Studio hint room", 28));
+        hint.Style = hint.Style with { AutoSize = true, MaxFontSize = 28, MinFontSize = 20 };
         hint.SetAlignment(Quillon.Engine.Text.HorizontalAlignment.Center, Quillon.Engine.Text.VerticalAlignment.Middle);
-        hint.Place(new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(ListWidth, 70), new Vector2(0.5f, 0f));
+        hint.Place(new Vector2(0.5f, 0f), new Vector2(0, 148), new Vector2(ListWidth, 84), new Vector2(0.5f, 0f));
 
         var gallery = side.AddChild(UiKit.Button("Studio gallery", ButtonStyle.Secondary, 300, 110));
         StudioLayout.Place(gallery, new Vector2(0f, 0f), new Vector2(40, 30), new Vector2(300, 110), new Vector2(0f, 0f));
@@ -94,6 +94,7 @@ public sealed class SnapshotConstructor : Popup
     public IReadOnlyList<SnapshotModeSelection> selectionTabs { get; }
     public AnimatedButton nextAndFinishButtonLocalize { get; }
     public IReadOnlyList<SnapshotExtraElement> Items => items;
+    public ScrollView Offers { get; }
 
     /// <summary>Opens the studio over the house screen.</summary>
     public static void Open(BaseScene scene) => scene.OpenPopup(SnapshotPopups.Studio, darkenBackground: false);
@@ -226,8 +227,8 @@ public sealed class SnapshotConstructor : Popup
             items.Add(item);
         }
         var rows = (items.Count + 3) / 4;
-        scroll.Content.SizeDelta = new Vector2(ListWidth, Math.Max(ListHeight, rows * (SnapshotExtraElement.Height + 20f) + 8f));
-        scroll.NormalizedPosition = new Vector2(0f, 1f);
+        Offers.Content.SizeDelta = new Vector2(ListWidth, Math.Max(ListHeight, rows * (SnapshotExtraElement.Height + 20f) + 8f));
+        Offers.NormalizedPosition = new Vector2(0f, 1f);
     }
 
     private static bool Unlocked(IUnlockable offer) => offer switch

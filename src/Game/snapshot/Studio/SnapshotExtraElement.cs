@@ -26,7 +26,7 @@ public sealed class SnapshotExtraElement : AnimatedButton
         thumbnailImage = AddChild(GameArt.Sprite(unlockable.GetIcon(), "Thumbnail"));
         thumbnailImage.RaycastTarget = false;
         thumbnailImage.PreserveAspect = true;
-        thumbnailImage.Stretch(new Insets(14, 62, 14, 12));
+        thumbnailImage.Stretch(new Insets(14, 62, 14, 34));
         var name = AddChild(Kit.Text(nameTerm, 24, Quillon.Engine.Text.FontWeight.Bold));
         name.Style = name.Style with { AutoSize = true, MaxFontSize = 24, MinFontSize = 16 };
         name.SetAlignment(Quillon.Engine.Text.HorizontalAlignment.Center, Quillon.Engine.Text.VerticalAlignment.Middle);
@@ -37,7 +37,7 @@ public sealed class SnapshotExtraElement : AnimatedButton
         padlock.Place(new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(84));
         lockOverlay.SetActive(false);
         priceTag = AddChild(new PriceTag());
-        priceTag.Place(new Vector2(0.5f, 1f), new Vector2(0, 4), new Vector2(150, 58), new Vector2(0.5f, 1f));
+        priceTag.Place(new Vector2(0.5f, 1f), new Vector2(0, 18), new Vector2(132, 50), new Vector2(0.5f, 1f));
         priceTag.Initialize(unlockable.GetPrice());
         selectionMark = AddChild(Kit.Icon("icon/tick", 60));
         selectionMark.Place(new Vector2(1f, 1f), new Vector2(8, 8), new Vector2(60), new Vector2(1f, 1f));
