@@ -155,7 +155,7 @@ internal static class SeasonStickers
 
     private static void Fireworks(SKCanvas c)
     {
-        foreach (var (x, y, r, colour) in new[] { (110f, 120f, 90f, Palette.CoralLight), (206f, 186f, 76f, Palette.SkyLight), (214f, 82f, 50f, Palette.Gold) })
+        foreach (var (x, y, r, colour) in new[] { (116f, 124f, 78f, Palette.CoralLight), (204f, 190f, 66f, Palette.SkyLight), (214f, 84f, 46f, Palette.Gold) })
         {
             using var spark = Shade.Stroke(colour, 9);
             for (var i = 0; i < 12; i++)

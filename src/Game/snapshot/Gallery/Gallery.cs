@@ -79,7 +79,7 @@ public sealed class Gallery : KitPopup
     }
 
     public void OpenSnapshot(SnapshotImage snapshot) =>
-        parentScene?.OpenPopup<ViewSnapshotPopup>(SnapshotPopups.View, viewer => viewer.Initialise(snapshots, snapshots.IndexOf(snapshot), true), darkenBackground: false);
+        parentScene?.OpenPopup<ViewSnapshotPopup>(SnapshotPopups.View, viewer => viewer.Initialise(snapshots, snapshots.IndexOf(snapshot), true));
 
     public SnapshotImage GetSnapshotWithIndex(int index) => snapshots[index];
 

@@ -36,6 +36,7 @@ public sealed class ViewSnapshotPopup : KitPopup
         SnapshotIndexText = details.AddChild(UiKit.Title("", 64));
         SnapshotIndexText.Place(new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(460, 90), new Vector2(0.5f, 1f));
         DateText = details.AddChild(UiKit.Text("", 32));
+        DateText.Direction = TextDirection.LeftToRight;
         DateText.SetAlignment(HorizontalAlignment.Center, VerticalAlignment.Middle);
         DateText.Place(new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(460, 60), new Vector2(0.5f, 1f));
         var ratingTitle = details.AddChild(UiKit.Text("Gallery rating", 30, FontWeight.Bold));

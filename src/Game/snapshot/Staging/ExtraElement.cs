@@ -48,9 +48,15 @@ public sealed class ExtraElement : Node
 
     public void AssignExtra(Extra extra)
     {
+        ShowExtra(extra);
+        Select();
+    }
+
+    /// <summary>Shows the extra without making the slot the one manipulated (a picture rebuilt from its record).</summary>
+    public void ShowExtra(Extra extra)
+    {
         selectedExtra = extra;
         SetSprite(extra.extra);
-        Select();
     }
 
     public void DisconnectExtra()

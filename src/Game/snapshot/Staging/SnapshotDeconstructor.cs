@@ -132,13 +132,12 @@ public sealed class SnapshotDeconstructor
             var stored = image.Extras[i];
             if (stored is null || Catalogue.Find(stored) is not { } extra) continue;
             var slot = Extras[i];
-            slot.AssignExtra(extra);
+            slot.ShowExtra(extra);
             var at = stored.position ?? new SnapshotImage.Vector();
             slot.LocalPosition = new Vector2((float)at.x, (float)at.y);
             slot.Rotation = (float)stored.rotation;
             slot.SetScale((float)stored.scale);
         }
-        ExtraElement.DeselectAll();
     }
 
     /// <summary>Keeps the square view inside the staged room, and remembers the framing as the drag limit of the extras.</summary>

@@ -40,7 +40,27 @@ public sealed class LivePicture : RectNode, IPointerPressHandler, IDragHandler, 
         snapshotTexture ??= renderer.CreateRenderTarget(SnapshotDeconstructor.LargeSize, SnapshotDeconstructor.LargeSize);
         composition.sd.DrawInto(renderer, snapshotTexture);
         renderer.DrawTexture(snapshotTexture, new Rect(0, 0, snapshotTexture.Width, snapshotTexture.Height), transform, Size, Pivot, Color.White.WithAlpha(alpha));
+        if (studio.currentStep != SnapshotConstructor.Step.Room && ExtraElement.selected is { Empty: false } slot) DrawSelection(renderer, transform, slot, alpha);
     }
+
+    // A thin gold frame around the extra being moved, drawn over the picture only, never into it.
+    private void DrawSelection(IRenderer renderer, in Matrix3x2 transform, ExtraElement slot, float alpha)
+    {
+        var zoom = composition.sd.CameraZoom;
+        var unitsToLocal = Size / (2f * zoom);
+        var centre = new Vector2(Rect.x + Rect.width / 2f, Rect.y + Rect.height / 2f);
+        var toScreen = slot.LocalMatrix * Matrix3x2.CreateTranslation(-composition.sd.CameraPosition) *
+                       Matrix3x2.CreateScale(unitsToLocal) * Matrix3x2.CreateTranslation(centre) * transform;
+        var half = slot.SpriteSize / 2f;
+        var line = 3f / (unitsToLocal.X * MathF.Max(0.05f, MathF.Abs(slot.LocalScale.X)));
+        var gold = SelectionColor.WithAlpha(alpha * 0.9f);
+        renderer.FillRect(Matrix3x2.CreateTranslation(-half.X, half.Y - line) * toScreen, new Vector2(half.X * 2f, line), Vector2.Zero, gold);
+        renderer.FillRect(Matrix3x2.CreateTranslation(-half.X, -half.Y) * toScreen, new Vector2(half.X * 2f, line), Vector2.Zero, gold);
+        renderer.FillRect(Matrix3x2.CreateTranslation(-half.X, -half.Y) * toScreen, new Vector2(line, half.Y * 2f), Vector2.Zero, gold);
+        renderer.FillRect(Matrix3x2.CreateTranslation(half.X - line, -half.Y) * toScreen, new Vector2(line, half.Y * 2f), Vector2.Zero, gold);
+    }
+
+    private static readonly Color SelectionColor = new(1f, 0.79f, 0.24f);
 
     public override void OnDestroy()
     {
