@@ -29,22 +29,54 @@ public sealed class StudioTests
         Assert.True(saved.Extras[0].scale > SnapshotComposition.CharacterScale, "the wheel made the character larger");
         Assert.True(Directory.GetFiles(pictures, "*.png").Length == 1, "sharing wrote the picture");
 
+        ViewInGallery(game, "en", 1);
+        game.Tap(game.Require<AnimatedButton>(b => b.Name == "Close" && b.Parent?.Parent is ViewSnapshotPopup));
+        game.Run(0.5f);
+        game.Tap(game.Require<AnimatedButton>(b => b.Name == "Close" && b.Parent?.Parent is Gallery));
+        game.Run(0.5f);
+        var open = SnapshotConstructor.instance!;
+        game.Tap(game.Require<AnimatedButton>(b => b.Name == "Close" && b.Parent == open));
+        game.RunUntil(() => game.Find<ConfirmationPopup>() is not null, "the quit question");
+        game.Run(0.5f);
+        game.Frame("studio-en-7-quit");
+        game.Tap(game.Require<AnimatedButton>(b => b.Name == "Studio yes"));
+        game.RunUntil(() => open.IsDestroyed, "the studio to close");
+
         Localiser.Current.CurrentLanguage = "Arabic";
         Compose(game, "ar", ("karim_cheer", new Vector2(0.68f, 0.6f)), ("bubble_heart", new Vector2(0.4f, 0.25f)));
         Assert.Equal(2, profile.UserSnapshots.Count);
 
-        var studio = StudioSteps.OpenStudio(game, "studio-ar-again");
-        game.Tap(game.Require<AnimatedButton>(b => b.Name == "Studio gallery"));
-        game.RunUntil(() => Gallery.instance is { snapshots.Count: 2 }, "the gallery with both pictures");
+        var viewer = ViewInGallery(game, "ar", 2);
+        game.Tap(viewer.deleteButton);
+        game.RunUntil(() => game.Find<ConfirmationPopup>() is not null, "the delete question");
+        game.Run(0.5f);
+        game.Frame("studio-ar-delete");
+        game.Tap(game.Require<AnimatedButton>(b => b.Name == "Studio yes"));
+        game.RunUntil(() => Gallery.instance is { snapshots.Count: 1 }, "the gallery to lose the picture");
         game.Run(1f);
-        game.Frame("studio-ar-gallery");
-        game.Tap(Gallery.instance!.SnapshotImages[Gallery.instance.snapshots[1]].button);
-        game.RunUntil(() => game.Find<ViewSnapshotPopup>() is not null, "the viewer");
-        game.Run(1f);
-        game.Frame("studio-ar-viewer");
+        game.Frame("studio-ar-after-delete");
+        Assert.Equal(["selvane_wave", "gift"], Assert.Single(profile.UserSnapshots).Extras.Select(e => e.id));
+        Assert.Equal("1/1", viewer.SnapshotIndexText.Text);
         Localiser.Current.CurrentLanguage = "English";
+        File.Copy(Directory.GetFiles(pictures, "*.png").Order().First(), Path.Combine(WindowGame.Screenshots, "studio-shared-picture.png"), overwrite: true);
         Directory.Delete(pictures, recursive: true);
     });
+
+    /// <summary>Opens the gallery from the studio and the picture at <paramref name="count"/> − 1 in the viewer.</summary>
+    private static ViewSnapshotPopup ViewInGallery(WindowGame game, string language, int count)
+    {
+        StudioSteps.OpenStudio(game, $"studio-{language}-again");
+        game.Tap(game.Require<AnimatedButton>(b => b.Name == "Studio gallery"));
+        game.RunUntil(() => Gallery.instance is { } g && g.snapshots.Count == count, $"the gallery with {count} pictures");
+        game.Run(1f);
+        game.Frame($"studio-{language}-gallery");
+        var gallery = Gallery.instance!;
+        game.Tap(gallery.SnapshotImages[gallery.snapshots[count - 1]].button);
+        game.RunUntil(() => game.Find<ViewSnapshotPopup>() is not null, "the viewer");
+        game.Run(1f);
+        game.Frame($"studio-{language}-viewer");
+        return game.Require<ViewSnapshotPopup>();
+    }
 
     private static void Compose(WindowGame game, string language, (string key, Vector2 to) character, (string key, Vector2 to) sticker)
     {

@@ -15,8 +15,9 @@ internal static class WatermarkPainter
     private static void Paint(SKCanvas c)
     {
         using var pill = Shapes.Pill(new SKRect(6, 6, Width - 6, Height - 6));
-        Shade.Fill(c, pill, Palette.Fade(Palette.Plum, 0.55f));
-        Shade.Outline(c, pill, 3, Palette.Fade(Palette.White, 0.6f));
+        // Opaque: shared pictures take the watermark's pixels as they are, without blending.
+        Shade.Fill(c, pill, Palette.Mix(Palette.Plum, Palette.Violet, 0.35f));
+        Shade.Outline(c, pill, 3, Palette.PanelWhite);
         using var body = Shapes.RoundRect(new SKRect(22, 24, 66, 54), 8);
         Shade.Fill(c, body, Palette.CoralLight);
         using var lens = new SKPaint { IsAntialias = true, Color = Palette.PanelWhite };

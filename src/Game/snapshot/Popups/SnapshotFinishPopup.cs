@@ -5,7 +5,6 @@ using Quillon.Core;
 using Quillon.Engine.Text;
 using Quillon.Engine.UI;
 using Quillon.Game.Kit;
-using Quillon.Game.Scenes;
 using UiKit = Quillon.Game.Kit.Kit;
 
 /// <summary>The new picture, the reward it earned, and the way to share it; closing it brings the house's panels back.</summary>
@@ -32,7 +31,7 @@ public sealed class SnapshotFinishPopup : KitPopup
         var awesome = side.AddChild(UiKit.Button("Finish awesome", ButtonStyle.Primary, 360, 120));
         awesome.Place(new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(360, 120), new Vector2(0.5f, 0f));
         awesome.onClick += Close;
-        onClose += () => LevelScene.instance?.OpenBasePanels();
+        onClose += () => SnapshotStory.AskForEnd(0f);
     }
 
     public SnapshotPicture snapshotImage { get; }

@@ -182,7 +182,8 @@ public sealed class SnapshotConstructor : Popup
         currentStep = Step.None;
         ExtraElement.DeselectAll();
         sd.ResetAll();
-        if (!composition.finished) LevelScene.instance?.OpenBasePanels();
+        // A finished picture's popup asks for the story's word when it closes.
+        if (!composition.finished) SnapshotStory.AskForEnd(0.2f);
         Close();
     }
 

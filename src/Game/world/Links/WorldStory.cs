@@ -7,6 +7,8 @@ public sealed class WorldStory(StructureConfig catalogue) : IStoryWorld
 
     public bool IsBuildingFinished(string building) => catalogue.BuildingFinished(building);
 
-    // The photo studio is not part of the game yet; a hand-over to it simply ends the dialogue.
-    public void OpenSnapshotStudio() { }
+    public void OpenSnapshotStudio()
+    {
+        if (LevelScene.instance is { IsDestroyed: false } scene) SnapshotConstructor.Open(scene);
+    }
 }
