@@ -21,7 +21,7 @@ public sealed class HouseBars
         pills.AddChild(new EnergyPill());
         pills.AddChild(new ResourcePill(PlayerData.ResourceType.Stars, "icon/star"));
         studio = topBar.AddChild(UiKit.IconButton(StudioGlyphNames.Camera, 116));
-        StudioLayout.Place(studio, new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(116), new Vector2(0f, 0.5f));
+        StudioLayout.Place(studio, new Vector2(0f, 0.5f), new Vector2(40, -66), new Vector2(116), new Vector2(0f, 0.5f));
         studio.onClick += () => SnapshotConstructor.Open(scene);
 
         bottomBar = canvas.AddChild(new SidePanel("BottomBar", new Vector2(0, -1.3f)));
