@@ -14,6 +14,10 @@ var height = Arg("--height", 720);
 var frames = Arg("--frames", 600);
 var labels = Arg("--labels", BenchScene.DefaultLabels);
 var capture = args.SkipWhile(a => a != "--capture").Skip(1).FirstOrDefault();
+// Pictures rebuilt from records while the scene draws (--snapshots), or the same run without (--snapshots-off):
+//   xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/FrameBench -- --snapshots [--frames 600]
+if (args.Contains("--snapshots") || args.Contains("--snapshots-off"))
+    return SnapshotRun.Run(width, height, frames, rebuild: args.Contains("--snapshots"));
 if (args.Contains("--match3"))
     return Match3Run.Run(Arg("--width", 1920), Arg("--height", 1080), Arg("--level", 46), Arg("--seconds", 60), capture);
 var stats = new FrameStats(frames, warmup: Math.Min(60, frames / 4));

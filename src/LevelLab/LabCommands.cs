@@ -21,6 +21,7 @@ public static class LabCommands
         root.Add(Sheets.ArtSheetsCommand.Create(output));
         root.Add(Sheets.WorldSheetsCommand.Create(output));
         root.Add(Sheets.HouseShotsCommand.Create(output));
+        root.Add(SnapshotCommand.Create(output));
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
         {

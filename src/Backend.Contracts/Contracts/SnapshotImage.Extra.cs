@@ -1,3 +1,6 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
 namespace Quillon.Backend.Contracts;
 
 public sealed partial class SnapshotImage
@@ -10,5 +13,8 @@ public sealed partial class SnapshotImage
         public double rotation;
         public double scale;
         public int type;
+
+        /// <summary>Members this client does not know, kept as read.</summary>
+        [JsonExtensionData] public Dictionary<string, JsonElement>? unknownMembers;
     }
 }

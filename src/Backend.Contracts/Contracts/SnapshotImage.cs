@@ -1,3 +1,6 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
 namespace Quillon.Backend.Contracts;
 
 /// <summary>
@@ -22,4 +25,7 @@ public sealed partial class SnapshotImage
     public bool wasTrending;
     public string timeTrending = "";
     public long trendingPosition;
+
+    /// <summary>Members a newer client wrote that this one does not know: read, kept and written back after the known ones.</summary>
+    [JsonExtensionData] public Dictionary<string, JsonElement>? unknownMembers;
 }

@@ -27,5 +27,6 @@ public static class SpriteCatalog
         .. World.WorldSprites.Recipes(),
         .. PlayBoardSprites.Recipes(),
         .. StorySprites.Recipes(),
+        .. StudioSprites.Recipes(),
     ];
 }

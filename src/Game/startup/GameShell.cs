@@ -51,6 +51,7 @@ public sealed class GameShell
             .Add<IBackendClient>(backend)
             .Add(new ArtLibrary(options.ArtCache))
             .Add<IDialogues>(new StoryDialogues())
+            .Add<ISnapshotStudio>(new HouseSnapshotStudio())
             .Install();
         var popups = services.Get<PopupRegistry>();
         var scenes = new SceneManager(stage);

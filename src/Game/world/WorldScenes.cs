@@ -10,5 +10,9 @@ public static class WorldScenes
         RegisterPopups(popups);
     }
 
-    public static void RegisterPopups(PopupRegistry popups) => popups.Register(UnlockPopup.Path, () => new UnlockPopup());
+    public static void RegisterPopups(PopupRegistry popups)
+    {
+        popups.Register(UnlockPopup.Path, () => new UnlockPopup());
+        SnapshotPopups.Register(popups);
+    }
 }

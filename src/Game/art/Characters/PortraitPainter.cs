@@ -30,6 +30,13 @@ internal static class PortraitPainter
         Shade.DropShadow(c, silhouette, 10, 18, 0.22f);
         HairPainter.Back(c, look);
         PaintBody(c, look, body);
+        PaintHead(c, look, expression);
+    }
+
+    /// <summary>Neck, ears, head, face and front hair, on the bust's coordinates; the back hair is painted before whatever the head stands on.</summary>
+    public static void PaintHead(SKCanvas c, CharacterLook look, PortraitExpression expression)
+    {
+        using var head = HeadShape();
         PaintNeck(c, look);
         PaintEars(c, look);
         Shade.FillRound(c, head, Palette.Lighter(look.Skin, 0.35f), look.Skin, Palette.Darker(look.Skin, 0.18f));

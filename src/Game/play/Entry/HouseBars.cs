@@ -32,6 +32,9 @@ public sealed class HouseBars
         settings = leadingTop.AddChild(UiKit.IconButton("icon/settings", 104));
         settings.Name = "Settings";
         settings.onClick += scene.AddComponent(new OpenSettings()).Open;
+        studio = leadingTop.AddChild(UiKit.IconButton(StudioGlyphNames.Camera, 104));
+        studio.Name = "Studio";
+        studio.onClick += () => SnapshotConstructor.Open(scene);
         pills = topBar.AddChild(Row("Resources", HorizontalAlignment.Right));
         Pill(new ResourcePill(PlayerData.ResourceType.Upvotes, "icon/views"));
         Pill(new ResourcePill(PlayerData.ResourceType.Diamonds, "icon/diamond"));
@@ -61,6 +64,8 @@ public sealed class HouseBars
     public SidePanel bottomBar { get; }
     public LayoutGroup pills { get; }
     public AnimatedButton settings { get; }
+    /// <summary>Opens the photo studio, whose gallery button leads to the player's pictures.</summary>
+    public AnimatedButton studio { get; }
     public PlayLevel play { get; }
     public AnimatedButton build { get; }
     public AnimatedButton map { get; }

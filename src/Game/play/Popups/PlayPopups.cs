@@ -32,7 +32,7 @@ public static class PlayPopups
         registry.Register(RegenLevel, () => new RegenLevelPopup());
         registry.Register(SpecialCandiesAward, () => new SpecialCandiesAwardPopup());
         registry.Register(BuyLives, () => new BuyLivesPopup());
-        registry.Register(GalleryFull, () => new GalleryFullPopup());
+        registry.Register(GalleryFull, () => new GalleryFullPopup(registry.Has(UnlockPopup.StorePath)));
         registry.Register(NoAdsAvailable, () => new NoAdsAvailablePopup());
         registry.Register(BuyBoosters, () => new BuyBoostersPopup());
     }

@@ -136,6 +136,10 @@ public sealed class StructureConfig : IPriceCatalogue
     public SRoom? GetRoomTemplate(string buildingName, string roomName) =>
         Buildings.TryGetValue(buildingName, out var building) ? building.rooms.FirstOrDefault(r => r.name == roomName) : null;
 
+    /// <summary>Every room of every building in catalogue order, as the photo studio offers them.</summary>
+    public List<StudioRoom> GetAllRooms() =>
+        Buildings.Values.SelectMany(building => building.rooms.Select((room, index) => new StudioRoom(building, room, index))).ToList();
+
     public bool IsSnapshotValid(string buildingId, string roomId) =>
         Buildings.TryGetValue(buildingId, out var building) && building.rooms.Any(r => r.name == roomId);
 

@@ -6,6 +6,8 @@ public sealed class Extra(string keyValue, ExtraElement.Type type, SExtra entry)
     public string extra { get; } = entry.sprite;
     public string icon { get; } = entry.icon;
     public bool isExclusive { get; } = entry.isExclusive;
+    public string nameTerm { get; } = entry.nameTerm;
+    public string pack { get; } = entry.pack;
     public Rarity rarity => Rarity.Common;
 
     public Price GetPrice() => StructureConfig.instance?.GetPrice(StructureConfig.GetAbsolutePath(this)) ?? new Price(Price.Type.Free);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillon.Backend.Contracts;
 using Quillon.Engine.Nodes;
 
 /// <summary>A room of the loaded building: its background and its decorations; its child index is its order.</summary>
@@ -50,6 +51,23 @@ public sealed class Room : Node, IUnlockable
     public string GetIcon() => icon;
 
     public bool IsExclusive() => false;
+
+    /// <summary>Shows each decoration as the picture stored it, without effects; a decoration it does not list, or lists as not built, is left out of the picture.</summary>
+    public void LoadSnapshot(SnapshotImage image)
+    {
+        for (var i = 0; i < Decorations.Count; i++)
+        {
+            var decoration = Decorations[i];
+            var variant = i < (image.decorations?.Count ?? 0) ? (int)(image.decorations![i]?.variantId ?? 0) : 0;
+            if (variant > 0) decoration.SelectVariant(variant, deconstructor: true);
+            else decoration.sprite.Show("");
+            foreach (var dress in decoration.Children.OfType<DressController>())
+            {
+                dress.AdjustDressVariant(variant);
+                if (variant > 0) dress.LoadVeil();
+            }
+        }
+    }
 
     public void Unlock() => throw new NotImplementedException("rooms open by building the room before them; they are never bought");
 }

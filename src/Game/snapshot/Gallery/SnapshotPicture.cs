@@ -1,0 +1,54 @@
+using System.Numerics;
+using Quillon.Backend.Contracts;
+using Quillon.Engine.Rendering;
+using Quillon.Engine.UI;
+
+/// <summary>
+/// An image of a picture record, rebuilt the first time it is drawn (drawing needs the renderer): small ones come
+/// from the kept thumbnails, large ones are its own and released with it.
+/// </summary>
+public sealed class SnapshotPicture : Image
+{
+    private readonly bool large;
+    private SnapshotImage? record;
+    private RenderTarget? own;
+
+    public SnapshotPicture(bool large, string name = "Picture") : base(name)
+    {
+        this.large = large;
+        RaycastTarget = false;
+    }
+
+    public SnapshotImage? Record
+    {
+        get => record;
+        set
+        {
+            record = value;
+            Release();
+        }
+    }
+
+    public override void Draw(IRenderer renderer, in Matrix3x2 transform, float alpha)
+    {
+        if (Texture is null && record is not null)
+            Texture = large ? own = SnapshotPictures.TryRender(renderer, record, true) : SnapshotPictures.Thumbnail(renderer, record);
+        base.Draw(renderer, transform, alpha);
+    }
+
+    /// <summary>The shown picture's pixels, or null before it has been drawn.</summary>
+    public PixelImage? ReadPixels() => (Texture as RenderTarget)?.ReadPixels();
+
+    public override void OnDestroy()
+    {
+        Release();
+        base.OnDestroy();
+    }
+
+    private void Release()
+    {
+        own?.Dispose();
+        own = null;
+        Texture = null;
+    }
+}
