@@ -5,12 +5,17 @@ public sealed class RepositoryFiles(string root)
 {
     public string Root { get; } = root;
 
-    public static RepositoryFiles Find()
+    /// <summary>From the working folder, then from the binaries (a build may be written outside the checkout).</summary>
+    public static RepositoryFiles Find() =>
+        Above(Environment.CurrentDirectory) ?? Above(AppContext.BaseDirectory)
+        ?? throw new DirectoryNotFoundException("no SelvaneQuorrel.slnx above " + Environment.CurrentDirectory);
+
+    private static RepositoryFiles? Above(string start)
     {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "SelvaneQuorrel.slnx")))
                 return new RepositoryFiles(dir.FullName);
-        throw new DirectoryNotFoundException("no SelvaneQuorrel.slnx above " + AppContext.BaseDirectory);
+        return null;
     }
 
     public byte[] Content(params string[] parts) => File.ReadAllBytes(Path.Combine([Root, "content", .. parts]));
