@@ -36,6 +36,8 @@ public static class ApplicationServicesExtensions
         services.TryAddSingleton(TimeProvider.System);
         services.AddSingleton(provider => new BackendCore(settings.ToBackendOptions(provider.GetRequiredService<TimeProvider>())));
         services.AddHostedService<BackendStartup>();
+        services.AddSingleton<JobGate>();
+        services.AddSingleton<DatabaseProbe>();
         services.AddHostedService<TrendingJob>();
         services.AddHostedService<RatingFoldJob>();
         services.AddHostedService<RequestOutcomeExpiryJob>();

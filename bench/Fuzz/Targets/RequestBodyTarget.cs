@@ -1,6 +1,5 @@
 using System.Text;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 using Quillon.Backend.Contracts;
 using Quillon.Server.Http;
 
@@ -9,6 +8,7 @@ namespace Quillon.Fuzz.Targets;
 /// <summary>
 /// The bodies the server binds, read with the server's own settings. The first byte picks the contract, the rest
 /// is the body. A bad body must be a <see cref="JsonException"/>, which the server answers with 400; anything else is a 500.
+/// (Script parameters are a plain JSON object, read by the runtime alone, so none of our code is there to fuzz.)
 /// </summary>
 public sealed class RequestBodyTarget : IFuzzTarget
 {
@@ -23,7 +23,6 @@ public sealed class RequestBodyTarget : IFuzzTarget
         (typeof(UserDataUpdate), """{"data":{"LastDialogue":"London/1","Gone":null}}"""),
         (typeof(AvatarUpdate), """{"avatarUrl":"avatar:3"}"""),
         (typeof(DisplayNameUpdate), """{"displayName":"Selvane"}"""),
-        (typeof(JsonObject), """{"level":4,"snapshot":{"id":1}}"""),
     ];
 
     private static readonly JsonSerializerOptions Options = ServerOptions();

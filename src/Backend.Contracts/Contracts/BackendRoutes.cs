@@ -20,6 +20,7 @@ public static class BackendRoutes
     public const string ResetStatistics = "/api/debug/reset-statistics";
     public const string RemoteConfig = "/api/remote-config";
     public const string Health = "/health";
+    public const string Ready = "/ready";
     public const string OpenApiDocument = "/openapi/v1.json";
 
     public static string AddCurrency(string code) => $"/api/currencies/{Uri.EscapeDataString(code)}/add";
