@@ -5,6 +5,7 @@ using Quillon.Backend;
 using Quillon.Server.Http;
 using Quillon.Server.OpenApi;
 using Quillon.Server.Jobs;
+using Quillon.Server.Metrics;
 
 namespace Quillon.Server;
 
@@ -53,17 +54,22 @@ public static class ApplicationServicesExtensions
         services.AddAuthorization();
         services.AddSessionRateLimits(settings);
         services.AddServerOpenApi();
+        if (settings.Metrics)
+        {
+            services.AddServerMetrics();
+        }
+
         return builder;
     }
 
-    // "--debug" alone means "--debug true".
+    // "--debug" alone means "--debug true", and so does "--metrics".
     private static string[] WithFlagValues(string[] args)
     {
         var result = new List<string>(args.Length + 1);
         for (var i = 0; i < args.Length; i++)
         {
             result.Add(args[i]);
-            if (args[i] == "--debug" && (i + 1 == args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal)))
+            if (args[i] is "--debug" or "--metrics" && (i + 1 == args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal)))
             {
                 result.Add("true");
             }

@@ -1,5 +1,6 @@
 using Quillon.Server;
 using Quillon.Server.Http;
+using Quillon.Server.Metrics;
 using Quillon.Server.OpenApi;
 
 if (SecretArguments.Refusal(args) is { } refusal)
@@ -30,6 +31,7 @@ app.MapTitleApi();
 app.MapLeaderboardApi();
 app.MapScriptsApi();
 app.MapDebugApi();
+app.MapServerMetrics();
 
 app.Run();
 return 0;

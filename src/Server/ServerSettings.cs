@@ -17,6 +17,7 @@ public sealed class ServerSettings
         ["--trending-minutes"] = $"{Section}:TrendingMinutes",
         ["--session-hours"] = $"{Section}:SessionHours",
         ["--max-sessions"] = $"{Section}:MaxSessions",
+        ["--metrics"] = $"{Section}:Metrics",
     };
 
     public static readonly IReadOnlyDictionary<string, string> EnvironmentVariables = new Dictionary<string, string>
@@ -30,6 +31,7 @@ public sealed class ServerSettings
         ["QUILLON_TRENDING_MINUTES"] = $"{Section}:TrendingMinutes",
         ["QUILLON_SESSION_HOURS"] = $"{Section}:SessionHours",
         ["QUILLON_MAX_SESSIONS"] = $"{Section}:MaxSessions",
+        ["QUILLON_METRICS"] = $"{Section}:Metrics",
     };
 
     public const string DefaultUrl = "http://127.0.0.1:5080";
@@ -45,6 +47,9 @@ public sealed class ServerSettings
     public string? ReceiptKey { get; set; }
 
     public bool Debug { get; set; }
+
+    /// <summary>Serve the operator's metrics at <c>/metrics</c> in the Prometheus text format.</summary>
+    public bool Metrics { get; set; }
 
     /// <summary>Requests per second allowed to one session token, and the burst above it.</summary>
     public int RateLimit { get; set; } = 50;
