@@ -83,6 +83,8 @@ public sealed class ServerSettings
         SessionLifetime = TimeSpan.FromHours(SessionHours),
         MaxSessionsPerPlayer = MaxSessions,
         SqlitePath = SqlitePath,
+        // An answer is a promise that the change is kept: on SQLite every commit is synced before it is given.
+        SqliteFullSync = true,
         PostgresConnectionString = string.IsNullOrWhiteSpace(Postgres) ? null : Postgres,
         ReceiptKey = string.IsNullOrEmpty(ReceiptKey) ? null : ReceiptKey,
         DebugEnabled = Debug,
