@@ -8,7 +8,16 @@ public sealed class LevelFileTarget : IFuzzTarget
 {
     public string Name => "level";
 
-    public IEnumerable<byte[]> Seeds(RepositoryFiles files) => files.ContentFiles("levels", "*.json").Take(8);
+    // A small level beside the shipped ones: its size and lists are few bytes away from every edge case.
+    private const string Small = """
+        {"id": 1, "width": 3, "height": 2, "limit": 5, "availableColors": ["Red", "Blue", "Green"],
+         "tiles": [null, {"$type": "Quillon.Game.Common.HoleTile"}, {"$type": "Quillon.Game.Common.SpecialBlockTile", "type": "Chocolate"},
+                   {"$type": "Quillon.Game.Common.CandyTile", "type": "RandomCandy", "elementType": "Ice"}, null, null],
+         "goals": [{"$type": "Quillon.Game.Common.CollectCandyGoal", "candyType": "Red", "amount": 3}]}
+        """;
+
+    public IEnumerable<byte[]> Seeds(RepositoryFiles files) =>
+        files.ContentFiles("levels", "*.json").Take(8).Prepend(Encoding.UTF8.GetBytes(Small));
 
     public void Run(byte[] input)
     {
