@@ -6,7 +6,8 @@ namespace Quillon.Fuzz.Targets;
 /// <summary>A preferences file on disk: whatever it holds, opening it and reading every key by every type must not throw.</summary>
 public sealed class PreferencesTarget : IFuzzTarget
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("quillon-fuzz-prefs-").FullName;
+    // Made on the first input only, so that listing or choosing another target leaves nothing behind.
+    private readonly Lazy<string> folder = new(() => Directory.CreateTempSubdirectory("quillon-fuzz-prefs-").FullName);
 
     public string Name => "preferences";
 
@@ -18,7 +19,7 @@ public sealed class PreferencesTarget : IFuzzTarget
 
     public void Run(byte[] input)
     {
-        var file = Path.Combine(folder, "prefs.json");
+        var file = Path.Combine(folder.Value, "prefs.json");
         File.WriteAllBytes(file, input);
         var store = new PreferenceStore(file);
         foreach (var key in store.Keys.ToList())
