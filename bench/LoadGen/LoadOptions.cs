@@ -22,7 +22,8 @@ public sealed record LoadOptions(
           --warmup-seconds <s>   unrecorded play before the measured phase (default 10)
           --pace <r>             requests per second of each player (default 0: as fast as the server answers)
           --postgres <conn>      start the server on PostgreSQL with this connection string (default: SQLite)
-          --url <url>            use an already running server instead of starting one
+          --url <url>[,<url>…]   use already running servers instead of starting one; with several (instances on
+                                 one database), the players are spread over them in turn
           --server-dll <path>    the server to start (default: the Quillon.Server.dll built beside this tool)
         """;
 

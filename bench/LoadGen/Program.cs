@@ -10,21 +10,24 @@ if (options is null)
 }
 
 await using var server = options.Url is null ? await ServerProcess.StartAsync(options.ServerDll, options.Postgres) : null;
-var address = server?.Address ?? new Uri(options.Url!);
-using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = int.MaxValue, PooledConnectionLifetime = Timeout.InfiniteTimeSpan })
+var addresses = server is not null ? [server.Address] : options.Url!.Split(',').Select(url => new Uri(url)).ToArray();
+var clients = addresses.Select(address => new HttpClient(
+    new SocketsHttpHandler { MaxConnectionsPerServer = int.MaxValue, PooledConnectionLifetime = Timeout.InfiniteTimeSpan })
 {
     BaseAddress = address,
     Timeout = TimeSpan.FromSeconds(30),
-};
+}).ToList();
+var http = clients[0];
 
-var storage = options.Url is not null ? "external server" : options.Postgres is null ? "SQLite" : "PostgreSQL";
+var storage = options.Url is null ? options.Postgres is null ? "SQLite" : "PostgreSQL"
+    : addresses.Length == 1 ? "external server" : $"{addresses.Length} external instances";
 var pace = options.Pace > 0 ? $"each player pacing {options.Pace} steps/s" : "each player as fast as answered";
 Console.WriteLine($"# Load run: {options.Players} players ({pace}), {storage}, {Environment.ProcessorCount} cores, {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC");
 
 var health = await HealthCeiling.RunAsync(http, options.Players, options.HealthDuration);
 
 var login = new LatencyRecorder();
-var players = Enumerable.Range(0, options.Players).Select(i => new SimulatedPlayer(http, i)).ToList();
+var players = Enumerable.Range(0, options.Players).Select(i => new SimulatedPlayer(clients[i % clients.Count], i)).ToList();
 var loginClock = Stopwatch.StartNew();
 await Task.WhenAll(players.Select(p => p.LoginAsync(login)));
 var loginSeconds = loginClock.Elapsed.TotalSeconds;
@@ -41,4 +44,5 @@ await playing;
 var playSeconds = playClock.Elapsed.TotalSeconds;
 
 Report.Write(health, login, loginSeconds, play, playSeconds);
+clients.ForEach(client => client.Dispose());
 return play.Errors.Count == 0 && login.Errors.Count == 0 ? 0 : 1;

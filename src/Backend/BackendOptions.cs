@@ -11,6 +11,12 @@ public sealed class BackendOptions
     /// <summary>When set, storage is PostgreSQL with this connection string.</summary>
     public string? PostgresConnectionString { get; set; }
 
+    /// <summary>
+    /// SQLite syncs the file at every commit, so an answered change survives a power loss (the server). Off, a commit is
+    /// synced at WAL checkpoints only: the file stays consistent and the last changes may be lost to a power cut (the game).
+    /// </summary>
+    public bool SqliteFullSync { get; set; }
+
     /// <summary>The HMAC key shared with the store; without it no receipt validates.</summary>
     public string? ReceiptKey { get; set; }
 

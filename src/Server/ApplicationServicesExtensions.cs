@@ -7,6 +7,7 @@ using Quillon.Game.Common;
 using Quillon.Server.Http;
 using Quillon.Server.OpenApi;
 using Quillon.Server.Jobs;
+using Quillon.Server.Metrics;
 
 namespace Quillon.Server;
 
@@ -40,6 +41,8 @@ public static class ApplicationServicesExtensions
             return new BackendCore(options);
         });
         services.AddHostedService<BackendStartup>();
+        services.AddSingleton<JobGate>();
+        services.AddSingleton<DatabaseProbe>();
         services.AddHostedService<TrendingJob>();
         services.AddHostedService<RatingFoldJob>();
         services.AddHostedService<RequestOutcomeExpiryJob>();
@@ -55,6 +58,11 @@ public static class ApplicationServicesExtensions
         services.AddAuthorization();
         services.AddSessionRateLimits(settings);
         services.AddServerOpenApi();
+        if (settings.Metrics)
+        {
+            services.AddServerMetrics();
+        }
+
         return builder;
     }
 }

@@ -1,6 +1,7 @@
 using Quillon.Server;
 using Quillon.Server.Commands;
 using Quillon.Server.Http;
+using Quillon.Server.Metrics;
 using Quillon.Server.OpenApi;
 
 if (SecretArguments.Refusal(args) is { } refusal)
@@ -38,6 +39,7 @@ app.MapLeaderboardApi();
 app.MapScriptsApi();
 app.MapLevelPlayApi();
 app.MapDebugApi();
+app.MapServerMetrics();
 
 await app.RunAsync();
 return 0;

@@ -16,14 +16,14 @@ public static class ServerConfiguration
     public static ServerSettings Settings(this IConfiguration configuration) =>
         configuration.GetSection(ServerSettings.Section).Get<ServerSettings>() ?? new ServerSettings();
 
-    // "--debug" alone means "--debug true".
+    // "--debug" alone means "--debug true", and so does "--metrics".
     private static string[] WithFlagValues(string[] args)
     {
         var result = new List<string>(args.Length + 1);
         for (var i = 0; i < args.Length; i++)
         {
             result.Add(args[i]);
-            if (args[i] == "--debug" && (i + 1 == args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal)))
+            if (args[i] is "--debug" or "--metrics" && (i + 1 == args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal)))
             {
                 result.Add("true");
             }

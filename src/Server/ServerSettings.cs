@@ -19,6 +19,7 @@ public sealed class ServerSettings
         ["--max-sessions"] = $"{Section}:MaxSessions",
         ["--advert-key"] = $"{Section}:AdvertKey",
         ["--advert-daily-cap"] = $"{Section}:AdvertDailyCap",
+        ["--metrics"] = $"{Section}:Metrics",
     };
 
     public static readonly IReadOnlyDictionary<string, string> EnvironmentVariables = new Dictionary<string, string>
@@ -34,6 +35,7 @@ public sealed class ServerSettings
         ["QUILLON_MAX_SESSIONS"] = $"{Section}:MaxSessions",
         ["QUILLON_ADVERT_KEY"] = $"{Section}:AdvertKey",
         ["QUILLON_ADVERT_DAILY_CAP"] = $"{Section}:AdvertDailyCap",
+        ["QUILLON_METRICS"] = $"{Section}:Metrics",
     };
 
     public const string DefaultUrl = "http://127.0.0.1:5080";
@@ -55,6 +57,9 @@ public sealed class ServerSettings
 
     /// <summary>Advert rewards paid to one player in any 24 hours.</summary>
     public int AdvertDailyCap { get; set; } = 20;
+
+    /// <summary>Serve the operator's metrics at <c>/metrics</c> in the Prometheus text format.</summary>
+    public bool Metrics { get; set; }
 
     /// <summary>Requests per second allowed to one session token, and the burst above it.</summary>
     public int RateLimit { get; set; } = 50;
@@ -88,6 +93,8 @@ public sealed class ServerSettings
         SessionLifetime = TimeSpan.FromHours(SessionHours),
         MaxSessionsPerPlayer = MaxSessions,
         SqlitePath = SqlitePath,
+        // An answer is a promise that the change is kept: on SQLite every commit is synced before it is given.
+        SqliteFullSync = true,
         PostgresConnectionString = string.IsNullOrWhiteSpace(Postgres) ? null : Postgres,
         ReceiptKey = string.IsNullOrEmpty(ReceiptKey) ? null : ReceiptKey,
         DebugEnabled = Debug,

@@ -23,6 +23,7 @@ public static class BackendRoutes
     public const string PlayTickets = "/api/play-tickets";
     public const string LevelResults = "/api/level-results";
     public const string Health = "/health";
+    public const string Ready = "/ready";
     public const string OpenApiDocument = "/openapi/v1.json";
 
     public static string AddCurrency(string code) => $"/api/currencies/{Uri.EscapeDataString(code)}/add";

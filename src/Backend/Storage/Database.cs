@@ -7,7 +7,7 @@ namespace Quillon.Backend.Storage;
 public abstract class Database
 {
     public static Database Create(BackendOptions options) =>
-        options.UsesPostgres ? new PostgresDatabase(options.PostgresConnectionString!) : new SqliteDatabase(options.SqlitePath);
+        options.UsesPostgres ? new PostgresDatabase(options.PostgresConnectionString!) : new SqliteDatabase(options.SqlitePath, options.SqliteFullSync);
 
     public abstract bool LocksRows { get; }
 

@@ -7,10 +7,13 @@ namespace Quillon.Backend.Storage;
 public sealed class SqliteDatabase : Database
 {
     private readonly string connectionString;
+    private readonly string synchronous;
     private readonly SemaphoreSlim writeGate = new(1, 1);
 
-    public SqliteDatabase(string path)
+    public SqliteDatabase(string path, bool fullSync = false)
     {
+        // WAL with NORMAL sync keeps the file consistent and spares an fsync per commit; FULL makes every commit durable.
+        synchronous = fullSync ? "PRAGMA synchronous=FULL;" : "PRAGMA synchronous=NORMAL;";
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder))
         {
@@ -65,8 +68,7 @@ public sealed class SqliteDatabase : Database
         var connection = new SqliteConnection(connectionString);
         await connection.OpenAsync(cancellation);
         await using var pragma = connection.CreateCommand();
-        // WAL with NORMAL sync keeps the file consistent and spares an fsync per commit.
-        pragma.CommandText = "PRAGMA synchronous=NORMAL;";
+        pragma.CommandText = synchronous;
         await pragma.ExecuteNonQueryAsync(cancellation);
         return connection;
     }

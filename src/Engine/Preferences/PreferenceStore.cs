@@ -78,7 +78,8 @@ public sealed class PreferenceStore
                 if (node is JsonValue value)
                     values[key] = (JsonValue)value.DeepClone();
         }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        // A key written twice is an ArgumentException of the JSON object, not a JsonException.
+        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
         {
             values.Clear();
             var backup = $"{file}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmss}";

@@ -23,8 +23,18 @@ public sealed record DialoguePortrait(string character, string expression)
 
     internal sealed class TextForm : JsonConverter<DialoguePortrait>
     {
-        public override DialoguePortrait Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
-            Parse(reader.GetString() ?? "");
+        public override DialoguePortrait Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        {
+            // A misspelt portrait is a fault of the story file, reported like its other faults.
+            try
+            {
+                return Parse(reader.GetString() ?? "");
+            }
+            catch (FormatException error)
+            {
+                throw new JsonException(error.Message, error);
+            }
+        }
 
         public override void Write(Utf8JsonWriter writer, DialoguePortrait value, JsonSerializerOptions options) =>
             writer.WriteStringValue(value.ToString());

@@ -1,10 +1,11 @@
 namespace Quillon.Server.Jobs;
 
 /// <summary>
-/// Upkeep run on the backend's database every <c>interval</c>, first at start when asked. The
-/// database may be briefly away: a failed run is logged and the next tick tries again.
+/// Upkeep run on the backend's database every <c>interval</c>, first at start when asked, on one instance
+/// of all that share the database (<see cref="JobGate"/>). The database may be briefly away: a failed run
+/// is logged and the next tick tries again.
 /// </summary>
-public abstract class PeriodicDatabaseJob(ILogger logger, string name) : BackgroundService
+public abstract class PeriodicDatabaseJob(JobGate gate, ILogger logger, string name) : BackgroundService
 {
     /// <summary>Time between runs; zero or less switches the job off.</summary>
     protected abstract TimeSpan Interval { get; }
@@ -36,9 +37,9 @@ public abstract class PeriodicDatabaseJob(ILogger logger, string name) : Backgro
     {
         try
         {
-            await RunOnceAsync(cancellation);
+            await gate.TryRunAsync(name, RunOnceAsync, cancellation);
         }
-        catch (System.Data.Common.DbException e)
+        catch (Exception e) when (e is System.Data.Common.DbException or TimeoutException)
         {
             logger.LogWarning(e, "{Job} failed", name);
         }

@@ -3,8 +3,8 @@ using Quillon.Backend;
 namespace Quillon.Server.Jobs;
 
 /// <summary>Drops the recorded outcomes of changes sent with a request id once they are past their lifetime.</summary>
-public sealed class RequestOutcomeExpiryJob(BackendCore core, ILogger<RequestOutcomeExpiryJob> logger)
-    : PeriodicDatabaseJob(logger, "Expiring request outcomes")
+public sealed class RequestOutcomeExpiryJob(BackendCore core, JobGate gate, ILogger<RequestOutcomeExpiryJob> logger)
+    : PeriodicDatabaseJob(gate, logger, "Expiring request outcomes")
 {
     protected override TimeSpan Interval => TimeSpan.FromMinutes(10);
 

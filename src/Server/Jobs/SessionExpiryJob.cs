@@ -3,7 +3,7 @@ using Quillon.Backend;
 namespace Quillon.Server.Jobs;
 
 /// <summary>Drops expired sessions; logins only add theirs and revoke a player's oldest beyond the bound.</summary>
-public sealed class SessionExpiryJob(BackendCore core, ILogger<SessionExpiryJob> logger) : PeriodicDatabaseJob(logger, "Expiring sessions")
+public sealed class SessionExpiryJob(BackendCore core, JobGate gate, ILogger<SessionExpiryJob> logger) : PeriodicDatabaseJob(gate, logger, "Expiring sessions")
 {
     protected override TimeSpan Interval => TimeSpan.FromMinutes(10);
 

@@ -3,8 +3,8 @@ using Quillon.Backend;
 namespace Quillon.Server.Jobs;
 
 /// <summary>Ranks the trending pictures at start and then periodically.</summary>
-public sealed class TrendingJob(BackendCore core, ServerSettings settings, ILogger<TrendingJob> logger)
-    : PeriodicDatabaseJob(logger, "Trending ranking")
+public sealed class TrendingJob(BackendCore core, ServerSettings settings, JobGate gate, ILogger<TrendingJob> logger)
+    : PeriodicDatabaseJob(gate, logger, "Trending ranking")
 {
     protected override TimeSpan Interval => TimeSpan.FromMinutes(settings.TrendingMinutes);
 

@@ -31,6 +31,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("{ not json")]
     [InlineData("[1, 2, 3]")]
     [InlineData("")]
+    [InlineData("{\"num_lives\": 1, \"num_lives\": 2}")]
     public void ACorruptFileIsKeptAsABackupAndTheStoreStartsEmpty(string content)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);

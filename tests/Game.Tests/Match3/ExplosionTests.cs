@@ -130,6 +130,20 @@ public class ExplosionTests
     }
 
     [Fact]
+    public void Fruit_collected_at_the_end_of_a_move_lets_chocolate_spread_once_not_once_per_fall()
+    {
+        // The reds go, the cherry lands on the bottom row and is collected, which starts one more fall.
+        var session = Boards.Play("""
+            Y P O CH
+            CY Y R P
+            R R O Y
+            """);
+        session.Drag(2, 1, 2, 2);
+        Assert.Equal(1, session.Board.gameState.collectedCollectables[CollectableType.Cherry]);
+        Assert.Equal(2, session.Board.tiles.Count(t => t is Chocolate));
+    }
+
+    [Fact]
     public void A_chocolate_walled_in_by_blocks_holes_and_edges_never_spreads()
     {
         var session = Boards.Play("CH MM R\n# UB G\nR G R\nB B G");

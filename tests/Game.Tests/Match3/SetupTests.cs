@@ -84,13 +84,17 @@ public class SetupTests
         Assert.Equal(6, session.Board.tilePool.Children.Sum(p => p.Children.Count(n => n.ActiveSelf && n is Tile)));
     }
 
-    [Fact]
-    public void A_level_with_too_few_cells_fails_to_set_up_with_a_clear_error()
+    [Theory]
+    [InlineData(3, 2, "3 cells for a 3 x 2 board")]
+    [InlineData(-3, 1, "a -3 x 1 board")]
+    [InlineData(3, 0, "a 3 x 0 board")]
+    [InlineData(100000, 100000, "3 cells for a 100000 x 100000 board")]
+    public void A_level_whose_size_does_not_match_its_cells_fails_to_set_up_with_a_clear_error(int width, int height, string message)
     {
         var level = Boards.Level("R G B");
-        level.height = 2;
+        (level.width, level.height) = (width, height);
         var error = Assert.Throws<ContentReadException>(() => new Match3Session(level, new GameConfiguration(), 1));
-        Assert.Contains("3 cells for a 3 x 2 board", error.Message);
+        Assert.Contains(message, error.Message);
     }
 
     private static void Red(Level level)

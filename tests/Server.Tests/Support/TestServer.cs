@@ -12,12 +12,14 @@ namespace Quillon.Server.Tests.Support;
 public sealed class TestServer : IAsyncDisposable
 {
     private readonly Factory factory;
+    private readonly bool ownsDatabase;
 
-    private TestServer(TestDatabase database, Factory factory, Uri address)
+    private TestServer(TestDatabase database, Factory factory, Uri address, bool ownsDatabase)
     {
         Database = database;
         this.factory = factory;
         Address = address;
+        this.ownsDatabase = ownsDatabase;
     }
 
     public TestDatabase Database { get; }
@@ -31,14 +33,15 @@ public sealed class TestServer : IAsyncDisposable
     static TestServer() => Environment.SetEnvironmentVariable("QUILLON_RECEIPT_KEY", TestBackend.ReceiptKey);
 
     /// <summary>
-    /// A server on a fresh database; <paramref name="time"/> replaces its clock, and <paramref name="extra"/> holds
-    /// further settings by configuration key (e.g. "Backend:MaxSessions").
+    /// A server on a fresh database, or on <paramref name="shared"/> (which stays when the server goes);
+    /// <paramref name="time"/> replaces its clock, and <paramref name="extra"/> holds further settings by
+    /// configuration key (e.g. "Backend:MaxSessions").
     /// </summary>
     public static async Task<TestServer> StartAsync(
         DatabaseKind kind, bool debug = false, int rateLimit = 1000, int rateBurst = 2000, TimeProvider? time = null,
-        IReadOnlyDictionary<string, string?>? extra = null, string? advertKey = null, int advertDailyCap = 20)
+        IReadOnlyDictionary<string, string?>? extra = null, string? advertKey = null, int advertDailyCap = 20, TestDatabase? shared = null)
     {
-        var database = await TestDatabase.CreateAsync(kind);
+        var database = shared ?? await TestDatabase.CreateAsync(kind);
         var settings = new Dictionary<string, string?>
         {
             ["urls"] = "http://127.0.0.1:0",
@@ -60,7 +63,7 @@ public sealed class TestServer : IAsyncDisposable
         factory.UseKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, 0));
         factory.StartServer();
         var address = factory.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-        return new TestServer(database, factory, new Uri(address));
+        return new TestServer(database, factory, new Uri(address), ownsDatabase: shared is null);
     }
 
     /// <summary>A plain HTTP client to the server's loopback address.</summary>
@@ -69,7 +72,10 @@ public sealed class TestServer : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         await factory.DisposeAsync();
-        await Database.DisposeAsync();
+        if (ownsDatabase)
+        {
+            await Database.DisposeAsync();
+        }
     }
 
     /// <summary>The backend core the server runs on.</summary>

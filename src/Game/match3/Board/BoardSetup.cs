@@ -51,9 +51,12 @@ internal sealed class BoardSetup(GameBoard board)
         board.hint.Stop();
         board.hint.Clear();
 
-        var cells = record.width * record.height;
-        if (record.tiles.Count < cells)
+        if (record.width < 1 || record.height < 1)
+            throw new ContentReadException("level " + record.id, $"a {record.width} x {record.height} board has no cells");
+        // In long: a file may name a size whose cell count does not fit an int.
+        if (record.tiles.Count < (long)record.width * record.height)
             throw new ContentReadException("level " + record.id, $"{record.tiles.Count} cells for a {record.width} x {record.height} board");
+        var cells = record.width * record.height;
         Fresh(ref board.tiles, cells);
         Fresh(ref board.honeys, cells);
         Fresh(ref board.ices, cells);

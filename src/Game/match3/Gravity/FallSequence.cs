@@ -43,10 +43,15 @@ internal sealed class FallSequence(GameBoard board)
 
     private void Resolve()
     {
-        if (board.currentlyAwarding) board.gameScene.CheckEndGame(false);
-        // With another fall still under way the board has not settled yet: that fall settles it when it ends.
-        else if (!board.HandleMatches(false) && Running == 1) Settle();
+        var awarding = board.currentlyAwarding;
+        var matched = false;
+        if (awarding) board.gameScene.CheckEndGame(false);
+        else matched = board.HandleMatches(false);
+        // Fruit collected now starts one more fall, and the board settles at the end of that one: settling
+        // here as well would let chocolate spread twice for one move.
         if (board.CheckCollectables()) board.ApplyGravity(0f);
+        // With another fall still under way the board has not settled yet: that fall settles it when it ends.
+        else if (!awarding && !matched && Running == 1) Settle();
         Running--;
         board.gameScene.CheckEndGame(false);
     }
