@@ -69,7 +69,7 @@ public sealed class SimulatedPlayer(HttpClient http, int number)
             switch (step % 10)
             {
                 case 0:
-                    Track(await Timed(recorder, "add currency", () => client.AddCurrencyAsync("VW", 60, RequestIds.New())));
+                    Track(await Timed(recorder, "grant", () => Win("VW", 60)));
                     break;
                 case 1:
                     Track(await Timed(recorder, "subtract currency", () => client.SubtractCurrencyAsync("VW", 10, RequestIds.New())));
@@ -77,7 +77,7 @@ public sealed class SimulatedPlayer(HttpClient http, int number)
                 case 2:
                     level++;
                     await Timed(recorder, "update statistics", () => client.UpdateStatisticsAsync(
-                        new Dictionary<string, int> { ["Next Level"] = level, ["XP"] = level * 7 % 100, ["TotalXP"] = level * 37 }));
+                        new Dictionary<string, int> { ["Next Level"] = level, ["Last Dialogue"] = level * 7 % 100 }));
                     break;
                 case 3:
                     await Timed(recorder, "save user data", () => client.UpdateUserDataAsync(
@@ -117,7 +117,7 @@ public sealed class SimulatedPlayer(HttpClient http, int number)
     {
         if (views < 150)
         {
-            Track(await Timed(recorder, "add currency", () => client.AddCurrencyAsync("VW", 200, RequestIds.New())));
+            Track(await Timed(recorder, "grant", () => Win("VW", 200)));
             return;
         }
 
@@ -130,7 +130,7 @@ public sealed class SimulatedPlayer(HttpClient http, int number)
 
     private async Task OpenBundleAsync(LatencyRecorder recorder)
     {
-        await Timed(recorder, "add currency", () => client.AddCurrencyAsync("DM", 20, RequestIds.New()));
+        await Timed(recorder, "grant", () => Win("DM", 20));
         var bought = await Timed(recorder, "purchase bundle", () => client.PurchaseItemAsync(new PurchaseRequest("booster_bundle_small", "DM", 20), RequestIds.New()));
         if (bought.Value?.Items.FirstOrDefault() is { } bundle)
         {
@@ -177,6 +177,18 @@ public sealed class SimulatedPlayer(HttpClient http, int number)
             views = balance.Balance;
         }
     }
+
+    private void Track(BackendResult<GrantResult> result)
+    {
+        if (result.Value?.Balances.TryGetValue("VW", out var balance) == true)
+        {
+            views = balance;
+        }
+    }
+
+    // A won level's payment, the grant the game asks for most.
+    private Task<BackendResult<GrantResult>> Win(string code, int amount) =>
+        client.GrantAsync(new GrantRequest("level_win", new Dictionary<string, int> { [code] = amount }, Detail: "1"), RequestIds.New());
 
     private static async Task<BackendResult<T>> Timed<T>(LatencyRecorder recorder, string operation, Func<Task<BackendResult<T>>> call)
     {

@@ -34,6 +34,10 @@ internal sealed class BackendContext
 
     public IReadOnlyDictionary<string, CurrencyRule> Currencies { get; private set; } = new Dictionary<string, CurrencyRule>();
 
+    public IReadOnlyDictionary<string, GrantPolicy> GrantSources { get; private set; } = new Dictionary<string, GrantPolicy>();
+
+    public ExperienceTable Experience { get; private set; } = new([], []);
+
     public DateTimeOffset Now => Options.Time.GetUtcNow();
 
     public long NowMs => Now.ToUnixTimeMilliseconds();
@@ -70,5 +74,7 @@ internal sealed class BackendContext
         CatalogInOrder = seed.Catalog;
         Catalog = seed.Catalog.ToDictionary(item => item.ItemId);
         Currencies = seed.Currencies.ToDictionary(rule => rule.Code);
+        GrantSources = seed.GrantSources;
+        Experience = seed.Experience;
     }
 }

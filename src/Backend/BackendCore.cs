@@ -19,6 +19,8 @@ public sealed class BackendCore
         Scripts = new ScriptService(context);
         Trending = new TrendingService(context);
         RequestOutcomes = new RequestOutcomeService(context);
+        Grants = new GrantService(context);
+        Audit = new AuditService(context);
     }
 
     public BackendOptions Options => context.Options;
@@ -38,6 +40,10 @@ public sealed class BackendCore
     public TrendingService Trending { get; }
 
     public RequestOutcomeService RequestOutcomes { get; }
+
+    public GrantService Grants { get; }
+
+    public AuditService Audit { get; }
 
     /// <summary>Applies migrations and the seed; every operation waits for it, so calling it early only moves the cost.</summary>
     public Task InitializeAsync() => context.ReadyAsync();

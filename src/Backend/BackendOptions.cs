@@ -12,6 +12,15 @@ public sealed class BackendOptions
     /// <summary>The HMAC key shared with the store; without it no receipt validates.</summary>
     public string? ReceiptKey { get; set; }
 
+    /// <summary>The advert network's public key (Base64 of its P-256 SubjectPublicKeyInfo); without it no advert reward is paid.</summary>
+    public string? AdvertPublicKey { get; set; }
+
+    /// <summary>Advert rewards paid to one player in any 24 hours.</summary>
+    public int AdvertDailyCap { get; set; } = 20;
+
+    /// <summary>How old (or how far ahead of our clock) an advert claim may be when it arrives.</summary>
+    public TimeSpan AdvertClaimLifetime { get; set; } = TimeSpan.FromMinutes(10);
+
     /// <summary>Allows the privileged statistics reset of the debug aid.</summary>
     public bool DebugEnabled { get; set; }
 

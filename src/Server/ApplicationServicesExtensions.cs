@@ -13,13 +13,8 @@ public static class ApplicationServicesExtensions
     /// <summary>All of the server's wiring: settings, storage, sessions, limits, errors, logs, OpenAPI and jobs.</summary>
     public static WebApplicationBuilder AddApplicationServices(this WebApplicationBuilder builder, string[] args)
     {
-        var environment = ServerSettings.EnvironmentVariables
-            .Where(pair => Environment.GetEnvironmentVariable(pair.Key) is not null)
-            .ToDictionary(pair => pair.Value, pair => Environment.GetEnvironmentVariable(pair.Key));
-        builder.Configuration.AddInMemoryCollection(environment);
-        builder.Configuration.AddCommandLine(WithFlagValues(args), ServerSettings.Switches.ToDictionary());
-
-        var settings = builder.Configuration.GetSection(ServerSettings.Section).Get<ServerSettings>() ?? new ServerSettings();
+        builder.Configuration.AddServerSources(args);
+        var settings = builder.Configuration.Settings();
         if (string.IsNullOrEmpty(builder.Configuration["urls"]))
         {
             builder.WebHost.UseUrls(ServerSettings.DefaultUrl);
@@ -52,21 +47,5 @@ public static class ApplicationServicesExtensions
         services.AddSessionRateLimits(settings);
         services.AddServerOpenApi();
         return builder;
-    }
-
-    // "--debug" alone means "--debug true".
-    private static string[] WithFlagValues(string[] args)
-    {
-        var result = new List<string>(args.Length + 1);
-        for (var i = 0; i < args.Length; i++)
-        {
-            result.Add(args[i]);
-            if (args[i] == "--debug" && (i + 1 == args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal)))
-            {
-                result.Add("true");
-            }
-        }
-
-        return [.. result];
     }
 }

@@ -1,4 +1,5 @@
 using Quillon.Server;
+using Quillon.Server.Commands;
 using Quillon.Server.Http;
 using Quillon.Server.OpenApi;
 
@@ -6,6 +7,11 @@ if (SecretArguments.Refusal(args) is { } refusal)
 {
     Console.Error.WriteLine(refusal);
     return 2;
+}
+
+if (args is [AuditCommand.Name, .. var auditArgs])
+{
+    return await AuditCommand.RunAsync(auditArgs, Console.Out, Console.Error);
 }
 
 var builder = WebApplication.CreateBuilder(args);
@@ -25,13 +31,14 @@ app.MapServerOpenApi();
 app.MapHealthApi();
 app.MapLoginApi();
 app.MapEconomyApi();
+app.MapGrantApi();
 app.MapPlayerDataApi();
 app.MapTitleApi();
 app.MapLeaderboardApi();
 app.MapScriptsApi();
 app.MapDebugApi();
 
-app.Run();
+await app.RunAsync();
 return 0;
 
 /// <summary>The server's entry point, visible to the functional tests.</summary>

@@ -17,6 +17,8 @@ public sealed class ServerSettings
         ["--trending-minutes"] = $"{Section}:TrendingMinutes",
         ["--session-hours"] = $"{Section}:SessionHours",
         ["--max-sessions"] = $"{Section}:MaxSessions",
+        ["--advert-key"] = $"{Section}:AdvertKey",
+        ["--advert-daily-cap"] = $"{Section}:AdvertDailyCap",
     };
 
     public static readonly IReadOnlyDictionary<string, string> EnvironmentVariables = new Dictionary<string, string>
@@ -30,6 +32,8 @@ public sealed class ServerSettings
         ["QUILLON_TRENDING_MINUTES"] = $"{Section}:TrendingMinutes",
         ["QUILLON_SESSION_HOURS"] = $"{Section}:SessionHours",
         ["QUILLON_MAX_SESSIONS"] = $"{Section}:MaxSessions",
+        ["QUILLON_ADVERT_KEY"] = $"{Section}:AdvertKey",
+        ["QUILLON_ADVERT_DAILY_CAP"] = $"{Section}:AdvertDailyCap",
     };
 
     public const string DefaultUrl = "http://127.0.0.1:5080";
@@ -45,6 +49,12 @@ public sealed class ServerSettings
     public string? ReceiptKey { get; set; }
 
     public bool Debug { get; set; }
+
+    /// <summary>The advert network's public key (Base64 SubjectPublicKeyInfo, P-256); public, so a flag may carry it.</summary>
+    public string? AdvertKey { get; set; }
+
+    /// <summary>Advert rewards paid to one player in any 24 hours.</summary>
+    public int AdvertDailyCap { get; set; } = 20;
 
     /// <summary>Requests per second allowed to one session token, and the burst above it.</summary>
     public int RateLimit { get; set; } = 50;
@@ -81,5 +91,7 @@ public sealed class ServerSettings
         PostgresConnectionString = string.IsNullOrWhiteSpace(Postgres) ? null : Postgres,
         ReceiptKey = string.IsNullOrEmpty(ReceiptKey) ? null : ReceiptKey,
         DebugEnabled = Debug,
+        AdvertPublicKey = string.IsNullOrWhiteSpace(AdvertKey) ? null : AdvertKey,
+        AdvertDailyCap = AdvertDailyCap,
     };
 }

@@ -1,4 +1,5 @@
 using Quillon.Backend.Client;
+using Quillon.Backend.Contracts;
 using Quillon.Backend.Tests.Support;
 
 namespace Quillon.Backend.Tests;
@@ -16,12 +17,12 @@ public sealed class EmbeddedClientTests : BackendClientContract
         await using (var first = new EmbeddedBackendClient(database.SqlitePath))
         {
             player = (await first.LoginWithDeviceAsync(Devices.Login(device))).Unwrap().PlayerId;
-            await first.AddCurrencyAsync("ST", 4);
+            (await first.GrantAsync(new GrantRequest("level_win", new Dictionary<string, int> { ["ST"] = 1 }))).Unwrap();
         }
 
         await using var second = new EmbeddedBackendClient(database.SqlitePath);
         Assert.Equal(player, (await second.LoginWithDeviceAsync(Devices.Login(device))).Unwrap().PlayerId);
-        Assert.Equal(4, (await second.GetInventoryAsync()).Unwrap().Currencies["ST"]);
+        Assert.Equal(1, (await second.GetInventoryAsync()).Unwrap().Currencies["ST"]);
     }
 
     private sealed class Harness(TestBackend backend) : IClientHarness

@@ -12,13 +12,13 @@ public sealed class LeaderboardTests
         {
             var player = (await backend.NewPlayerAsync()).PlayerId;
             await backend.Core.PlayerData.UpdateAvatarUrlAsync(player, $"Player {i}%{i % 2}");
-            await backend.Core.PlayerData.UpdateStatisticsAsync(player, new StatisticsUpdate(new Dictionary<string, int>
+            await backend.SetServerStatisticsAsync(player, new Dictionary<string, int>
             {
                 ["TotalXP"] = totals[i],
                 ["XP"] = totals[i] % 100,
                 ["Level"] = totals[i] / 100,
-                ["Next Level"] = 3,
-            }));
+            });
+            (await backend.Core.PlayerData.UpdateStatisticsAsync(player, new StatisticsUpdate(new Dictionary<string, int> { ["Next Level"] = 3 }))).Unwrap();
             players.Add(player);
         }
 

@@ -88,13 +88,13 @@ public sealed class PlayerDataTests
     {
         await using var plain = await TestBackend.StartAsync(kind);
         var player = (await plain.NewPlayerAsync()).PlayerId;
-        await plain.Core.PlayerData.UpdateStatisticsAsync(player, new StatisticsUpdate(new Dictionary<string, int> { ["XP"] = 10 }));
+        await plain.Core.PlayerData.UpdateStatisticsAsync(player, new StatisticsUpdate(new Dictionary<string, int> { ["Next Level"] = 10 }));
         Assert.Equal(BackendErrorCode.Forbidden, (await plain.Core.PlayerData.ResetStatisticsAsync(player)).Error!.Kind);
         Assert.Single((await plain.Core.PlayerData.GetStatisticsAsync(player, null)).Unwrap());
 
         await using var debug = await TestBackend.StartAsync(kind, debug: true);
         var tester = (await debug.NewPlayerAsync()).PlayerId;
-        await debug.Core.PlayerData.UpdateStatisticsAsync(tester, new StatisticsUpdate(new Dictionary<string, int> { ["XP"] = 10 }));
+        await debug.Core.PlayerData.UpdateStatisticsAsync(tester, new StatisticsUpdate(new Dictionary<string, int> { ["Next Level"] = 10 }));
         (await debug.Core.PlayerData.ResetStatisticsAsync(tester)).Unwrap();
         Assert.Empty((await debug.Core.PlayerData.GetStatisticsAsync(tester, null)).Unwrap());
     }

@@ -5,9 +5,9 @@ namespace Quillon.Backend.Tests;
 
 public sealed class ReceiptTests
 {
-    private static ReceiptValidationRequest Signed(string product, int cents, string transaction, string key = TestBackend.ReceiptKey)
+    private static ReceiptValidationRequest Signed(string player, string product, int cents, string transaction, string key = TestBackend.ReceiptKey)
     {
-        var receipt = ReceiptSigner.Serialize(new StoreReceipt(product, transaction, "USD", cents, DateTimeOffset.UnixEpoch));
+        var receipt = ReceiptSigner.Serialize(new StoreReceipt(product, transaction, "USD", cents, DateTimeOffset.UnixEpoch, player));
         return new ReceiptValidationRequest("USD", cents, receipt, ReceiptSigner.Sign(receipt, key));
     }
 
@@ -16,7 +16,7 @@ public sealed class ReceiptTests
     {
         await using var backend = await TestBackend.StartAsync(kind);
         var player = (await backend.NewPlayerAsync()).PlayerId;
-        var request = Signed("starter_bundle", 199, "T-1");
+        var request = Signed(player, "starter_bundle", 199, "T-1");
 
         var granted = (await backend.Core.Economy.ValidateReceiptAsync(player, request)).Unwrap();
         var replay = await backend.Core.Economy.ValidateReceiptAsync(player, request);
@@ -30,17 +30,19 @@ public sealed class ReceiptTests
     }
 
     [Theory, SqliteData, PostgresData]
-    public async Task A_replayed_receipt_from_another_player_grants_nothing(DatabaseKind kind)
+    public async Task A_receipt_sent_by_another_player_grants_nothing_before_or_after_its_buyer(DatabaseKind kind)
     {
         await using var backend = await TestBackend.StartAsync(kind);
         var buyer = (await backend.NewPlayerAsync()).PlayerId;
         var thief = (await backend.NewPlayerAsync()).PlayerId;
-        var request = Signed("diamonds_100", 199, "T-2");
+        var request = Signed(buyer, "diamonds_100", 199, "T-2");
 
+        var first = await backend.Core.Economy.ValidateReceiptAsync(thief, request);
         (await backend.Core.Economy.ValidateReceiptAsync(buyer, request)).Unwrap();
         var replay = await backend.Core.Economy.ValidateReceiptAsync(thief, request);
 
-        Assert.Equal(BackendErrorCode.ReceiptAlreadyUsed, replay.Error!.Kind);
+        Assert.Equal(BackendErrorCode.ReceiptInvalid, first.Error!.Kind);
+        Assert.Equal(BackendErrorCode.ReceiptInvalid, replay.Error!.Kind);
         Assert.Equal(110, await backend.BalanceAsync(buyer, "DM"));
         Assert.Equal(10, await backend.BalanceAsync(thief, "DM"));
     }
@@ -50,20 +52,22 @@ public sealed class ReceiptTests
     {
         await using var backend = await TestBackend.StartAsync(kind);
         var player = (await backend.NewPlayerAsync()).PlayerId;
-        var genuine = Signed("diamonds_1500", 1999, "T-3");
+        var genuine = Signed(player, "diamonds_1500", 1999, "T-3");
         var tampered = genuine with { Receipt = genuine.Receipt.Replace("1999", "99") };
 
         var attempts = new[]
         {
-            Signed("diamonds_1500", 1999, "T-3", key: "guessed-key"),
+            Signed(player, "diamonds_1500", 1999, "T-3", key: "guessed-key"),
+            Signed("someone else", "diamonds_1500", 1999, "T-3"),
+            genuine with { Receipt = genuine.Receipt.Replace(player, "someone else") },
             tampered,
             genuine with { Signature = "bm90IGEgc2lnbmF0dXJl" },
             genuine with { Signature = "%%%" },
             genuine with { PriceCents = 99 },
             genuine with { Currency = "EUR" },
-            Signed("diamonds_1500", 99, "T-4"),
-            Signed("booster_bundle_small", 20, "T-5"),
-            Signed("no_such_product", 100, "T-6"),
+            Signed(player, "diamonds_1500", 99, "T-4"),
+            Signed(player, "booster_bundle_small", 20, "T-5"),
+            Signed(player, "no_such_product", 100, "T-6"),
             new ReceiptValidationRequest("USD", 199, "{not json", ReceiptSigner.Sign("{not json", TestBackend.ReceiptKey)),
         };
         foreach (var attempt in attempts)
@@ -82,7 +86,7 @@ public sealed class ReceiptTests
         await using var backend = await TestBackend.StartAsync(DatabaseKind.Sqlite, configure: o => o.ReceiptKey = null);
         var player = (await backend.NewPlayerAsync()).PlayerId;
 
-        var result = await backend.Core.Economy.ValidateReceiptAsync(player, Signed("diamonds_100", 199, "T-7"));
+        var result = await backend.Core.Economy.ValidateReceiptAsync(player, Signed(player, "diamonds_100", 199, "T-7"));
 
         Assert.Equal(BackendErrorCode.ReceiptInvalid, result.Error!.Kind);
     }

@@ -45,7 +45,8 @@ public sealed class RequestOutcomeTests
         var device = Devices.NewId();
         var player = (await backend.NewPlayerAsync(device)).PlayerId;
         await backend.Core.Economy.AddCurrencyAsync(player, "ST", 3);
-        await ExecuteAsync(backend.Database, "DROP TABLE request_outcomes", "DELETE FROM schema_version WHERE version = 2");
+        await ExecuteAsync(backend.Database, "DROP TABLE request_outcomes", "DROP TABLE grant_audit", "DROP TABLE grant_uses", "DROP TABLE advert_claims",
+            "DELETE FROM schema_version WHERE version >= 2");
 
         var upgraded = new BackendCore(backend.Database.Options());
         await upgraded.InitializeAsync();

@@ -83,7 +83,7 @@ public sealed class ScriptTests
     {
         await using var backend = await TestBackend.StartAsync(kind);
         var player = (await backend.NewPlayerAsync()).PlayerId;
-        await backend.Core.PlayerData.UpdateStatisticsAsync(player, new StatisticsUpdate(new Dictionary<string, int> { ["Snapshot Slots"] = 2 }));
+        await backend.SetServerStatisticsAsync(player, new Dictionary<string, int> { ["Snapshot Slots"] = 2 });
 
         await SaveAsync(backend, player);
         await SaveAsync(backend, player);
@@ -172,18 +172,15 @@ public sealed class ScriptTests
     }
 
     [Theory, SqliteData, PostgresData]
-    public async Task AddBoosters_grants_the_four_boosters_to_the_inventory(DatabaseKind kind)
+    public async Task AddBoosters_is_refused_and_adds_nothing_since_boosters_are_paid_by_grants(DatabaseKind kind)
     {
         await using var backend = await TestBackend.StartAsync(kind);
         var player = (await backend.NewPlayerAsync()).PlayerId;
 
-        (await Run(backend, player, "addBoosters", new JsonObject { ["hammers"] = 1, ["bombs"] = 2, ["switches"] = 0, ["colorbombs"] = 3 })).Unwrap();
-        (await Run(backend, player, "addBoosters", new JsonObject { ["hammers"] = 1 })).Unwrap();
+        var refused = await Run(backend, player, "addBoosters", new JsonObject { ["hammers"] = 1, ["bombs"] = 2, ["switches"] = 0, ["colorbombs"] = 3 });
 
-        var items = (await backend.Core.Economy.GetInventoryAsync(player)).Unwrap().Items.ToDictionary(i => i.ItemId, i => i.RemainingUses);
-        Assert.Equal(new Dictionary<string, int> { ["hammer"] = 2, ["bomb"] = 2, ["color-bomb"] = 3 }, items);
-        Assert.Equal(BackendErrorCode.InvalidRequest, (await Run(backend, player, "addBoosters", new JsonObject { ["bombs"] = -4 })).Error!.Kind);
-        Assert.Equal(BackendErrorCode.InvalidRequest, (await Run(backend, player, "addBoosters", new JsonObject { ["bombs"] = 1_000_000 })).Error!.Kind);
+        Assert.Equal(BackendErrorCode.ServerDecides, refused.Error!.Kind);
+        Assert.Empty((await backend.Core.Economy.GetInventoryAsync(player)).Unwrap().Items);
     }
 
     [Theory, SqliteData, PostgresData]

@@ -29,7 +29,7 @@ public sealed class HttpClientTests : BackendClientContract
         (await client.LoginWithDeviceAsync(Devices.Login())).Unwrap();
         await server.DisposeAsync();
 
-        Assert.Equal(1123, (await client.AddCurrencyAsync("ST", 1)).Error!.Code);
+        Assert.Equal(1123, (await client.SubtractCurrencyAsync("DM", 1)).Error!.Code);
     }
 
     private sealed class Harness(TestServer server) : IClientHarness

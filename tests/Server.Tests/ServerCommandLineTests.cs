@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json.Nodes;
+using Quillon.Server.Tests.Support;
 
 namespace Quillon.Server.Tests;
 
@@ -44,28 +45,7 @@ public sealed class ServerCommandLineTests
         }
     }
 
-    private static Process Start(IEnumerable<string> args, Dictionary<string, string> environment)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Quillon.Server.dll"));
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        // Only what the test gives: the runner's own QUILLON_ settings must not leak in.
-        foreach (var name in start.Environment.Keys.Where(k => k.StartsWith("QUILLON_", StringComparison.Ordinal)).ToList())
-        {
-            start.Environment.Remove(name);
-        }
-
-        foreach (var (name, value) in environment)
-        {
-            start.Environment[name] = value;
-        }
-
-        return Process.Start(start)!;
-    }
+    private static Process Start(IEnumerable<string> args, Dictionary<string, string> environment) => ServerProcess.Start(args, environment);
 
     // The start-up log line that tells the storage and whether a receipt key is set.
     private static async Task<JsonObject?> ReadyLineAsync(Process server)

@@ -11,6 +11,11 @@ namespace Quillon.Server.Tests;
 
 public sealed class ServerTests
 {
+    private static Task<(HttpClient Http, LoginResult Login)> LoginAsync(TestServer server) => ServerCalls.LoginAsync(server);
+
+    private static Task AssertProblemAsync(HttpResponseMessage response, HttpStatusCode status, BackendErrorCode code) =>
+        ServerCalls.AssertProblemAsync(response, status, code);
+
     [Theory, SqliteData, PostgresData]
     public async Task The_health_endpoint_and_the_openapi_document_answer(DatabaseKind kind)
     {
@@ -165,7 +170,7 @@ public sealed class ServerTests
         await using var debug = await TestServer.StartAsync(kind, debug: true);
         var (tester, _) = await Players.LoginAsync(debug);
         using var _t = tester;
-        await tester.PutAsJsonAsync(BackendRoutes.Statistics, new StatisticsUpdate(new Dictionary<string, int> { ["XP"] = 5 }));
+        await tester.PutAsJsonAsync(BackendRoutes.Statistics, new StatisticsUpdate(new Dictionary<string, int> { ["Next Level"] = 5 }));
         Assert.Equal(HttpStatusCode.NoContent, (await tester.PostAsync(BackendRoutes.ResetStatistics, null)).StatusCode);
         Assert.Empty((await tester.GetFromJsonAsync<Dictionary<string, int>>(BackendRoutes.Statistics))!);
     }
@@ -176,7 +181,7 @@ public sealed class ServerTests
         await using var server = await TestServer.StartAsync(kind);
         var (http, _) = await Players.LoginAsync(server);
         using var _h = http;
-        var receipt = ReceiptSigner.Serialize(new StoreReceipt("influencer_bundle", "GPA.9", "USD", 999, DateTimeOffset.UtcNow));
+        var receipt = ReceiptSigner.Serialize(new StoreReceipt("influencer_bundle", "GPA.9", "USD", 999, DateTimeOffset.UtcNow, "any player"));
 
         var forged = await http.PostAsJsonAsync(BackendRoutes.Receipts, new ReceiptValidationRequest("USD", 999, receipt, ReceiptSigner.Sign(receipt, "guess")));
 
@@ -196,7 +201,7 @@ public sealed class ServerTests
 
         foreach (var values in malformed)
         {
-            using var request = new HttpRequestMessage(HttpMethod.Post, BackendRoutes.AddCurrency("DM")) { Content = JsonContent.Create(new CurrencyChange(5)) };
+            using var request = new HttpRequestMessage(HttpMethod.Post, BackendRoutes.SubtractCurrency("DM")) { Content = JsonContent.Create(new CurrencyChange(5)) };
             request.Headers.TryAddWithoutValidation(RequestIds.Header, values);
             var response = await http.SendAsync(request);
             var body = await response.Content.ReadAsStringAsync();

@@ -41,8 +41,8 @@ public sealed class HttpBackendClient : IBackendClient
         return result;
     }
 
-    public Task<BackendResult<CurrencyBalance>> AddCurrencyAsync(string code, int amount, string? requestId = null, CancellationToken cancellation = default) =>
-        SendAsync<CurrencyBalance>(HttpMethod.Post, BackendRoutes.AddCurrency(code), new CurrencyChange(amount), true, cancellation, requestId);
+    public Task<BackendResult<GrantResult>> GrantAsync(GrantRequest request, string? requestId = null, CancellationToken cancellation = default) =>
+        SendAsync<GrantResult>(HttpMethod.Post, BackendRoutes.Grants, request, true, cancellation, requestId);
 
     public Task<BackendResult<CurrencyBalance>> SubtractCurrencyAsync(string code, int amount, string? requestId = null, CancellationToken cancellation = default) =>
         SendAsync<CurrencyBalance>(HttpMethod.Post, BackendRoutes.SubtractCurrency(code), new CurrencyChange(amount), true, cancellation, requestId);

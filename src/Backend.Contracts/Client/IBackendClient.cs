@@ -18,7 +18,8 @@ public interface IBackendClient : IAsyncDisposable
     // it: the backend then applies the change once and answers a resend with the first outcome. Without one, a resend
     // after a lost answer is a second change.
 
-    Task<BackendResult<CurrencyBalance>> AddCurrencyAsync(string code, int amount, string? requestId = null, CancellationToken cancellation = default);
+    /// <summary>Asks to be paid by a named source; the server pays what the source's policy and evidence allow, or refuses.</summary>
+    Task<BackendResult<GrantResult>> GrantAsync(GrantRequest request, string? requestId = null, CancellationToken cancellation = default);
 
     Task<BackendResult<CurrencyBalance>> SubtractCurrencyAsync(string code, int amount, string? requestId = null, CancellationToken cancellation = default);
 

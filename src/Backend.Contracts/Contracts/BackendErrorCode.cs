@@ -23,6 +23,12 @@ public enum BackendErrorCode
     SnapshotInvalid = 1070,
     SnapshotSlotsFull = 1071,
     UnknownScript = 1080,
+    ServerDecides = 1090,
+    UnknownGrantSource = 1091,
+    GrantNotAllowed = 1092,
+    GrantLimitReached = 1093,
+    EvidenceInvalid = 1094,
+    EvidenceAlreadyUsed = 1095,
     RateLimited = 1110,
     ServiceUnavailable = 1123,
 }

@@ -6,12 +6,14 @@ public static class BackendErrorStatus
     public static int For(BackendErrorCode code) => code switch
     {
         BackendErrorCode.InvalidRequest or BackendErrorCode.UnknownCurrency or BackendErrorCode.DataTooLarge
-            or BackendErrorCode.ReceiptInvalid or BackendErrorCode.SnapshotInvalid => 400,
+            or BackendErrorCode.ReceiptInvalid or BackendErrorCode.SnapshotInvalid
+            or BackendErrorCode.UnknownGrantSource or BackendErrorCode.GrantNotAllowed or BackendErrorCode.EvidenceInvalid => 400,
         BackendErrorCode.NotAuthenticated => 401,
-        BackendErrorCode.Forbidden => 403,
+        BackendErrorCode.Forbidden or BackendErrorCode.ServerDecides => 403,
         BackendErrorCode.NotFound or BackendErrorCode.ItemNotFound or BackendErrorCode.ItemInstanceNotFound or BackendErrorCode.UnknownScript => 404,
         BackendErrorCode.InsufficientFunds or BackendErrorCode.WrongPrice or BackendErrorCode.NotEnoughUses
-            or BackendErrorCode.ReceiptAlreadyUsed or BackendErrorCode.SnapshotSlotsFull => 409,
+            or BackendErrorCode.ReceiptAlreadyUsed or BackendErrorCode.SnapshotSlotsFull
+            or BackendErrorCode.GrantLimitReached or BackendErrorCode.EvidenceAlreadyUsed => 409,
         BackendErrorCode.MethodNotAllowed => 405,
         BackendErrorCode.RequestTooLarge => 413,
         BackendErrorCode.UnsupportedMediaType => 415,

@@ -1,4 +1,4 @@
 namespace Quillon.Backend.Contracts;
 
-/// <summary>The purchase data our stand-in store signs; its JSON text is the receipt.</summary>
-public sealed record StoreReceipt(string ProductId, string TransactionId, string Currency, int PriceCents, DateTimeOffset PurchasedAt);
+/// <summary>The purchase data our stand-in store signs; its JSON text is the receipt. It names the player who bought, so nobody else can redeem it.</summary>
+public sealed record StoreReceipt(string ProductId, string TransactionId, string Currency, int PriceCents, DateTimeOffset PurchasedAt, string PlayerId);

@@ -39,8 +39,8 @@ public sealed class EmbeddedBackendClient : IBackendClient
         return result;
     }
 
-    public Task<BackendResult<CurrencyBalance>> AddCurrencyAsync(string code, int amount, string? requestId = null, CancellationToken cancellation = default) =>
-        AsPlayer((id, ct) => core.Economy.AddCurrencyAsync(id, code, amount, requestId, ct), cancellation);
+    public Task<BackendResult<GrantResult>> GrantAsync(GrantRequest request, string? requestId = null, CancellationToken cancellation = default) =>
+        AsPlayer((id, ct) => core.Grants.GrantAsync(id, request, requestId, ct), cancellation);
 
     public Task<BackendResult<CurrencyBalance>> SubtractCurrencyAsync(string code, int amount, string? requestId = null, CancellationToken cancellation = default) =>
         AsPlayer((id, ct) => core.Economy.SubtractCurrencyAsync(id, code, amount, requestId, ct), cancellation);

@@ -12,9 +12,6 @@ public sealed class ScriptService
         ["registerUser", "getUserSnapshots", "getRandomSnapshots", "currentTime", "saveSnapshot", "deleteSnapshot", "saveSnapshotRatings", "addBoosters"];
 
     private const int MaxBatch = 50;
-    private const int MaxBoostersPerCall = 100;
-    private static readonly (string Parameter, string ItemId)[] Boosters =
-        [("hammers", "hammer"), ("bombs", "bomb"), ("switches", "switch"), ("colorbombs", "color-bomb")];
 
     private readonly BackendContext context;
 
@@ -41,7 +38,7 @@ public sealed class ScriptService
             "saveSnapshot" => await SaveSnapshotAsync(once, parameters, cancellation),
             "deleteSnapshot" => await DeleteSnapshotAsync(once, parameters, cancellation),
             "saveSnapshotRatings" => await SaveSnapshotRatingsAsync(once, parameters, cancellation),
-            "addBoosters" => await AddBoostersAsync(once, parameters, cancellation),
+            "addBoosters" => Errors.Of(BackendErrorCode.ServerDecides, "Boosters are paid by grants of named sources; nothing was changed."),
             _ => Errors.Of(BackendErrorCode.UnknownScript, $"There is no server script \"{name}\"."),
         };
     }
@@ -212,35 +209,6 @@ public sealed class ScriptService
         await tx.ExecuteAsync(
             "INSERT INTO rating_counts (owner_id, id, shown, rated) SELECT o, i, 1, l FROM unnest(@owners::text[], @ids::bigint[], @likes::bigint[]) AS v(o, i, l)",
             new { owners = updates.Select(u => u.Owner).ToArray(), ids = updates.Select(u => u.Id).ToArray(), likes = updates.Select(u => u.Liked ? 1L : 0L).ToArray() });
-    }
-
-    private async Task<BackendResult<JsonObject>> AddBoostersAsync(Once once, JsonObject parameters, CancellationToken cancellation)
-    {
-        var counts = new List<(string ItemId, int Count)>();
-        foreach (var (parameter, itemId) in Boosters)
-        {
-            var count = parameters[parameter] is null ? 0 : Json.Integer(parameters[parameter]);
-            if (count is not (>= 0 and <= MaxBoostersPerCall))
-            {
-                return Errors.Invalid($"\"{parameter}\" must be a whole number from 0 to {MaxBoostersPerCall}.");
-            }
-
-            if (count > 0 && context.Catalog.ContainsKey(itemId))
-            {
-                counts.Add((itemId, (int)count.Value));
-            }
-        }
-
-        return await WriteOnceAsync(once, async tx =>
-        {
-            var wallet = new Wallet(context, tx, once.PlayerId);
-            foreach (var (itemId, count) in counts)
-            {
-                await wallet.GrantAsync(context.Catalog[itemId], count);
-            }
-
-            return new JsonObject();
-        }, cancellation);
     }
 
     private Task<BackendResult<JsonObject>> WriteOnceAsync(Once once, Func<Tx, Task<BackendResult<JsonObject>>> change, CancellationToken cancellation) =>

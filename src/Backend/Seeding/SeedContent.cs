@@ -4,12 +4,14 @@ using Quillon.Backend.Contracts;
 
 namespace Quillon.Backend.Seeding;
 
-/// <summary>The authored content of the backend, read from its folder: catalog, currencies, title data, remote config.</summary>
+/// <summary>The authored content of the backend, read from its folder: catalog, currencies, title data, remote config, grant policies and the level table.</summary>
 public sealed record SeedContent(
     IReadOnlyList<CatalogItem> Catalog,
     IReadOnlyList<CurrencyRule> Currencies,
     IReadOnlyDictionary<string, string> TitleData,
-    IReadOnlyDictionary<string, string> RemoteConfig)
+    IReadOnlyDictionary<string, string> RemoteConfig,
+    IReadOnlyDictionary<string, GrantPolicy> GrantSources,
+    ExperienceTable Experience)
 {
     public static async Task<SeedContent> LoadAsync(string folder, CancellationToken cancellation)
     {
@@ -17,7 +19,14 @@ public sealed record SeedContent(
         var currencies = await ReadAsync<List<CurrencyRule>>(folder, "currencies.json", cancellation);
         var title = await ReadAsync<JsonObject>(folder, "title-data.json", cancellation);
         var remote = await ReadAsync<JsonObject>(folder, "remote-config.json", cancellation);
-        return new SeedContent(catalog, currencies, AsTexts(title), AsTexts(remote));
+        var sources = await ReadAsync<Dictionary<string, GrantPolicy>>(folder, "grant-sources.json", cancellation);
+        var experience = await ReadAsync<ExperienceTable>(folder, "experience.json", cancellation);
+        if (experience.Levels.Count == 0 || experience.Levels.Any(row => row.XpRequired < 1))
+        {
+            throw new InvalidDataException("The level table needs at least one level, each needing at least one point.");
+        }
+
+        return new SeedContent(catalog, currencies, AsTexts(title), AsTexts(remote), sources, experience);
     }
 
     private static async Task<T> ReadAsync<T>(string folder, string file, CancellationToken cancellation)

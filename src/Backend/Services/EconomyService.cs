@@ -7,12 +7,17 @@ public sealed class EconomyService
 {
     private const int MaxCurrencyChange = 1_000_000;
     private const int MaxConsumeCount = 1_000;
+    private const string PurchaseSource = "purchase";
+    private const string ReceiptSource = "receipt";
 
     private readonly BackendContext context;
 
     internal EconomyService(BackendContext context) => this.context = context;
 
-    /// <summary>Adds an amount; with a request id, a resend of the same change answers the first balance and adds nothing.</summary>
+    /// <summary>
+    /// Adds an amount; with a request id, a resend of the same change answers the first balance and adds nothing. The
+    /// server's own tools and tests only: no client route reaches it, since clients are paid through grants.
+    /// </summary>
     public Task<BackendResult<CurrencyBalance>> AddCurrencyAsync(
         string playerId, string code, int amount, string? requestId = null, CancellationToken cancellation = default) =>
         ChangeCurrencyAsync(playerId, code, amount, +1, requestId, cancellation);
@@ -92,7 +97,17 @@ public sealed class EconomyService
                 return paid.Error!;
             }
 
-            return new PurchaseResult(await wallet.GrantAsync(item, 1));
+            var audit = new AuditLog(tx, playerId, context.NowMs);
+            await audit.CurrencyAsync(PurchaseSource, request.Currency, -(long)price, requestId);
+            await audit.ItemAsync(PurchaseSource, item.ItemId, 1, requestId);
+            var granted = await wallet.GrantAsync(item, 1);
+            if (item.ItemId == GallerySlots.ItemId)
+            {
+                await GallerySlots.AddAsync(tx, playerId, context.NowMs);
+            }
+
+            var experience = await new Experience(context, tx, playerId).AwardAsync(context.Experience.ForPurchase(request.Currency, price));
+            return experience.IsSuccess ? new PurchaseResult(granted) : experience.Error!;
         }), cancellation);
     }
 
@@ -176,6 +191,11 @@ public sealed class EconomyService
             return Errors.Of(BackendErrorCode.ReceiptInvalid, "The receipt's signature does not match.");
         }
 
+        if (!string.Equals(receipt.PlayerId, playerId, StringComparison.Ordinal))
+        {
+            return Errors.Of(BackendErrorCode.ReceiptInvalid, "The receipt was bought by another player.");
+        }
+
         if (!context.Catalog.TryGetValue(receipt.ProductId ?? "", out var item) || !item.Prices.TryGetValue("RM", out var price)
             || price != receipt.PriceCents || price != request.PriceCents || !string.Equals(receipt.Currency, request.Currency, StringComparison.Ordinal))
         {
@@ -196,6 +216,7 @@ public sealed class EconomyService
                 return Errors.Of(BackendErrorCode.ReceiptAlreadyUsed, "This purchase has already been granted.");
             }
 
+            await new AuditLog(tx, playerId, context.NowMs).ItemAsync(ReceiptSource, item.ItemId, 1, receipt.TransactionId);
             var wallet = new Wallet(context, tx, playerId);
             if (item.Bundle is null)
             {

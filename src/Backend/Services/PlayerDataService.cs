@@ -35,6 +35,11 @@ public sealed class PlayerDataService
             return Errors.Invalid($"Send 1 to {MaxEntriesPerUpdate} statistics with names of at most {MaxNameLength} characters.");
         }
 
+        if (statistics.Keys.FirstOrDefault(ServerStatistics.Names.Contains) is { } owned)
+        {
+            return Errors.Of(BackendErrorCode.ServerDecides, $"\"{owned}\" is written by the server only; nothing was changed.");
+        }
+
         var now = context.NowMs;
         // The time only moves when the value does: ties on a leaderboard go to whoever got there first.
         const string Upsert = """

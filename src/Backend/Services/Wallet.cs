@@ -57,6 +57,15 @@ internal sealed class Wallet(BackendContext context, Tx tx, string playerId)
         return (int)next;
     }
 
+    /// <summary>The balance as it stands now, recharge included.</summary>
+    public async Task<int> BalanceAsync(string code)
+    {
+        var rule = context.Currencies[code];
+        var row = await tx.FirstOrDefaultAsync<CurrencyRow>(
+            "SELECT code, balance, changed_at FROM currencies WHERE player_id = @playerId AND code = @code", new { playerId, code });
+        return row is null ? rule.Initial : (int)Recharge.Apply(rule, row.Balance, row.ChangedAt, now).Balance;
+    }
+
     /// <summary>Adds uses of an item: a stackable one joins the player's existing instance, others get one instance each.</summary>
     public async Task<IReadOnlyList<ItemInstance>> GrantAsync(CatalogItem item, int count)
     {

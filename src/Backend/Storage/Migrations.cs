@@ -64,5 +64,22 @@ public static class Migrations
             """,
             "CREATE INDEX ix_request_outcomes_age ON request_outcomes (created_at)",
         ]),
+        new(3,
+        [
+            // Every grant, purchase and receipt, one row per currency or item it moved, written with the change itself.
+            // The level-result replay also writes here and creates the table when it runs first, hence IF NOT EXISTS.
+            """
+            CREATE TABLE IF NOT EXISTS grant_audit (
+                id TEXT PRIMARY KEY, player_id TEXT NOT NULL, source TEXT NOT NULL, currency TEXT NULL, item TEXT NULL,
+                amount BIGINT NOT NULL, evidence_id TEXT NULL, created_at BIGINT NOT NULL)
+            """,
+            "CREATE INDEX IF NOT EXISTS ix_grant_audit_player ON grant_audit (player_id, created_at)",
+            // One row per grant a client asked for, so that each source's daily count and cooldown can be checked.
+            "CREATE TABLE grant_uses (player_id TEXT NOT NULL, source TEXT NOT NULL, created_at BIGINT NOT NULL)",
+            "CREATE INDEX ix_grant_uses_player ON grant_uses (player_id, source, created_at)",
+            // Advert claims paid, by the network's claim id: a claim pays once, and the player's daily cap counts these.
+            "CREATE TABLE advert_claims (claim_id TEXT PRIMARY KEY, player_id TEXT NOT NULL, created_at BIGINT NOT NULL)",
+            "CREATE INDEX ix_advert_claims_player ON advert_claims (player_id, created_at)",
+        ]),
     ];
 }

@@ -212,7 +212,7 @@ public sealed class PlayerData : Node
 
     public void BuyBooster(BoosterType type) => boosters.Buy(type);
     public void UseBooster(BoosterType type) => boosters.Use(type);
-    public void AddBoosters(int hammers, int bombs, int switches, int colorbombs) => boosters.Add(hammers, bombs, switches, colorbombs);
+    public void AddBoosters(string source, int hammers, int bombs, int switches, int colorbombs) => boosters.Add(source, hammers, bombs, switches, colorbombs);
 
     public Bundle? GetBundle(string bundleItemId) => bundles.GetValueOrDefault(bundleItemId);
     public void BuyBundleWithDiamonds(string bundleItemID) => boosters.BuyBundleWithDiamonds(bundleItemID);

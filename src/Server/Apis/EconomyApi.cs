@@ -12,7 +12,8 @@ public static class EconomyApi
     public static IEndpointRouteBuilder MapEconomyApi(this IEndpointRouteBuilder app)
     {
         var api = app.MapGroup(BackendRoutes.Api).RequireAuthorization().WithTags("Economy");
-        api.MapPost("/currencies/{code}/add", AddCurrency).WithName("AddCurrency").WithSummary("Adds to a virtual currency; answers the new balance.");
+        api.MapPost("/currencies/{code}/add", AddCurrency).WithName("AddCurrency")
+            .WithSummary("Refused: currencies are paid by grants of named sources (POST /api/grants).");
         api.MapPost("/currencies/{code}/subtract", SubtractCurrency).WithName("SubtractCurrency")
             .WithSummary("Takes from a virtual currency; more than the balance is refused.");
         api.MapGet("/inventory", GetInventory).WithName("GetInventory").WithSummary("Balances, recharge state and item instances.");
@@ -24,10 +25,11 @@ public static class EconomyApi
         return app;
     }
 
-    public static async Task<Results<Ok<CurrencyBalance>, ProblemHttpResult>> AddCurrency(
-        string code, CurrencyChange change, [FromHeader(Name = RequestIds.Header)] string? requestId, ClaimsPrincipal user, BackendCore core,
-        CancellationToken cancellation) =>
-        (await core.Economy.AddCurrencyAsync(user.PlayerId(), code, change.Amount, requestId, cancellation)).ToHttp();
+    // Kept as a route so that an older client gets a clear refusal rather than a bare 404; its body is still read, so a
+    // malformed one is a 400 like on every other route.
+    public static ProblemHttpResult AddCurrency(string code, CurrencyChange change) =>
+        ApiResults.Problem(BackendError.Of(BackendErrorCode.ServerDecides,
+            $"Currencies are not added by clients; {code} is paid by grants of named sources (POST {BackendRoutes.Grants}). Nothing was changed."));
 
     public static async Task<Results<Ok<CurrencyBalance>, ProblemHttpResult>> SubtractCurrency(
         string code, CurrencyChange change, [FromHeader(Name = RequestIds.Header)] string? requestId, ClaimsPrincipal user, BackendCore core,

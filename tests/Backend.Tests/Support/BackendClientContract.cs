@@ -11,6 +11,9 @@ public abstract class BackendClientContract
     /// <summary>Starts a backend with the test receipt key and without the debug setting.</summary>
     protected abstract Task<IClientHarness> StartAsync(DatabaseKind kind);
 
+    // A won level's payment: the grant with no evidence to check, so the tests can move balances with it.
+    private static GrantRequest Win(string code, int amount) => new("level_win", new Dictionary<string, int> { [code] = amount }, Detail: "1");
+
     private async Task<(IClientHarness Harness, IBackendClient Client, LoginResult Login)> LoggedInAsync(DatabaseKind kind)
     {
         var harness = await StartAsync(kind);
@@ -61,7 +64,7 @@ public abstract class BackendClientContract
         await using var _h = harness;
         await using var _c = client;
 
-        Assert.Equal(13, (await client.AddCurrencyAsync("DM", 3)).Unwrap().Balance);
+        Assert.Equal(13, (await client.GrantAsync(Win("DM", 3))).Unwrap().Balances["DM"]);
         Assert.Equal(4, (await client.SubtractCurrencyAsync("EN", 1)).Unwrap().Balance);
         var refused = await client.SubtractCurrencyAsync("DM", 100);
 
@@ -78,13 +81,14 @@ public abstract class BackendClientContract
 
         var hammer = (await client.PurchaseItemAsync(new PurchaseRequest("hammer", "VW", 150))).Unwrap().Items[0];
         Assert.Equal(0, (await client.ConsumeItemAsync(hammer.InstanceId, 1)).Unwrap().RemainingUses);
-        await client.AddCurrencyAsync("DM", 50);
+        (await client.GrantAsync(Win("DM", 20))).Unwrap();
+        (await client.GrantAsync(Win("DM", 20))).Unwrap();
         var bundle = (await client.PurchaseItemAsync(new PurchaseRequest("booster_bundle_large", "DM", 50))).Unwrap().Items[0];
         (await client.ConsumeItemAsync(bundle.InstanceId, 1)).Unwrap();
 
         var inventory = (await client.GetInventoryAsync()).Unwrap();
         Assert.Equal(350, inventory.Currencies["VW"]);
-        Assert.Equal(10, inventory.Currencies["DM"]);
+        Assert.Equal(0, inventory.Currencies["DM"]);
         Assert.Equal(4, inventory.Items.Count);
         Assert.All(inventory.Items, item => Assert.Equal(6, item.RemainingUses));
         Assert.Equal(BackendErrorCode.WrongPrice, (await client.PurchaseItemAsync(new PurchaseRequest("bomb", "VW", 1))).Error!.Kind);
@@ -98,7 +102,7 @@ public abstract class BackendClientContract
         await using var _h = harness;
         await using var _c = client;
 
-        (await client.UpdateStatisticsAsync(new Dictionary<string, int> { ["Next Level"] = 7, ["TotalXP"] = 420 })).Unwrap();
+        (await client.UpdateStatisticsAsync(new Dictionary<string, int> { ["Next Level"] = 7 })).Unwrap();
         (await client.UpdateUserDataAsync(new Dictionary<string, string?> { ["Deal Of The Day"] = "{\"bundleID\":\"\",\"wasBought\":false}" })).Unwrap();
         (await client.UpdateAvatarUrlAsync("Selvane%2")).Unwrap();
         (await client.UpdateDisplayNameAsync("Selvane")).Unwrap();
@@ -107,9 +111,9 @@ public abstract class BackendClientContract
         Assert.Equal("{\"bundleID\":\"\",\"wasBought\":false}", (await client.GetUserDataAsync(["Deal Of The Day"])).Unwrap()["Deal Of The Day"]);
         var profile = (await client.GetProfileAsync()).Unwrap();
         Assert.Equal(("Selvane%2", "Selvane", "GB"), (profile.AvatarUrl, profile.DisplayName, profile.CountryCodes.Single()));
-        var top = Assert.Single((await client.GetLeaderboardAsync("TotalXP", 0, 10)).Unwrap().Entries);
-        Assert.Equal((0, "Selvane%2", 420), (top.Position, top.AvatarUrl, top.Value));
-        Assert.Equal(0, Assert.Single((await client.GetLeaderboardAroundPlayerAsync("TotalXP", 1)).Unwrap().Entries).Position);
+        var top = Assert.Single((await client.GetLeaderboardAsync("Next Level", 0, 10)).Unwrap().Entries);
+        Assert.Equal((0, "Selvane%2", 7), (top.Position, top.AvatarUrl, top.Value));
+        Assert.Equal(0, Assert.Single((await client.GetLeaderboardAroundPlayerAsync("Next Level", 1)).Unwrap().Entries).Position);
         Assert.Equal(BackendErrorCode.Forbidden, (await client.ResetStatisticsAsync()).Error!.Kind);
     }
 
@@ -139,10 +143,10 @@ public abstract class BackendClientContract
     [Theory, SqliteData, PostgresData]
     public async Task A_signed_receipt_grants_its_product_once(DatabaseKind kind)
     {
-        var (harness, client, _) = await LoggedInAsync(kind);
+        var (harness, client, login) = await LoggedInAsync(kind);
         await using var _h = harness;
         await using var _c = client;
-        var receipt = ReceiptSigner.Serialize(new StoreReceipt("diamonds_300", "GPA.1", "USD", 499, DateTimeOffset.UtcNow));
+        var receipt = ReceiptSigner.Serialize(new StoreReceipt("diamonds_300", "GPA.1", "USD", 499, DateTimeOffset.UtcNow, login.PlayerId));
         var request = new ReceiptValidationRequest("USD", 499, receipt, ReceiptSigner.Sign(receipt, TestBackend.ReceiptKey));
 
         Assert.Equal("diamonds_300", (await client.ValidateReceiptAsync(request)).Unwrap().ItemId);
@@ -159,7 +163,8 @@ public abstract class BackendClientContract
         await using var _c = client;
 
         var saved = (await client.RunScriptAsync("saveSnapshot", Snapshots.SaveParameters())).Unwrap()["snapshot"]!;
-        (await client.RunScriptAsync("addBoosters", new JsonObject { ["hammers"] = 1, ["bombs"] = 1, ["switches"] = 1, ["colorbombs"] = 1 })).Unwrap();
+        (await client.GrantAsync(new GrantRequest("level_win", Items: new Dictionary<string, int> { ["hammer"] = 1, ["bomb"] = 1, ["switch"] = 1, ["color-bomb"] = 1 }))).Unwrap();
+        Assert.Equal(1090, (await client.RunScriptAsync("addBoosters", new JsonObject { ["hammers"] = 1 })).Error!.Code);
         (await client.RunScriptAsync("saveSnapshotRatings", new JsonObject { ["ratedSnapshots"] = "{\"snapshots\":[]}" })).Unwrap();
 
         Assert.Equal(login.PlayerId, saved["playfabId"]!.GetValue<string>());
@@ -184,16 +189,16 @@ public abstract class BackendClientContract
             return first;
         }
 
-        await SentTwice(id => client.AddCurrencyAsync("DM", 30, id));
+        await SentTwice(id => client.GrantAsync(Win("DM", 20), id));
         await SentTwice(id => client.SubtractCurrencyAsync("VW", 100, id));
         var hammer = (await SentTwice(id => client.PurchaseItemAsync(new PurchaseRequest("hammer", "VW", 150), id))).Items[0];
         await SentTwice(id => client.ConsumeItemAsync(hammer.InstanceId, 1, id));
-        await SentTwice(id => client.RunScriptAsync("addBoosters", new JsonObject { ["bombs"] = 2 }, id));
+        await SentTwice(id => client.GrantAsync(new GrantRequest("level_win", Items: new Dictionary<string, int> { ["bomb"] = 2 }), id));
         var picture = (await SentTwice(id => client.RunScriptAsync("saveSnapshot", Snapshots.SaveParameters(), id)))["snapshot"]!;
         await SentTwice(id => client.RunScriptAsync("deleteSnapshot", new JsonObject { ["snapshotID"] = picture["id"]!.GetValue<long>() }, id));
 
         var inventory = (await client.GetInventoryAsync()).Unwrap();
-        Assert.Equal((40, 250), (inventory.Currencies["DM"], inventory.Currencies["VW"]));
+        Assert.Equal((30, 250), (inventory.Currencies["DM"], inventory.Currencies["VW"]));
         Assert.Equal(("bomb", 2), (inventory.Items.Single().ItemId, inventory.Items.Single().RemainingUses));
         Assert.Empty((await client.RunScriptAsync("getUserSnapshots")).Unwrap()["snapshots"]!.AsArray());
     }
@@ -207,10 +212,10 @@ public abstract class BackendClientContract
         var addition = RequestIds.New();
         var purchase = RequestIds.New();
 
-        var added = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => client.AddCurrencyAsync("DM", 5, addition)));
+        var added = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => client.GrantAsync(Win("DM", 5), addition)));
         var bought = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => client.PurchaseItemAsync(new PurchaseRequest("bomb", "VW", 200), purchase)));
 
-        Assert.All(added, result => Assert.Equal(15, result.Unwrap().Balance));
+        Assert.All(added, result => Assert.Equal(15, result.Unwrap().Balances["DM"]));
         Assert.Single(bought.Select(result => result.Unwrap().Items.Single().InstanceId).Distinct());
         var inventory = (await client.GetInventoryAsync()).Unwrap();
         Assert.Equal((15, 300, 1), (inventory.Currencies["DM"], inventory.Currencies["VW"], inventory.Items.Single().RemainingUses));
@@ -226,9 +231,9 @@ public abstract class BackendClientContract
         (await other.LoginWithDeviceAsync(Devices.Login())).Unwrap();
         var id = RequestIds.New();
 
-        Assert.Equal(17, (await me.AddCurrencyAsync("DM", 7, id)).Unwrap().Balance);
-        Assert.Equal(13, (await other.AddCurrencyAsync("DM", 3, id)).Unwrap().Balance);
-        Assert.Equal(13, (await other.AddCurrencyAsync("DM", 3, id)).Unwrap().Balance);
+        Assert.Equal(17, (await me.GrantAsync(Win("DM", 7), id)).Unwrap().Balances["DM"]);
+        Assert.Equal(13, (await other.GrantAsync(Win("DM", 3), id)).Unwrap().Balances["DM"]);
+        Assert.Equal(13, (await other.GrantAsync(Win("DM", 3), id)).Unwrap().Balances["DM"]);
 
         Assert.Equal(17, (await me.GetInventoryAsync()).Unwrap().Currencies["DM"]);
         Assert.Equal(13, (await other.GetInventoryAsync()).Unwrap().Currencies["DM"]);
@@ -242,16 +247,16 @@ public abstract class BackendClientContract
         await using var _c = client;
         string[] malformed = ["", "too-short", "with spaces in it, sixteen+", new string('a', RequestIds.MaxLength + 1), "n\u00e4ive-accented-id-1234"];
         var used = RequestIds.New();
-        (await client.AddCurrencyAsync("DM", 5, used)).Unwrap();
+        (await client.GrantAsync(Win("DM", 5), used)).Unwrap();
 
         foreach (var id in malformed)
         {
-            var refused = await client.AddCurrencyAsync("DM", 5, id);
+            var refused = await client.GrantAsync(Win("DM", 5), id);
             Assert.Equal(BackendErrorCode.InvalidRequest, refused.Error?.Kind);
             Assert.Contains("request id", refused.Error!.Message);
         }
 
-        Assert.Equal(BackendErrorCode.RequestIdReused, (await client.AddCurrencyAsync("DM", 6, used)).Error?.Kind);
+        Assert.Equal(BackendErrorCode.RequestIdReused, (await client.GrantAsync(Win("DM", 6), used)).Error?.Kind);
         Assert.Equal(BackendErrorCode.RequestIdReused, (await client.SubtractCurrencyAsync("DM", 5, used)).Error?.Kind);
         Assert.Equal(15, (await client.GetInventoryAsync()).Unwrap().Currencies["DM"]);
     }

@@ -13,6 +13,10 @@ public sealed class TestBackend : IAsyncDisposable
         Core = core;
     }
 
+    /// <summary>Writes statistics straight into the database, as the server's own rules do, past the refusal clients get.</summary>
+    public Task SetServerStatisticsAsync(string playerId, IReadOnlyDictionary<string, int> values) =>
+        ServerStatisticsWriter.WriteAsync(Core.Options, playerId, values);
+
     public TestDatabase Database { get; }
 
     public BackendCore Core { get; }

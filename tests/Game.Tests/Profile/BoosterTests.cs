@@ -47,7 +47,7 @@ public class BoosterTests : IDisposable
     [Fact]
     public void AUsedBoosterIsConsumedOnTheBackend()
     {
-        profile.AddBoosters(2, 0, 0, 0);
+        profile.AddBoosters("win_level", 2, 0, 0, 0);
         game.Settle();
         profile.RefreshResources(false, false);
         game.Settle();
@@ -66,7 +66,7 @@ public class BoosterTests : IDisposable
     [Fact]
     public void GrantedBoostersAreHeldAtOnceAndJoinTheInventory()
     {
-        profile.AddBoosters(1, 2, 3, 4);
+        profile.AddBoosters("win_level", 1, 2, 3, 4);
         Assert.Equal((1, 2, 3, 4), (profile.Hammers.remainingUses, profile.Bombs.remainingUses, profile.Switches.remainingUses, profile.ColorBombs.remainingUses));
         game.Settle();
 

@@ -121,7 +121,7 @@ public class LoginTests : IDisposable
         profile.AddUnlockedSticker("Stickers/Cat");
         profile.PurchaseBundle("manager_bundle");
         profile.SetStatisticValue(PlayerData.StatisticType.NextLevel, 4);
-        profile.AddResourceValue(PlayerData.ResourceType.Stars, 3, "level", "3");
+        profile.AddResourceValue(PlayerData.ResourceType.Stars, 1, "win_level", "3");
         profile.SaveActiveChallenges(new Dictionary<int, int> { [2] = 5 });
         profile.DealOfTheDay = new DealOfTheDay { bundleID = "starter_bundle", wasBought = true };
         profile.OnApplicationQuit();
@@ -134,7 +134,7 @@ public class LoginTests : IDisposable
         Assert.False(again.GetUnlockedDecorationVariant("London/Kitchen/Sofa", 3));
         Assert.True(again.IsStickerUnlocked("Stickers/Cat"));
         Assert.True(again.WasBundlePurchased("manager_bundle"));
-        Assert.Equal((4, 3), (again.NextLevel, again.Stars));
+        Assert.Equal((4, 1), (again.NextLevel, again.Stars));
         Assert.Equal(5, again.ActiveChallenges[2]);
         Assert.True(again.DealOfTheDay.wasBought);
     }
@@ -175,7 +175,7 @@ public class LoginTests : IDisposable
     public void TheDebugResetZeroesTheBackendAndLogsInAgain()
     {
         var profile = game.LoggedIn();
-        profile.AddResourceValue(PlayerData.ResourceType.Stars, 7);
+        game.Give("ST", 7);
         profile.SetStatisticValue(PlayerData.StatisticType.NextLevel, 9);
         profile.AddUnlockedSticker("Stickers/Cat");
         game.Settle();

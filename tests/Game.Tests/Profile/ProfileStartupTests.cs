@@ -26,7 +26,7 @@ public class ProfileStartupTests : IDisposable
         PlayerPrefs.Current = new PreferenceStore(Path.Combine(folder, "preferences.json"));
         var first = StartAndLoad();
         var id = first.PlayFabID;
-        first.AddResourceValue(PlayerData.ResourceType.Stars, 3);
+        first.AddResourceValue(PlayerData.ResourceType.Stars, 1, "win_level", "1");
         GameManager.instance!.OnApplicationQuit();
         first.Parent!.Destroy();
         stage.Tick(0f);
@@ -35,7 +35,7 @@ public class ProfileStartupTests : IDisposable
         var second = StartAndLoad();
 
         Assert.Equal(id, second.PlayFabID);
-        Assert.Equal(3, second.Stars);
+        Assert.Equal(1, second.Stars);
         Assert.True(GameplayConstants.IsCampaignActive);
     }
 

@@ -20,25 +20,25 @@ public class ResourceTests : IDisposable
 
     [Theory]
     [InlineData(Kind.Upvotes, 500, 0, 500, null)]
-    [InlineData(Kind.Upvotes, 500, 120, 620, "add VW 120")]
+    [InlineData(Kind.Upvotes, 500, 120, 620, "grant level_win VW 120")]
     [InlineData(Kind.Diamonds, 10, -4, 6, "subtract DM 4")]
     [InlineData(Kind.Diamonds, 10, -25, 0, "subtract DM 10")]
     [InlineData(Kind.Stars, 0, -3, 0, null)]
-    [InlineData(Kind.Energy, 4, 3, 5, "add EN 1")]
+    [InlineData(Kind.Energy, 4, 3, 5, "grant level_win EN 1")]
     [InlineData(Kind.Energy, 5, 3, 5, null)]
     [InlineData(Kind.Energy, 7, 1, 5, null)]
-    [InlineData(Kind.RatingPoints, 1, 5, 3, "add RP 2")]
+    [InlineData(Kind.RatingPoints, 1, 5, 3, "grant level_win RP 2")]
     public void AChangeIsHeldAtOnceObservedAndSentWithinItsBounds(Kind kind, int held, int change, int expected, string? sent)
     {
         SetHeld(kind, held);
         var seen = new List<int>();
         profile.SubscribeToResourceChange(kind, seen.Add);
 
-        profile.AddResourceValue(kind, change, "level", "3");
+        profile.AddResourceValue(kind, change, "win_level", "3");
 
         Assert.Equal(expected, profile.GetResourceValue(kind));
         Assert.Equal([expected], seen);
-        Assert.Equal(sent is null ? [] : [sent], game.Client.Calls.Where(c => c.StartsWith("add") || c.StartsWith("subtract")));
+        Assert.Equal(sent is null ? [] : [sent], game.Client.Calls.Where(c => c.StartsWith("grant") || c.StartsWith("subtract")));
         Assert.Equal(sent is not null, links.Events.Any(e => e.StartsWith("earn") || e.StartsWith("spend")));
         Assert.Equal($"challenge {kind} {change}", links.Events[0]);
     }
@@ -60,7 +60,7 @@ public class ResourceTests : IDisposable
         var seen = new List<int>();
         profile.SubscribeToResourceChange(Kind.Diamonds, seen.Add);
 
-        profile.AddResourceValue(Kind.Diamonds, 5);
+        profile.AddResourceValue(Kind.Diamonds, 5, "win_level", "3");
         game.Settle();
 
         Assert.Equal(105, profile.Diamonds);
@@ -69,14 +69,14 @@ public class ResourceTests : IDisposable
     }
 
     [Fact]
-    public void ARatingPointAnswerIsObservedAndThenTheInventoryIsRead()
+    public void ARechargingCurrencysAnswerIsObservedAndThenTheInventoryIsRead()
     {
-        SetHeld(Kind.RatingPoints, 0);
-        game.Server(id => game.Core.Economy.SubtractCurrencyAsync(id, "RP", 2));
+        SetHeld(Kind.Energy, 0);
+        game.Server(id => game.Core.Economy.SubtractCurrencyAsync(id, "EN", 4));
         var seen = new List<int>();
-        profile.SubscribeToResourceChange(Kind.RatingPoints, seen.Add);
+        profile.SubscribeToResourceChange(Kind.Energy, seen.Add);
 
-        profile.AddResourceValue(Kind.RatingPoints, 1);
+        profile.AddResourceValue(Kind.Energy, 1, "win_level", "3");
         game.Settle();
 
         Assert.Equal([1, 2], seen.Take(2));
@@ -87,8 +87,8 @@ public class ResourceTests : IDisposable
     public void OverlappingRequestsEndOnTheBackendsBalanceWhateverOrderTheyRunIn()
     {
         game.Client.Holding = true;
-        profile.AddResourceValue(Kind.Upvotes, 10);
-        profile.AddResourceValue(Kind.Upvotes, 5);
+        profile.AddResourceValue(Kind.Upvotes, 10, "win_level", "3");
+        profile.AddResourceValue(Kind.Upvotes, 5, "win_level", "4");
         game.StepPastHeld();
 
         game.Client.Release(1);

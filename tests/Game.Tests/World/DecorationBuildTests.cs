@@ -19,8 +19,7 @@ public class DecorationBuildTests : IDisposable
     [Fact]
     public void TheFirstBuildSpendsOneStarAndSavesTheVariantUnderItsPath()
     {
-        house.Profile.AddResourceValue(PlayerData.ResourceType.Stars, 2);
-        house.Game.Settle();
+        house.Game.Give("ST", 2);
         var scene = Open();
         var sofa = scene.building.Rooms[0].Decorations[0];
 
@@ -43,8 +42,7 @@ public class DecorationBuildTests : IDisposable
     [Fact]
     public void ALockedVariantOpensTheUnlockPopupAndIsChosenOnlyAfterPayment()
     {
-        house.Profile.AddResourceValue(PlayerData.ResourceType.Stars, 1);
-        house.Game.Settle();
+        house.Game.Give("ST", 1);
         var scene = Open();
         scene.OnBuildButtonPressed();
         house.Game.Stage.RunFor(0.2f);
@@ -72,8 +70,7 @@ public class DecorationBuildTests : IDisposable
     [Fact]
     public void AnAdvertPriceWithNoAdvertAvailableSaysSoAndChoosesNothing()
     {
-        house.Profile.AddResourceValue(PlayerData.ResourceType.Stars, 1);
-        house.Game.Settle();
+        house.Game.Give("ST", 1);
         var scene = Open();
         scene.OnBuildButtonPressed();
         house.Game.Stage.RunFor(0.2f);
@@ -117,8 +114,7 @@ public class DecorationBuildTests : IDisposable
     public void ChangingABuiltDecorationCostsNoStar()
     {
         house.Profile.SaveDecorationVariant("London_Living_0", 2);
-        house.Profile.AddResourceValue(PlayerData.ResourceType.Stars, 1);
-        house.Game.Settle();
+        house.Game.Give("ST", 1);
         var scene = Open();
         var changes = 0;
         scene.building.Rooms[0].Decorations[0].onChanged += () => changes++;
@@ -139,8 +135,7 @@ public class DecorationBuildTests : IDisposable
     public void BuildingTheLastDecorationOfARoomOpensTheNextRoom()
     {
         foreach (var n in new[] { 0, 1, 2 }) house.Profile.SaveDecorationVariant($"London_Living_{n}", 1);
-        house.Profile.AddResourceValue(PlayerData.ResourceType.Stars, 1);
-        house.Game.Settle();
+        house.Game.Give("ST", 1);
         var scene = Open();
         Assert.False(scene.building.Rooms[1].unlocked);
 

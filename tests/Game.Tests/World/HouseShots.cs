@@ -26,7 +26,7 @@ public class HouseShots
             house.Game.Settle();
             Shoot(house, host, building, Path.Combine(folder, $"{building}_built"));
         }
-        house.Profile.AddResourceValue(PlayerData.ResourceType.Stars, 3);
+        house.Game.Give("ST", 3);
         house.Build("London", 1, 3);
         var scene = house.OpenHouse("London");
         scene.RoomIndex = 0;

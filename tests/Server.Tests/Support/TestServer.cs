@@ -36,7 +36,7 @@ public sealed class TestServer : IAsyncDisposable
     /// </summary>
     public static async Task<TestServer> StartAsync(
         DatabaseKind kind, bool debug = false, int rateLimit = 1000, int rateBurst = 2000, TimeProvider? time = null,
-        IReadOnlyDictionary<string, string?>? extra = null)
+        IReadOnlyDictionary<string, string?>? extra = null, string? advertKey = null, int advertDailyCap = 20)
     {
         var database = await TestDatabase.CreateAsync(kind);
         var settings = new Dictionary<string, string?>
@@ -48,6 +48,8 @@ public sealed class TestServer : IAsyncDisposable
             ["Backend:RateLimit"] = rateLimit.ToString(System.Globalization.CultureInfo.InvariantCulture),
             ["Backend:RateBurst"] = rateBurst.ToString(System.Globalization.CultureInfo.InvariantCulture),
             ["Backend:TrendingMinutes"] = "0",
+            ["Backend:AdvertKey"] = advertKey,
+            ["Backend:AdvertDailyCap"] = advertDailyCap.ToString(System.Globalization.CultureInfo.InvariantCulture),
         };
         foreach (var (key, value) in extra ?? new Dictionary<string, string?>())
         {

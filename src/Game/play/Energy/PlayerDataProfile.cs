@@ -31,7 +31,8 @@ public sealed class PlayerDataProfile : IPlayProfile
     public void AddResourceValue(PlayerData.ResourceType type, int value, string source, string sourceDetails) =>
         Profile.AddResourceValue(type, value, source, sourceDetails);
     public void SetNextLevel(int level) => Profile.SetStatisticValue(PlayerData.StatisticType.NextLevel, level);
-    public void AddBoosters(int hammers, int bombs, int switches, int colorbombs) => Profile.AddBoosters(hammers, bombs, switches, colorbombs);
+    // The play scene pays boosters only for a won level.
+    public void AddBoosters(int hammers, int bombs, int switches, int colorbombs) => Profile.AddBoosters("win_level", hammers, bombs, switches, colorbombs);
     public void BuyBooster(BoosterType type) => Profile.BuyBooster(type);
     public void UseBooster(BoosterType type) => Profile.UseBooster(type);
     public void Subscribe(PlayerData.ResourceType type, Action<int> callback) => Profile.SubscribeToResourceChange(type, callback);

@@ -1,7 +1,6 @@
-using System.Text.Json.Nodes;
 using Quillon.Backend.Contracts;
 
-/// <summary>Buying, using and granting boosters, and buying bundles with diamonds.</summary>
+/// <summary>Buying, using and being paid boosters, and buying bundles with diamonds.</summary>
 public sealed class BoosterRequests
 {
     private static readonly (BoosterType Kind, string ItemId)[] Items =
@@ -39,13 +38,17 @@ public sealed class BoosterRequests
         profile.links.Analytics?.UseBoosterEvent(kind);
     }
 
-    public void Add(int hammers, int bombs, int switches, int colorbombs)
+    /// <summary>Shows the boosters at once and asks the backend to pay them as the source; its answer replaces the counts.</summary>
+    public void Add(string source, int hammers, int bombs, int switches, int colorbombs)
     {
-        profile.Hammers.remainingUses += hammers;
-        profile.Bombs.remainingUses += bombs;
-        profile.Switches.remainingUses += switches;
-        profile.ColorBombs.remainingUses += colorbombs;
-        SendAddBoosters(new JsonObject { ["hammers"] = hammers, ["bombs"] = bombs, ["switches"] = switches, ["colorbombs"] = colorbombs }, RequestIds.New());
+        var counts = new Dictionary<string, int>();
+        foreach (var (kind, count) in new[] { (BoosterType.Hammer, hammers), (BoosterType.Bomb, bombs), (BoosterType.Switch, switches), (BoosterType.ColorBomb, colorbombs) })
+        {
+            if (count <= 0 || ItemId(kind) is not { } itemId) continue;
+            profile.GetBooster(kind).remainingUses += count;
+            counts[itemId] = count;
+        }
+        if (counts.Count > 0) SendGrant(new GrantRequest(GrantSources.For(source), Items: counts), RequestIds.New());
     }
 
     public void BuyBundleWithDiamonds(string bundleItemId)
@@ -72,9 +75,20 @@ public sealed class BoosterRequests
         profile.backend.Send(c => c.ConsumeItemAsync(instanceId, 1, requestId), null,
             error => profile.OnPlayFabFailure(error, () => SendConsume(instanceId, requestId)));
 
-    private void SendAddBoosters(JsonObject parameters, string requestId) =>
-        profile.backend.Send(c => c.RunScriptAsync("addBoosters", parameters, requestId), null,
-            error => profile.OnPlayFabFailure(error, () => SendAddBoosters(parameters, requestId)));
+    private void SendGrant(GrantRequest request, string requestId) =>
+        profile.backend.Send(c => c.GrantAsync(request, requestId),
+            result =>
+            {
+                profile.links.Experience?.Load(result.Experience.Level, result.Experience.Xp);
+                foreach (var instance in result.Items)
+                    if (Items.FirstOrDefault(i => i.ItemId == instance.ItemId) is { ItemId: not null } paid)
+                    {
+                        var booster = profile.GetBooster(paid.Kind);
+                        booster.itemInstanceId = instance.InstanceId;
+                        booster.remainingUses = instance.RemainingUses;
+                    }
+            },
+            error => profile.OnPlayFabFailure(error, () => SendGrant(request, requestId)));
 
     private void SendBundlePurchase(PurchaseRequest request, string requestId) =>
         profile.backend.Send(c => c.PurchaseItemAsync(request, requestId),

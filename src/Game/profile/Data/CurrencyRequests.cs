@@ -1,7 +1,9 @@
 using Quillon.Backend.Contracts;
 
 /// <summary>
-/// Resource changes: applied locally, observers told, then the currency request sent. Each answer
+/// Resource changes: applied locally, observers told, then the request sent: a subtraction for what the player
+/// spends, a grant of the named source for what the player earns, which the backend pays only as its rules allow.
+/// Each answer
 /// carries the backend's balance at the moment it ran. While requests of one kind overlap, their
 /// answers may run and arrive in any order, so none of them can be trusted as the latest balance:
 /// the local value stands until the last is answered, and then the inventory is read once.
@@ -36,7 +38,7 @@ public sealed class CurrencyRequests
             profile.SetResourceValue(kind, held - amount);
             if (amount > 0)
             {
-                Send(kind, -amount);
+                Send(kind, new Change(-amount, null), RequestIds.New());
                 profile.links.Analytics?.SpendVirtualCurrencyEvent(name, amount, source, sourceDetails);
             }
         }
@@ -48,35 +50,45 @@ public sealed class CurrencyRequests
             profile.SetResourceValue(kind, target);
             if (amount > 0)
             {
-                Send(kind, amount);
+                Send(kind, new Change(amount, new GrantRequest(GrantSources.For(source),
+                    new Dictionary<string, int> { [Code(kind)] = amount }, Detail: sourceDetails)), RequestIds.New());
                 profile.links.Analytics?.EarnVirtualCurrencyEvent(name, amount, "earned", source, sourceDetails);
             }
         }
         profile.observers.Notify(kind, profile.GetResourceValue(kind));
     }
 
-    /// <summary>Sends one add (positive) or subtract (negative) request for the kind.</summary>
-    public void Send(PlayerData.ResourceType kind, int signedAmount) => Send(kind, signedAmount, RequestIds.New());
-
     // Every resend of the change carries the id it was first sent with, so the backend applies it once however often
     // its answer is lost.
-    private void Send(PlayerData.ResourceType kind, int signedAmount, string requestId)
+    private void Send(PlayerData.ResourceType kind, Change change, string requestId)
     {
         var count = inFlight[kind] = inFlight.GetValueOrDefault(kind) + 1;
         if (count > 1) overlapped.Add(kind);
         var code = Code(kind);
-        profile.backend.Send(
-            c => signedAmount > 0 ? c.AddCurrencyAsync(code, signedAmount, requestId) : c.SubtractCurrencyAsync(code, -signedAmount, requestId),
-            balance =>
-            {
-                if (Settled(kind)) Apply(kind, balance);
-            },
-            error =>
-            {
-                Settled(kind);
-                profile.OnPlayFabFailure(error, () => Send(kind, signedAmount, requestId));
-            });
+        Action<BackendError> failed = error =>
+        {
+            Settled(kind);
+            profile.OnPlayFabFailure(error, () => Send(kind, change, requestId));
+        };
+        if (change.Grant is { } grant)
+            profile.backend.Send(c => c.GrantAsync(grant, requestId),
+                result =>
+                {
+                    profile.links.Experience?.Load(result.Experience.Level, result.Experience.Xp);
+                    if (Settled(kind) && result.Balances.TryGetValue(code, out var balance)) Apply(kind, new CurrencyBalance(code, balance));
+                },
+                failed);
+        else
+            profile.backend.Send(c => c.SubtractCurrencyAsync(code, -change.Amount, requestId),
+                balance =>
+                {
+                    if (Settled(kind)) Apply(kind, balance);
+                },
+                failed);
     }
+
+    /// <summary>One change of a kind: a negative amount is spent, a positive one asked for with its grant.</summary>
+    private sealed record Change(int Amount, GrantRequest? Grant);
 
     /// <summary>Counts one answer of the kind; true when it is the only answer to go by. After overlapping requests the last answer reads the inventory instead.</summary>
     private bool Settled(PlayerData.ResourceType kind)

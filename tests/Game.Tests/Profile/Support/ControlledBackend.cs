@@ -48,8 +48,9 @@ public sealed class ControlledBackend(IBackendClient inner) : IBackendClient
     public Task<BackendResult<LoginResult>> LoginWithDeviceAsync(DeviceLoginRequest request, CancellationToken cancellation = default) =>
         Gate("login", () => inner.LoginWithDeviceAsync(request, cancellation));
 
-    public Task<BackendResult<CurrencyBalance>> AddCurrencyAsync(string code, int amount, string? requestId = null, CancellationToken cancellation = default) =>
-        Gate($"add {code} {amount}", () => inner.AddCurrencyAsync(code, amount, requestId, cancellation), requestId);
+    public Task<BackendResult<GrantResult>> GrantAsync(GrantRequest request, string? requestId = null, CancellationToken cancellation = default) =>
+        Gate($"grant {request.Source} {string.Join(" ", (request.Currencies ?? new Dictionary<string, int>()).Concat(request.Items ?? new Dictionary<string, int>()).Select(p => $"{p.Key} {p.Value}"))}",
+            () => inner.GrantAsync(request, requestId, cancellation), requestId);
 
     public Task<BackendResult<CurrencyBalance>> SubtractCurrencyAsync(string code, int amount, string? requestId = null, CancellationToken cancellation = default) =>
         Gate($"subtract {code} {amount}", () => inner.SubtractCurrencyAsync(code, amount, requestId, cancellation), requestId);

@@ -106,6 +106,14 @@ public sealed class ProfileFixture : IDisposable
 
     public T Server<T>(Func<string, Task<BackendResult<T>>> read) => read(Profile.PlayFabID).GetAwaiter().GetResult().Unwrap();
 
+    /// <summary>Pays the player on the backend, as one of its own rules would, and lets the profile read its inventory.</summary>
+    public void Give(string code, int amount)
+    {
+        Server(id => Core.Economy.AddCurrencyAsync(id, code, amount));
+        Profile.GetUserInventory(false);
+        Settle();
+    }
+
     public int Balance(string code) => Server(id => Core.Economy.GetInventoryAsync(id)).Currencies[code];
 
     public string? StoredText(string key) => Server(id => Core.PlayerData.GetUserDataAsync(id, [key])).GetValueOrDefault(key);

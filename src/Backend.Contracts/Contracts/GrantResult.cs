@@ -1,0 +1,8 @@
+namespace Quillon.Backend.Contracts;
+
+/// <summary>What a grant paid: the new balance of each currency it paid, the item instances it added, and the experience after it.</summary>
+public sealed record GrantResult(
+    string Source,
+    IReadOnlyDictionary<string, int> Balances,
+    IReadOnlyList<ItemInstance> Items,
+    ExperienceState Experience);

@@ -1,0 +1,105 @@
+using System.Net;
+using System.Net.Http.Json;
+using Microsoft.Extensions.DependencyInjection;
+using Quillon.Backend.Contracts;
+using Quillon.Backend.Tests.Support;
+using Quillon.Server.Tests.Support;
+
+namespace Quillon.Server.Tests;
+
+public sealed class AuditTests
+{
+    /// <summary>Filters of the audit command and the sources of the rows each must print, newest first ("A" the buyer, "B" the spinner).</summary>
+    public static TheoryData<string[], string[]> Queries => new()
+    {
+        { ["--player", "A"], ["receipt", "purchase", "purchase", "level_win"] },
+        { ["--player", "B"], ["spin"] },
+        { ["--source", "purchase"], ["purchase", "purchase"] },
+        { ["--source", "spin", "--player", "A"], [] },
+        { ["--since", "2000-01-01"], ["spin", "receipt", "purchase", "purchase", "level_win"] },
+        { ["--since", "2999-01-01T00:00Z"], [] },
+    };
+
+    [Theory, SqliteCases(nameof(Queries)), PostgresCases(nameof(Queries))]
+    public async Task Every_grant_purchase_and_receipt_is_audited_and_the_operator_command_lists_them(DatabaseKind kind, string[] filter, string[] sources)
+    {
+        await using var server = await TestServer.StartAsync(kind);
+        using var buyer = await PlayerHttp.LoginAsync(server);
+        using var spinner = await PlayerHttp.LoginAsync(server);
+        await PlayAsync(buyer, spinner);
+        var args = filter.Select(a => a switch { "A" => buyer.PlayerId, "B" => spinner.PlayerId, _ => a }).ToArray();
+
+        var (exit, output) = await AuditAsync(server, args);
+
+        Assert.Equal(0, exit);
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.StartsWith("time (UTC)", lines[0]);
+        Assert.Equal($"{sources.Length} row{(sources.Length == 1 ? "" : "s")}", lines[^1].Trim());
+        var rows = lines[2..^1];
+        // Rows of the same millisecond may come in any order among themselves.
+        Assert.Equal(sources.Order(), rows.Select(Source).Order());
+    }
+
+    [Theory, SqliteData, PostgresData]
+    public async Task The_audit_rows_name_amounts_and_evidence_and_a_refused_receipt_writes_none(DatabaseKind kind)
+    {
+        await using var server = await TestServer.StartAsync(kind);
+        using var buyer = await PlayerHttp.LoginAsync(server);
+        using var spinner = await PlayerHttp.LoginAsync(server);
+        await PlayAsync(buyer, spinner);
+
+        var rows = await server.Services.GetRequiredService<Backend.BackendCore>().Audit.QueryAsync(new Backend.Services.AuditFilter());
+
+        var described = rows.Select(r => $"{(r.PlayerId == buyer.PlayerId ? "A" : "B")} {r.Source} {r.Currency ?? r.Item} {r.Amount} {r.EvidenceId ?? "-"}").Order().ToList();
+        Assert.Equal(
+            [
+                "A level_win VW 100 -",
+                "A purchase hammer 1 " + Purchase,
+                "A purchase VW -150 " + Purchase,
+                "A receipt diamonds_100 1 T-A",
+                "B spin DM 10 -",
+            ],
+            described);
+    }
+
+    [Fact]
+    public async Task A_since_that_is_not_a_date_stops_the_command_naming_the_flag()
+    {
+        await using var server = await TestServer.StartAsync(DatabaseKind.Sqlite);
+
+        var (exit, _) = await AuditAsync(server, ["--since", "last tuesday"]);
+
+        Assert.Equal(2, exit);
+    }
+
+    private const string Purchase = "purchase-id-0123456789";
+
+    // The buyer is paid for a won level, buys a hammer and redeems a receipt; the spinner spins, and tries the buyer's receipt first.
+    private static async Task PlayAsync(PlayerHttp buyer, PlayerHttp spinner)
+    {
+        await buyer.GrantedAsync(new GrantRequest("level_win", new Dictionary<string, int> { ["VW"] = 100 }, Detail: "1"));
+        using var purchase = new HttpRequestMessage(HttpMethod.Post, BackendRoutes.Purchases) { Content = JsonContent.Create(new PurchaseRequest("hammer", "VW", 150)) };
+        purchase.Headers.Add(RequestIds.Header, Purchase);
+        (await buyer.Http.SendAsync(purchase)).EnsureSuccessStatusCode();
+        var text = ReceiptSigner.Serialize(new StoreReceipt("diamonds_100", "T-A", "USD", 199, DateTimeOffset.UtcNow, buyer.PlayerId));
+        var receipt = new ReceiptValidationRequest("USD", 199, text, ReceiptSigner.Sign(text, TestBackend.ReceiptKey));
+        await ServerCalls.AssertProblemAsync(
+            await spinner.Http.PostAsJsonAsync(BackendRoutes.Receipts, receipt), HttpStatusCode.BadRequest, BackendErrorCode.ReceiptInvalid);
+        (await buyer.Http.PostAsJsonAsync(BackendRoutes.Receipts, receipt)).EnsureSuccessStatusCode();
+        await spinner.GrantedAsync(new GrantRequest("spin", new Dictionary<string, int> { ["DM"] = 10 }));
+    }
+
+    // The command reads the same database as the server, chosen by the usual storage settings.
+    private static async Task<(int Exit, string Output)> AuditAsync(TestServer server, string[] filter)
+    {
+        var storage = server.Database.PostgresConnectionString is { } postgres
+            ? new Dictionary<string, string> { ["QUILLON_POSTGRES"] = postgres }
+            : new Dictionary<string, string> { ["QUILLON_DATA_DIR"] = server.Database.Folder };
+        using var process = ServerProcess.Start(["audit", .. filter], storage);
+        var output = await process.StandardOutput.ReadToEndAsync();
+        await process.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(60));
+        return (process.ExitCode, output);
+    }
+
+    private static string Source(string row) => row.Split("  ", StringSplitOptions.RemoveEmptyEntries)[2].Trim();
+}

@@ -1,0 +1,137 @@
+using System.Net;
+using System.Net.Http.Json;
+using Quillon.Backend.Contracts;
+using Quillon.Backend.Tests.Support;
+using Quillon.Server.Tests.Support;
+
+namespace Quillon.Server.Tests;
+
+public sealed class GrantTests
+{
+    private static Dictionary<string, int> Of(string key, int value) => new() { [key] = value };
+
+    /// <summary>Requests a client could send to pay itself: each is refused and changes nothing.</summary>
+    public static TheoryData<string, string, string> SelfPayments => new()
+    {
+        { "a million diamonds", "POST " + BackendRoutes.AddCurrency("DM"), """{"amount":1000000}""" },
+        { "energy past its maximum", "POST " + BackendRoutes.AddCurrency("EN"), """{"amount":50}""" },
+        { "views", "POST " + BackendRoutes.AddCurrency("VW"), """{"amount":5}""" },
+        { "its level", "PUT " + BackendRoutes.Statistics, """{"statistics":{"Level":50}}""" },
+        { "its experience", "PUT " + BackendRoutes.Statistics, """{"statistics":{"XP":99}}""" },
+        { "its total experience", "PUT " + BackendRoutes.Statistics, """{"statistics":{"TotalXP":1000000}}""" },
+        { "its gallery slots", "PUT " + BackendRoutes.Statistics, """{"statistics":{"Snapshot Slots":300}}""" },
+        { "a level beside a harmless statistic", "PUT " + BackendRoutes.Statistics, """{"statistics":{"Next Level":3,"Level":9}}""" },
+        { "boosters by script", "POST " + BackendRoutes.Script("addBoosters"), """{"hammers":100,"bombs":100,"switches":100,"colorbombs":100}""" },
+        { "a level-up reward", "POST " + BackendRoutes.Grants, """{"source":"level_up","currencies":{"DM":10}}""" },
+    };
+
+    [Theory, SqliteCases(nameof(SelfPayments)), PostgresCases(nameof(SelfPayments))]
+    public async Task A_client_paying_itself_is_refused_with_403_and_nothing_changes(DatabaseKind kind, string what, string request, string body)
+    {
+        await using var server = await TestServer.StartAsync(kind);
+        using var player = await PlayerHttp.LoginAsync(server);
+        var before = await player.HoldingsAsync();
+        var (method, path) = (request.Split(' ')[0], request.Split(' ')[1]);
+
+        using var message = new HttpRequestMessage(new HttpMethod(method), path) { Content = new StringContent(body, System.Text.Encoding.UTF8, "application/json") };
+        await ServerCalls.AssertProblemAsync(await player.Http.SendAsync(message), HttpStatusCode.Forbidden, BackendErrorCode.ServerDecides);
+
+        Assert.True(before == await player.HoldingsAsync(), $"{what} changed the holdings");
+        Assert.Empty(await player.StatisticsAsync());
+    }
+
+    /// <summary>A source's policy: what it may pay, and how much, and which sources pay nothing at all.</summary>
+    public static TheoryData<string, GrantRequest, BackendErrorCode?> Policies => new()
+    {
+        { "a won level's views", new GrantRequest("level_win", Of("VW", 3000), Detail: "12"), null },
+        { "a won level's boosters", new GrantRequest("level_win", Items: Of("color-bomb", 20)), null },
+        { "more views than a won level pays", new GrantRequest("level_win", Of("VW", 3001)), BackendErrorCode.GrantNotAllowed },
+        { "a currency a won level never pays", new GrantRequest("level_win", Of("RP", 1)), BackendErrorCode.GrantNotAllowed },
+        { "more boosters than a won level pays", new GrantRequest("level_win", Items: Of("hammer", 21)), BackendErrorCode.GrantNotAllowed },
+        { "a bundle as a won level's item", new GrantRequest("level_win", Items: Of("starter_bundle", 1)), BackendErrorCode.GrantNotAllowed },
+        { "a zero amount", new GrantRequest("level_win", Of("VW", 0)), BackendErrorCode.GrantNotAllowed },
+        { "a negative amount", new GrantRequest("level_win", Of("DM", -5)), BackendErrorCode.GrantNotAllowed },
+        { "a daily spin", new GrantRequest("spin", Of("VW", 500)), null },
+        { "a challenge prize", new GrantRequest("challenge", Of("DM", 1)), BackendErrorCode.GrantNotAllowed },
+        { "a gift", new GrantRequest("gift", Of("VW", 10)), BackendErrorCode.GrantNotAllowed },
+        { "a rating reward", new GrantRequest("rating", Of("RP", 1)), BackendErrorCode.GrantNotAllowed },
+        { "a daily deal", new GrantRequest("daily_deal", Of("DM", 60)), BackendErrorCode.GrantNotAllowed },
+        { "the debug refill on a server without debug", new GrantRequest("debug", Of("EN", 5)), BackendErrorCode.Forbidden },
+        { "an advert reward without a claim", new GrantRequest("ad_reward", Of("DM", 1)), BackendErrorCode.EvidenceInvalid },
+        { "an unknown source", new GrantRequest("treasure", Of("DM", 1)), BackendErrorCode.UnknownGrantSource },
+        { "no source", new GrantRequest("", Of("DM", 1)), BackendErrorCode.InvalidRequest },
+    };
+
+    [Theory, SqliteCases(nameof(Policies)), PostgresCases(nameof(Policies))]
+    public async Task A_grant_pays_only_what_its_sources_policy_allows(DatabaseKind kind, string what, GrantRequest request, BackendErrorCode? refusal)
+    {
+        await using var server = await TestServer.StartAsync(kind);
+        using var player = await PlayerHttp.LoginAsync(server);
+        var before = await player.InventoryAsync();
+        var held = await player.HoldingsAsync();
+        var response = await player.GrantAsync(request);
+
+        if (refusal is { } refused)
+        {
+            await ServerCalls.AssertProblemAsync(response, (HttpStatusCode)BackendErrorStatus.For(refused), refused);
+            Assert.True(held == await player.HoldingsAsync(), $"{what} changed the holdings");
+            Assert.Empty(await player.StatisticsAsync());
+            return;
+        }
+
+        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+        var after = await player.InventoryAsync();
+        foreach (var (code, amount) in request.Currencies ?? new Dictionary<string, int>())
+        {
+            Assert.Equal(before.Currencies[code] + amount, after.Currencies[code]);
+        }
+
+        foreach (var (itemId, count) in request.Items ?? new Dictionary<string, int>())
+        {
+            Assert.Equal(count, after.Items.Single(i => i.ItemId == itemId).RemainingUses);
+        }
+    }
+
+    [Theory, SqliteData, PostgresData]
+    public async Task A_spin_pays_once_a_day_and_a_resend_with_its_request_id_is_the_same_spin(DatabaseKind kind)
+    {
+        await using var server = await TestServer.StartAsync(kind);
+        using var player = await PlayerHttp.LoginAsync(server);
+        var spin = new GrantRequest("spin", Of("VW", 500), Items: Of("bomb", 3));
+        var id = RequestIds.New();
+
+        var first = await player.GrantedAsync(spin, id);
+        var resent = await player.GrantedAsync(spin, id);
+        var second = await player.GrantAsync(spin, RequestIds.New());
+
+        Assert.Equal(first.Balances, resent.Balances);
+        Assert.Equal(first.Items.Select(i => (i.InstanceId, i.RemainingUses)), resent.Items.Select(i => (i.InstanceId, i.RemainingUses)));
+        await ServerCalls.AssertProblemAsync(second, HttpStatusCode.Conflict, BackendErrorCode.GrantLimitReached);
+        var inventory = await player.InventoryAsync();
+        Assert.Equal(1000, inventory.Currencies["VW"]);
+        Assert.Equal(3, inventory.Items.Single().RemainingUses);
+        Assert.Equal(5, (await player.StatisticsAsync())["XP"]);
+    }
+
+    [Theory, SqliteData, PostgresData]
+    public async Task Spins_sent_together_with_different_request_ids_pay_once(DatabaseKind kind)
+    {
+        await using var server = await TestServer.StartAsync(kind);
+        using var player = await PlayerHttp.LoginAsync(server);
+
+        var answers = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => player.GrantAsync(new GrantRequest("spin", Of("DM", 10)), RequestIds.New())));
+
+        Assert.Single(answers, a => a.StatusCode == HttpStatusCode.OK);
+        Assert.All(answers.Where(a => a.StatusCode != HttpStatusCode.OK), a => Assert.Equal(HttpStatusCode.Conflict, a.StatusCode));
+        Assert.Equal(20, (await player.InventoryAsync()).Currencies["DM"]);
+    }
+
+    [Fact]
+    public async Task The_debug_refill_pays_on_a_debug_server()
+    {
+        await using var server = await TestServer.StartAsync(DatabaseKind.Sqlite, debug: true);
+        using var player = await PlayerHttp.LoginAsync(server);
+
+        Assert.Equal(10, (await player.GrantedAsync(new GrantRequest("debug", Of("EN", 5)))).Balances["EN"]);
+    }
+}
