@@ -1,4 +1,5 @@
 using Quillon.App.Startup;
+using Quillon.Backend.Contracts;
 using Quillon.Core;
 using Quillon.Engine.Audio;
 using Quillon.Engine.Localisation;
@@ -10,6 +11,7 @@ using Quillon.Engine.Resources;
 using Quillon.Game.Art;
 using Quillon.Game.Kit;
 using Quillon.Game.Scenes;
+using Quillon.TestStore;
 
 AppOptions options;
 try
@@ -54,7 +56,9 @@ catch (WindowUnavailableException error)
 if (options.CapturePath is { } capture) host.CaptureAfter(options.CaptureAfter, capture);
 
 using var audio = options.Mute ? new Quillon.Engine.Audio.Headless.HeadlessAudioDevice() : RaylibAudioDevice.Open();
-var backend = BackendClients.Create(options.Backend, folders.Data, ReceiptKey.Load(folders.Data, Environment.GetEnvironmentVariable));
+// The built-in backend checks receipts with the public half of the in-process test store's key pair.
+using var storeKey = StoreKeyFile.LoadOrCreate(Path.Combine(folders.Data, "test-store"));
+var backend = BackendClients.Create(options.Backend, folders.Data, P256Signature.PublicKey(storeKey));
 
 var stage = new Stage();
 var shell = GameShell.Create(stage, audio, sounds, backend, new ShellOptions

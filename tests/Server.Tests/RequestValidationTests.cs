@@ -50,7 +50,7 @@ public sealed class RequestValidationTests
             HttpStatusCode.NotFound, BackendErrorCode.NotFound);
     }
 
-    // Loose readings that once changed balances: a text for a number, a member twice (the last won), a name in any case.
+    // Loose readings that once changed balances (currencies are changed by clients only by spending now): a text for a number, a member twice (the last won), a name in any case.
     public static readonly string[] LooseBodies =
     [
         """{"amount":"5"}""",
@@ -68,14 +68,14 @@ public sealed class RequestValidationTests
 
         foreach (var body in LooseBodies)
         {
-            await Problems.AssertAsync(await http.PostAsync(BackendRoutes.AddCurrency("DM"), Json(body)), HttpStatusCode.BadRequest, BackendErrorCode.InvalidRequest);
+            await Problems.AssertAsync(await http.PostAsync(BackendRoutes.SubtractCurrency("DM"), Json(body)), HttpStatusCode.BadRequest, BackendErrorCode.InvalidRequest);
         }
 
         await Problems.AssertAsync(
             await http.PutAsync(BackendRoutes.UserData, Json("""{"data":{"Age":"31","Age":"99"}}""")), HttpStatusCode.BadRequest, BackendErrorCode.InvalidRequest);
         Assert.Equal(10, (await http.GetFromJsonAsync<Inventory>(BackendRoutes.Inventory))!.Currencies["DM"]);
         Assert.Empty((await http.GetFromJsonAsync<Dictionary<string, string>>(BackendRoutes.UserData))!);
-        Assert.Equal(HttpStatusCode.OK, (await http.PostAsync(BackendRoutes.AddCurrency("DM"), Json("""{"amount":5}"""))).StatusCode);
+        Assert.Equal(HttpStatusCode.OK, (await http.PostAsync(BackendRoutes.SubtractCurrency("DM"), Json("""{"amount":5}"""))).StatusCode);
     }
 
     [Theory, SqliteData, PostgresData]

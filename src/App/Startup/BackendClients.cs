@@ -6,8 +6,8 @@ namespace Quillon.App.Startup;
 public static class BackendClients
 {
     /// <summary>A game server when one is given, else the built-in backend on a SQLite file in the data folder.</summary>
-    public static IBackendClient Create(Uri? server, string dataFolder, string? receiptKey = null) =>
+    public static IBackendClient Create(Uri? server, string dataFolder, string? storePublicKey = null) =>
         server is null
-            ? new EmbeddedBackendClient(Path.Combine(dataFolder, "backend.db"), receiptKey)
+            ? new EmbeddedBackendClient(Path.Combine(dataFolder, "backend.db"), storePublicKey)
             : new HttpBackendClient(server);
 }
