@@ -65,6 +65,9 @@ var shell = GameShell.Create(stage, audio, sounds, backend, new ShellOptions
 {
     StartScene = options.Scene ?? SceneNames.Start,
     OpenPopup = options.Popup,
+    Purchases = new IAPManager(
+        TestStores.Create(options.Store, storeKey), new PendingReceipts(Path.Combine(folders.Data, "pending-receipts.json")),
+        new CheckoutPopupDialog(), stage.Dispatcher),
 });
 host.FocusLost += () => GameManager.instance?.OnApplicationPause(true);
 host.FocusRegained += () => GameManager.instance?.OnApplicationPause(false);

@@ -41,10 +41,11 @@ public sealed class GameShell
         scenes.Persistent.AddChild(new PuzzleMatchManager(content));
         shell.AddSound(audio, sounds);
         ShellPopups.Register(PopupRegistry.Shared);
+        EconomyPopups.Register(PopupRegistry.Shared);
         // The world's catalogue answers the prices the login reads, so it is there before the profile.
         var world = WorldScenes.Register(scenes, PopupRegistry.Shared, content, shell.Events);
         var play = new PlayContext(content, new PlayerDataProfile()) { Ads = WorldLinks.Video ?? new NoRewardedVideo(), Story = new StoryPlay(), Random = options.Random };
-        ProfileStartup.Start(stage, scenes.Persistent, backend, PopupRegistry.Shared, new ProfileLinks { Prices = world, Timers = play.Lives });
+        ProfileStartup.Start(stage, scenes.Persistent, backend, PopupRegistry.Shared, new ProfileLinks { Prices = world, Timers = play.Lives, Store = options.Purchases ?? new StandInStorePurchases() });
         PlayScenes.Register(scenes, PopupRegistry.Shared, play, shell.Events);
         if (TransitionManager.instance is { } transitions)
             transitions.isWorldFinished = () => world.Buildings.Keys.All(world.BuildingFinished);

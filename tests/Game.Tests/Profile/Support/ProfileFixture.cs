@@ -16,13 +16,21 @@ public sealed class ProfileFixture : IDisposable
 {
     private static readonly Lazy<string> SeededDatabase = new(CreateSeededDatabase);
 
-    public ProfileFixture(ProfileLinks? links = null, TimeProvider? time = null)
+    public ProfileFixture(ProfileLinks? links = null, TimeProvider? time = null) : this(_ => links ?? new ProfileLinks(), time)
+    {
+    }
+
+    /// <summary>A game whose links are made with its stage (for links that answer on the stage's main thread).</summary>
+    public ProfileFixture(Func<Stage, ProfileLinks> links, TimeProvider? time = null)
     {
         Folder = Path.Combine(Path.GetTempPath(), "quillon-profile-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         File.Copy(SeededDatabase.Value, DatabasePath);
-        Core = new BackendCore(new BackendOptions { SqlitePath = DatabasePath, DebugEnabled = true, Time = time ?? TimeProvider.System });
-        Links = links ?? new ProfileLinks();
+        Core = new BackendCore(new BackendOptions
+        {
+            SqlitePath = DatabasePath, DebugEnabled = true, Time = time ?? TimeProvider.System, StorePublicKey = P256Signature.PublicKey(StoreKey),
+        });
+        Links = links(Stage);
         Registry = new PopupRegistry();
         ProfilePopups.Register(Registry);
         Scene = Stage.Root.AddChild(new BaseScene("TestScene", Registry));
@@ -31,6 +39,9 @@ public sealed class ProfileFixture : IDisposable
         GameplayConstants.ResetRunValues();
         Start();
     }
+
+    /// <summary>The test store's signing key; the backend holds its public half.</summary>
+    public static ECDsa StoreKey { get; } = ECDsa.Create(ECCurve.NamedCurves.nistP256);
 
     public string Folder { get; }
     public string DatabasePath => Path.Combine(Folder, "backend.db");
