@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Security.Cryptography;
+using Quillon.Backend.Contracts;
 using Quillon.Backend.Client;
 using Quillon.Core;
 using Quillon.Engine.Audio;
@@ -12,6 +14,7 @@ using Quillon.Engine.UI;
 using Quillon.Game.Art;
 using Quillon.Game.Common;
 using Quillon.Game.Kit;
+using Quillon.TestStore;
 
 namespace Quillon.Game.Window.Tests;
 
@@ -33,6 +36,7 @@ public sealed class WindowGame : IDisposable
     private static readonly RaylibHost host = new(new HostOptions { Width = 1920, Height = 1080, Resizable = false, VSync = false, TargetFps = 0 });
     private readonly HeadlessAudioDevice audio = new();
     private readonly EmbeddedBackendClient backend;
+    private readonly ECDsa storeKey;
 
     private WindowGame(int seed)
     {
@@ -40,9 +44,13 @@ public sealed class WindowGame : IDisposable
         PlayerPrefs.Current = new PreferenceStore(Path.Combine(data, "preferences.json"));
         Localiser.Current = Localiser.LoadFrom(Path.Combine(ContentFolders.Content, "localisation"), PlayerPrefs.Current);
         GameArt.Library = new ArtLibrary(ArtCache);
-        backend = new EmbeddedBackendClient(Path.Combine(data, "backend.db"));
+        storeKey = StoreKeyFile.LoadOrCreate(Path.Combine(data, "test-store"));
+        backend = new EmbeddedBackendClient(Path.Combine(data, "backend.db"), P256Signature.PublicKey(storeKey));
+        Purchases = new IAPManager(
+            new LocalTestStore(StoreProducts.Load(StoreProducts.DefaultFile), storeKey, new TestStoreOptions()),
+            new PendingReceipts(Path.Combine(data, "pending-receipts.json")), new CheckoutPopupDialog(), Stage.Dispatcher);
         host.Open();
-        Shell = GameShell.Create(Stage, audio, SoundLibrary.Build(), backend, new ShellOptions { Random = new SeededRandom(seed) });
+        Shell = GameShell.Create(Stage, audio, SoundLibrary.Build(), backend, new ShellOptions { Random = new SeededRandom(seed), Purchases = Purchases });
         Shell.Start();
     }
 
@@ -55,6 +63,7 @@ public sealed class WindowGame : IDisposable
 
     public Stage Stage { get; } = new();
     public GameShell Shell { get; }
+    public IAPManager Purchases { get; }
     public string? SceneName => Shell.Scenes.ActiveSceneName;
 
     public void Frame(string? screenshot = null)
@@ -146,6 +155,7 @@ public sealed class WindowGame : IDisposable
         Frame();
         backend.DisposeAsync().AsTask().GetAwaiter().GetResult();
         audio.Dispose();
+        storeKey.Dispose();
         Directory.Delete(data, recursive: true);
     }
 

@@ -21,22 +21,23 @@ public sealed class TestStoreCheckoutPopup : KitPopup
     private readonly AnimatedButton done;
     private Action<bool>? answered;
 
-    public TestStoreCheckoutPopup() : base("TestStoreCheckoutPopup", "Test Store", new Vector2(1000, 760), showClose: false)
+    public TestStoreCheckoutPopup() : base("TestStoreCheckoutPopup", "Test Store", new Vector2(1000, 780), showClose: false)
     {
         // Only its buttons end it: a tap beside it must not leave a payment half answered.
         closeOnBackgroundClick = false;
         product = Content.AddChild(new Label("Product") { FontSize = 46, Weight = FontWeight.Bold, Color = KitColors.Plum });
         product.SetAlignment(HorizontalAlignment.Center, VerticalAlignment.Middle);
-        product.Place(new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(860, 70));
-        price = Content.AddChild(new Label("Price") { FontSize = 64, Weight = FontWeight.Bold, Color = KitColors.Diamonds });
+        product.Place(new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(860, 70));
+        // A price reads the same way in both directions ("US$ 4.99"), so it is not mirrored with the language.
+        price = Content.AddChild(new Label("Price") { FontSize = 64, Weight = FontWeight.Bold, Color = KitColors.Diamonds, Direction = TextDirection.LeftToRight });
         price.SetAlignment(HorizontalAlignment.Center, VerticalAlignment.Middle);
-        price.Place(new Vector2(0.5f, 1f), new Vector2(0, -160), new Vector2(860, 90));
+        price.Place(new Vector2(0.5f, 1f), new Vector2(0, -225), new Vector2(860, 90));
         var notice = Content.AddChild(Kit.Text("This is a test store. No money is taken.", 32));
         notice.SetAlignment(HorizontalAlignment.Center, VerticalAlignment.Middle);
-        notice.Place(new Vector2(0.5f, 1f), new Vector2(0, -250), new Vector2(860, 60));
+        notice.Place(new Vector2(0.5f, 1f), new Vector2(0, -320), new Vector2(860, 60));
         status = Content.AddChild(Kit.Text("Processing your order…", 36));
         status.SetAlignment(HorizontalAlignment.Center, VerticalAlignment.Middle);
-        status.Place(new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(860, 130));
+        status.Place(new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(860, 130));
         status.SetActive(false);
 
         var buttons = Content.AddChild(new HorizontalLayout { Spacing = 40, MirrorForRightToLeft = true });
@@ -56,6 +57,9 @@ public sealed class TestStoreCheckoutPopup : KitPopup
 
     public void Begin(StoreProduct item, string priceText, string language, Action<bool> onAnswered)
     {
+        var diamonds = item.ProductId.StartsWith("diamonds_", StringComparison.Ordinal) || item.ProductId.StartsWith("deal_", StringComparison.Ordinal);
+        var icon = Content.AddChild(Kit.Icon(diamonds ? "icon/diamond" : "icon/star", 130));
+        icon.Place(new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(130));
         product.Text = item.Title(language);
         price.Text = priceText;
         answered = onAnswered;
