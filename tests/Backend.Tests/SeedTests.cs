@@ -70,4 +70,32 @@ public sealed class SeedTests
 
         Assert.Equal(clock.GetUtcNow(), core.Title.GetServerTime().Unwrap().Time);
     }
+
+    /// <summary>Authored grant and level content that cannot be served, and the words the start-up refusal must contain.</summary>
+    public static TheoryData<string, string, string> BrokenContent => new()
+    {
+        { "grant-sources.json", """{"level_win":{"evidence":"none","items":{"colour_bomb":1}}}""", "colour_bomb" },
+        { "grant-sources.json", """{"spin":{"evidence":"none","currencies":{"GOLD":5}}}""", "GOLD" },
+        { "experience.json", """{"levels":[],"purchases":[]}""", "level table" },
+        { "experience.json", """{"levels":[{"level":1,"xpRequired":0,"views":0,"diamonds":0,"boosters":0}],"purchases":[]}""", "level table" },
+    };
+
+    [Theory, MemberData(nameof(BrokenContent))]
+    public async Task Grant_policies_and_a_level_table_that_cannot_be_served_stop_the_start(string file, string text, string named)
+    {
+        await using var database = await TestDatabase.CreateAsync(DatabaseKind.Sqlite);
+        var content = Path.Combine(database.Folder, "content");
+        Directory.CreateDirectory(content);
+        foreach (var authored in Directory.GetFiles(new BackendOptions().ContentDirectory))
+        {
+            File.Copy(authored, Path.Combine(content, Path.GetFileName(authored)));
+        }
+
+        await File.WriteAllTextAsync(Path.Combine(content, file), text);
+        var options = database.Options();
+        options.ContentDirectory = content;
+
+        var refusal = await Assert.ThrowsAsync<InvalidDataException>(() => new BackendCore(options).InitializeAsync());
+        Assert.Contains(named, refusal.Message);
+    }
 }

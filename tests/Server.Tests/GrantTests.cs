@@ -43,9 +43,9 @@ public sealed class GrantTests
     /// <summary>A source's policy: what it may pay, and how much, and which sources pay nothing at all.</summary>
     public static TheoryData<string, GrantRequest, BackendErrorCode?> Policies => new()
     {
-        { "a won level's views", new GrantRequest("level_win", Of("VW", 3000), Detail: "12"), null },
+        { "a won level's views", new GrantRequest("level_win", Of("VW", 5000), Detail: "12"), null },
         { "a won level's boosters", new GrantRequest("level_win", Items: Of("color-bomb", 20)), null },
-        { "more views than a won level pays", new GrantRequest("level_win", Of("VW", 3001)), BackendErrorCode.GrantNotAllowed },
+        { "more views than a won level pays", new GrantRequest("level_win", Of("VW", 5001)), BackendErrorCode.GrantNotAllowed },
         { "a currency a won level never pays", new GrantRequest("level_win", Of("RP", 1)), BackendErrorCode.GrantNotAllowed },
         { "more boosters than a won level pays", new GrantRequest("level_win", Items: Of("hammer", 21)), BackendErrorCode.GrantNotAllowed },
         { "a bundle as a won level's item", new GrantRequest("level_win", Items: Of("starter_bundle", 1)), BackendErrorCode.GrantNotAllowed },

@@ -26,7 +26,24 @@ public sealed record SeedContent(
             throw new InvalidDataException("The level table needs at least one level, each needing at least one point.");
         }
 
+        if (UnknownPayment(sources, catalog, currencies) is { } unknown)
+        {
+            throw new InvalidDataException($"The grant source \"{unknown.Source}\" pays \"{unknown.Name}\", which is neither a currency nor a catalog item.");
+        }
+
         return new SeedContent(catalog, currencies, AsTexts(title), AsTexts(remote), sources, experience);
+    }
+
+    // A misspelt currency or item in a policy would silently refuse every grant of it.
+    private static (string Source, string Name)? UnknownPayment(
+        Dictionary<string, GrantPolicy> sources, List<CatalogItem> catalog, List<CurrencyRule> currencies)
+    {
+        var items = catalog.Select(item => item.ItemId).ToHashSet();
+        var codes = currencies.Select(rule => rule.Code).ToHashSet();
+        return sources.SelectMany(source => source.Value.MaxCurrencies.Keys.Where(code => !codes.Contains(code))
+                .Concat(source.Value.MaxItems.Keys.Where(item => !items.Contains(item)))
+                .Select(name => ((string Source, string Name)?)(source.Key, name)))
+            .FirstOrDefault();
     }
 
     private static async Task<T> ReadAsync<T>(string folder, string file, CancellationToken cancellation)

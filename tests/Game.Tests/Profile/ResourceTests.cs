@@ -69,6 +69,19 @@ public class ResourceTests : IDisposable
     }
 
     [Fact]
+    public void AGrantsAnswerBringsTheExperienceTheBackendHolds()
+    {
+        // A purchase made elsewhere earned points the profile has not seen yet.
+        game.Server(id => game.Core.Economy.PurchaseAsync(id, new Quillon.Backend.Contracts.PurchaseRequest("hammer", "VW", 150)));
+
+        profile.AddResourceValue(Kind.Upvotes, 50, "win_level", "3");
+        game.Settle();
+
+        Assert.Contains("experience 1 3", links.Events);
+        Assert.Equal(400, profile.Views);
+    }
+
+    [Fact]
     public void ARechargingCurrencysAnswerIsObservedAndThenTheInventoryIsRead()
     {
         SetHeld(Kind.Energy, 0);

@@ -79,7 +79,7 @@ public sealed class BoosterRequests
         profile.backend.Send(c => c.GrantAsync(request, requestId),
             result =>
             {
-                profile.links.Experience?.Load(result.Experience.Level, result.Experience.Xp);
+                GrantAnswers.Take(profile, result);
                 foreach (var instance in result.Items)
                     if (Items.FirstOrDefault(i => i.ItemId == instance.ItemId) is { ItemId: not null } paid)
                     {

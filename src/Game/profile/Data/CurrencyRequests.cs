@@ -3,8 +3,7 @@ using Quillon.Backend.Contracts;
 /// <summary>
 /// Resource changes: applied locally, observers told, then the request sent: a subtraction for what the player
 /// spends, a grant of the named source for what the player earns, which the backend pays only as its rules allow.
-/// Each answer
-/// carries the backend's balance at the moment it ran. While requests of one kind overlap, their
+/// Each answer carries the backend's balance at the moment it ran. While requests of one kind overlap, their
 /// answers may run and arrive in any order, so none of them can be trusted as the latest balance:
 /// the local value stands until the last is answered, and then the inventory is read once.
 /// </summary>
@@ -74,7 +73,7 @@ public sealed class CurrencyRequests
             profile.backend.Send(c => c.GrantAsync(grant, requestId),
                 result =>
                 {
-                    profile.links.Experience?.Load(result.Experience.Level, result.Experience.Xp);
+                    GrantAnswers.Take(profile, result);
                     if (Settled(kind) && result.Balances.TryGetValue(code, out var balance)) Apply(kind, new CurrencyBalance(code, balance));
                 },
                 failed);

@@ -1,7 +1,7 @@
 namespace Quillon.Game.Tests.Profile.Support;
 
-/// <summary>Stands in for the challenges, analytics and recharge timers, and writes down what the profile told them.</summary>
-public sealed class RecordingLinks : IChallengeTracker, IProfileAnalytics, IRechargeTimers
+/// <summary>Stands in for the challenges, analytics, recharge timers and experience, and writes down what the profile told them.</summary>
+public sealed class RecordingLinks : IChallengeTracker, IProfileAnalytics, IRechargeTimers, IExperienceValues
 {
     public List<string> Events { get; } = new();
     public TimeSpan Advanced { get; private set; }
@@ -16,6 +16,7 @@ public sealed class RecordingLinks : IChallengeTracker, IProfileAnalytics, IRech
     public void CheckLives(int secondsToNext) => Events.Add($"lives {secondsToNext}");
     public void CheckRatingPoints(int secondsToNext) => Events.Add($"rating points {secondsToNext}");
     public void Advance(TimeSpan paused) => Advanced += paused;
+    public void Load(int level, int xp) => Events.Add($"experience {level} {xp}");
 
-    public ProfileLinks Links() => new() { Challenges = this, Analytics = this, Timers = this };
+    public ProfileLinks Links() => new() { Challenges = this, Analytics = this, Timers = this, Experience = this };
 }
