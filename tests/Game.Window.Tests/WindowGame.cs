@@ -64,6 +64,8 @@ public sealed class WindowGame : IDisposable
     public Stage Stage { get; } = new();
     public GameShell Shell { get; }
     public IAPManager Purchases { get; }
+    /// <summary>The backend client the game plays on, for a test to act as the player elsewhere (another device).</summary>
+    public IBackendClient Backend => backend;
     public string? SceneName => Shell.Scenes.ActiveSceneName;
 
     public void Frame(string? screenshot = null)

@@ -45,7 +45,13 @@ public sealed class GameShell
         // The world's catalogue answers the prices the login reads, so it is there before the profile.
         var world = WorldScenes.Register(scenes, PopupRegistry.Shared, content, shell.Events);
         var play = new PlayContext(content, new PlayerDataProfile()) { Ads = WorldLinks.Video ?? new NoRewardedVideo(), Story = new StoryPlay(), Random = options.Random };
-        ProfileStartup.Start(stage, scenes.Persistent, backend, PopupRegistry.Shared, new ProfileLinks { Prices = world, Timers = play.Lives, Store = options.Purchases ?? new StandInStorePurchases() });
+        var experience = new PlayerExperience(XPDetails.Load(content.Root));
+        experience.MakeInstance();
+        scenes.Persistent.AddChild(new LevelUpPresenter(experience));
+        ProfileStartup.Start(stage, scenes.Persistent, backend, PopupRegistry.Shared, new ProfileLinks
+        {
+            Prices = world, Timers = play.Lives, Experience = experience, Store = options.Purchases ?? new StandInStorePurchases(),
+        });
         PlayScenes.Register(scenes, PopupRegistry.Shared, play, shell.Events);
         if (TransitionManager.instance is { } transitions)
             transitions.isWorldFinished = () => world.Buildings.Keys.All(world.BuildingFinished);

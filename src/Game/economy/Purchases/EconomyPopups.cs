@@ -1,7 +1,0 @@
-using Quillon.Core;
-
-public static class EconomyPopups
-{
-    public static void Register(PopupRegistry registry) =>
-        registry.Register(TestStoreCheckoutPopup.Path, () => new TestStoreCheckoutPopup());
-}
