@@ -48,6 +48,10 @@ public sealed class ExperienceTests
         }
         game.Run(1.5f);
         game.Frame("26-house-xp-bar");
+        Localiser.Current.CurrentLanguage = "Arabic";
+        game.Run(0.5f);
+        game.Frame("27-house-xp-bar-arabic");
+        Localiser.Current.CurrentLanguage = "English";
         Assert.Equal(levels.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Require<XPManager>().LevelText);
     });
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Quillon.Engine.Localisation;
 using Quillon.Engine.Text;
 using Quillon.Engine.UI;
 using Quillon.Game.Kit;
@@ -11,41 +12,38 @@ using UiKit = Quillon.Game.Kit.Kit;
 /// </summary>
 public sealed class XPManager : RectNode
 {
-    public const float Width = 520f;
+    public const float Width = 490f;
     private const float FillSeconds = 0.6f;
     private readonly PlayerExperience experience;
     private readonly Label initial;
     private readonly Label nameText;
     private readonly Label levelText;
     private readonly Image fill;
+    private readonly Image avatar;
+    private readonly Image bar;
+    private readonly Image star;
     private float shown;
 
     public XPManager(PlayerExperience experience) : base("XPManager")
     {
         this.experience = experience;
         SizeDelta = new Vector2(Width, 110);
-        var avatar = AddChild(GameArt.Sprite("ui/button_round", "Avatar"));
+        avatar = AddChild(GameArt.Sprite("ui/button_round", "Avatar"));
         avatar.RaycastTarget = false;
-        avatar.Place(new Vector2(0f, 0.5f), new Vector2(55, 0), new Vector2(110));
         initial = avatar.AddChild(UiKit.Title("", 56));
         initial.SetAlignment(HorizontalAlignment.Center, VerticalAlignment.Middle);
         initial.Stretch(new Insets(10, 14, 10, 10));
 
         nameText = AddChild(UiKit.Title("", 36));
-        nameText.SetAlignment(HorizontalAlignment.Left, VerticalAlignment.Middle);
-        nameText.Place(new Vector2(0f, 1f), new Vector2(134, -6), new Vector2(280, 50), new Vector2(0f, 1f));
 
-        var bar = AddChild(GameArt.Sprite("ui/pill", "Bar"));
+        bar = AddChild(GameArt.Sprite("ui/progress_track", "Bar"));
         bar.RaycastTarget = false;
-        bar.Place(new Vector2(0f, 0f), new Vector2(124, 10), new Vector2(320, 48), new Vector2(0f, 0f));
-        fill = bar.AddChild(GameArt.Sprite("ui/pill", "Fill"));
+        fill = bar.AddChild(GameArt.Sprite("ui/progress_fill", "Fill"));
         fill.RaycastTarget = false;
-        fill.Color = KitColors.Views;
-        fill.Stretch(new Insets(6, 6, 6, 6));
+        fill.Stretch(new Insets(5, 5, 5, 5));
         fill.FillAmount = 0f;
 
-        var star = AddChild(UiKit.Icon("icon/star", 100));
-        star.Place(new Vector2(0f, 0.5f), new Vector2(470, -4), new Vector2(100));
+        star = AddChild(UiKit.Icon("icon/star", 100));
         levelText = star.AddChild(UiKit.Title("", 38));
         levelText.SetAlignment(HorizontalAlignment.Center, VerticalAlignment.Middle);
         levelText.Stretch(new Insets(20, 22, 20, 14));
@@ -56,12 +54,32 @@ public sealed class XPManager : RectNode
 
     public override void Start()
     {
+        Localiser.Current.LanguageChanged += Layout;
+        Layout();
         experience.Changed += Refresh;
         Refresh();
         fill.FillAmount = shown;
     }
 
-    public override void OnDestroy() => experience.Changed -= Refresh;
+    public override void OnDestroy()
+    {
+        Localiser.Current.LanguageChanged -= Layout;
+        experience.Changed -= Refresh;
+    }
+
+    // At the top bar's leading edge: the left in English, mirrored to the right in Arabic.
+    private void Layout()
+    {
+        var rightToLeft = Localiser.Current.IsRightToLeft;
+        float Centre(float x) => rightToLeft ? Width - x : x;
+        float Start(float x, float width) => rightToLeft ? Width - x - width : x;
+        Place(new Vector2(rightToLeft ? 1f : 0f, 0.5f), new Vector2(rightToLeft ? -40 : 40, 0), SizeDelta, new Vector2(rightToLeft ? 1f : 0f, 0.5f));
+        avatar.Place(new Vector2(0f, 0.5f), new Vector2(Centre(55), 0), new Vector2(110));
+        nameText.SetAlignment(rightToLeft ? HorizontalAlignment.Right : HorizontalAlignment.Left, VerticalAlignment.Middle);
+        nameText.Place(new Vector2(0f, 1f), new Vector2(Start(134, 280), -6), new Vector2(280, 50), new Vector2(0f, 1f));
+        bar.Place(new Vector2(0f, 0f), new Vector2(Start(124, 290), 12), new Vector2(290, 44), new Vector2(0f, 0f));
+        star.Place(new Vector2(0f, 0.5f), new Vector2(Centre(436), -4), new Vector2(100));
+    }
 
     public override void Update()
     {

@@ -20,12 +20,7 @@ public sealed class HouseBars
         pills.AddChild(new ResourcePill(PlayerData.ResourceType.Diamonds, "icon/diamond"));
         pills.AddChild(new EnergyPill());
         pills.AddChild(new ResourcePill(PlayerData.ResourceType.Stars, "icon/star"));
-        if (PlayerExperience.instance is { } experience)
-        {
-            var rightToLeft = Quillon.Engine.Localisation.Localiser.Current.IsRightToLeft;
-            var player = topBar.AddChild(new XPManager(experience));
-            player.Place(new Vector2(rightToLeft ? 1f : 0f, 0.5f), new Vector2(rightToLeft ? -40 : 40, 0), player.SizeDelta, new Vector2(rightToLeft ? 1f : 0f, 0.5f));
-        }
+        if (PlayerExperience.instance is { } experience) topBar.AddChild(new XPManager(experience));
 
         bottomBar = canvas.AddChild(new SidePanel("BottomBar", new Vector2(0, -1.3f)));
         bottomBar.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1920, 200), new Vector2(0.5f, 0f));
