@@ -27,9 +27,6 @@ public sealed class IAPManager : IStorePurchases
 
     public bool IsInitialized { get; private set; }
 
-    /// <summary>Told of each purchase the server granted, with the product id.</summary>
-    public event Action<string>? PurchaseGranted;
-
     /// <summary>
     /// Reads the store's products among <paramref name="productIds"/>, then sends again every receipt still waiting for
     /// the server (each start, since each start may follow a lost answer).
@@ -139,7 +136,6 @@ public sealed class IAPManager : IStorePurchases
                 pending.Remove(waiting.TransactionId);
                 profile.PurchaseBundle(granted.ItemId);
                 profile.RefreshResources(false, false);
-                PurchaseGranted?.Invoke(granted.ItemId);
                 done(PurchaseOutcome.Granted);
             },
             error =>
