@@ -8,8 +8,6 @@ namespace Quillon.LoadGen;
 /// <summary>The real server in a process of its own, on a free loopback port and a throw-away data folder.</summary>
 public sealed class ServerProcess : IAsyncDisposable
 {
-    public const string ReceiptKey = "loadgen-receipt-key";
-
     private readonly Process process;
     private readonly string dataDir;
     private readonly string? postgres;
@@ -44,7 +42,6 @@ public sealed class ServerProcess : IAsyncDisposable
             start.ArgumentList.Add(arg);
         }
 
-        start.Environment["QUILLON_RECEIPT_KEY"] = ReceiptKey;
         start.Environment["Logging__LogLevel__Default"] = "Warning";
         // Each run gets a schema of its own, dropped at the end, so runs never see each other's players.
         string? schema = null;

@@ -1,4 +1,5 @@
 using Quillon.App.Startup;
+using Quillon.Backend.Contracts;
 using Quillon.Core;
 using Quillon.Engine.Audio;
 using Quillon.Engine.Nodes;
@@ -6,6 +7,7 @@ using Quillon.Engine.Raylib;
 using Quillon.Engine.Raylib.Audio;
 using Quillon.Game.Scenes;
 using Quillon.Game.Startup;
+using Quillon.TestStore;
 
 AppOptions options;
 try
@@ -48,7 +50,9 @@ catch (WindowUnavailableException error)
 if (options.CapturePath is { } capture) host.CaptureAfter(options.CaptureAfter, capture);
 
 using var audio = options.Mute ? new Quillon.Engine.Audio.Headless.HeadlessAudioDevice() : RaylibAudioDevice.Open();
-var backend = BackendClients.Create(options.Backend, folders.Data, ReceiptKey.Load(folders.Data, Environment.GetEnvironmentVariable));
+// The built-in backend checks receipts with the public half of the in-process test store's key pair.
+using var storeKey = StoreKeyFile.LoadOrCreate(Path.Combine(folders.Data, "test-store"));
+var backend = BackendClients.Create(options.Backend, folders.Data, P256Signature.PublicKey(storeKey));
 
 var stage = new Stage();
 var shell = GameShell.Create(stage, audio, sounds, backend, new ShellOptions
@@ -57,6 +61,9 @@ var shell = GameShell.Create(stage, audio, sounds, backend, new ShellOptions
     ArtCache = folders.Cache,
     StartScene = options.Scene ?? SceneNames.Start,
     OpenPopup = options.Popup,
+    Purchases = new IAPManager(
+        TestStores.Create(options.Store, storeKey), new PendingReceipts(Path.Combine(folders.Data, "pending-receipts.json")),
+        new CheckoutPopupDialog(), stage.Dispatcher),
 });
 host.FocusLost += () => GameManager.instance?.OnApplicationPause(true);
 host.FocusRegained += () => GameManager.instance?.OnApplicationPause(false);

@@ -17,8 +17,8 @@ public sealed class BackendOptions
     /// </summary>
     public bool SqliteFullSync { get; set; }
 
-    /// <summary>The HMAC key shared with the store; without it no receipt validates.</summary>
-    public string? ReceiptKey { get; set; }
+    /// <summary>The store's public key (Base64 of its P-256 SubjectPublicKeyInfo); without it no receipt validates.</summary>
+    public string? StorePublicKey { get; set; }
 
     /// <summary>The advert network's public key (Base64 of its P-256 SubjectPublicKeyInfo); without it no advert reward is paid.</summary>
     public string? AdvertPublicKey { get; set; }

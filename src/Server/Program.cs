@@ -4,12 +4,6 @@ using Quillon.Server.Http;
 using Quillon.Server.Metrics;
 using Quillon.Server.OpenApi;
 
-if (SecretArguments.Refusal(args) is { } refusal)
-{
-    Console.Error.WriteLine(refusal);
-    return 2;
-}
-
 if (args is [AuditCommand.Name, .. var auditArgs])
 {
     return await AuditCommand.RunAsync(auditArgs, Console.Out, Console.Error);
@@ -19,6 +13,11 @@ var builder = WebApplication.CreateBuilder(args);
 builder.AddApplicationServices(args);
 
 var app = builder.Build();
+if (app.Services.GetRequiredService<ServerSettings>().StoreKeyProblem() is { } problem)
+{
+    Console.Error.WriteLine(problem);
+    return 2;
+}
 app.UseExceptionHandler();
 app.UseProblemStatusPages();
 app.UseNulTextGuard();

@@ -1,8 +1,9 @@
 using Quillon.Backend;
+using Quillon.Backend.Contracts;
 
 namespace Quillon.Server;
 
-/// <summary>The server's settings, from flags or environment variables (flags win); the receipt key only from the environment.</summary>
+/// <summary>The server's settings, from flags or environment variables (flags win).</summary>
 public sealed class ServerSettings
 {
     public const string Section = "Backend";
@@ -17,6 +18,8 @@ public sealed class ServerSettings
         ["--trending-minutes"] = $"{Section}:TrendingMinutes",
         ["--session-hours"] = $"{Section}:SessionHours",
         ["--max-sessions"] = $"{Section}:MaxSessions",
+        ["--store-key"] = $"{Section}:StoreKey",
+        ["--store-key-file"] = $"{Section}:StoreKeyFile",
         ["--advert-key"] = $"{Section}:AdvertKey",
         ["--advert-daily-cap"] = $"{Section}:AdvertDailyCap",
         ["--metrics"] = $"{Section}:Metrics",
@@ -26,7 +29,8 @@ public sealed class ServerSettings
     {
         ["QUILLON_DATA_DIR"] = $"{Section}:DataDir",
         ["QUILLON_POSTGRES"] = $"{Section}:Postgres",
-        [SecretArguments.ReceiptKeyVariable] = $"{Section}:ReceiptKey",
+        ["QUILLON_STORE_KEY"] = $"{Section}:StoreKey",
+        ["QUILLON_STORE_KEY_FILE"] = $"{Section}:StoreKeyFile",
         ["QUILLON_DEBUG"] = $"{Section}:Debug",
         ["QUILLON_RATE_LIMIT"] = $"{Section}:RateLimit",
         ["QUILLON_RATE_BURST"] = $"{Section}:RateBurst",
@@ -48,7 +52,11 @@ public sealed class ServerSettings
 
     public string? Postgres { get; set; }
 
-    public string? ReceiptKey { get; set; }
+    /// <summary>The store's public key (Base64 SubjectPublicKeyInfo, P-256), which checks receipts; public, so a flag may carry it.</summary>
+    public string? StoreKey { get; set; }
+
+    /// <summary>A file holding the store's public key as the store writes it; used when <see cref="StoreKey"/> is not given.</summary>
+    public string? StoreKeyFile { get; set; }
 
     public bool Debug { get; set; }
 
@@ -96,9 +104,28 @@ public sealed class ServerSettings
         // An answer is a promise that the change is kept: on SQLite every commit is synced before it is given.
         SqliteFullSync = true,
         PostgresConnectionString = string.IsNullOrWhiteSpace(Postgres) ? null : Postgres,
-        ReceiptKey = string.IsNullOrEmpty(ReceiptKey) ? null : ReceiptKey,
+        StorePublicKey = StorePublicKey(),
         DebugEnabled = Debug,
         AdvertPublicKey = string.IsNullOrWhiteSpace(AdvertKey) ? null : AdvertKey,
         AdvertDailyCap = AdvertDailyCap,
     };
+
+    /// <summary>The store's public key from the setting, else from its file; null when neither is given.</summary>
+    public string? StorePublicKey() =>
+        !string.IsNullOrWhiteSpace(StoreKey) ? StoreKey.Trim()
+        : !string.IsNullOrWhiteSpace(StoreKeyFile) && File.Exists(StoreKeyFile) ? File.ReadAllText(StoreKeyFile).Trim()
+        : null;
+
+    /// <summary>Why the store key settings cannot be used, or null when they can (or none is given: then no receipt validates).</summary>
+    public string? StoreKeyProblem()
+    {
+        if (string.IsNullOrWhiteSpace(StoreKey) && !string.IsNullOrWhiteSpace(StoreKeyFile) && !File.Exists(StoreKeyFile))
+        {
+            return $"The store key file \"{StoreKeyFile}\" does not exist.";
+        }
+
+        return StorePublicKey() is { } key && !P256Signature.IsPublicKey(key)
+            ? "The store key is not a P-256 public key (Base64 of its SubjectPublicKeyInfo)."
+            : null;
+    }
 }

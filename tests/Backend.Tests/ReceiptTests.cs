@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using Quillon.Backend.Contracts;
 using Quillon.Backend.Tests.Support;
 
@@ -5,11 +6,8 @@ namespace Quillon.Backend.Tests;
 
 public sealed class ReceiptTests
 {
-    private static ReceiptValidationRequest Signed(string player, string product, int cents, string transaction, string key = TestBackend.ReceiptKey)
-    {
-        var receipt = ReceiptSigner.Serialize(new StoreReceipt(product, transaction, "USD", cents, DateTimeOffset.UnixEpoch, player));
-        return new ReceiptValidationRequest("USD", cents, receipt, ReceiptSigner.Sign(receipt, key));
-    }
+    private static ReceiptValidationRequest Signed(string player, string product, int cents, string transaction, ECDsa? key = null) =>
+        TestStoreKey.Signed(player, product, cents, transaction, key);
 
     [Theory, SqliteData, PostgresData]
     public async Task A_valid_receipt_grants_the_bundle_contents_once(DatabaseKind kind)
@@ -57,7 +55,7 @@ public sealed class ReceiptTests
 
         var attempts = new[]
         {
-            Signed(player, "diamonds_1500", 1999, "T-3", key: "guessed-key"),
+            Signed(player, "diamonds_1500", 1999, "T-3", key: ECDsa.Create(ECCurve.NamedCurves.nistP256)),
             Signed("someone else", "diamonds_1500", 1999, "T-3"),
             genuine with { Receipt = genuine.Receipt.Replace(player, "someone else") },
             tampered,
@@ -68,7 +66,7 @@ public sealed class ReceiptTests
             Signed(player, "diamonds_1500", 99, "T-4"),
             Signed(player, "booster_bundle_small", 20, "T-5"),
             Signed(player, "no_such_product", 100, "T-6"),
-            new ReceiptValidationRequest("USD", 199, "{not json", ReceiptSigner.Sign("{not json", TestBackend.ReceiptKey)),
+            new ReceiptValidationRequest("USD", 199, "{not json", ReceiptSigner.Sign("{not json", TestStoreKey.Private)),
         };
         foreach (var attempt in attempts)
         {
@@ -83,7 +81,7 @@ public sealed class ReceiptTests
     [Fact]
     public async Task Without_a_configured_key_no_receipt_validates()
     {
-        await using var backend = await TestBackend.StartAsync(DatabaseKind.Sqlite, configure: o => o.ReceiptKey = null);
+        await using var backend = await TestBackend.StartAsync(DatabaseKind.Sqlite, configure: o => o.StorePublicKey = null);
         var player = (await backend.NewPlayerAsync()).PlayerId;
 
         var result = await backend.Core.Economy.ValidateReceiptAsync(player, Signed(player, "diamonds_100", 199, "T-7"));

@@ -51,7 +51,7 @@ public sealed class SeedTests
         await backend.Core.Trending.RunAsync();
         var catalogCount = (await backend.Core.Economy.GetCatalogAsync()).Unwrap().Count;
 
-        var restarted = new BackendCore(backend.Database.Options(receiptKey: TestBackend.ReceiptKey));
+        var restarted = new BackendCore(backend.Database.Options(storePublicKey: TestStoreKey.Public));
         await restarted.InitializeAsync();
         var again = (await restarted.Sessions.LoginWithDeviceAsync(Devices.Login(device))).Unwrap();
 

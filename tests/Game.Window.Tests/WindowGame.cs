@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Security.Cryptography;
+using Quillon.Backend.Contracts;
 using Quillon.Backend.Client;
 using Quillon.Core;
 using Quillon.Engine.Audio;
@@ -8,6 +10,8 @@ using Quillon.Engine.Raylib;
 using Quillon.Engine.UI;
 using Quillon.Game.Common;
 using Quillon.Game.Startup;
+using Quillon.Game.Kit;
+using Quillon.TestStore;
 
 namespace Quillon.Game.Window.Tests;
 
@@ -28,18 +32,24 @@ public sealed class WindowGame : IDisposable
     private static readonly WindowThread thread = new("game window");
     private static readonly RaylibHost host = new(new HostOptions { Title = GameName.Title, Width = 1920, Height = 1080, Resizable = false, VSync = false, TargetFps = 0 });
     private readonly HeadlessAudioDevice audio = new();
-    private readonly IBackendClient backend;
+    private readonly EmbeddedBackendClient backend;
+    private readonly ECDsa storeKey;
 
     private WindowGame(int seed)
     {
         Directory.CreateDirectory(Screenshots);
-        backend = new EmbeddedBackendClient(Path.Combine(data, "backend.db"), replayer: new BoardReplayer(ContentFolder.Find()));
+        storeKey = StoreKeyFile.LoadOrCreate(Path.Combine(data, "test-store"));
+        backend = new EmbeddedBackendClient(Path.Combine(data, "backend.db"), P256Signature.PublicKey(storeKey), replayer: new BoardReplayer(ContentFolder.Find()));
+        Purchases = new IAPManager(
+            new LocalTestStore(StoreProducts.Load(StoreProducts.DefaultFile), storeKey, new TestStoreOptions()),
+            new PendingReceipts(Path.Combine(data, "pending-receipts.json")), new CheckoutPopupDialog(), Stage.Dispatcher);
         host.Open();
         Shell = GameShell.Create(Stage, audio, SoundLibrary.Build(), backend, new ShellOptions
         {
             PreferencesFile = Path.Combine(data, "preferences.json"),
             ArtCache = ArtCache,
             Random = new SeededRandom(seed),
+            Purchases = Purchases,
         });
         Shell.Start();
     }
@@ -53,6 +63,9 @@ public sealed class WindowGame : IDisposable
 
     public Stage Stage { get; } = new();
     public GameShell Shell { get; }
+    public IAPManager Purchases { get; }
+    /// <summary>The backend client the game plays on, for a test to act as the player elsewhere (another device).</summary>
+    public IBackendClient Backend => backend;
     public string? SceneName => Shell.Scenes.ActiveSceneName;
 
     public void Frame(string? screenshot = null)
@@ -153,6 +166,7 @@ public sealed class WindowGame : IDisposable
         Frame();
         backend.DisposeAsync().AsTask().GetAwaiter().GetResult();
         audio.Dispose();
+        storeKey.Dispose();
         Directory.Delete(data, recursive: true);
     }
 

@@ -81,8 +81,7 @@ public sealed class AuditTests
         using var purchase = new HttpRequestMessage(HttpMethod.Post, BackendRoutes.Purchases) { Content = JsonContent.Create(new PurchaseRequest("hammer", "VW", 150)) };
         purchase.Headers.Add(RequestIds.Header, Purchase);
         (await buyer.Http.SendAsync(purchase)).EnsureSuccessStatusCode();
-        var text = ReceiptSigner.Serialize(new StoreReceipt("diamonds_100", "T-A", "USD", 199, DateTimeOffset.UtcNow, buyer.PlayerId));
-        var receipt = new ReceiptValidationRequest("USD", 199, text, ReceiptSigner.Sign(text, TestBackend.ReceiptKey));
+        var receipt = TestStoreKey.Signed(buyer.PlayerId, "diamonds_100", 199, "T-A");
         await Problems.AssertAsync(
             await spinner.Http.PostAsJsonAsync(BackendRoutes.Receipts, receipt), HttpStatusCode.BadRequest, BackendErrorCode.ReceiptInvalid);
         (await buyer.Http.PostAsJsonAsync(BackendRoutes.Receipts, receipt)).EnsureSuccessStatusCode();

@@ -176,9 +176,9 @@ public sealed class ServerTests
         await using var server = await TestServer.StartAsync(kind);
         var (http, _) = await Players.LoginAsync(server);
         using var _h = http;
-        var receipt = ReceiptSigner.Serialize(new StoreReceipt("influencer_bundle", "GPA.9", "USD", 999, DateTimeOffset.UtcNow, "any player"));
+        var forger = System.Security.Cryptography.ECDsa.Create(System.Security.Cryptography.ECCurve.NamedCurves.nistP256);
 
-        var forged = await http.PostAsJsonAsync(BackendRoutes.Receipts, new ReceiptValidationRequest("USD", 999, receipt, ReceiptSigner.Sign(receipt, "guess")));
+        var forged = await http.PostAsJsonAsync(BackendRoutes.Receipts, TestStoreKey.Signed("any player", "influencer_bundle", 999, "GPA.9", forger));
 
         await Problems.AssertAsync(forged, HttpStatusCode.BadRequest, BackendErrorCode.ReceiptInvalid);
         var inventory = (await http.GetFromJsonAsync<Inventory>(BackendRoutes.Inventory))!;

@@ -15,6 +15,7 @@ public sealed record AppOptions
           --level <n>              open match-3 level n directly (development)
           --popup <path>           open a popup over the first scene (development, screenshots)
           --backend <url>          play against a game server instead of the built-in one
+          --store <url>            buy through a test store host instead of the built-in test store
           --capture <file.png>     save one rendered frame, then exit
           --capture-after <s>      seconds of game time before the capture (default 2)
           --show-fps               draw the frame rate
@@ -30,6 +31,7 @@ public sealed record AppOptions
     public int? Level { get; init; }
     public string? Popup { get; init; }
     public Uri? Backend { get; init; }
+    public Uri? Store { get; init; }
     public string? CapturePath { get; init; }
     public float CaptureAfter { get; init; } = 2f;
     public bool ShowFps { get; init; }
@@ -52,7 +54,8 @@ public sealed record AppOptions
                 "--scene" => options with { Scene = Value() },
                 "--level" => options with { Level = PositiveInt(flag, Value()) },
                 "--popup" => options with { Popup = Value() },
-                "--backend" => options with { Backend = HttpUrl(Value()) },
+                "--backend" => options with { Backend = HttpUrl(flag, Value()) },
+                "--store" => options with { Store = HttpUrl(flag, Value()) },
                 "--capture" => options with { CapturePath = Value() },
                 "--capture-after" => options with { CaptureAfter = Seconds(Value()) },
                 "--show-fps" => options with { ShowFps = true },
@@ -60,6 +63,9 @@ public sealed record AppOptions
                 _ => throw new FormatException($"unknown option '{flag}'"),
             };
         }
+        // The built-in backend trusts only the built-in store's key; a store host goes with the server given its key.
+        if (options.Store is not null && options.Backend is null)
+            throw new FormatException("--store needs --backend: a test store host's receipts are checked by a game server that holds its key");
         return options;
     }
 
@@ -82,8 +88,8 @@ public sealed record AppOptions
             ? s
             : throw new FormatException($"--capture-after wants seconds (0 or more), got '{value}'");
 
-    private static Uri HttpUrl(string value) =>
+    private static Uri HttpUrl(string flag, string value) =>
         Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
             ? uri
-            : throw new FormatException($"--backend wants an http(s) address, got '{value}'");
+            : throw new FormatException($"{flag} wants an http(s) address, got '{value}'");
 }

@@ -1,10 +1,12 @@
 using System.Security.Cryptography;
-using System.Text;
 using System.Text.Json;
 
 namespace Quillon.Backend.Contracts;
 
-/// <summary>HMAC-SHA256 signing of store receipts; the key is a setting of the store and of the server.</summary>
+/// <summary>
+/// Store receipts: the JSON text of a <see cref="StoreReceipt"/>, signed by the store with its P-256 private key and
+/// checked by the server with the store's public key alone.
+/// </summary>
 public static class ReceiptSigner
 {
     public static string Serialize(StoreReceipt receipt) => JsonSerializer.Serialize(receipt, JsonSerializerOptions.Web);
@@ -21,18 +23,7 @@ public static class ReceiptSigner
         }
     }
 
-    public static string Sign(string receipt, string key) =>
-        Convert.ToBase64String(HMACSHA256.HashData(Encoding.UTF8.GetBytes(key), Encoding.UTF8.GetBytes(receipt)));
+    public static string Sign(string receipt, ECDsa storeKey) => P256Signature.Sign(receipt, storeKey);
 
-    public static bool Verify(string receipt, string signature, string key)
-    {
-        Span<byte> given = stackalloc byte[64];
-        if (!Convert.TryFromBase64String(signature, given, out var length) || length != 32)
-        {
-            return false;
-        }
-
-        var expected = HMACSHA256.HashData(Encoding.UTF8.GetBytes(key), Encoding.UTF8.GetBytes(receipt));
-        return CryptographicOperations.FixedTimeEquals(expected, given[..length]);
-    }
+    public static bool Verify(string receipt, string signature, string storePublicKey) => P256Signature.Verify(receipt, signature, storePublicKey);
 }

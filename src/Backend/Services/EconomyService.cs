@@ -174,10 +174,10 @@ public sealed class EconomyService
             return malformed;
         }
 
-        var key = context.Options.ReceiptKey;
+        var key = context.Options.StorePublicKey;
         if (string.IsNullOrEmpty(key))
         {
-            return Errors.Of(BackendErrorCode.ReceiptInvalid, "This server has no receipt key configured.");
+            return Errors.Of(BackendErrorCode.ReceiptInvalid, "This server has no store key configured.");
         }
 
         if (request is null || string.IsNullOrEmpty(request.Receipt) || string.IsNullOrEmpty(request.Signature) || request.Receipt.Length > 4096)
@@ -186,7 +186,7 @@ public sealed class EconomyService
         }
 
         if (!ReceiptSigner.Verify(request.Receipt, request.Signature, key) || ReceiptSigner.Parse(request.Receipt) is not { } receipt
-            || string.IsNullOrEmpty(receipt.TransactionId) || receipt.TransactionId.Length > 128)
+            || string.IsNullOrEmpty(receipt.TransactionId) || receipt.TransactionId.Length > 128 || string.IsNullOrEmpty(receipt.Store))
         {
             return Errors.Of(BackendErrorCode.ReceiptInvalid, "The receipt's signature does not match.");
         }

@@ -62,6 +62,7 @@ public sealed class GameShell
         scenes.Persistent.AddChild(new PuzzleMatchManager(content));
         shell.AddSound(audio, sounds);
         ShellPopups.Register(popups);
+        EconomyPopups.Register(popups);
         // The world's catalogue answers the prices the login reads, so it is there before the profile.
         var world = StructureConfig.Load(content);
         services.Add(world);
@@ -76,6 +77,10 @@ public sealed class GameShell
             Random = options.Random,
         };
         services.Add(play);
+        var experience = new PlayerExperience(XPDetails.Load(content.Root));
+        services.Add(experience).Add<IExperienceValues>(experience);
+        scenes.Persistent.AddChild(new LevelUpPresenter(experience));
+        if (options.Purchases is { } purchases) services.Add(purchases);
         ProfileStartup.Start(stage, scenes.Persistent, backend, popups, new ProfileLinks
         {
             Prices = world,

@@ -14,6 +14,8 @@ public sealed record ShellOptions
     public string StartScene { get; init; } = SceneNames.Start;
     /// <summary>A popup to open over the first scene once it is up (development and screenshots).</summary>
     public string? OpenPopup { get; init; }
+    /// <summary>The real-money purchase service; without one the store sells nothing for money.</summary>
+    public IStorePurchases? Purchases { get; init; }
     /// <summary>The random source of the match-3 play; tests seed it to replay a game.</summary>
     public IRandomSource Random { get; init; } = new SeededRandom(Environment.TickCount);
 }

@@ -9,10 +9,10 @@ public sealed class BackendStartup(BackendCore core, ServerSettings settings, IL
     {
         await core.InitializeAsync();
         logger.LogInformation(
-            "Backend ready: storage {Storage}, debug {Debug}, receipt key {ReceiptKey}",
+            "Backend ready: storage {Storage}, debug {Debug}, store key {StoreKey}",
             core.Options.UsesPostgres ? "postgresql" : "sqlite " + settings.SqlitePath,
             settings.Debug,
-            string.IsNullOrEmpty(settings.ReceiptKey) ? "not set" : "set");
+            core.Options.StorePublicKey is null ? "not set" : "set");
     }
 
     public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;

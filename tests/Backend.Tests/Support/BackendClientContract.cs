@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Quillon.Backend.Client;
@@ -146,12 +147,11 @@ public abstract class BackendClientContract
         var (harness, client, login) = await LoggedInAsync(kind);
         await using var _h = harness;
         await using var _c = client;
-        var receipt = ReceiptSigner.Serialize(new StoreReceipt("diamonds_300", "GPA.1", "USD", 499, DateTimeOffset.UtcNow, login.PlayerId));
-        var request = new ReceiptValidationRequest("USD", 499, receipt, ReceiptSigner.Sign(receipt, TestBackend.ReceiptKey));
+        var request = TestStoreKey.Signed(login.PlayerId, "diamonds_300", 499, "GPA.1");
 
         Assert.Equal("diamonds_300", (await client.ValidateReceiptAsync(request)).Unwrap().ItemId);
         Assert.Equal(1061, (await client.ValidateReceiptAsync(request)).Error!.Code);
-        Assert.Equal(1060, (await client.ValidateReceiptAsync(request with { Signature = ReceiptSigner.Sign(receipt, "wrong") })).Error!.Code);
+        Assert.Equal(1060, (await client.ValidateReceiptAsync(request with { Signature = ReceiptSigner.Sign(request.Receipt, ECDsa.Create(ECCurve.NamedCurves.nistP256)) })).Error!.Code);
         Assert.Equal(310, (await client.GetInventoryAsync()).Unwrap().Currencies["DM"]);
     }
 

@@ -5,8 +5,6 @@ namespace Quillon.Backend.Tests.Support;
 /// <summary>A core on a fresh database, with helpers to log players in.</summary>
 public sealed class TestBackend : IAsyncDisposable
 {
-    public const string ReceiptKey = "test-receipt-key-not-a-secret";
-
     private TestBackend(TestDatabase database, BackendCore core)
     {
         Database = database;
@@ -24,7 +22,7 @@ public sealed class TestBackend : IAsyncDisposable
     public static async Task<TestBackend> StartAsync(DatabaseKind kind, TimeProvider? time = null, bool debug = false, Action<BackendOptions>? configure = null)
     {
         var database = await TestDatabase.CreateAsync(kind);
-        var options = database.Options(time, ReceiptKey, debug);
+        var options = database.Options(time, TestStoreKey.Public, debug);
         configure?.Invoke(options);
         var core = new BackendCore(options);
         await core.InitializeAsync();

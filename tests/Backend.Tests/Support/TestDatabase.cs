@@ -51,11 +51,11 @@ public sealed class TestDatabase : IAsyncDisposable
         };
     }
 
-    public BackendOptions Options(TimeProvider? time = null, string? receiptKey = null, bool debug = false) => new()
+    public BackendOptions Options(TimeProvider? time = null, string? storePublicKey = null, bool debug = false) => new()
     {
         SqlitePath = SqlitePath,
         PostgresConnectionString = PostgresConnectionString,
-        ReceiptKey = receiptKey,
+        StorePublicKey = storePublicKey,
         DebugEnabled = debug,
         Time = time ?? TimeProvider.System,
         Random = new Random(7),

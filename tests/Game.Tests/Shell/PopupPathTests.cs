@@ -23,6 +23,7 @@ public partial class PopupPathTests
         // As the game fills it at start-up.
         var registry = new PopupRegistry();
         ShellPopups.Register(registry);
+        EconomyPopups.Register(registry);
         ProfilePopups.Register(registry);
         WorldScenes.RegisterPopups(registry);
         HouseViewScenes.RegisterPopups(registry, ContentFolder.Find());

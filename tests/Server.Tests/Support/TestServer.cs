@@ -28,10 +28,6 @@ public sealed class TestServer : IAsyncDisposable
 
     public IServiceProvider Services => factory.Services;
 
-    // The factory hands its settings to the server as command-line arguments, where a receipt key is refused; it takes
-    // the key from the environment, as in production. Every test server uses the same key.
-    static TestServer() => Environment.SetEnvironmentVariable("QUILLON_RECEIPT_KEY", TestBackend.ReceiptKey);
-
     /// <summary>
     /// A server on a fresh database, or on <paramref name="shared"/> (which stays when the server goes);
     /// <paramref name="time"/> replaces its clock, and <paramref name="extra"/> holds further settings by
@@ -51,6 +47,7 @@ public sealed class TestServer : IAsyncDisposable
             ["Backend:RateLimit"] = rateLimit.ToString(System.Globalization.CultureInfo.InvariantCulture),
             ["Backend:RateBurst"] = rateBurst.ToString(System.Globalization.CultureInfo.InvariantCulture),
             ["Backend:TrendingMinutes"] = "0",
+            ["Backend:StoreKey"] = TestStoreKey.Public,
             ["Backend:AdvertKey"] = advertKey,
             ["Backend:AdvertDailyCap"] = advertDailyCap.ToString(System.Globalization.CultureInfo.InvariantCulture),
         };

@@ -40,6 +40,7 @@ public sealed class HouseBars
         Pill(new ResourcePill(PlayerData.ResourceType.Diamonds, "icon/diamond"));
         Pill(new EnergyPill());
         Pill(new ResourcePill(PlayerData.ResourceType.Stars, "icon/star"));
+        if (PlayerExperience.instance is { } experience) topBar.AddChild(new XPManager(experience));
 
         bottomBar = canvas.AddChild(new SidePanel("BottomBar", new Vector2(0, -1.3f))).SpanWidth(top: false, BottomHeight);
         var bottomBacking = bottomBar.AddChild(GameArt.Sprite("ui/bottom_bar", "Backing"));

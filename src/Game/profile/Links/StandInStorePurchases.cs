@@ -1,6 +1,6 @@
 /// <summary>
-/// Holds the place of the real store purchase service until it is built: it keeps the product ids
-/// and is ready at once, so the login's last data step completes.
+/// A purchase service that sells nothing, for a game built without a store (the profile's own tests):
+/// it keeps the product ids and is ready at once, so the login's last data step completes.
 /// </summary>
 public sealed class StandInStorePurchases : IStorePurchases
 {

@@ -17,16 +17,22 @@ public sealed class ProfileFixture : IDisposable
 {
     private static readonly Lazy<string> SeededDatabase = new(CreateSeededDatabase);
 
-    public ProfileFixture(ProfileLinks? links = null, TimeProvider? time = null)
+    public ProfileFixture(ProfileLinks? links = null, TimeProvider? time = null) : this(_ => links ?? new ProfileLinks(), time)
+    {
+    }
+
+    /// <summary>A game whose links are made with its stage (for links that answer on the stage's main thread).</summary>
+    public ProfileFixture(Func<Stage, ProfileLinks> links, TimeProvider? time = null)
     {
         Folder = Path.Combine(Path.GetTempPath(), "quillon-profile-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         File.Copy(SeededDatabase.Value, DatabasePath);
         Core = new BackendCore(new BackendOptions
         {
-            SqlitePath = DatabasePath, DebugEnabled = true, Time = time ?? TimeProvider.System, LevelReplayer = new Quillon.Game.Common.BoardReplayer(Quillon.Game.Common.ContentFolder.Find()),
+            SqlitePath = DatabasePath, DebugEnabled = true, Time = time ?? TimeProvider.System, StorePublicKey = P256Signature.PublicKey(StoreKey),
+            LevelReplayer = new Quillon.Game.Common.BoardReplayer(Quillon.Game.Common.ContentFolder.Find()),
         });
-        Links = links ?? new ProfileLinks();
+        Links = links(Stage);
         Registry = new PopupRegistry();
         StandInServices.Create().Add(Registry).Install();
         ProfilePopups.Register(Registry);
@@ -36,6 +42,9 @@ public sealed class ProfileFixture : IDisposable
         GameplayConstants.ResetRunValues();
         Start();
     }
+
+    /// <summary>The test store's signing key; the backend holds its public half.</summary>
+    public static ECDsa StoreKey { get; } = ECDsa.Create(ECCurve.NamedCurves.nistP256);
 
     public string Folder { get; }
     public string DatabasePath => Path.Combine(Folder, "backend.db");

@@ -1,0 +1,9 @@
+namespace Quillon.TestStore;
+
+public enum CheckoutStatus
+{
+    Completed,
+    Cancelled,
+    Declined,
+    TimedOut,
+}

@@ -1,0 +1,19 @@
+using Quillon.TestStore;
+
+namespace Quillon.Game.Tests.Economy;
+
+/// <summary>The checkout dialog answered as a player would, confirming or cancelling; it records how each purchase ended.</summary>
+public sealed class AnsweringCheckout(bool confirm) : ICheckoutDialog
+{
+    public List<PurchaseOutcome> Outcomes { get; } = new();
+
+    public List<string> Shown { get; } = new();
+
+    public void Show(StoreProduct product, string priceText, Action<bool> answered)
+    {
+        Shown.Add($"{product.ProductId} {priceText}");
+        answered(confirm);
+    }
+
+    public void Finish(PurchaseOutcome outcome) => Outcomes.Add(outcome);
+}
