@@ -10,7 +10,9 @@ namespace Quillon.Engine.Raylib;
 
 /// <summary>
 /// The desktop window and its loop, in raylib's plain shape: <see cref="Open"/> (init), <see cref="Run"/>
-/// (while the window stays open: feed input, tick the stage, draw it), <see cref="Dispose"/> (release).
+/// (while the window stays open: feed input, tick the stage in whole fixed steps, draw it), <see cref="Dispose"/> (release).
+/// The frame's measured time only decides how many steps of <see cref="FixedStepLoop.Step"/> run; the last
+/// stepped state is drawn as it is, which at 60 Hz is one step a frame.
 /// F11 and Alt+Enter toggle fullscreen. Escape goes to the game; only the window's close button ends the loop.
 /// </summary>
 public sealed class RaylibHost(HostOptions options) : IDisposable
@@ -21,6 +23,7 @@ public sealed class RaylibHost(HostOptions options) : IDisposable
     private bool focused = true;
     private int exitCode;
     private int windowThread;
+    private readonly FixedStepLoop steps = new();
 
     public HostOptions Options { get; } = options;
 
@@ -129,8 +132,9 @@ public sealed class RaylibHost(HostOptions options) : IDisposable
     }
 
     /// <summary>
-    /// Runs one frame of the loop on a fixed time step without reading the mouse or keyboard: whoever
-    /// steps the host (a window test) feeds <see cref="Stage.Input"/> itself, where the window would.
+    /// Runs one frame of the loop, as if <paramref name="seconds"/> had passed since the last, without reading
+    /// the mouse or keyboard: whoever steps the host (a window test, a bench) feeds <see cref="Stage.Input"/>
+    /// itself, where the window would. The stage ticks by the whole fixed steps the time makes due.
     /// Saves the frame as a PNG when <paramref name="screenshot"/> is given.
     /// </summary>
     public void Step(Stage stage, float seconds, string? screenshot = null)
@@ -150,7 +154,7 @@ public sealed class RaylibHost(HostOptions options) : IDisposable
             RaylibInput.Feed(stage.Input);
         }
         stage.ScreenSize = new Vector2(RL.GetScreenWidth(), RL.GetScreenHeight());
-        stage.Tick(seconds);
+        steps.Run(stage, seconds);
 
         var updated = Stopwatch.GetTimestamp();
         // draw

@@ -17,17 +17,19 @@ public sealed class EmbeddedClientTests : BackendClientContract
         await using (var first = new EmbeddedBackendClient(database.SqlitePath))
         {
             player = (await first.LoginWithDeviceAsync(Devices.Login(device))).Unwrap().PlayerId;
-            (await first.GrantAsync(new GrantRequest("level_win", new Dictionary<string, int> { ["ST"] = 1 }))).Unwrap();
+            (await first.GrantAsync(new GrantRequest("spin", new Dictionary<string, int> { ["DM"] = 10 }))).Unwrap();
         }
 
         await using var second = new EmbeddedBackendClient(database.SqlitePath);
         Assert.Equal(player, (await second.LoginWithDeviceAsync(Devices.Login(device))).Unwrap().PlayerId);
-        Assert.Equal(1, (await second.GetInventoryAsync()).Unwrap().Currencies["ST"]);
+        Assert.Equal(20, (await second.GetInventoryAsync()).Unwrap().Currencies["DM"]);
     }
 
     private sealed class Harness(TestBackend backend) : IClientHarness
     {
         public IBackendClient NewClient() => new EmbeddedBackendClient(backend.Core);
+
+        public async Task FundAsync(string playerId, string code, int amount) => (await backend.Core.Economy.AddCurrencyAsync(playerId, code, amount)).Unwrap();
 
         public ValueTask DisposeAsync() => backend.DisposeAsync();
     }

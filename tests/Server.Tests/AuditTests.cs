@@ -12,11 +12,11 @@ public sealed class AuditTests
     /// <summary>Filters of the audit command and the sources of the rows each must print, newest first ("A" the buyer, "B" the spinner).</summary>
     public static TheoryData<string[], string[]> Queries => new()
     {
-        { ["--player", "A"], ["receipt", "purchase", "purchase", "level_win"] },
+        { ["--player", "A"], ["receipt", "purchase", "purchase", "level_win", "level_win"] },
         { ["--player", "B"], ["spin"] },
         { ["--source", "purchase"], ["purchase", "purchase"] },
         { ["--source", "spin", "--player", "A"], [] },
-        { ["--since", "2000-01-01"], ["spin", "receipt", "purchase", "purchase", "level_win"] },
+        { ["--since", "2000-01-01"], ["spin", "receipt", "purchase", "purchase", "level_win", "level_win"] },
         { ["--since", "2999-01-01T00:00Z"], [] },
     };
 
@@ -46,14 +46,15 @@ public sealed class AuditTests
         await using var server = await TestServer.StartAsync(kind);
         using var buyer = await PlayerHttp.LoginAsync(server);
         using var spinner = await PlayerHttp.LoginAsync(server);
-        await PlayAsync(buyer, spinner);
+        var win = await PlayAsync(buyer, spinner);
 
         var rows = await server.Services.GetRequiredService<Backend.BackendCore>().Audit.QueryAsync(new Backend.Services.AuditFilter());
 
         var described = rows.Select(r => $"{(r.PlayerId == buyer.PlayerId ? "A" : "B")} {r.Source} {r.Currency ?? r.Item} {r.Amount} {r.EvidenceId ?? "-"}").Order().ToList();
         Assert.Equal(
             [
-                "A level_win VW 100 -",
+                $"A level_win ST 1 {win.TicketId}",
+                $"A level_win VW {win.Paid["VW"]} {win.TicketId}",
                 "A purchase hammer 1 " + Purchase,
                 "A purchase VW -150 " + Purchase,
                 "A receipt diamonds_100 1 T-A",
@@ -74,10 +75,12 @@ public sealed class AuditTests
 
     private const string Purchase = "purchase-id-0123456789";
 
-    // The buyer is paid for a won level, buys a hammer and redeems a receipt; the spinner spins, and tries the buyer's receipt first.
-    private static async Task PlayAsync(PlayerHttp buyer, PlayerHttp spinner)
+    // The buyer wins level 1 (its first win pays a star and views), buys a hammer and redeems a receipt; the spinner
+    // spins, and tries the buyer's receipt first.
+    private static async Task<LevelResult> PlayAsync(PlayerHttp buyer, PlayerHttp spinner)
     {
-        await buyer.GrantedAsync(new GrantRequest("level_win", new Dictionary<string, int> { ["VW"] = 100 }, Detail: "1"));
+        var (ticket, moves, _) = await LevelWins.WonPlayAsync(buyer.Http);
+        var win = await LevelWins.SettleAsync(buyer.Http, ticket.TicketId, moves);
         using var purchase = new HttpRequestMessage(HttpMethod.Post, BackendRoutes.Purchases) { Content = JsonContent.Create(new PurchaseRequest("hammer", "VW", 150)) };
         purchase.Headers.Add(RequestIds.Header, Purchase);
         (await buyer.Http.SendAsync(purchase)).EnsureSuccessStatusCode();
@@ -86,6 +89,7 @@ public sealed class AuditTests
             await spinner.Http.PostAsJsonAsync(BackendRoutes.Receipts, receipt), HttpStatusCode.BadRequest, BackendErrorCode.ReceiptInvalid);
         (await buyer.Http.PostAsJsonAsync(BackendRoutes.Receipts, receipt)).EnsureSuccessStatusCode();
         await spinner.GrantedAsync(new GrantRequest("spin", new Dictionary<string, int> { ["DM"] = 10 }));
+        return win;
     }
 
     // The command reads the same database as the server, chosen by the usual storage settings.

@@ -19,7 +19,6 @@ public sealed class ExperienceTests
         { "one event passing two levels", 1, 300, "level_lost", 3, 77, [2, 3], 220, 2, 0 },
         { "a built decoration leaving a booster level", 5, 229, "decoration_built", 6, 0, [6], 180, 10, 10 },
         { "a spin's points", 2, 120, "spin", 3, 0, [3], 120, 2, 0 },
-        { "a won level, whose points come with its verified result", 1, 95, "level_win", 1, 95, [], 0, 0, 0 },
         { "points at the last level", 50, 10_000, "level_lost", 50, 10_002, [], 0, 0, 0 },
     };
 
@@ -45,6 +44,24 @@ public sealed class ExperienceTests
         Assert.Equal((levelAfter, xpAfter), (statistics["Level"], statistics["XP"]));
         // A grant earning no points writes no statistic, and this player's total was never written.
         Assert.Equal(xpAfter == xp && reached.Length == 0 ? null : result.Experience.TotalXp, statistics.TryGetValue("TotalXP", out var total) ? total : (int?)null);
+    }
+
+    [Theory, SqliteData, PostgresData]
+    public async Task A_replayed_win_earns_its_points_once_however_often_its_result_is_sent(DatabaseKind kind)
+    {
+        await using var server = await TestServer.StartAsync(kind);
+        using var player = await PlayerHttp.LoginAsync(server);
+        await ServerStatisticsWriter.WriteAsync(server.Database.Options(), player.PlayerId, new Dictionary<string, int> { ["Level"] = 1, ["XP"] = 95 });
+        var (ticket, moves, _) = await LevelWins.WonPlayAsync(player.Http);
+
+        var won = await LevelWins.SettleAsync(player.Http, ticket.TicketId, moves);
+        var resent = await LevelWins.SettleAsync(player.Http, ticket.TicketId, moves);
+
+        // Ten points: 95 + 10 leaves level 1 (100 points) with 5 over.
+        Assert.Equal((2, 5, "2"), (won.Experience!.Level, won.Experience.Xp, string.Join(",", won.Experience.LevelUps.Select(u => u.Level))));
+        Assert.True(resent.AlreadySettled);
+        var statistics = await player.StatisticsAsync();
+        Assert.Equal((2, 5, 105), (statistics["Level"], statistics["XP"], statistics["TotalXP"]));
     }
 
     [Theory, SqliteData, PostgresData]
@@ -78,7 +95,8 @@ public sealed class ExperienceTests
     {
         await using var server = await TestServer.StartAsync(kind);
         using var player = await PlayerHttp.LoginAsync(server);
-        await player.GrantedAsync(new GrantRequest("level_win", new Dictionary<string, int> { ["DM"] = 20 }));
+        // Diamonds for the dearer items, paid as the server's own tools pay them: no grant, so no points of their own.
+        (await server.Core.Economy.AddCurrencyAsync(player.PlayerId, "DM", 20)).Unwrap();
 
         (await player.Http.PostAsJsonAsync(BackendRoutes.Purchases, new PurchaseRequest(itemId, currency, price))).EnsureSuccessStatusCode();
 

@@ -23,6 +23,7 @@ public sealed class GrantTests
         { "a level beside a harmless statistic", "PUT " + BackendRoutes.Statistics, """{"statistics":{"Next Level":3,"Level":9}}""" },
         { "boosters by script", "POST " + BackendRoutes.Script("addBoosters"), """{"hammers":100,"bombs":100,"switches":100,"colorbombs":100}""" },
         { "a level-up reward", "POST " + BackendRoutes.Grants, """{"source":"level_up","currencies":{"DM":10}}""" },
+        { "a won level it never played", "POST " + BackendRoutes.Grants, """{"source":"level_win","currencies":{"VW":5000,"ST":1,"DM":20},"items":{"color-bomb":20},"detail":"12"}""" },
     };
 
     [Theory, SqliteCases(nameof(SelfPayments)), PostgresCases(nameof(SelfPayments))]
@@ -43,15 +44,14 @@ public sealed class GrantTests
     /// <summary>A source's policy: what it may pay, and how much, and which sources pay nothing at all.</summary>
     public static TheoryData<string, GrantRequest, BackendErrorCode?> Policies => new()
     {
-        { "a won level's views", new GrantRequest("level_win", Of("VW", 5000), Detail: "12"), null },
-        { "a won level's boosters", new GrantRequest("level_win", Items: Of("color-bomb", 20)), null },
-        { "more views than a won level pays", new GrantRequest("level_win", Of("VW", 5001)), BackendErrorCode.GrantNotAllowed },
-        { "a currency a won level never pays", new GrantRequest("level_win", Of("RP", 1)), BackendErrorCode.GrantNotAllowed },
-        { "more boosters than a won level pays", new GrantRequest("level_win", Items: Of("hammer", 21)), BackendErrorCode.GrantNotAllowed },
-        { "a bundle as a won level's item", new GrantRequest("level_win", Items: Of("starter_bundle", 1)), BackendErrorCode.GrantNotAllowed },
-        { "a zero amount", new GrantRequest("level_win", Of("VW", 0)), BackendErrorCode.GrantNotAllowed },
-        { "a negative amount", new GrantRequest("level_win", Of("DM", -5)), BackendErrorCode.GrantNotAllowed },
-        { "a daily spin", new GrantRequest("spin", Of("VW", 500)), null },
+        { "a daily spin's views", new GrantRequest("spin", Of("VW", 500), Detail: "wheel"), null },
+        { "a daily spin's boosters", new GrantRequest("spin", Items: Of("color-bomb", 3)), null },
+        { "more views than a spin pays", new GrantRequest("spin", Of("VW", 501)), BackendErrorCode.GrantNotAllowed },
+        { "a currency a spin never pays", new GrantRequest("spin", Of("RP", 1)), BackendErrorCode.GrantNotAllowed },
+        { "more boosters than a spin pays", new GrantRequest("spin", Items: Of("hammer", 4)), BackendErrorCode.GrantNotAllowed },
+        { "a bundle as a spin's item", new GrantRequest("spin", Items: Of("starter_bundle", 1)), BackendErrorCode.GrantNotAllowed },
+        { "a zero amount", new GrantRequest("spin", Of("VW", 0)), BackendErrorCode.GrantNotAllowed },
+        { "a negative amount", new GrantRequest("spin", Of("DM", -5)), BackendErrorCode.GrantNotAllowed },
         { "a challenge prize", new GrantRequest("challenge", Of("DM", 1)), BackendErrorCode.GrantNotAllowed },
         { "a gift", new GrantRequest("gift", Of("VW", 10)), BackendErrorCode.GrantNotAllowed },
         { "a rating reward", new GrantRequest("rating", Of("RP", 1)), BackendErrorCode.GrantNotAllowed },

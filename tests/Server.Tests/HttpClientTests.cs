@@ -36,6 +36,8 @@ public sealed class HttpClientTests : BackendClientContract
     {
         public IBackendClient NewClient() => new HttpBackendClient(server.NewHttpClient(), ownsClient: true);
 
+        public async Task FundAsync(string playerId, string code, int amount) => (await server.Core.Economy.AddCurrencyAsync(playerId, code, amount)).Unwrap();
+
         public ValueTask DisposeAsync() => server.DisposeAsync();
     }
 }

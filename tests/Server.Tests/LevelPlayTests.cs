@@ -6,7 +6,6 @@ using System.Text.Json.Nodes;
 using Quillon.Backend.Contracts;
 using Quillon.Backend.Storage;
 using Quillon.Backend.Tests.Support;
-using Quillon.Game.Tests.Replay;
 using Quillon.Server.Tests.Support;
 
 namespace Quillon.Server.Tests;
@@ -14,8 +13,6 @@ namespace Quillon.Server.Tests;
 /// <summary>Play tickets and level results over HTTP: the server replays the moves and pays a win once, by its own rules.</summary>
 public sealed class LevelPlayTests
 {
-    private const int Level = 1;
-
     private static async Task<HttpClient> LoginAsync(TestServer server)
     {
         var http = server.NewHttpClient();
@@ -24,33 +21,6 @@ public sealed class LevelPlayTests
         var login = (await response.Content.ReadFromJsonAsync<LoginResult>())!;
         http.DefaultRequestHeaders.Authorization = new AuthenticationHeaderValue("Bearer", login.SessionToken);
         return http;
-    }
-
-    private static async Task<PlayTicket> TicketAsync(HttpClient http, int level = Level)
-    {
-        var response = await http.PostAsJsonAsync(BackendRoutes.PlayTickets, new PlayTicketRequest(level));
-        response.EnsureSuccessStatusCode();
-        return (await response.Content.ReadFromJsonAsync<PlayTicket>())!;
-    }
-
-    /// <summary>A ticket and the bot's winning moves on its board (a board the bot does not win is traded for a new ticket).</summary>
-    private static async Task<(PlayTicket Ticket, IReadOnlyList<LevelMove> Moves, int MovesLeft)> WonPlayAsync(HttpClient http)
-    {
-        for (var attempt = 0; attempt < 10; attempt++)
-        {
-            var ticket = await TicketAsync(http);
-            var played = BotPlays.Play(ticket.Level, ticket.Seed);
-            if (played.Scene.gameFinished && played.Board.level.goals.TrueForAll(g => g.IsComplete(played.Board.gameState)))
-                return (ticket, BotPlays.Moves(played), played.Scene.movesLeft);
-        }
-        throw new InvalidOperationException("the bot lost level 1 ten times");
-    }
-
-    private static async Task<LevelResult> SettleAsync(HttpClient http, string ticketId, IReadOnlyList<LevelMove> moves)
-    {
-        var response = await http.PostAsJsonAsync(BackendRoutes.LevelResults, new LevelResultRequest(ticketId, moves));
-        Assert.True(response.IsSuccessStatusCode, await response.Content.ReadAsStringAsync());
-        return (await response.Content.ReadFromJsonAsync<LevelResult>())!;
     }
 
     private static async Task<Inventory> InventoryAsync(HttpClient http) => (await http.GetFromJsonAsync<Inventory>(BackendRoutes.Inventory))!;
@@ -76,10 +46,10 @@ public sealed class LevelPlayTests
         await using var server = await TestServer.StartAsync(kind);
         using var http = await LoginAsync(server);
         var before = (await InventoryAsync(http)).Currencies;
-        var (ticket, moves, movesLeft) = await WonPlayAsync(http);
+        var (ticket, moves, movesLeft) = await LevelWins.WonPlayAsync(http);
 
-        var paid = await SettleAsync(http, ticket.TicketId, moves);
-        var resent = await SettleAsync(http, ticket.TicketId, moves);
+        var paid = await LevelWins.SettleAsync(http, ticket.TicketId, moves);
+        var resent = await LevelWins.SettleAsync(http, ticket.TicketId, moves);
 
         Assert.True(paid.Won);
         Assert.False(paid.AlreadySettled);
@@ -101,9 +71,9 @@ public sealed class LevelPlayTests
         await using var server = await TestServer.StartAsync(kind);
         using var http = await LoginAsync(server);
         var views = (await InventoryAsync(http)).Currencies["VW"];
-        var (ticket, moves, _) = await WonPlayAsync(http);
+        var (ticket, moves, _) = await LevelWins.WonPlayAsync(http);
 
-        var copies = await Task.WhenAll(Enumerable.Range(0, 2).Select(_ => SettleAsync(http, ticket.TicketId, moves)));
+        var copies = await Task.WhenAll(Enumerable.Range(0, 2).Select(_ => LevelWins.SettleAsync(http, ticket.TicketId, moves)));
 
         Assert.Single(copies, c => !c.AlreadySettled);
         Assert.All(copies, c => Assert.Equal(copies[0].Paid, c.Paid));
@@ -135,10 +105,10 @@ public sealed class LevelPlayTests
         await using var server = await TestServer.StartAsync(kind);
         using var http = await LoginAsync(server);
         var before = (await InventoryAsync(http)).Currencies;
-        var (ticket, moves, _) = await WonPlayAsync(http);
+        var (ticket, moves, _) = await LevelWins.WonPlayAsync(http);
 
-        var result = await SettleAsync(http, ticket.TicketId, tamper(moves));
-        var honest = await SettleAsync(http, ticket.TicketId, moves);
+        var result = await LevelWins.SettleAsync(http, ticket.TicketId, tamper(moves));
+        var honest = await LevelWins.SettleAsync(http, ticket.TicketId, moves);
 
         Assert.False(result.Won, change);
         Assert.Empty(result.Paid);
@@ -167,12 +137,12 @@ public sealed class LevelPlayTests
     {
         await using var server = await TestServer.StartAsync(kind);
         using var http = await LoginAsync(server);
-        var (ticket, moves, _) = await WonPlayAsync(http);
+        var (ticket, moves, _) = await LevelWins.WonPlayAsync(http);
 
         var response = await http.PostAsync(BackendRoutes.LevelResults, new StringContent(body.Replace("\"T\"", $"\"{ticket.TicketId}\""), Encoding.UTF8, "application/json"));
 
         await AssertProblemAsync(response, HttpStatusCode.BadRequest, BackendErrorCode.InvalidRequest);
-        Assert.True((await SettleAsync(http, ticket.TicketId, moves)).Won, fault);
+        Assert.True((await LevelWins.SettleAsync(http, ticket.TicketId, moves)).Won, fault);
     }
 
     [Theory, SqliteData, PostgresData]
@@ -181,7 +151,7 @@ public sealed class LevelPlayTests
         await using var server = await TestServer.StartAsync(kind);
         using var mine = await LoginAsync(server);
         using var theirs = await LoginAsync(server);
-        var (ticket, moves, _) = await WonPlayAsync(mine);
+        var (ticket, moves, _) = await LevelWins.WonPlayAsync(mine);
 
         foreach (var level in new[] { 0, -3, 999 })
         {
@@ -192,7 +162,7 @@ public sealed class LevelPlayTests
             await theirs.PostAsJsonAsync(BackendRoutes.LevelResults, new LevelResultRequest(ticket.TicketId, moves)), HttpStatusCode.NotFound, BackendErrorCode.TicketNotFound);
         await AssertProblemAsync(
             await mine.PostAsJsonAsync(BackendRoutes.LevelResults, new LevelResultRequest("no-such-ticket", moves)), HttpStatusCode.NotFound, BackendErrorCode.TicketNotFound);
-        Assert.False((await SettleAsync(mine, ticket.TicketId, moves)).AlreadySettled);
+        Assert.False((await LevelWins.SettleAsync(mine, ticket.TicketId, moves)).AlreadySettled);
     }
 
     [Theory, SqliteData, PostgresData]
@@ -200,7 +170,7 @@ public sealed class LevelPlayTests
     {
         await using var server = await TestServer.StartAsync(kind);
         using var http = await LoginAsync(server);
-        var (ticket, moves, _) = await WonPlayAsync(http);
+        var (ticket, moves, _) = await LevelWins.WonPlayAsync(http);
         // A hammer on a plain candy first: the board then differs from the bot's, so this play is not won.
         IReadOnlyList<LevelMove> hammered = [new LevelMove(LevelMoveKinds.Booster, 0, 0, Booster: "Hammer"), .. moves];
 
@@ -208,7 +178,7 @@ public sealed class LevelPlayTests
             await http.PostAsJsonAsync(BackendRoutes.LevelResults, new LevelResultRequest(ticket.TicketId, hammered)), HttpStatusCode.Conflict, BackendErrorCode.NotEnoughUses);
         var views = (await InventoryAsync(http)).Currencies["VW"];
         (await http.PostAsJsonAsync(BackendRoutes.Purchases, new PurchaseRequest("hammer", "VW", 150))).EnsureSuccessStatusCode();
-        var result = await SettleAsync(http, ticket.TicketId, hammered);
+        var result = await LevelWins.SettleAsync(http, ticket.TicketId, hammered);
 
         Assert.Equal(new Dictionary<string, int> { ["hammer"] = 1 }, result.Spent);
         var inventory = await InventoryAsync(http);

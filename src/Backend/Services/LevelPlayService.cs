@@ -135,8 +135,22 @@ public sealed class LevelPlayService
         }
 
         var won = replay.Won && replay.Refusal is null;
+        ExperienceState? experience = null;
+        if (won)
+        {
+            // The win's points, once per ticket: the claim above lets only one settlement through.
+            var awarded = await new Experience(context, tx, playerId).AwardAsync(
+                context.GrantSources.TryGetValue(WinSource, out var policy) ? policy.Experience : 0);
+            if (!awarded.IsSuccess)
+            {
+                return awarded.Error!;
+            }
+
+            experience = awarded.Value;
+        }
+
         var result = new LevelResult(ticket.TicketId, level, won, won ? replay.MovesLeft : 0, won ? paid.GetValueOrDefault(LevelWinPayout.Stars) : 0,
-            nextLevel, paid, spent, false);
+            nextLevel, paid, spent, false, experience);
         await tx.ExecuteAsync(
             "UPDATE play_tickets SET outcome = @outcome WHERE ticket_id = @TicketId",
             new { outcome = JsonSerializer.Serialize(result with { AlreadySettled = true }, JsonOptions), ticket.TicketId });

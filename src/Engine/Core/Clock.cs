@@ -1,8 +1,8 @@
 namespace Quillon.Engine;
 
 /// <summary>
-/// The frame clock. The loop advances it once a frame with the real frame time; tests advance it
-/// with fixed steps so everything timed runs deterministically without a window.
+/// The stage's clock. The window's loop advances it in whole fixed steps (see FixedStepLoop), as tests
+/// and the server's replays do, so everything timed runs the same however long the frames took.
 /// </summary>
 public sealed class Clock
 {

@@ -21,6 +21,7 @@ public sealed class HouseSession : IDisposable
 {
     private readonly ScratchFolder folder = new("selvane-lab-house-");
     private readonly MainThreadBackend backend;
+    private readonly BackendCore core;
     private LevelScene? scene;
 
     public HouseSession()
@@ -28,7 +29,7 @@ public sealed class HouseSession : IDisposable
         PlayerPrefs.Current = new PreferenceStore(Path.Combine(folder.Path, "preferences.json"));
         GameplayConstants.ResetRunValues();
         StandInServices.Create().Add(Registry).Install();
-        var core = new BackendCore(new BackendOptions { SqlitePath = Path.Combine(folder.Path, "backend.db") });
+        core = new BackendCore(new BackendOptions { SqlitePath = Path.Combine(folder.Path, "backend.db") });
         core.InitializeAsync().GetAwaiter().GetResult();
         backend = new MainThreadBackend(new EmbeddedBackendClient(core), Stage.Dispatcher);
         ProfilePopups.Register(Registry);
@@ -54,6 +55,18 @@ public sealed class HouseSession : IDisposable
     public StructureConfig Config { get; }
     public PuzzleMatchManager Manager { get; }
     public PlayerData Profile { get; }
+
+    /// <summary>
+    /// Pays stars on the server with its own tools' method, as the replayed wins of levels would, and loads them into
+    /// the profile: a client grant of a win is refused.
+    /// </summary>
+    public void EarnStars(int count)
+    {
+        var added = core.Economy.AddCurrencyAsync(Profile.PlayFabID, "ST", count).GetAwaiter().GetResult();
+        if (!added.IsSuccess) throw new LabException($"the stars were not paid: {added.Error!.Message}");
+        Profile.GetUserInventory(onLogin: false);
+        Settle();
+    }
 
     public LevelScene OpenHouse(string house)
     {

@@ -29,11 +29,7 @@ public static class HouseShotsCommand
                 house.Settle();
                 Rooms(house, shots, building, "built");
             }
-            // Stars are earned a win at a time; the backend pays no more than a win's star per grant.
-            for (var win = 0; win < 3; win++)
-            {
-                house.Profile.AddResourceValue(PlayerData.ResourceType.Stars, 1, "win_level", "house-shots");
-            }
+            house.EarnStars(3);
 
             HouseBuilder.Build(house.Profile, house.Config, "London", 1, 3);
             var scene = house.OpenHouse("London");

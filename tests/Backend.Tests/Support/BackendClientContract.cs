@@ -12,8 +12,9 @@ public abstract class BackendClientContract
     /// <summary>Starts a backend with the test receipt key and without the debug setting.</summary>
     protected abstract Task<IClientHarness> StartAsync(DatabaseKind kind);
 
-    // A won level's payment: the grant with no evidence to check, so the tests can move balances with it.
-    private static GrantRequest Win(string code, int amount) => new("level_win", new Dictionary<string, int> { [code] = amount }, Detail: "1");
+    // The daily spin: a grant with no evidence beyond its policy (at most 10 diamonds, once a day), so the tests can
+    // move a balance with it once per player.
+    private static GrantRequest Spin(string code, int amount) => new("spin", new Dictionary<string, int> { [code] = amount }, Detail: "1");
 
     private async Task<(IClientHarness Harness, IBackendClient Client, LoginResult Login)> LoggedInAsync(DatabaseKind kind)
     {
@@ -65,7 +66,7 @@ public abstract class BackendClientContract
         await using var _h = harness;
         await using var _c = client;
 
-        Assert.Equal(13, (await client.GrantAsync(Win("DM", 3))).Unwrap().Balances["DM"]);
+        Assert.Equal(13, (await client.GrantAsync(Spin("DM", 3))).Unwrap().Balances["DM"]);
         Assert.Equal(4, (await client.SubtractCurrencyAsync("EN", 1)).Unwrap().Balance);
         var refused = await client.SubtractCurrencyAsync("DM", 100);
 
@@ -76,14 +77,13 @@ public abstract class BackendClientContract
     [Theory, SqliteData, PostgresData]
     public async Task Boosters_and_bundles_are_bought_consumed_and_opened(DatabaseKind kind)
     {
-        var (harness, client, _) = await LoggedInAsync(kind);
+        var (harness, client, login) = await LoggedInAsync(kind);
         await using var _h = harness;
         await using var _c = client;
 
         var hammer = (await client.PurchaseItemAsync(new PurchaseRequest("hammer", "VW", 150))).Unwrap().Items[0];
         Assert.Equal(0, (await client.ConsumeItemAsync(hammer.InstanceId, 1)).Unwrap().RemainingUses);
-        (await client.GrantAsync(Win("DM", 20))).Unwrap();
-        (await client.GrantAsync(Win("DM", 20))).Unwrap();
+        await harness.FundAsync(login.PlayerId, "DM", 40);
         var bundle = (await client.PurchaseItemAsync(new PurchaseRequest("booster_bundle_large", "DM", 50))).Unwrap().Items[0];
         (await client.ConsumeItemAsync(bundle.InstanceId, 1)).Unwrap();
 
@@ -163,7 +163,7 @@ public abstract class BackendClientContract
         await using var _c = client;
 
         var saved = (await client.RunScriptAsync("saveSnapshot", Snapshots.SaveParameters())).Unwrap()["snapshot"]!;
-        (await client.GrantAsync(new GrantRequest("level_win", Items: new Dictionary<string, int> { ["hammer"] = 1, ["bomb"] = 1, ["switch"] = 1, ["color-bomb"] = 1 }))).Unwrap();
+        (await client.GrantAsync(new GrantRequest("spin", Items: new Dictionary<string, int> { ["hammer"] = 1, ["bomb"] = 1, ["switch"] = 1, ["color-bomb"] = 1 }))).Unwrap();
         Assert.Equal(1090, (await client.RunScriptAsync("addBoosters", new JsonObject { ["hammers"] = 1 })).Error!.Code);
         (await client.RunScriptAsync("saveSnapshotRatings", new JsonObject { ["ratedSnapshots"] = "{\"snapshots\":[]}" })).Unwrap();
 
@@ -189,16 +189,16 @@ public abstract class BackendClientContract
             return first;
         }
 
-        await SentTwice(id => client.GrantAsync(Win("DM", 20), id));
+        // The day's one spin, with boosters: a second spin would be refused whatever its id.
+        await SentTwice(id => client.GrantAsync(Spin("DM", 10) with { Items = new Dictionary<string, int> { ["bomb"] = 2 } }, id));
         await SentTwice(id => client.SubtractCurrencyAsync("VW", 100, id));
         var hammer = (await SentTwice(id => client.PurchaseItemAsync(new PurchaseRequest("hammer", "VW", 150), id))).Items[0];
         await SentTwice(id => client.ConsumeItemAsync(hammer.InstanceId, 1, id));
-        await SentTwice(id => client.GrantAsync(new GrantRequest("level_win", Items: new Dictionary<string, int> { ["bomb"] = 2 }), id));
         var picture = (await SentTwice(id => client.RunScriptAsync("saveSnapshot", Snapshots.SaveParameters(), id)))["snapshot"]!;
         await SentTwice(id => client.RunScriptAsync("deleteSnapshot", new JsonObject { ["snapshotID"] = picture["id"]!.GetValue<long>() }, id));
 
         var inventory = (await client.GetInventoryAsync()).Unwrap();
-        Assert.Equal((30, 250), (inventory.Currencies["DM"], inventory.Currencies["VW"]));
+        Assert.Equal((20, 250), (inventory.Currencies["DM"], inventory.Currencies["VW"]));
         Assert.Equal(("bomb", 2), (inventory.Items.Single().ItemId, inventory.Items.Single().RemainingUses));
         Assert.Empty((await client.RunScriptAsync("getUserSnapshots")).Unwrap()["snapshots"]!.AsArray());
     }
@@ -212,7 +212,7 @@ public abstract class BackendClientContract
         var addition = RequestIds.New();
         var purchase = RequestIds.New();
 
-        var added = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => client.GrantAsync(Win("DM", 5), addition)));
+        var added = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => client.GrantAsync(Spin("DM", 5), addition)));
         var bought = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => client.PurchaseItemAsync(new PurchaseRequest("bomb", "VW", 200), purchase)));
 
         Assert.All(added, result => Assert.Equal(15, result.Unwrap().Balances["DM"]));
@@ -231,9 +231,9 @@ public abstract class BackendClientContract
         (await other.LoginWithDeviceAsync(Devices.Login())).Unwrap();
         var id = RequestIds.New();
 
-        Assert.Equal(17, (await me.GrantAsync(Win("DM", 7), id)).Unwrap().Balances["DM"]);
-        Assert.Equal(13, (await other.GrantAsync(Win("DM", 3), id)).Unwrap().Balances["DM"]);
-        Assert.Equal(13, (await other.GrantAsync(Win("DM", 3), id)).Unwrap().Balances["DM"]);
+        Assert.Equal(17, (await me.GrantAsync(Spin("DM", 7), id)).Unwrap().Balances["DM"]);
+        Assert.Equal(13, (await other.GrantAsync(Spin("DM", 3), id)).Unwrap().Balances["DM"]);
+        Assert.Equal(13, (await other.GrantAsync(Spin("DM", 3), id)).Unwrap().Balances["DM"]);
 
         Assert.Equal(17, (await me.GetInventoryAsync()).Unwrap().Currencies["DM"]);
         Assert.Equal(13, (await other.GetInventoryAsync()).Unwrap().Currencies["DM"]);
@@ -247,16 +247,16 @@ public abstract class BackendClientContract
         await using var _c = client;
         string[] malformed = ["", "too-short", "with spaces in it, sixteen+", new string('a', RequestIds.MaxLength + 1), "n\u00e4ive-accented-id-1234"];
         var used = RequestIds.New();
-        (await client.GrantAsync(Win("DM", 5), used)).Unwrap();
+        (await client.GrantAsync(Spin("DM", 5), used)).Unwrap();
 
         foreach (var id in malformed)
         {
-            var refused = await client.GrantAsync(Win("DM", 5), id);
+            var refused = await client.GrantAsync(Spin("DM", 5), id);
             Assert.Equal(BackendErrorCode.InvalidRequest, refused.Error?.Kind);
             Assert.Contains("request id", refused.Error!.Message);
         }
 
-        Assert.Equal(BackendErrorCode.RequestIdReused, (await client.GrantAsync(Win("DM", 6), used)).Error?.Kind);
+        Assert.Equal(BackendErrorCode.RequestIdReused, (await client.GrantAsync(Spin("DM", 6), used)).Error?.Kind);
         Assert.Equal(BackendErrorCode.RequestIdReused, (await client.SubtractCurrencyAsync("DM", 5, used)).Error?.Kind);
         Assert.Equal(15, (await client.GetInventoryAsync()).Unwrap().Currencies["DM"]);
     }

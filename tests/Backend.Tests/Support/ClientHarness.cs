@@ -6,4 +6,7 @@ namespace Quillon.Backend.Tests.Support;
 public interface IClientHarness : IAsyncDisposable
 {
     IBackendClient NewClient();
+
+    /// <summary>Pays a player on the server with its own tools' method, which no client request reaches.</summary>
+    Task FundAsync(string playerId, string code, int amount);
 }

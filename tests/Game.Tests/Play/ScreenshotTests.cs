@@ -35,6 +35,7 @@ public class ScreenshotTests : IDisposable
         { "English", "play" }, { "Arabic", "play" }, { "English", "win" }, { "Arabic", "win" }, { "English", "offer" }, { "Arabic", "offer" },
         { "English", "lose" }, { "English", "pause" }, { "Arabic", "pause" }, { "English", "booster" }, { "English", "buybooster" },
         { "English", "onboarding" }, { "English", "energy" }, { "Arabic", "exit" },
+        { "English", "unreachable" }, { "Arabic", "unreachable" }, { "Arabic", "refused" },
     };
 
     [Theory]
@@ -59,6 +60,7 @@ public class ScreenshotTests : IDisposable
         });
         game.Profile.GetBooster(BoosterType.Hammer).remainingUses = 3;
         game.Profile.GetBooster(BoosterType.Switch).remainingUses = 1;
+        game.Profile.TicketFailure = screen switch { "unreachable" => true, "refused" => false, _ => null };
         var scene = game.Play(level);
         switch (screen)
         {

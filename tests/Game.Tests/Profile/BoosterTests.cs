@@ -47,7 +47,7 @@ public class BoosterTests : IDisposable
     [Fact]
     public void AUsedBoosterIsCountedDownAtOnceAndLeftForTheLevelsResultToPay()
     {
-        profile.AddBoosters("win_level", 2, 0, 0, 0);
+        profile.AddBoosters("spin", 2, 0, 0, 0);
         game.Settle();
         profile.RefreshResources(false, false);
         game.Settle();
@@ -67,13 +67,13 @@ public class BoosterTests : IDisposable
     [Fact]
     public void GrantedBoostersAreHeldAtOnceAndJoinTheInventory()
     {
-        profile.AddBoosters("win_level", 1, 2, 3, 4);
-        Assert.Equal((1, 2, 3, 4), (profile.Hammers.remainingUses, profile.Bombs.remainingUses, profile.Switches.remainingUses, profile.ColorBombs.remainingUses));
+        profile.AddBoosters("spin", 1, 2, 3, 3);
+        Assert.Equal((1, 2, 3, 3), (profile.Hammers.remainingUses, profile.Bombs.remainingUses, profile.Switches.remainingUses, profile.ColorBombs.remainingUses));
         game.Settle();
 
         var again = game.Start();
         game.LoggedIn();
-        Assert.Equal((1, 2, 3, 4), (again.Hammers.remainingUses, again.Bombs.remainingUses, again.Switches.remainingUses, again.ColorBombs.remainingUses));
+        Assert.Equal((1, 2, 3, 3), (again.Hammers.remainingUses, again.Bombs.remainingUses, again.Switches.remainingUses, again.ColorBombs.remainingUses));
     }
 
     [Fact]

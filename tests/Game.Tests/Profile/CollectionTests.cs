@@ -91,13 +91,13 @@ public class CollectionTests : IDisposable
     public void QuitWaitsUntilTheWritesAlreadySentHaveReachedTheBackend()
     {
         profile.AddUnlockedSticker("S");
-        profile.AddResourceValue(PlayerData.ResourceType.Stars, 1, "win_level", "1");
+        profile.AddResourceValue(PlayerData.ResourceType.Diamonds, 1, "spin", "1");
         profile.SaveActiveChallenges(new Dictionary<int, int> { [2] = 1 });
 
         profile.OnApplicationQuit();
 
         Assert.Equal("""{"stringList":["S"]}""", game.StoredText("Unlocked Stickers"));
-        Assert.Equal(1, game.Balance("ST"));
+        Assert.Equal(11, game.Balance("DM"));
         Assert.Equal("""{"m_keys":[2],"m_values":[1]}""", game.StoredText("Active Challenges"));
     }
 

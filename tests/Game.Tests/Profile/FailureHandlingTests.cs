@@ -16,14 +16,14 @@ public class FailureHandlingTests : IDisposable
     public void CallsFailingWhileTheBackendIsDownWaitBehindOnePopupAndItsButtonSendsThemAll()
     {
         game.Client.Down = true;
-        profile.AddResourceValue(PlayerData.ResourceType.Stars, 1, "win_level", "1");
+        profile.AddResourceValue(PlayerData.ResourceType.Diamonds, 1, "spin", "1");
         profile.AddUnlockedSticker("Stickers/Cat");
         profile.SetStatisticValue(PlayerData.StatisticType.NextLevel, 3);
         game.SettleScreens();
 
         Assert.Equal(3, profile.apiCallsToRetry.Count);
         var popup = Assert.Single(game.Open<ConnectionErrorPopup>());
-        Assert.Equal(1, profile.Stars);
+        Assert.Equal(11, profile.Diamonds);
 
         game.Client.Down = false;
         popup.RetryButton.Press();
@@ -31,7 +31,7 @@ public class FailureHandlingTests : IDisposable
 
         Assert.Empty(profile.apiCallsToRetry);
         Assert.Empty(game.Open<ConnectionErrorPopup>());
-        Assert.Equal(1, game.Balance("ST"));
+        Assert.Equal(11, game.Balance("DM"));
         Assert.Equal(StoredForms.WriteStringList(["Stickers/Cat"]), game.StoredText("Unlocked Stickers"));
         Assert.Equal(3, game.Server(id => game.Core.PlayerData.GetStatisticsAsync(id, ["Next Level"]))["Next Level"]);
     }
@@ -56,7 +56,7 @@ public class FailureHandlingTests : IDisposable
     public void ARetryThatFailsAgainQueuesItselfBehindANewPopup()
     {
         game.Client.Down = true;
-        profile.AddResourceValue(PlayerData.ResourceType.Stars, 1, "win_level", "1");
+        profile.AddResourceValue(PlayerData.ResourceType.Diamonds, 1, "spin", "1");
         game.SettleScreens();
         Assert.Single(game.Open<ConnectionErrorPopup>()).OnRetryPressed();
         game.SettleScreens();
@@ -66,14 +66,14 @@ public class FailureHandlingTests : IDisposable
         game.Client.Down = false;
         profile.RetryConnection();
         game.SettleScreens();
-        Assert.Equal(1, game.Balance("ST"));
+        Assert.Equal(11, game.Balance("DM"));
     }
 
     [Fact]
     public void TheConnectionPopupIsNotClosedByATapBesideIt()
     {
         game.Client.Down = true;
-        profile.AddResourceValue(PlayerData.ResourceType.Stars, 1, "win_level", "1");
+        profile.AddResourceValue(PlayerData.ResourceType.Diamonds, 1, "spin", "1");
         game.SettleScreens();
 
         game.Scene.currentPanels.Peek().Click();
@@ -86,7 +86,7 @@ public class FailureHandlingTests : IDisposable
     public void WaitingCallsGetTheirPopupBackInTheNextScene()
     {
         game.Client.Down = true;
-        profile.AddResourceValue(PlayerData.ResourceType.Stars, 1, "win_level", "1");
+        profile.AddResourceValue(PlayerData.ResourceType.Diamonds, 1, "spin", "1");
         game.SettleScreens();
 
         game.Scene.Destroy();
@@ -139,12 +139,12 @@ public class FailureHandlingTests : IDisposable
     }
 
     [Theory]
-    [InlineData(PlayerData.ResourceType.Stars, 1, "ST", 1)]
+    [InlineData(PlayerData.ResourceType.Diamonds, 1, "DM", 11)]
     [InlineData(PlayerData.ResourceType.Upvotes, -100, "VW", 400)]
     public void ACurrencyChangeWhoseAnswerIsLostIsResentWithItsRequestIdAndAppliedOnce(PlayerData.ResourceType kind, int change, string code, int expected)
     {
         game.Client.LosingAnswers = true;
-        profile.AddResourceValue(kind, change, "win_level", "1");
+        profile.AddResourceValue(kind, change, "spin", "1");
         game.SettleScreens();
         Assert.Single(profile.apiCallsToRetry);
 
@@ -181,7 +181,7 @@ public class FailureHandlingTests : IDisposable
         for (var attempt = 0; attempt < 10; attempt++)
         {
             PlayTicket? ticket = null;
-            profile.IssuePlayTicket(1, issued => ticket = issued);
+            profile.IssuePlayTicket(1, issued => ticket = issued, _ => throw new InvalidOperationException("no ticket"));
             game.Settle();
             var played = Replay.BotPlays.Play(1, ticket!.Seed);
             if (played.Scene.gameFinished && played.Board.level.goals.TrueForAll(g => g.IsComplete(played.Board.gameState)))

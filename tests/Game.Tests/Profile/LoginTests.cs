@@ -121,7 +121,7 @@ public class LoginTests : IDisposable
         profile.AddUnlockedSticker("Stickers/Cat");
         profile.PurchaseBundle("manager_bundle");
         profile.SetStatisticValue(PlayerData.StatisticType.NextLevel, 4);
-        profile.AddResourceValue(PlayerData.ResourceType.Stars, 1, "win_level", "3");
+        profile.AddResourceValue(PlayerData.ResourceType.Diamonds, 1, "spin", "3");
         profile.SaveActiveChallenges(new Dictionary<int, int> { [2] = 5 });
         profile.DealOfTheDay = new DealOfTheDay { bundleID = "starter_bundle", wasBought = true };
         profile.OnApplicationQuit();
@@ -134,7 +134,7 @@ public class LoginTests : IDisposable
         Assert.False(again.GetUnlockedDecorationVariant("London/Kitchen/Sofa", 3));
         Assert.True(again.IsStickerUnlocked("Stickers/Cat"));
         Assert.True(again.WasBundlePurchased("manager_bundle"));
-        Assert.Equal((4, 1), (again.NextLevel, again.Stars));
+        Assert.Equal((4, profile.Diamonds), (again.NextLevel, again.Diamonds));
         Assert.Equal(5, again.ActiveChallenges[2]);
         Assert.True(again.DealOfTheDay.wasBought);
     }

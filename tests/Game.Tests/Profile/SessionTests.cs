@@ -18,13 +18,13 @@ public class SessionTests : IDisposable
         clock.Advance(TimeSpan.FromDays(2));
 
         profile.AddUnlockedSticker("Stickers/Cat");
-        profile.AddResourceValue(PlayerData.ResourceType.Stars, 1, "win_level", "1");
+        profile.AddResourceValue(PlayerData.ResourceType.Diamonds, 1, "spin", "1");
         game.Settle();
 
         Assert.Equal(1, game.Client.Count("login"));
         Assert.Empty(profile.apiCallsToRetry);
         Assert.Empty(game.Open<ConnectionErrorPopup>());
         Assert.Equal(StoredForms.WriteStringList(["Stickers/Cat"]), game.StoredText("Unlocked Stickers"));
-        Assert.Equal(1, game.Balance("ST"));
+        Assert.Equal(11, game.Balance("DM"));
     }
 }

@@ -31,6 +31,27 @@ public class ReplayTests
         Assert.Equal(BotPlays.State(first), BotPlays.State(second));
     }
 
+    /// <summary>Frame times of a busy desktop, in milliseconds: short, long and in between.</summary>
+    private static readonly float[] UnevenFrames = [5f, 90f, 3f, 70f, 16f, 33f, 45f, 8f, 99f, 2f, 61f, 27f];
+
+    /// <summary>Won levels, with two (34, 54) whose overlapping cascades end otherwise when the board ticks by each frame's time.</summary>
+    public static TheoryData<int> WonOnUnevenFrames() => new(1, 5, 22, 34, 46, 54, 60);
+
+    [Theory, MemberData(nameof(WonOnUnevenFrames))]
+    public void AWinPlayedOnUnevenWindowFramesEndsOnTheBoardItsReplayEndsOnAndIsAWin(int level)
+    {
+        var (played, moves) = Won(level);
+        var framed = BotPlays.Session(level, 1);
+        var hand = new FramedHand(framed, UnevenFrames);
+        foreach (var move in moves) hand.Make(move);
+
+        var (outcome, replayed) = Replayer.Run(level, 1, BotPlays.Moves(framed), Budget);
+
+        Assert.Equal(BotPlays.State(played), BotPlays.State(framed));
+        Assert.Equal(BotPlays.State(framed), BotPlays.State(replayed!));
+        Assert.True(outcome.Won, outcome.Refusal);
+    }
+
     [Theory, MemberData(nameof(WonLevels))]
     public void ARecordedWinWinsWithItsMovesLeftAndItsTruncatedMovesDoNot(int level)
     {

@@ -19,6 +19,7 @@ public static class PlayPopups
     public const string NoAdsAvailable = "Popups/NoAdsAvailablePopup";
     public const string BuyBoosters = "Popups/BuyBoostersPopup";
     public const string GetResources = "Popups/GetResourcesPopup";
+    public const string PlayUnavailable = "Popups/PlayUnavailablePopup";
     public const string LuxurySection = "Luxury";
 
     public static void Register(PopupRegistry registry)
@@ -35,6 +36,7 @@ public static class PlayPopups
         registry.Register(GalleryFull, () => new GalleryFullPopup(registry.Has(UnlockPopup.StorePath)));
         registry.Register(NoAdsAvailable, () => new NoAdsAvailablePopup());
         registry.Register(BuyBoosters, () => new BuyBoostersPopup());
+        registry.Register(PlayUnavailable, () => new PlayUnavailablePopup());
     }
 
     /// <summary>Opens the "no video" popup over whatever asked for one.</summary>

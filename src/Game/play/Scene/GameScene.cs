@@ -142,7 +142,7 @@ public sealed class GameScene : BaseScene, IMatch3Scene
         gameBoard.InitializeObjectPools();
         compliments.Initialize();
         // The board is laid out once the ticket has brought its seed.
-        play.Begin(LevelNumber(), ticket =>
+        BeginPlay(ticket =>
         {
             boardRandom.Reseed(ticket.Seed);
             gameBoard.LoadLevel();
@@ -272,8 +272,13 @@ public sealed class GameScene : BaseScene, IMatch3Scene
         endGameDelay = null;
         if (boosterMode) DisableBoosterMode();
         play.Settle();
-        play.Begin(LevelNumber(), Restart);
+        BeginPlay(Restart);
     }
+
+    // Without a ticket there is no board: the player is told why and led back to the house, or asked to try again.
+    private void BeginPlay(Action<Quillon.Backend.Contracts.PlayTicket> ready) =>
+        play.Begin(LevelNumber(), ready, unreachable =>
+            OpenPopup<PlayUnavailablePopup>(PlayPopups.PlayUnavailable, popup => popup.Show(unreachable, () => BeginPlay(ready))));
 
     private int LevelNumber() => gameBoard.debug ? gameBoard.launchLevel : PuzzleMatchManager.instance?.lastSelectedLevel ?? 0;
 

@@ -21,15 +21,18 @@ public sealed class TicketedPlay(IPlayProfile profile, MoveLog log)
 
     public event Action<LevelResult>? Settled;
 
-    /// <summary>Asks for a ticket; <paramref name="ready"/> runs with it, when the backend has answered.</summary>
-    public void Begin(int level, Action<PlayTicket> ready) =>
+    /// <summary>
+    /// Asks for a ticket; <paramref name="ready"/> runs with it, when the backend has answered, or
+    /// <paramref name="failed"/> when none came (true: the backend could not be reached).
+    /// </summary>
+    public void Begin(int level, Action<PlayTicket> ready, Action<bool> failed) =>
         profile.IssuePlayTicket(level, issued =>
         {
             ticket = issued;
             sent = false;
             Result = null;
             ready(issued);
-        });
+        }, failed);
 
     /// <summary>Sends the moves of the play under way, once.</summary>
     public void Settle()

@@ -86,6 +86,7 @@ public sealed class FailureHandler
 
     // Too many requests in a burst is a passing state of the backend like an outage, so those
     // writes wait for a retry too instead of being dropped.
-    private static bool IsOutage(BackendError error) =>
+    /// <summary>The backend could not be reached (or asked for a pause): worth trying again as it was.</summary>
+    public static bool IsOutage(BackendError error) =>
         error.Kind is BackendErrorCode.ServiceUnavailable or BackendErrorCode.RateLimited;
 }

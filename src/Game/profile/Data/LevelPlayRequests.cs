@@ -13,12 +13,17 @@ public sealed class LevelPlayRequests
 
     public LevelPlayRequests(PlayerData profile) => this.profile = profile;
 
-    public void IssueTicket(int level, Action<PlayTicket> issued) =>
+    /// <summary>
+    /// Asks for a ticket. A lapsed session is renewed and the ticket asked for again; any other failure goes to
+    /// <paramref name="failed"/> (true: the backend could not be reached), for the play to offer its own way on.
+    /// </summary>
+    public void IssueTicket(int level, Action<PlayTicket> issued, Action<bool> failed) =>
         profile.backend.Send(c => c.IssuePlayTicketAsync(level), issued,
             error =>
             {
                 Log.Warning($"no play ticket for level {level}: {error.Message}");
-                profile.OnPlayFabFailure(error, () => IssueTicket(level, issued));
+                if (error.Kind == BackendErrorCode.NotAuthenticated) profile.OnPlayFabFailure(error, () => IssueTicket(level, issued, failed));
+                else failed(FailureHandler.IsOutage(error));
             });
 
     public void SendResult(LevelResultRequest request, Action<LevelResult> settled) =>

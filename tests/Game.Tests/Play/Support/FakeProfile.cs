@@ -49,8 +49,17 @@ public sealed class FakeProfile : IPlayProfile
     /// <summary>What the backend answers a result with; null leaves the result unanswered.</summary>
     public Func<LevelResultRequest, LevelResult?> Settle { get; set; } = static request => null;
 
-    public void IssuePlayTicket(int level, Action<PlayTicket> issued)
+    /// <summary>Set, no ticket is issued: true answers that the backend could not be reached, false that it refused.</summary>
+    public bool? TicketFailure { get; set; }
+
+    public void IssuePlayTicket(int level, Action<PlayTicket> issued, Action<bool> failed)
     {
+        if (TicketFailure is { } unreachable)
+        {
+            failed(unreachable);
+            return;
+        }
+
         var ticket = new PlayTicket($"ticket-{Tickets.Count + 1}", level, Seed, "player", DateTimeOffset.UnixEpoch);
         Tickets.Add(ticket);
         issued(ticket);
