@@ -53,8 +53,11 @@ public sealed class BackendOptions
     /// <summary>Plays level results again on the game's board; without one, tickets and level results are refused.</summary>
     public ILevelReplayer? LevelReplayer { get; set; }
 
-    /// <summary>The longest one replay may run before it is judged not won.</summary>
-    public TimeSpan ReplayBudget { get; set; } = TimeSpan.FromSeconds(2);
+    /// <summary>
+    /// The longest one replay may run (a guard against work no real play needs; replays take milliseconds). A replay cut
+    /// short leaves its ticket unsettled and is answered as a busy backend, so the game sends the result again later.
+    /// </summary>
+    public TimeSpan ReplayBudget { get; set; } = TimeSpan.FromSeconds(10);
 
     /// <summary>The most moves a level result may name.</summary>
     public int MaxLevelMoves { get; set; } = 500;

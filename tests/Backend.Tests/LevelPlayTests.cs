@@ -35,6 +35,24 @@ public sealed class LevelPlayTests
         Assert.Equal(501, BackendErrorStatus.For(ticket.Error.Kind));
     }
 
+    [Theory, SqliteData, PostgresData]
+    public async Task A_replay_cut_short_by_its_budget_leaves_the_ticket_open_and_the_win_is_paid_when_sent_again(DatabaseKind kind)
+    {
+        var (backend, replayer, player) = await StartAsync(kind);
+        await using var _ = backend;
+        var ticket = (await backend.Core.LevelPlays.IssueTicketAsync(player, new PlayTicketRequest(3))).Unwrap();
+        replayer.Outcome = new LevelReplay(false, 0, 0, None, [], "the replay ran longer than 10 s", TimedOut: true);
+
+        var busy = await backend.Core.LevelPlays.SettleAsync(player, new LevelResultRequest(ticket.TicketId, []));
+        replayer.Outcome = new LevelReplay(true, 4, 1, None, []);
+        var paid = (await backend.Core.LevelPlays.SettleAsync(player, new LevelResultRequest(ticket.TicketId, []))).Unwrap();
+
+        Assert.Equal(BackendErrorCode.ServiceUnavailable, busy.Error!.Kind);
+        Assert.True(paid.Won);
+        Assert.False(paid.AlreadySettled);
+        Assert.Equal(1, paid.Paid["ST"]);
+    }
+
     public static TheoryData<string, LevelReplay, int, Dictionary<string, int>> Payouts() => new()
     {
         { "a win with moves left", new(true, 4, 1, None, []), 3, new() { ["VW"] = 140, ["ST"] = 1 } },

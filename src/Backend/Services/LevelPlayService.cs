@@ -80,6 +80,12 @@ public sealed class LevelPlayService
         }
 
         var replay = replayer.Replay((int)row.Level, (int)row.Seed, request.Moves, context.Options.ReplayBudget);
+        if (replay.TimedOut)
+        {
+            // A busy machine is no verdict on the play: the ticket stays open for the game's next try.
+            return Errors.Of(BackendErrorCode.ServiceUnavailable, "The level result could not be judged in time; send it again later.");
+        }
+
         if (replay.Refusal is null && replay.Continues.Count(c => c == LevelMoveCheck.AdvertContinue) > MaxContinuesByAdvert)
         {
             replay = replay with { Won = false, Refusal = $"at most {MaxContinuesByAdvert} continue by advert a play" };

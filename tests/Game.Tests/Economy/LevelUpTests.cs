@@ -12,7 +12,7 @@ public sealed class LevelUpTests : IDisposable
 
     public LevelUpTests() => game = new ProfileFixture(new ProfileLinks { Experience = experience });
 
-    // Points earned elsewhere (server-side purchases of hammers, 3 points each) then one grant from this game.
+    // Points earned elsewhere (server-side purchases of hammers, 3 points each) then one grant from this game (the daily spin, 5 points).
     [Theory]
     [InlineData(0, 1, new int[0])]
     [InlineData(40, 2, new[] { 2 })]
@@ -21,12 +21,11 @@ public sealed class LevelUpTests : IDisposable
     {
         var profile = game.LoggedIn();
         Assert.False(experience.HasPendingLevelUp);
-        for (var grant = 0; grant < 4; grant++)
-            game.Server(id => game.Core.Grants.GrantAsync(id, new GrantRequest("level_win", new Dictionary<string, int> { ["VW"] = 5000 }, Detail: "1")));
+        game.Give("VW", 20000);
         for (var bought = 0; bought < purchases; bought++)
             game.Server(id => game.Core.Economy.PurchaseAsync(id, new PurchaseRequest("hammer", "VW", 150)));
 
-        profile.AddResourceValue(PlayerData.ResourceType.Upvotes, 10, "win_level", "1");
+        profile.AddResourceValue(PlayerData.ResourceType.Diamonds, 1, "spin", "1");
         game.Settle();
 
         var shown = new List<int>();

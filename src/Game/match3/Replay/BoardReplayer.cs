@@ -46,7 +46,8 @@ public sealed class BoardReplayer : ILevelReplayer
         play.HoldClock();
         for (var i = 0; i < moves.Count; i++)
         {
-            if (watch.Elapsed > budget) return (Refused(player, continues, $"the replay ran longer than {budget.TotalSeconds:0.#} s"), session);
+            if (watch.Elapsed > budget)
+                return (Refused(player, continues, $"the replay ran longer than {budget.TotalSeconds:0.#} s") with { TimedOut = true }, session);
             string? refusal;
             try
             {
