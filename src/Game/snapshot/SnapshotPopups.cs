@@ -1,5 +1,4 @@
 using Quillon.Core;
-using Quillon.Game.Popups;
 
 /// <summary>The photo studio's and the gallery's popups by resource path, and their registration.</summary>
 public static class SnapshotPopups
@@ -13,7 +12,7 @@ public static class SnapshotPopups
     public const string ConfirmQuit = "Popups/ConfirmationPopupQuit";
     public const string ConfirmDelete = "Popups/ConfirmationPopupDelete";
     public const string Shared = "Popups/SharedPicturePopup";
-    public const string GalleryFull = PlayPopups.GalleryFull;
+    public const string GalleryFull = "Popups/GalleryFullPopup";
 
     public static void Register(PopupRegistry popups)
     {

@@ -13,6 +13,5 @@ public static class WorldScenes
     public static void RegisterPopups(PopupRegistry popups)
     {
         popups.Register(UnlockPopup.Path, () => new UnlockPopup());
-        SnapshotPopups.Register(popups);
     }
 }

@@ -120,7 +120,7 @@ public class CameraTests : IDisposable
         var scale = Quillon.Engine.UI.Canvas.ScaleFor(screen, new Vector2(1920, 1080), 0.5f);
         scene.canvas.LayoutFor(screen);
         var bandBottom = height - SelectionTab.BarHeight * scale;
-        var bandTop = Quillon.Game.Scenes.HouseBars.TopHeight * scale;
+        var bandTop = HouseBarLayout.TopHeight * scale;
         foreach (var decoration in scene.building.Rooms[0].Decorations)
         {
             var (position, size) = scene.camera.Framing(decoration);

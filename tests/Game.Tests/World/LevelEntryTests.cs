@@ -1,3 +1,4 @@
+using Quillon.Game.Kit;
 using Quillon.Game.Popups;
 
 namespace Quillon.Game.Tests.World;

@@ -16,15 +16,13 @@ namespace Quillon.Game.Scenes;
 /// </summary>
 public sealed class HouseBars
 {
-    public const float TopHeight = 130f;
-    public const float BottomHeight = 200f;
     public const float Margin = 40f;
     public const float Gap = 20f;
     public const float PillWidth = 280f;
 
     public HouseBars(LevelScene scene, Canvas canvas)
     {
-        topBar = canvas.AddChild(new SidePanel("TopBar", new Vector2(0, 1.3f))).SpanWidth(top: true, TopHeight);
+        topBar = canvas.AddChild(new SidePanel("TopBar", new Vector2(0, 1.3f))).SpanWidth(top: true, HouseBarLayout.TopHeight);
         var backing = topBar.AddChild(GameArt.Sprite("ui/top_bar", "Backing"));
         backing.RaycastTarget = false;
         backing.Stretch(new Insets(0, -50, 0, -10));
@@ -42,7 +40,7 @@ public sealed class HouseBars
         Pill(new ResourcePill(PlayerData.ResourceType.Stars, "icon/star"));
         if (PlayerExperience.instance is { } experience) topBar.AddChild(new XPManager(experience));
 
-        bottomBar = canvas.AddChild(new SidePanel("BottomBar", new Vector2(0, -1.3f))).SpanWidth(top: false, BottomHeight);
+        bottomBar = canvas.AddChild(new SidePanel("BottomBar", new Vector2(0, -1.3f))).SpanWidth(top: false, HouseBarLayout.BottomHeight);
         var bottomBacking = bottomBar.AddChild(GameArt.Sprite("ui/bottom_bar", "Backing"));
         bottomBacking.RaycastTarget = false;
         bottomBacking.Stretch(new Insets(0, -10, 0, -60));

@@ -2,11 +2,12 @@ using Quillon.Core;
 using Quillon.Engine.Scenes;
 using Quillon.Engine.UI;
 using Quillon.Game.Common;
+using Quillon.Game.Kit;
 using Quillon.Game.Popups;
 
 namespace Quillon.Game.Scenes;
 
-/// <summary>The house view and the level entry's popups, registered once when the game starts, after the world's.</summary>
+/// <summary>The house view's, the level entry's and the photo studio's popups, registered once when the game starts, after the world's.</summary>
 public static class HouseViewScenes
 {
     public const string NoAdsText = "No adverts right now";
@@ -30,5 +31,6 @@ public static class HouseViewScenes
                 alert.SetText(NoAdsText);
                 return alert;
             });
+        SnapshotPopups.Register(popups);
     }
 }

@@ -15,7 +15,6 @@ public static class PlayPopups
     public const string RegenLevel = "Popups/RegenLevelPopup";
     public const string SpecialCandiesAward = "Popups/SpecialCandiesAwardPopup";
     public const string BuyLives = "Popups/BuyLivesPopup";
-    public const string GalleryFull = "Popups/GalleryFullPopup";
     public const string NoAdsAvailable = "Popups/NoAdsAvailablePopup";
     public const string BuyBoosters = "Popups/BuyBoostersPopup";
     public const string GetResources = "Popups/GetResourcesPopup";
@@ -33,7 +32,7 @@ public static class PlayPopups
         registry.Register(RegenLevel, () => new RegenLevelPopup());
         registry.Register(SpecialCandiesAward, () => new SpecialCandiesAwardPopup());
         registry.Register(BuyLives, () => new BuyLivesPopup());
-        registry.Register(GalleryFull, () => new GalleryFullPopup(registry.Has(UnlockPopup.StorePath)));
+        registry.Register(SnapshotPopups.GalleryFull, () => new GalleryFullPopup(registry.Has(UnlockPopup.StorePath)));
         registry.Register(NoAdsAvailable, () => new NoAdsAvailablePopup());
         registry.Register(BuyBoosters, () => new BuyBoostersPopup());
         registry.Register(PlayUnavailable, () => new PlayUnavailablePopup());

@@ -4,8 +4,6 @@ using Quillon.Engine.Preferences;
 using Quillon.Engine.Rendering;
 using Quillon.Engine.UI;
 using Quillon.Game.Kit;
-using Quillon.Game.Popups;
-using Quillon.Game.Scenes;
 using UiKit = Quillon.Game.Kit.Kit;
 
 /// <summary>
@@ -111,7 +109,7 @@ public sealed class SnapshotConstructor : Popup
         currentStep = Step.None;
         composition.Begin(StartRoom());
         SetStep(Step.Room);
-        LevelScene.instance?.CloseBasePanels();
+        HouseViewScene.instance?.CloseBasePanels();
         Alpha = 0f;
         Stage?.Tweens.Alpha(this, 1f, fadeTime).SetIgnoreTimeScale();
     }
@@ -200,7 +198,7 @@ public sealed class SnapshotConstructor : Popup
     private StudioRoom StartRoom()
     {
         var rooms = sd.Catalogue.Config.GetAllRooms();
-        var house = LevelScene.instance?.building;
+        var house = HouseViewScene.instance?.building;
         var room = house?.SelectedRoom;
         if (house is not null && room is not null)
         {

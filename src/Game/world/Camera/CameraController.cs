@@ -3,7 +3,6 @@ using Quillon.Engine.Input;
 using Quillon.Engine.Nodes;
 using Quillon.Engine.Preferences;
 using Quillon.Engine.Rendering;
-using Quillon.Game.Scenes;
 
 /// <summary>
 /// The house camera: it frames the current room, follows the finger a little while the player
@@ -163,9 +162,9 @@ public sealed class CameraController : Node
     /// </summary>
     public (Vector2 position, float size) Framing(Decoration decoration)
     {
-        var scale = LevelScene.instance?.canvas.ScaleFactor ?? 1f;
+        var scale = HouseViewScene.instance?.canvas.ScaleFactor ?? 1f;
         var below = Math.Min(0.45f, SelectionTab.BarHeight * scale / screenSize.Y);
-        var above = Math.Min(0.2f, HouseBars.TopHeight * scale / screenSize.Y);
+        var above = Math.Min(0.2f, HouseBarLayout.TopHeight * scale / screenSize.Y);
         var (centre, extent) = WorldBox(decoration);
         var aspect = screenSize.X / screenSize.Y;
         var size = MathF.Max(decoration.zoomLevel, MathF.Max(extent.Y * FramingMargin / (2f * (1f - below - above)), extent.X * FramingMargin / (2f * aspect)));

@@ -4,7 +4,6 @@ using Quillon.Engine;
 using Quillon.Engine.UI;
 using Quillon.Game.Common;
 using Quillon.Game.Kit;
-using Quillon.Game.Popups;
 
 /// <summary>A building on the world map: open (enterable, path lit per built decoration) or locked (greyed; a tap says what opens it).</summary>
 public sealed class HouseSelect : AnimatedButton

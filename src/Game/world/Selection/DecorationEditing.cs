@@ -2,7 +2,6 @@ using System.Numerics;
 using Quillon.Core;
 using Quillon.Engine.UI;
 using Quillon.Game.Kit;
-using Quillon.Game.Scenes;
 
 /// <summary>
 /// The edit button of the house screen and the strip of thumbnails of the current room's built
@@ -86,11 +85,11 @@ public sealed class DecorationEditing : RectNode
         foreach (var thumbnail in selections) thumbnail.SetActive(false);
         if (Building.instance is not { } building) return;
         var built = building.SelectedRoom.Decorations.Where(d => d.built).ToList();
-        var band = stripParent.Size.Y - HouseBars.TopHeight - SelectionTab.BarHeight - 2 * StripPadding - 40f;
+        var band = stripParent.Size.Y - HouseBarLayout.TopHeight - SelectionTab.BarHeight - 2 * StripPadding - 40f;
         var side = Math.Clamp((band - ThumbnailSpacing * (built.Count - 1)) / Math.Max(1, built.Count), 60f, DecorationSelectioon.Side);
         var leading = Quillon.Engine.Localisation.Localiser.Current.IsRightToLeft ? 1f : 0f;
         var height = built.Count * (side + ThumbnailSpacing) - ThumbnailSpacing + 2 * StripPadding;
-        exampleParent.Place(new Vector2(leading, 1f), new Vector2(leading > 0 ? -30 : 30, -HouseBars.TopHeight - 20f), new Vector2(side + 2 * StripPadding, height), new Vector2(leading, 1f));
+        exampleParent.Place(new Vector2(leading, 1f), new Vector2(leading > 0 ? -30 : 30, -HouseBarLayout.TopHeight - 20f), new Vector2(side + 2 * StripPadding, height), new Vector2(leading, 1f));
         exampleParent.SetActive(built.Count > 0);
         var shown = 0;
         foreach (var decoration in built)

@@ -3,9 +3,7 @@ using System.Numerics;
 using Quillon.Core;
 using Quillon.Engine.Text;
 using Quillon.Engine.UI;
-using Quillon.Game.Kit;
-
-namespace Quillon.Game.Popups;
+namespace Quillon.Game.Kit;
 
 /// <summary>A message with one button; the button and the close button both close it.</summary>
 public sealed class AlertPopup : KitPopup

@@ -1,7 +1,0 @@
-/// <summary>Stands in for the photo studio until it is in the game: it says it is unavailable and a hand-over to it ends where it stands.</summary>
-public sealed class NoSnapshotStudio : ISnapshotStudio
-{
-    public bool IsAvailable => false;
-
-    public void Open() { }
-}
