@@ -24,14 +24,13 @@ public sealed class ExperienceTests
         Assert.Equal("1", game.Require<XPManager>().LevelText);
 
         // On another device the player earned views and spent them: the server counts points for each purchase.
-        for (var grant = 0; grant < 2; grant++)
-            game.Backend.GrantAsync(new GrantRequest("level_win", new Dictionary<string, int> { ["VW"] = 5000 }, Detail: "1")).GetAwaiter().GetResult();
+        game.Core.Economy.AddCurrencyAsync(PlayerData.instance!.PlayFabID, "VW", 10000).GetAwaiter().GetResult();
         for (var bought = 0; bought < 60; bought++)
             game.Backend.PurchaseItemAsync(new PurchaseRequest("hammer", "VW", 150)).GetAwaiter().GetResult();
 
-        // The next grant's answer brings the server's experience to this game.
+        // The next grant's answer (the daily spin's) brings the server's experience to this game.
         Localiser.Current.CurrentLanguage = "Arabic";
-        PlayerData.instance!.AddResourceValue(PlayerData.ResourceType.Upvotes, 10, "win_level", "1");
+        PlayerData.instance!.AddResourceValue(PlayerData.ResourceType.Diamonds, 1, "spin", "1");
         game.RunUntil(() => game.Find<LevelUpRewardPopup>() is not null, "the first level-up popup");
         game.Run(0.8f);
         game.Frame("24-level-up-arabic");

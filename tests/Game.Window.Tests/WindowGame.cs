@@ -66,6 +66,9 @@ public sealed class WindowGame : IDisposable
     public IAPManager Purchases { get; }
     /// <summary>The backend client the game plays on, for a test to act as the player elsewhere (another device).</summary>
     public IBackendClient Backend => backend;
+
+    /// <summary>The built-in backend's core, to pay the player as the server's own rules would.</summary>
+    public Quillon.Backend.BackendCore Core => backend.Core;
     public string? SceneName => Shell.Scenes.ActiveSceneName;
 
     public void Frame(string? screenshot = null)

@@ -17,6 +17,9 @@ public sealed class EmbeddedBackendClient : IBackendClient
     }
 
     /// <summary>Uses an existing core, which several clients may share; the periodic jobs run only when given intervals.</summary>
+    /// <summary>The core behind this client, for the server-side rules that tools and tests apply directly.</summary>
+    public BackendCore Core => core;
+
     public EmbeddedBackendClient(
         BackendCore core, TimeSpan? trendingInterval = null, TimeSpan? foldInterval = null, TimeSpan? expiryInterval = null)
     {

@@ -67,13 +67,12 @@ public sealed class XPManager : RectNode
         experience.Changed -= Refresh;
     }
 
-    // At the top bar's leading edge: the left in English, mirrored to the right in Arabic.
+    // The bar that holds it places it; inside, the avatar leads: on the left in English, mirrored in Arabic.
     private void Layout()
     {
         var rightToLeft = Localiser.Current.IsRightToLeft;
         float Centre(float x) => rightToLeft ? Width - x : x;
         float Start(float x, float width) => rightToLeft ? Width - x - width : x;
-        Place(new Vector2(rightToLeft ? 1f : 0f, 0.5f), new Vector2(rightToLeft ? -40 : 40, 0), SizeDelta, new Vector2(rightToLeft ? 1f : 0f, 0.5f));
         avatar.Place(new Vector2(0f, 0.5f), new Vector2(Centre(55), 0), new Vector2(110));
         nameText.SetAlignment(rightToLeft ? HorizontalAlignment.Right : HorizontalAlignment.Left, VerticalAlignment.Middle);
         nameText.Place(new Vector2(0f, 1f), new Vector2(Start(134, 280), -6), new Vector2(280, 50), new Vector2(0f, 1f));

@@ -18,7 +18,8 @@ public sealed class HouseBars
 {
     public const float Margin = 40f;
     public const float Gap = 20f;
-    public const float PillWidth = 280f;
+    // Four pills, the settings, the studio and the experience bar share the top bar's 1920 reference width.
+    public const float PillWidth = 240f;
 
     public HouseBars(LevelScene scene, Canvas canvas)
     {
@@ -33,12 +34,12 @@ public sealed class HouseBars
         studio = leadingTop.AddChild(UiKit.IconButton(StudioGlyphNames.Camera, 104));
         studio.Name = "Studio";
         studio.onClick += () => SnapshotConstructor.Open(scene);
+        if (PlayerExperience.instance is { } experience) leadingTop.AddChild(new XPManager(experience));
         pills = topBar.AddChild(Row("Resources", HorizontalAlignment.Right));
         Pill(new ResourcePill(PlayerData.ResourceType.Upvotes, "icon/views"));
         Pill(new ResourcePill(PlayerData.ResourceType.Diamonds, "icon/diamond"));
         Pill(new EnergyPill());
         Pill(new ResourcePill(PlayerData.ResourceType.Stars, "icon/star"));
-        if (PlayerExperience.instance is { } experience) topBar.AddChild(new XPManager(experience));
 
         bottomBar = canvas.AddChild(new SidePanel("BottomBar", new Vector2(0, -1.3f))).SpanWidth(top: false, HouseBarLayout.BottomHeight);
         var bottomBacking = bottomBar.AddChild(GameArt.Sprite("ui/bottom_bar", "Backing"));
