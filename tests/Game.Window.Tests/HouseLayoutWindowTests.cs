@@ -19,7 +19,8 @@ public sealed class HouseLayoutWindowTests
     public void AtEveryWindowShapeTheHouseBarsAndTheMapsHomesAreOnScreenAndApart() => WindowGame.Play(seed: 1, game =>
     {
         NewPlayerSteps.EnterDetails(game);
-        game.RunUntil(() => PlayerData.instance is { IsFullyLoaded: true }, "the profile");
+        // The opening dialogue covers the house until it hands over to level 1.
+        NewPlayerSteps.TapThroughOpening(game);
         try
         {
             foreach (var language in Languages)
@@ -50,7 +51,7 @@ public sealed class HouseLayoutWindowTests
             game.Resize(width, height);
             game.Run(1f);
             game.Frame($"12-house-{language}-{width}x{height}");
-            var controls = new List<RectNode> { bars.settings, bars.map, bars.roomName, bars.editing, bars.build, bars.play };
+            var controls = new List<RectNode> { bars.settings, bars.studio, bars.map, bars.roomName, bars.editing, bars.build, bars.play };
             controls.AddRange(bars.pills.Children.OfType<RectNode>());
             AssertOnScreen(controls, width, height);
             AssertApart(controls, width, height);

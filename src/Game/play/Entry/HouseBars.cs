@@ -20,7 +20,8 @@ public sealed class HouseBars
     public const float BottomHeight = 200f;
     public const float Margin = 40f;
     public const float Gap = 20f;
-    public const float PillWidth = 280f;
+    // Four pills, the settings and the studio fit the top bar of a square window (1440 canvas units wide).
+    public const float PillWidth = 256f;
 
     public HouseBars(LevelScene scene, Canvas canvas)
     {
