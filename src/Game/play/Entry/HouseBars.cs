@@ -22,6 +22,7 @@ public sealed class HouseBars
     public const float Gap = 20f;
     // Four pills, the settings and the studio fit the top bar of a square window (1440 canvas units wide).
     public const float PillWidth = 256f;
+    public const float IconSize = 104f;
 
     public HouseBars(LevelScene scene, Canvas canvas)
     {
@@ -30,10 +31,10 @@ public sealed class HouseBars
         backing.RaycastTarget = false;
         backing.Stretch(new Insets(0, -50, 0, -10));
         var leadingTop = topBar.AddChild(Row("Leading", HorizontalAlignment.Left));
-        settings = leadingTop.AddChild(UiKit.IconButton("icon/settings", 104));
+        settings = leadingTop.AddChild(UiKit.IconButton("icon/settings", IconSize));
         settings.Name = "Settings";
         settings.onClick += scene.AddComponent(new OpenSettings()).Open;
-        studio = leadingTop.AddChild(UiKit.IconButton(StudioGlyphNames.Camera, 104));
+        studio = leadingTop.AddChild(UiKit.IconButton(StudioGlyphNames.Camera, IconSize));
         studio.Name = "Studio";
         studio.onClick += () => SnapshotConstructor.Open(scene);
         pills = topBar.AddChild(Row("Resources", HorizontalAlignment.Right));
