@@ -6,7 +6,6 @@ using Quillon.Engine.Rendering;
 using Quillon.Engine.Text;
 using Quillon.Engine.UI;
 using Quillon.Game.Kit;
-using Quillon.Game.Scenes;
 
 /// <summary>
 /// The dialogue's layer: the tap cover, the two portrait slots, the two text boxes, the line's text,
@@ -35,7 +34,7 @@ public sealed class DialogueView
         bodyText.Style = bodyText.Style with { Wrap = true, LineSpacing = 1f };
         pressAnywhereImage = new Image("PressAnywhere") { RaycastTarget = false, PreserveAspect = true };
         GameArt.SetSprite(pressAnywhereImage, "story/hint");
-        settingsButton = canvas.AddChild(Kit.IconButton("icon/settings", HouseBars.IconSize));
+        settingsButton = canvas.AddChild(Kit.IconButton("icon/settings", SettingsSize));
         PlaceSettingsOverTheHouses();
         settingsButton.Clicked += () => BaseScene.instance?.OpenPopup<Settings>(Settings.Path);
         flippableObjects = [layout];
@@ -104,12 +103,15 @@ public sealed class DialogueView
         characters1.Place(new Vector2(InLevel ? 1f : 0f, 0f), new Vector2(InLevel ? -SlotInset : SlotInset, -SlotSink), new Vector2(SlotWidth, SlotHeight));
     }
 
+    // The house's settings button: its size, and its centre from the leading top corner (the bar's margin and half its height).
+    private const float SettingsSize = 104f;
+    private static readonly Vector2 SettingsCentre = new(92f, 65f);
+
     // Over the house the gear covers the house's own settings button, in the leading corner, rather than a counter.
     private void PlaceSettingsOverTheHouses()
     {
         var leading = Localiser.Current.IsRightToLeft ? 1f : 0f;
-        var inset = HouseBars.Margin + HouseBars.IconSize / 2f;
-        settingsButton.Place(new Vector2(leading, 1f), new Vector2(leading > 0 ? -inset : inset, -HouseBars.TopHeight / 2f), new Vector2(HouseBars.IconSize));
+        settingsButton.Place(new Vector2(leading, 1f), new Vector2(leading > 0 ? -SettingsCentre.X : SettingsCentre.X, -SettingsCentre.Y), new Vector2(SettingsSize));
     }
 
     /// <summary>Mirrors the layout for right-to-left languages, keeping the texts readable and aligned to the reading side.</summary>
