@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillon.Core;
+using Quillon.Engine.Localisation;
 using Quillon.Engine.Nodes;
 using Quillon.Engine.Rendering;
 using Quillon.Engine.Text;
@@ -33,8 +34,8 @@ public sealed class DialogueView
         bodyText.Style = bodyText.Style with { Wrap = true, LineSpacing = 1f };
         pressAnywhereImage = new Image("PressAnywhere") { RaycastTarget = false, PreserveAspect = true };
         GameArt.SetSprite(pressAnywhereImage, "story/hint");
-        settingsButton = canvas.AddChild(Kit.IconButton("icon/settings", 100f));
-        settingsButton.Place(new Vector2(1f, 1f), new Vector2(-84f, -84f), new Vector2(100f));
+        settingsButton = canvas.AddChild(Kit.IconButton("icon/settings", SettingsSize));
+        PlaceSettingsOverTheHouses();
         settingsButton.Clicked += () => BaseScene.instance?.OpenPopup<Settings>(Settings.Path);
         flippableObjects = [layout];
         nubs = [textBox1.nub, textBox2.nub];
@@ -97,8 +98,20 @@ public sealed class DialogueView
         InLevel = BaseScene.instance is Quillon.Game.Common.IMatch3Scene;
         // In a level the pause button leads to the settings, and the gear would sit on top of it.
         settingsButton.SetActive(!InLevel);
+        PlaceSettingsOverTheHouses();
         // In a level the reading side holds the moves and goals, so every portrait stands on the far side.
         characters1.Place(new Vector2(InLevel ? 1f : 0f, 0f), new Vector2(InLevel ? -SlotInset : SlotInset, -SlotSink), new Vector2(SlotWidth, SlotHeight));
+    }
+
+    // The house's settings button: its size, and its centre from the leading top corner (the bar's margin and half its height).
+    private const float SettingsSize = 104f;
+    private static readonly Vector2 SettingsCentre = new(92f, 65f);
+
+    // Over the house the gear covers the house's own settings button, in the leading corner, rather than a counter.
+    private void PlaceSettingsOverTheHouses()
+    {
+        var leading = Localiser.Current.IsRightToLeft ? 1f : 0f;
+        settingsButton.Place(new Vector2(leading, 1f), new Vector2(leading > 0 ? -SettingsCentre.X : SettingsCentre.X, -SettingsCentre.Y), new Vector2(SettingsSize));
     }
 
     /// <summary>Mirrors the layout for right-to-left languages, keeping the texts readable and aligned to the reading side.</summary>

@@ -13,6 +13,7 @@ using UiKit = Quillon.Game.Kit.Kit;
 public sealed class XPManager : RectNode
 {
     public const float Width = 490f;
+    public const float Height = 110f;
     private const float FillSeconds = 0.6f;
     private readonly PlayerExperience experience;
     private readonly Label initial;
@@ -27,7 +28,7 @@ public sealed class XPManager : RectNode
     public XPManager(PlayerExperience experience) : base("XPManager")
     {
         this.experience = experience;
-        SizeDelta = new Vector2(Width, 110);
+        SizeDelta = new Vector2(Width, Height);
         avatar = AddChild(GameArt.Sprite("ui/button_round", "Avatar"));
         avatar.RaycastTarget = false;
         initial = avatar.AddChild(UiKit.Title("", 56));

@@ -18,8 +18,9 @@ public sealed class HouseBars
 {
     public const float Margin = 40f;
     public const float Gap = 20f;
-    // Four pills, the settings, the studio and the experience bar share the top bar's 1920 reference width.
+    // Four pills, the settings, the studio and the experience bar share the top bar; on narrow windows the bar goes under it.
     public const float PillWidth = 240f;
+    public const float IconSize = 104f;
 
     public HouseBars(LevelScene scene, Canvas canvas)
     {
@@ -28,13 +29,19 @@ public sealed class HouseBars
         backing.RaycastTarget = false;
         backing.Stretch(new Insets(0, -50, 0, -10));
         var leadingTop = topBar.AddChild(Row("Leading", HorizontalAlignment.Left));
-        settings = leadingTop.AddChild(UiKit.IconButton("icon/settings", 104));
+        settings = leadingTop.AddChild(UiKit.IconButton("icon/settings", IconSize));
         settings.Name = "Settings";
         settings.onClick += scene.AddComponent(new OpenSettings()).Open;
-        studio = leadingTop.AddChild(UiKit.IconButton(StudioGlyphNames.Camera, 104));
+        studio = leadingTop.AddChild(UiKit.IconButton(StudioGlyphNames.Camera, IconSize));
         studio.Name = "Studio";
         studio.onClick += () => SnapshotConstructor.Open(scene);
-        if (PlayerExperience.instance is { } experience) leadingTop.AddChild(new XPManager(experience));
+        if (PlayerExperience.instance is { } experience)
+        {
+            var underTop = topBar.AddChild(Row("UnderLeading", HorizontalAlignment.Left));
+            underTop.Stretch(new Insets(Margin, -XPManager.Height - 10, Margin, HouseBarLayout.TopHeight + 10));
+            var bar = leadingTop.AddChild(new XPManager(experience));
+            topBar.AddChild(new ExperienceSlot(topBar, leadingTop, underTop, bar));
+        }
         pills = topBar.AddChild(Row("Resources", HorizontalAlignment.Right));
         Pill(new ResourcePill(PlayerData.ResourceType.Upvotes, "icon/views"));
         Pill(new ResourcePill(PlayerData.ResourceType.Diamonds, "icon/diamond"));
