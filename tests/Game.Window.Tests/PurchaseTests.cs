@@ -9,6 +9,8 @@ public sealed class PurchaseTests
     public void ANewPlayerBuysADiamondPackThroughTheTestStoresCheckout() => WindowGame.Play(seed: 1, game =>
     {
         NewPlayerSteps.EnterDetails(game);
+        // The opening leads into level 1, a scene that stays while the checkouts come and go.
+        NewPlayerSteps.TapThroughOpening(game);
         game.RunUntil(() => game.Purchases.Sells("diamonds_300"), "the store's products");
         var profile = PlayerData.instance!;
         var before = profile.Diamonds;
