@@ -25,6 +25,7 @@ public sealed class StoreTests
             game.Tap(game.Require<AnimatedButton>(b => b.Name == "Store"));
             game.RunUntil(() => game.Find<StorePopup>() is not null, "the store");
             var store = game.Require<StorePopup>();
+            game.Run(0.6f);
             foreach (var tab in store.Tabs)
             {
                 game.Tap(tab);

@@ -6,6 +6,5 @@ public static class EconomyPopups
     {
         registry.Register(TestStoreCheckoutPopup.Path, () => new TestStoreCheckoutPopup());
         registry.Register(LevelUpRewardPopup.Path, () => new LevelUpRewardPopup());
-        registry.Register(StorePopup.Path, () => new StorePopup(GameServices.Current.Find<IStorePurchases>() as IAPManager));
     }
 }

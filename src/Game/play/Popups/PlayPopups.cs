@@ -32,6 +32,7 @@ public static class PlayPopups
         registry.Register(RegenLevel, () => new RegenLevelPopup());
         registry.Register(SpecialCandiesAward, () => new SpecialCandiesAwardPopup());
         registry.Register(BuyLives, () => new BuyLivesPopup());
+        registry.Register(StorePopup.Path, () => new StorePopup(GameServices.Current.Find<IStorePurchases>() as IAPManager));
         registry.Register(SnapshotPopups.GalleryFull, () => new GalleryFullPopup(registry.Has(StorePopup.Path)));
         registry.Register(NoAdsAvailable, () => new NoAdsAvailablePopup());
         registry.Register(BuyBoosters, () => new BuyBoostersPopup());
