@@ -31,9 +31,10 @@ public sealed class StoreCard : RectNode
         var leading = Localiser.Current.IsRightToLeft ? 1f : 0f;
         var pictureAnchor = wide ? new Vector2(leading, 0.5f) : new Vector2(0.5f, 1f);
         var pictureAt = wide ? new Vector2((leading > 0 ? -1 : 1) * (pictureSize / 2 + 50), 0) : new Vector2(0, -12 - pictureSize / 2);
-        var spotlight = AddChild(GameArt.Sprite("ui/spotlight", "Spotlight"));
-        spotlight.RaycastTarget = false;
-        spotlight.Place(pictureAnchor, pictureAt, new Vector2(pictureSize * 1.45f), new Vector2(0.5f));
+        // A warm glow behind the picture, as the unlock popup shows its looks.
+        var glow = AddChild(UiKit.Icon("fx/glow", pictureSize * 1.4f));
+        glow.Color = KitColors.Stars with { a = 0.45f };
+        glow.Place(pictureAnchor, pictureAt, new Vector2(pictureSize * 1.4f), new Vector2(0.5f));
         var picture = AddChild(UiKit.Icon(offer.Items[0].Icon, pictureSize));
         picture.Place(pictureAnchor, pictureAt, new Vector2(pictureSize), new Vector2(0.5f));
 

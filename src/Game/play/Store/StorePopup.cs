@@ -90,7 +90,8 @@ public sealed class StorePopup : KitPopup
         var ribbon = card.AddChild(GameArt.Sprite("ui/ribbon", "Featured"));
         ribbon.RaycastTarget = false;
         var corner = Localiser.Current.IsRightToLeft ? 0f : 1f;
-        ribbon.Place(new Vector2(corner, 1f), new Vector2(corner > 0 ? -40 : 40, 30), new Vector2(380, 90), new Vector2(corner, 1f));
+        // In the card's lower trailing corner, clear of the name and the contents.
+        ribbon.Place(new Vector2(corner, 0f), new Vector2(corner > 0 ? -30 : 30, 24), new Vector2(380, 90), new Vector2(corner, 0f));
         var label = ribbon.AddChild(UiKit.Title("Special offer", 36));
         label.Stretch(new Insets(60, 18, 60, 12));
     }
