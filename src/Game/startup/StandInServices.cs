@@ -11,20 +11,25 @@ namespace Quillon.Game.Startup;
 /// </summary>
 public static class StandInServices
 {
-    public static GameServices Create() => new GameServices()
-        .Add(new PopupRegistry())
-        .Add(new LinkOpener())
-        .Add<IWallet>(new ProfileWallet())
-        .Add<IDialogues>(new NoDialogues())
-        .Add<IStore>(new NoStore())
-        .Add<IPlayShop>(new NoPlayShop())
-        .Add<IStorePurchases>(new StandInStorePurchases())
-        .Add<IRewardedVideo>(new NoRewardedVideo())
-        .Add<IPlayAnalytics>(new SilentPlayAnalytics())
-        .Add<IProfileAnalytics>(new SilentProfileAnalytics())
-        .Add<IExperienceValues>(new NoExperience())
-        .Add<IChallengeTracker>(new NoChallengeTracker())
-        .Add<IDecorationChallenges>(new NoDecorationChallenges())
-        .Add<ISnapshotStudio>(new NoSnapshotStudio())
-        .Add<INotifications>(new NoNotifications());
+    public static GameServices Create()
+    {
+        var popups = new PopupRegistry();
+        var store = new PopupStore(popups);
+        return new GameServices()
+            .Add(popups)
+            .Add(new LinkOpener())
+            .Add<IWallet>(new ProfileWallet())
+            .Add<IDialogues>(new NoDialogues())
+            .Add<IStore>(store)
+            .Add<IPlayShop>(new StorePlayShop(store, new NoPlayShop()))
+            .Add<IStorePurchases>(new StandInStorePurchases())
+            .Add<IRewardedVideo>(new NoRewardedVideo())
+            .Add<IPlayAnalytics>(new SilentPlayAnalytics())
+            .Add<IProfileAnalytics>(new SilentProfileAnalytics())
+            .Add<IExperienceValues>(new NoExperience())
+            .Add<IChallengeTracker>(new NoChallengeTracker())
+            .Add<IDecorationChallenges>(new NoDecorationChallenges())
+            .Add<ISnapshotStudio>(new NoSnapshotStudio())
+            .Add<INotifications>(new NoNotifications());
+    }
 }

@@ -11,7 +11,7 @@ namespace Quillon.Game.Scenes;
 
 /// <summary>
 /// The house view's two bars, stretched over the window's width: the settings and the resources
-/// along the top on a backing of their own, the map and the room's name at the leading end of the
+/// along the top on a backing of their own, the map, the store and the room's name at the leading end of the
 /// bottom and edit, build and play at its trailing end. Both bars mirror in right-to-left languages.
 /// </summary>
 public sealed class HouseBars
@@ -55,6 +55,11 @@ public sealed class HouseBars
         var leading = bottomBar.AddChild(Row("Leading", HorizontalAlignment.Left));
         map = leading.AddChild(UiKit.Button("Map", ButtonStyle.Secondary, 240, 120));
         map.onClick += scene.GoToWorldMap;
+        var shop = GameServices.Current.Get<IStore>();
+        store = leading.AddChild(UiKit.Button(Quillon.Game.Popups.BuyLivesPopup.StoreTerm, ButtonStyle.Accent, 240, 120));
+        store.Name = "Store";
+        store.onClick += () => shop.OpenSection(nameof(StoreLevel.Base));
+        store.SetActive(shop.IsAvailable);
         roomName = leading.AddChild(UiKit.Title("", 48));
         roomName.SizeDelta = new Vector2(260, 90);
         var trailing = bottomBar.AddChild(Row("Trailing", HorizontalAlignment.Right));
@@ -76,6 +81,8 @@ public sealed class HouseBars
     public PlayLevel play { get; }
     public AnimatedButton build { get; }
     public AnimatedButton map { get; }
+    /// <summary>Opens the store on its first section; hidden while there is no store to open.</summary>
+    public AnimatedButton store { get; }
     public DecorationEditing editing { get; }
     public Label roomName { get; }
 

@@ -32,7 +32,8 @@ public static class PlayPopups
         registry.Register(RegenLevel, () => new RegenLevelPopup());
         registry.Register(SpecialCandiesAward, () => new SpecialCandiesAwardPopup());
         registry.Register(BuyLives, () => new BuyLivesPopup());
-        registry.Register(SnapshotPopups.GalleryFull, () => new GalleryFullPopup(registry.Has(UnlockPopup.StorePath)));
+        registry.Register(StorePopup.Path, () => new StorePopup(GameServices.Current.Find<IStorePurchases>() as IAPManager));
+        registry.Register(SnapshotPopups.GalleryFull, () => new GalleryFullPopup(registry.Has(StorePopup.Path)));
         registry.Register(NoAdsAvailable, () => new NoAdsAvailablePopup());
         registry.Register(BuyBoosters, () => new BuyBoostersPopup());
         registry.Register(PlayUnavailable, () => new PlayUnavailablePopup());

@@ -8,10 +8,10 @@ public sealed class UnlockPopup : KitPopup
 {
     public const string Path = "Popups/UnlockPopup";
     public const string NoAdsPath = "Popups/NoAdsAvailablePopup";
-    public const string StorePath = "Popups/StorePopup";
     public const string getItemTerm = "Unlock item";
     public const string getCharacterTerm = "Unlock character";
     private IRewardedVideo? listening;
+    private string storeSection = nameof(StoreLevel.Base);
 
     public UnlockPopup() : base("UnlockPopup", getItemTerm, new Vector2(820, 720))
     {
@@ -57,7 +57,8 @@ public sealed class UnlockPopup : KitPopup
         var advert = price.currency == Price.Type.WatchAd;
         AdButton.SetActive(advert);
         CurrencyButton.SetActive(!advert && price.Affordable());
-        GoToStoreButton.SetActive(!advert && !price.Affordable() && (parentScene ?? BaseScene.instance)?.CanOpenPopup(StorePath) == true);
+        GoToStoreButton.SetActive(!advert && !price.Affordable() && GameServices.Current.Get<IStore>().IsAvailable);
+        storeSection = price.currency == Price.Type.Diamonds ? nameof(StoreLevel.Luxury) : nameof(StoreLevel.Base);
         PriceText.Text = price.amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
         GameArt.SetSprite(CurrencyIcon, price.currency == Price.Type.Upvotes ? "icon/views" : "icon/diamond");
         GameArt.SetSprite(IconImage, item.GetIcon());
@@ -103,7 +104,7 @@ public sealed class UnlockPopup : KitPopup
 
     public void GoToStore()
     {
-        parentScene?.OpenPopup(StorePath);
+        GameServices.Current.Get<IStore>().OpenSection(storeSection);
         Close();
     }
 

@@ -1,0 +1,29 @@
+/// <summary>
+/// One thing the store sells, as a card shows it: its name, its picture, its price and whether the
+/// player can buy it now. Buying only asks; the backend or the store's checkout decides.
+/// </summary>
+public abstract class StoreOffer
+{
+    public const string ShortOfViews = "Not enough views";
+    public const string ShortOfDiamonds = "Not enough diamonds";
+    public const string NotSold = "Not available right now";
+
+    /// <summary>The localisation term of the offer's name.</summary>
+    public abstract string NameTerm { get; }
+
+    /// <summary>What the offer holds, the main part first; the card's picture is made of their icons.</summary>
+    public abstract IReadOnlyList<StoreItem> Items { get; }
+
+    /// <summary>The currency icon drawn before the price, or null for a real-money price.</summary>
+    public abstract string? PriceIcon { get; }
+
+    public abstract string PriceText { get; }
+
+    /// <summary>The profile resource the price is paid from, whose changes re-evaluate the card; null for real money.</summary>
+    public abstract PlayerData.ResourceType? PaidFrom { get; }
+
+    /// <summary>Why the offer cannot be bought now (a localisation term), or null when it can.</summary>
+    public abstract string? Refusal(PlayerData profile);
+
+    public abstract void Buy(PlayerData profile);
+}

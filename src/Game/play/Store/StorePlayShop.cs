@@ -1,0 +1,18 @@
+/// <summary>The play popups' way to the store; the rating game and the sponsor video stay with the shop it wraps.</summary>
+public sealed class StorePlayShop : IPlayShop
+{
+    private readonly IStore store;
+    private readonly IPlayShop others;
+
+    public StorePlayShop(IStore store, IPlayShop others)
+    {
+        this.store = store;
+        this.others = others;
+    }
+
+    public bool HasStore => store.IsAvailable;
+    public void OpenStoreSection(string section) => store.OpenSection(section);
+    public bool CanPlayRatingGame => others.CanPlayRatingGame;
+    public void StartRatingRun() => others.StartRatingRun();
+    public void ShowSponsorVideo(Action onClosed) => others.ShowSponsorVideo(onClosed);
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Quillon.Core;
+using Quillon.Engine.Localisation;
+using Quillon.Engine.Nodes;
+using Quillon.Engine.Text;
+using Quillon.Engine.UI;
+using Quillon.Game.Kit;
+using Quillon.Game.UI;
+using UiKit = Quillon.Game.Kit.Kit;
+
+/// <summary>
+/// The store: three sections behind tabs (boosters, diamond packs, bundles with the featured one on
+/// top), the player's views and diamonds beside the tabs, and a card per offer. Diamond and view
+/// prices are paid on the backend, which checks them against the catalog; real-money prices go
+/// through the store's checkout.
+/// </summary>
+public sealed class StorePopup : KitPopup
+{
+    public const string Path = "Popups/StorePopup";
+    public const float SectionWidth = 1548f;
+    private const float Spacing = 16f;
+    private static readonly Vector2 TallCard = new(375, 470);
+    private static readonly Vector2 WideCard = new(766, 330);
+
+    private readonly Dictionary<StoreLevel, ScrollView> sections = new();
+    private readonly List<StoreTab> tabs = new();
+
+    public StorePopup(IAPManager? purchases) : base("StorePopup", "Store", new Vector2(1700, 1000))
+    {
+        var header = Content.AddChild(new RectNode("Header"));
+        header.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(SectionWidth, 100), new Vector2(0.5f, 1f));
+        var tabRow = header.AddChild(new HorizontalLayout("Tabs") { Spacing = 12, ChildHorizontal = HorizontalAlignment.Left, ChildVertical = VerticalAlignment.Middle, MirrorForRightToLeft = true });
+        tabRow.Stretch();
+        var balances = header.AddChild(new HorizontalLayout("Balances") { Spacing = 16, ChildHorizontal = HorizontalAlignment.Right, ChildVertical = VerticalAlignment.Middle, MirrorForRightToLeft = true });
+        balances.Stretch();
+        foreach (var (type, icon) in new[] { (PlayerData.ResourceType.Upvotes, "icon/views"), (PlayerData.ResourceType.Diamonds, "icon/diamond") })
+            balances.AddChild(new ResourcePill(type, icon)).SizeDelta = new Vector2(250, ResourcePill.Height);
+
+        foreach (var (level, term) in new[] { (StoreLevel.Base, "Boosters"), (StoreLevel.Diamond, "Diamonds"), (StoreLevel.Luxury, "Bundles") })
+        {
+            var tab = tabRow.AddChild(new StoreTab(level, term));
+            tab.onClick += () => OpenSection(level);
+            tabs.Add(tab);
+            sections[level] = Section(level, purchases);
+        }
+        OpenSection(StoreLevel.Base);
+    }
+
+    public StoreLevel Shown { get; private set; }
+
+    public IReadOnlyList<StoreTab> Tabs => tabs;
+
+    /// <summary>The cards of a section, the featured bundle first in the bundles.</summary>
+    public IEnumerable<StoreCard> Cards(StoreLevel level) => Descendants<StoreCard>(sections[level]);
+
+    public void OpenSection(StoreLevel level)
+    {
+        Shown = level;
+        foreach (var tab in tabs) tab.Show(tab.Level == level);
+        foreach (var (each, section) in sections) section.SetActive(each == level);
+    }
+
+    private ScrollView Section(StoreLevel level, IAPManager? purchases)
+    {
+        var scroll = Content.AddChild(new ScrollView("Section " + level));
+        scroll.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(SectionWidth, 722), new Vector2(0.5f, 0f));
+        var offers = PlayerData.instance is { } profile ? StoreShelves.Offers(level, profile, purchases) : [];
+        var top = 0f;
+        if (level == StoreLevel.Luxury && offers.Count > 0)
+        {
+            var featured = scroll.Content.AddChild(new StoreCard(offers[0], new Vector2(SectionWidth, WideCard.Y), 240));
+            featured.Place(new Vector2(0.5f, 1f), Vector2.Zero, featured.SizeDelta, new Vector2(0.5f, 1f));
+            AddFeaturedRibbon(featured);
+            offers = offers.Skip(1).ToList();
+            top = WideCard.Y + Spacing;
+        }
+        var cell = level == StoreLevel.Luxury ? WideCard : TallCard;
+        var columns = (int)((SectionWidth + Spacing) / (cell.X + Spacing));
+        var grid = scroll.Content.AddChild(new GridLayout("Cards") { CellSize = cell, Spacing = new Vector2(Spacing), Columns = columns, ChildHorizontal = HorizontalAlignment.Center, MirrorForRightToLeft = true });
+        var rows = (offers.Count + columns - 1) / columns;
+        var gridHeight = Math.Max(0, rows * (cell.Y + Spacing) - Spacing);
+        grid.Place(new Vector2(0.5f, 1f), new Vector2(0, -top), new Vector2(SectionWidth, gridHeight), new Vector2(0.5f, 1f));
+        foreach (var offer in offers) grid.AddChild(new StoreCard(offer, cell, level == StoreLevel.Luxury ? 170 : 220));
+        scroll.Content.SizeDelta = new Vector2(SectionWidth, Math.Max(1f, top + gridHeight));
+        return scroll;
+    }
+
+    private static void AddFeaturedRibbon(StoreCard card)
+    {
+        var ribbon = card.AddChild(GameArt.Sprite("ui/ribbon", "Featured"));
+        ribbon.RaycastTarget = false;
+        var corner = Localiser.Current.IsRightToLeft ? 0f : 1f;
+        // In the card's lower trailing corner, clear of the name and the contents.
+        ribbon.Place(new Vector2(corner, 0f), new Vector2(corner > 0 ? -30 : 30, 24), new Vector2(380, 90), new Vector2(corner, 0f));
+        var label = ribbon.AddChild(UiKit.Title("Special offer", 36));
+        label.Stretch(new Insets(60, 18, 60, 12));
+    }
+
+    private static IEnumerable<T> Descendants<T>(Node node) where T : Node
+    {
+        foreach (var child in node.Children)
+        {
+            if (child is T match) yield return match;
+            foreach (var inner in Descendants<T>(child)) yield return inner;
+        }
+    }
+}

@@ -1,0 +1,99 @@
+using Quillon.Game.Tests.Profile.Support;
+using Quillon.TestStore;
+
+namespace Quillon.Game.Tests.Economy;
+
+/// <summary>The store's offers on the embedded backend: prices from the catalog, refusals while short, and a cancelled checkout.</summary>
+public sealed class StoreOfferTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "quillon-store-tests", Guid.NewGuid().ToString("N"));
+    private ProfileFixture? game;
+
+    private (ProfileFixture Game, IAPManager Store) Start(bool confirm = true)
+    {
+        IAPManager? iap = null;
+        game = new ProfileFixture(stage =>
+        {
+            var store = new LocalTestStore(StoreProducts.Load(StoreProducts.DefaultFile), ProfileFixture.StoreKey, new TestStoreOptions());
+            iap = new IAPManager(store, new PendingReceipts(Path.Combine(folder, "pending-receipts.json")), new AnsweringCheckout(confirm), stage.Dispatcher);
+            return new ProfileLinks { Store = iap };
+        });
+        game.LoggedIn();
+        game.SettleScreens();
+        return (game, iap!);
+    }
+
+    public void Dispose()
+    {
+        game?.Dispose();
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+    }
+
+    private static StoreOffer Offer(PlayerData profile, IAPManager store, StoreLevel level, string name) =>
+        StoreShelves.Offers(level, profile, store).Single(o => o.NameTerm == name);
+
+    // Views start at 500 and diamonds at 10: the booster prices and the smallest diamond bundle.
+    public static TheoryData<StoreLevel, string, string, int> Priced => new()
+    {
+        { StoreLevel.Base, "Lollipop Hammer", "VW", 150 },
+        { StoreLevel.Base, "Bomb", "VW", 200 },
+        { StoreLevel.Base, "Switch", "VW", 100 },
+        { StoreLevel.Base, "Colour Bomb", "VW", 250 },
+        { StoreLevel.Base, "Handful of Views", "DM", 10 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Priced))]
+    public void A_bought_offer_costs_its_catalog_price_on_both_sides_and_the_next_is_refused_when_short(StoreLevel level, string name, string code, int price)
+    {
+        var (game, store) = Start();
+        var profile = game.Profile;
+        var resource = code == "VW" ? PlayerData.ResourceType.Upvotes : PlayerData.ResourceType.Diamonds;
+        var before = profile.GetResourceValue(resource);
+        Assert.Null(Offer(profile, store, level, name).Refusal(profile));
+
+        Offer(profile, store, level, name).Buy(profile);
+        Assert.Equal(before - price, profile.GetResourceValue(resource));
+        game.SettleScreens();
+        Assert.Equal(before - price, game.Balance(code));
+
+        // Spend down to one short of the price (or less, where the purchase left less): the card refuses and buying changes nothing anywhere.
+        var shortBy = Math.Min(profile.GetResourceValue(resource), price - 1);
+        profile.AddResourceValue(resource, shortBy - profile.GetResourceValue(resource));
+        game.SettleScreens();
+        var offer = Offer(profile, store, level, name);
+        Assert.Equal(code == "VW" ? StoreOffer.ShortOfViews : StoreOffer.ShortOfDiamonds, offer.Refusal(profile));
+        offer.Buy(profile);
+        game.SettleScreens();
+        Assert.Equal((shortBy, shortBy), (profile.GetResourceValue(resource), game.Balance(code)));
+    }
+
+    [Fact]
+    public void A_cancelled_checkout_of_a_diamond_pack_changes_nothing()
+    {
+        var (game, store) = Start(confirm: false);
+        var profile = game.Profile;
+        var (diamonds, views) = (game.Balance("DM"), game.Balance("VW"));
+        var pack = StoreShelves.Offers(StoreLevel.Diamond, profile, store)[0];
+        Assert.Null(pack.Refusal(profile));
+        Assert.NotEqual("", pack.PriceText);
+
+        pack.Buy(profile);
+        game.SettleScreens();
+
+        Assert.Equal((diamonds, views), (game.Balance("DM"), game.Balance("VW")));
+        Assert.Equal(diamonds, profile.Diamonds);
+    }
+
+    [Fact]
+    public void The_starter_bundle_is_featured_only_while_its_countdown_runs_and_it_was_not_bought()
+    {
+        var (game, store) = Start();
+        var profile = game.Profile;
+        profile.CountdownGoals[StoreShelves.StarterCountdown] = profile.CurrentTime.AddDays(1).ToString("o");
+        Assert.Equal(StoreShelves.StarterBundle, StoreShelves.Featured(profile));
+        profile.CountdownGoals[StoreShelves.StarterCountdown] = profile.CurrentTime.AddSeconds(-1).ToString("o");
+        Assert.Equal(StoreShelves.InfluencerBundle, StoreShelves.Featured(profile));
+        Assert.DoesNotContain(StoreShelves.Offers(StoreLevel.Luxury, profile, store), o => o.NameTerm == "Starter Bundle");
+    }
+}
