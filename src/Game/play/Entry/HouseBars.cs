@@ -70,6 +70,7 @@ public sealed class HouseBars
         var leadingCorner = Localiser.Current.IsRightToLeft ? 1f : 0f;
         stars.Place(new Vector2(leadingCorner, 1f), new Vector2(leadingCorner > 0 ? -26 : 26, 4), new Vector2(80));
         play = trailing.AddChild(new PlayLevel());
+        bottomBar.AddChild(new OptionalInBar(bottomBar, leading, trailing, roomName));
     }
 
     public SidePanel topBar { get; }
