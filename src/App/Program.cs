@@ -68,6 +68,7 @@ var shell = GameShell.Create(stage, audio, sounds, backend, new ShellOptions
 host.FocusLost += () => GameManager.instance?.OnApplicationPause(true);
 host.FocusRegained += () => GameManager.instance?.OnApplicationPause(false);
 if (GameManager.instance is { } manager) manager.QuitRequested += () => host.Quit();
+if (options.StartupReport) StartupReport.Attach(host, shell.Scenes);
 shell.Start();
 if (options.Level is { } level) PlayScenes.OpenLevelDirectly(shell.Scenes, stage, level);
 
