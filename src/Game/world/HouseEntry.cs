@@ -48,8 +48,9 @@ public sealed class HouseEntry : Node
         if (StructureConfig.instance is not { } config) return;
         config.LoadToMemory();
         // Drawing a house's pictures takes a while on a first start; it happens here, off the main thread.
+        // They go to the cache folder only: the house loads the ones it shows, and no more stays in memory.
         var library = GameArt.Library;
         var names = config.SpriteNames(config.HouseToShow);
-        warming = Task.Run(() => Parallel.ForEach(names, name => library.Get(name)));
+        warming = Task.Run(() => Parallel.ForEach(names, library.Prepare));
     }
 }
