@@ -23,6 +23,27 @@ public sealed class SharedTexturesTests
         Assert.False(keptTexture.IsDisposed);
     }
 
+    [Fact]
+    public void A_named_texture_lives_while_it_has_users_and_is_made_again_after()
+    {
+        using var renderer = new HeadlessRenderer(new System.Numerics.Vector2(64, 64));
+        var textures = NamedTextures.For(renderer);
+        var loads = 0;
+        PixelImage Load() { loads++; return new PixelImage(800, 600); }
+
+        var first = textures.Acquire("room", Load);
+        var second = textures.Acquire("room", Load);
+        textures.Release("room");
+        Assert.False(first.IsDisposed, "released while a user still draws it");
+        textures.Release("room");
+        var again = textures.Acquire("room", Load);
+
+        Assert.Same(first, second);
+        Assert.True(first.IsDisposed, "kept after its last user let go");
+        Assert.Equal((2, 1), (loads, textures.Count));
+        Assert.False(again.IsDisposed);
+    }
+
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static Texture UploadAndDrop(HeadlessRenderer renderer) => SharedTextures.For(renderer, new PixelImage(700, 600));
 }
