@@ -22,12 +22,12 @@ internal static class Match3Run
     private const int Endless = 999;
     private const int GoalScale = 50;
 
-    public static int Run(int width, int height, int level, float seconds, string? capture)
+    public static int Run(int width, int height, int level, float seconds, string? capture, bool allocations = false)
     {
         var data = Directory.CreateTempSubdirectory("selvane-bench-").FullName;
         try
         {
-            return Play(width, height, level, seconds, capture, data);
+            return Play(width, height, level, seconds, capture, data, allocations ? new AllocationTypes() : null);
         }
         finally
         {
@@ -35,7 +35,7 @@ internal static class Match3Run
         }
     }
 
-    private static int Play(int width, int height, int level, float seconds, string? capture, string data)
+    private static int Play(int width, int height, int level, float seconds, string? capture, string data, AllocationTypes? types)
     {
         using var host = new RaylibHost(new HostOptions { Title = "match-3 frame bench", Width = width, Height = height, Resizable = false, VSync = false, TargetFps = 0 });
         try
@@ -72,6 +72,7 @@ internal static class Match3Run
             if (!warm && clock.Elapsed.TotalSeconds >= 1)
             {
                 stats.EndWarmup();
+                types?.Start();
                 warm = true;
             }
             hand.BeforeFrame(scene);
@@ -84,6 +85,8 @@ internal static class Match3Run
         Console.WriteLine($"match-3 scene, level {level} (moves and goals raised), autoplay at {width}x{height} for {clock.Elapsed.TotalSeconds:F0} s{(scene.gameFinished ? " (the level ended early)" : "")}");
         Console.WriteLine($"moves {hand.Moves}, combinations {hand.Combos} ({hand.ColorBombCombos} with a colour bomb), longest cascade {longestCascade}, flying goal icons on screen at the end {scene.gameUi.flyingGoals.Count(f => f.ActiveInHierarchy)}");
         Console.WriteLine(stats.Report());
+        if (types is not null) Console.WriteLine($"sampled allocations by type after the first second:\n{types.Report()}");
+        types?.Dispose();
         backend.DisposeAsync().AsTask().GetAwaiter().GetResult();
         return 0;
     }

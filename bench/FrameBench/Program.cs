@@ -8,7 +8,7 @@ using Quillon.FrameBench;
 // Frame cost of a busy scene on the real window backend. Under Xvfb:
 //   xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/FrameBench [-- --width W --height H --frames N --labels N --capture shot.png | --bare | --headless]
 // The real match-3 scene, autoplayed on a busy level for a span of seconds:
-//   xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/FrameBench -- --match3 [--level 46 --seconds 60 --width 1920 --height 1080]
+//   xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/FrameBench -- --match3 [--level 46 --seconds 60 --width 1920 --height 1080] [--allocations]
 var width = Arg("--width", 1280);
 var height = Arg("--height", 720);
 var frames = Arg("--frames", 600);
@@ -19,7 +19,7 @@ var capture = args.SkipWhile(a => a != "--capture").Skip(1).FirstOrDefault();
 if (args.Contains("--snapshots") || args.Contains("--snapshots-off"))
     return SnapshotRun.Run(width, height, frames, rebuild: args.Contains("--snapshots"));
 if (args.Contains("--match3"))
-    return Match3Run.Run(Arg("--width", 1920), Arg("--height", 1080), Arg("--level", 46), Arg("--seconds", 60), capture);
+    return Match3Run.Run(Arg("--width", 1920), Arg("--height", 1080), Arg("--level", 46), Arg("--seconds", 60), capture, args.Contains("--allocations"));
 var stats = new FrameStats(frames, warmup: Math.Min(60, frames / 4));
 if (args.Contains("--headless"))
 {

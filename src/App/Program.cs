@@ -28,7 +28,8 @@ if (options.Help)
 
 var folders = DataFolders.From(options.DataDir, Environment.GetEnvironmentVariable);
 folders.Create();
-var sounds = SoundLibrary.Build();
+// The sounds are read (or synthesised, on a first start) while the window opens.
+var sounds = Task.Run(() => SoundLibrary.Build(folders.Cache));
 
 using var host = new RaylibHost(new HostOptions
 {
@@ -55,7 +56,7 @@ using var storeKey = StoreKeyFile.LoadOrCreate(Path.Combine(folders.Data, "test-
 var backend = BackendClients.Create(options.Backend, folders.Data, P256Signature.PublicKey(storeKey));
 
 var stage = new Stage();
-var shell = GameShell.Create(stage, audio, sounds, backend, new ShellOptions
+var shell = GameShell.Create(stage, audio, sounds.Result, backend, new ShellOptions
 {
     PreferencesFile = folders.PreferencesFile,
     ArtCache = folders.Cache,
@@ -68,6 +69,7 @@ var shell = GameShell.Create(stage, audio, sounds, backend, new ShellOptions
 host.FocusLost += () => GameManager.instance?.OnApplicationPause(true);
 host.FocusRegained += () => GameManager.instance?.OnApplicationPause(false);
 if (GameManager.instance is { } manager) manager.QuitRequested += () => host.Quit();
+if (options.StartupReport) StartupReport.Attach(host, shell.Scenes);
 shell.Start();
 if (options.Level is { } level) PlayScenes.OpenLevelDirectly(shell.Scenes, stage, level);
 

@@ -19,6 +19,7 @@ public sealed record AppOptions
           --capture <file.png>     save one rendered frame, then exit
           --capture-after <s>      seconds of game time before the capture (default 2)
           --show-fps               draw the frame rate
+          --startup-report         print when the first frame and each scene are on screen, with peak memory (benchmarks)
           --help                   this text
         """;
 
@@ -35,6 +36,7 @@ public sealed record AppOptions
     public string? CapturePath { get; init; }
     public float CaptureAfter { get; init; } = 2f;
     public bool ShowFps { get; init; }
+    public bool StartupReport { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Reads the arguments; a bad one throws <see cref="FormatException"/> naming it.</summary>
@@ -59,6 +61,7 @@ public sealed record AppOptions
                 "--capture" => options with { CapturePath = Value() },
                 "--capture-after" => options with { CaptureAfter = Seconds(Value()) },
                 "--show-fps" => options with { ShowFps = true },
+                "--startup-report" => options with { StartupReport = true },
                 "--help" or "-h" => options with { Help = true },
                 _ => throw new FormatException($"unknown option '{flag}'"),
             };

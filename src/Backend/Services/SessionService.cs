@@ -33,7 +33,16 @@ public sealed class SessionService
 
         var login = await context.Database.WriteAsync<LoginResult>(async tx =>
         {
-            var playerId = await tx.ScalarAsync<string>("SELECT id FROM players WHERE device_hash = @deviceHash", new { deviceHash });
+            // A returning device: its row is updated and, by that, locked until the login commits, so two logins of
+            // one player revoke sessions one after the other.
+            var playerId = await tx.ScalarAsync<string>(
+                """
+                UPDATE players SET os = @os, model = @model, last_login_at = @now,
+                    country_code = CASE WHEN @country = '' THEN country_code ELSE @country END
+                WHERE device_hash = @deviceHash
+                RETURNING id
+                """,
+                new { deviceHash, os, model, country = country ?? "", now });
             var created = false;
             if (playerId is null)
             {
@@ -55,18 +64,7 @@ public sealed class SessionService
                 playerId = created
                     ? newId
                     : await tx.ScalarAsync<string>("SELECT id FROM players WHERE device_hash = @deviceHash", new { deviceHash });
-            }
-
-            if (!created)
-            {
-                await tx.LockPlayerAsync(playerId!);
-                await tx.ExecuteAsync(
-                    """
-                    UPDATE players SET os = @os, model = @model, last_login_at = @now,
-                        country_code = CASE WHEN @country = '' THEN country_code ELSE @country END
-                    WHERE id = @playerId
-                    """,
-                    new { playerId, os, model, country = country ?? "", now });
+                if (!created) await tx.LockPlayerAsync(playerId!);
             }
 
             await EnsureCurrenciesAsync(tx, playerId!, now);
@@ -179,17 +177,19 @@ public sealed class SessionService
         }
     }
 
+    // Every currency of the catalogue in one statement: a new player gets them all, a returning one any added since.
     private async Task EnsureCurrenciesAsync(Tx tx, string playerId, long now)
     {
-        foreach (var rule in context.Currencies.Values)
+        var rules = context.Currencies.Values.ToArray();
+        if (rules.Length == 0) return;
+        var rows = string.Join(", ", rules.Select((_, i) => $"(@playerId, @code{i}, @initial{i}, @now)"));
+        var args = new Dapper.DynamicParameters(new { playerId, now });
+        for (var i = 0; i < rules.Length; i++)
         {
-            await tx.ExecuteAsync(
-                """
-                INSERT INTO currencies (player_id, code, balance, changed_at) VALUES (@playerId, @code, @initial, @now)
-                ON CONFLICT (player_id, code) DO NOTHING
-                """,
-                new { playerId, code = rule.Code, initial = (long)rule.Initial, now });
+            args.Add($"code{i}", rules[i].Code);
+            args.Add($"initial{i}", (long)rules[i].Initial);
         }
+        await tx.ExecuteAsync($"INSERT INTO currencies (player_id, code, balance, changed_at) VALUES {rows} ON CONFLICT (player_id, code) DO NOTHING", args);
     }
 
     private sealed record KnownSession(string PlayerId, long ExpiresAt, long RecheckAt);

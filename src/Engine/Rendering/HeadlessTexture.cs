@@ -2,28 +2,31 @@ using SkiaSharp;
 
 namespace Quillon.Engine.Rendering;
 
-/// <summary>A texture of the <see cref="HeadlessRenderer"/>: the picture kept in memory.</summary>
+/// <summary>
+/// A texture of the <see cref="HeadlessRenderer"/>: a copy of the picture kept in memory, as a graphics
+/// card keeps its own, so the texture does not keep the picture alive.
+/// </summary>
 public sealed class HeadlessTexture : Texture
 {
+    private readonly PixelImage pixels;
+
     internal HeadlessTexture(PixelImage image) : base(image.Width, image.Height)
     {
-        Image = image;
-        Picture = SkiaPixels.ToImage(image);
+        pixels = new PixelImage(image.Width, image.Height, (byte[])image.Rgba.Clone());
+        Picture = SkiaPixels.ToImage(pixels);
     }
 
-    public PixelImage Image { get; }
     internal SKImage Picture { get; private set; }
 
     public override bool TryUpdateRegion(PixelImage picture, int x, int y, int width, int height)
     {
         if (picture.Width != Width || picture.Height != Height)
             throw new ArgumentException($"a {picture.Width}x{picture.Height} picture cannot update a {Width}x{Height} texture", nameof(picture));
-        if (!ReferenceEquals(picture, Image))
-            for (var row = y; row < y + height; row++)
-                Buffer.BlockCopy(picture.Rgba, (row * Width + x) * 4, Image.Rgba, (row * Width + x) * 4, width * 4);
+        for (var row = y; row < y + height; row++)
+            Buffer.BlockCopy(picture.Rgba, (row * Width + x) * 4, pixels.Rgba, (row * Width + x) * 4, width * 4);
         // Skia images are immutable: take a fresh copy of the whole picture.
         Picture.Dispose();
-        Picture = SkiaPixels.ToImage(Image);
+        Picture = SkiaPixels.ToImage(pixels);
         return true;
     }
 

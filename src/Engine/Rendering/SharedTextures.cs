@@ -4,7 +4,7 @@ namespace Quillon.Engine.Rendering;
 
 /// <summary>
 /// One texture per picture and renderer, for pictures that many nodes show (the art library's
-/// sprites): uploaded on first use and kept as long as the renderer lives. <see cref="Place"/> puts
+/// sprites): uploaded on first use and kept as long as the picture lives. <see cref="Place"/> puts
 /// small ones into the renderer's <see cref="TextureAtlas"/> instead, beside the labels' text, so a
 /// row of buttons (panel, caption, panel, caption) draws in one batch.
 /// </summary>
@@ -12,7 +12,7 @@ public static class SharedTextures
 {
     /// <summary>Larger pictures (backgrounds, rooms) are drawn on their own anyway and would crowd a page.</summary>
     public const int MaxAtlasSide = 512;
-    private static readonly ConditionalWeakTable<IRenderer, Dictionary<PixelImage, Texture>> byRenderer = new();
+    private static readonly ConditionalWeakTable<IRenderer, OwnTextures> byRenderer = new();
     private static readonly ConditionalWeakTable<IRenderer, Dictionary<PixelImage, AtlasSlot>> slotsByRenderer = new();
 
     /// <summary>
@@ -31,14 +31,6 @@ public static class SharedTextures
         return (slot.Page.Texture, slot.Region);
     }
 
-    public static Texture For(IRenderer renderer, PixelImage picture)
-    {
-        var textures = byRenderer.GetOrCreateValue(renderer);
-        lock (textures)
-        {
-            if (!textures.TryGetValue(picture, out var texture) || texture.IsDisposed)
-                textures[picture] = texture = renderer.CreateTexture(picture);
-            return texture;
-        }
-    }
+    public static Texture For(IRenderer renderer, PixelImage picture) =>
+        byRenderer.GetValue(renderer, r => new OwnTextures(r)).For(picture);
 }

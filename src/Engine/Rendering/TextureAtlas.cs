@@ -48,6 +48,16 @@ public sealed class TextureAtlas
         return fresh.TryAdd(picture, area) ?? throw new InvalidOperationException("a fresh page refused its first picture");
     }
 
+    /// <summary>
+    /// Grows the first page to its full size now, so a scene that will fill it (a level's changing texts)
+    /// pays for the page while it loads rather than with a stall in play.
+    /// </summary>
+    public void ReserveFullPage()
+    {
+        if (pages.Count == 0) pages.Add(new AtlasPage(this, renderer, MaxPageSize, MaxPageSize, Padding));
+        while (pages[0].TryGrow(MaxPageSize)) { }
+    }
+
     public void Release(AtlasSlot slot)
     {
         if (slot.IsReleased) return;

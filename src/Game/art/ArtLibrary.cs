@@ -6,14 +6,19 @@ namespace Quillon.Game.Art;
 /// <summary>
 /// Every sprite of the game by name, drawn by code on first use and kept in a cache folder so
 /// later starts only load them. Each cached picture is keyed by the painter code and its recipe's
-/// values, so a change to either paints it afresh.
+/// values, so a change to either paints it afresh. Interface-sized sprites stay in memory once
+/// loaded; large ones (rooms, decorations, maps) only while something shows them, so walking
+/// through every home does not keep every home's pictures.
 /// </summary>
 public sealed class ArtLibrary
 {
+    /// <summary>Sprites with a side above this are held only while in use: they are what memory is made of.</summary>
+    public const int KeptSide = 512;
     private readonly Dictionary<string, SpriteRecipe> recipes;
     private readonly SpriteCache cache;
     private readonly string codeIdentity;
-    private readonly ConcurrentDictionary<string, Lazy<PixelImage>> images = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, Lazy<PixelImage>> kept = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, LoadedWhileUsed> large = new(StringComparer.Ordinal);
 
     public ArtLibrary(string cacheFolder) : this(cacheFolder, SpriteCatalog.All(), PainterCode.Identity)
     {
@@ -32,7 +37,21 @@ public sealed class ArtLibrary
     public PixelImage Get(string name)
     {
         var recipe = RecipeOf(name);
-        return images.GetOrAdd(name, _ => new Lazy<PixelImage>(() => Load(recipe))).Value;
+        if (recipe.Width > KeptSide || recipe.Height > KeptSide)
+            return large.GetOrAdd(name, _ => new LoadedWhileUsed(() => Load(recipe))).Get();
+        return kept.GetOrAdd(name, _ => new Lazy<PixelImage>(() => Load(recipe))).Value;
+    }
+
+    /// <summary>
+    /// Makes sure the sprite is in the cache folder, painting it if it is not, without loading it into
+    /// memory: what a scene warms ahead of time on a first start.
+    /// </summary>
+    public void Prepare(string name)
+    {
+        var recipe = RecipeOf(name);
+        var key = RecipeFingerprint.Of(recipe, codeIdentity);
+        if (cache.Holds(recipe, key)) return;
+        cache.Write(recipe.Name, key, SpriteRenderer.Render(recipe));
     }
 
     /// <summary>The insets that keep a stretchable sprite's corners intact; null for fixed sprites.</summary>

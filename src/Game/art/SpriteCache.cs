@@ -24,6 +24,21 @@ internal sealed class SpriteCache
 
     public string PathOf(string name) => Path.Combine(folder, name.Replace('/', '_') + ".art");
 
+    /// <summary>Whether the file of <paramref name="recipe"/> carries <paramref name="key"/>, reading only the key.</summary>
+    public bool Holds(SpriteRecipe recipe, ReadOnlySpan<byte> key)
+    {
+        try
+        {
+            using var file = File.OpenRead(PathOf(recipe.Name));
+            Span<byte> stored = stackalloc byte[KeyLength];
+            return file.Length > KeyLength && file.ReadAtLeast(stored, KeyLength, throwOnEndOfStream: false) == KeyLength && key.SequenceEqual(stored);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     public PixelImage? TryRead(SpriteRecipe recipe, ReadOnlySpan<byte> key)
     {
         try

@@ -30,12 +30,16 @@ public sealed class HouseEntry : Node
         if (PlayerData.instance is { } profile) profile.OnFullyLoaded -= OnFullyLoaded;
     }
 
+    private static bool NewPlayer => string.IsNullOrEmpty(GameplayConstants.PlayerName);
+
     public override void Update()
     {
         if (!loaded && PlayerData.instance?.IsFullyLoaded == true) OnFullyLoaded();
         if (!loaded || left || BaseScene.instance?.IsPopupOpen == true || warming is { IsCompleted: false }) return;
-        // The loading screen opens the new player's details popup a moment after its bar fills.
-        if (BaseScene.instance?.GetComponentInChildren<LoadingScreen>() is { } loading && (loading.state == "" || (waited += Quillon.Engine.Time.deltaTime) < SettleSeconds)) return;
+        // The loading screen opens a new player's details popup a moment after its bar fills; a returning
+        // player, whose name the login brought, goes to the house as soon as the bar is full.
+        if (BaseScene.instance?.GetComponentInChildren<LoadingScreen>() is { } loading
+            && (loading.state == "" || (NewPlayer && (waited += Quillon.Engine.Time.deltaTime) < SettleSeconds))) return;
         left = true;
         TransitionManager.instance?.SceneTransition(SceneNames.Room);
         TransitionManager.instance?.music?.PlayNormalMusic();
@@ -48,8 +52,9 @@ public sealed class HouseEntry : Node
         if (StructureConfig.instance is not { } config) return;
         config.LoadToMemory();
         // Drawing a house's pictures takes a while on a first start; it happens here, off the main thread.
+        // They go to the cache folder only: the house loads the ones it shows, and no more stays in memory.
         var library = GameArt.Library;
         var names = config.SpriteNames(config.HouseToShow);
-        warming = Task.Run(() => Parallel.ForEach(names, name => library.Get(name)));
+        warming = Task.Run(() => Parallel.ForEach(names, library.Prepare));
     }
 }

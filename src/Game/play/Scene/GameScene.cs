@@ -53,6 +53,8 @@ public sealed class GameScene : BaseScene, IMatch3Scene
         current = this;
         canvas.SortOrder = 5;
 
+        // A level's changing texts fill the shared atlas: its page is grown while the level opens, not mid-play.
+        AddChild(new AtlasReservation());
         var background = AddChild(new Canvas("BackgroundCanvas") { SortOrder = 0 });
         background.AddChild(new PlayBackground()).Stretch();
 

@@ -5,9 +5,10 @@ using Quillon.Engine.Audio.Music;
 namespace Quillon.Core;
 
 /// <summary>
-/// Every clip the game plays, synthesised at start-up. Effects are ready when the library is made;
-/// the two music tracks take longer and render on background threads, so a caller awaits them (or
-/// blocks on them) only when it needs the music.
+/// Every clip the game plays, synthesised at start-up, or read back from the cache folder when an
+/// earlier start of the same build made it. Effects are ready when the library is made; the two music
+/// tracks take longer and render on background threads, so a caller awaits them (or blocks on them)
+/// only when it needs the music.
 /// </summary>
 public sealed class SoundLibrary
 {
@@ -24,12 +25,16 @@ public sealed class SoundLibrary
     public static IReadOnlyList<ClipRecipe> Recipes { get; } =
         [.. BoardClips.All, .. InterfaceClips.All, .. JingleClips.All, .. LoopClips.All];
 
-    public static SoundLibrary Build()
+    /// <summary>Synthesises every clip, keeping them in <paramref name="cacheFolder"/> when one is given.</summary>
+    public static SoundLibrary Build(string? cacheFolder = null)
     {
-        var house = Task.Run(() => ArrangementRenderer.Render(HouseTheme.Build(), ClipSynthesizer.SampleRate));
-        var match3 = Task.Run(() => ArrangementRenderer.Render(Match3Theme.Build(), ClipSynthesizer.SampleRate));
+        var cache = cacheFolder is null ? null : new SoundCache(cacheFolder);
+        AudioClip Made(string name, Func<AudioClip> synthesise) => cache is null ? synthesise() : cache.Get(name, synthesise);
+        Task<AudioClip> Music(Arrangement theme) => Task.Run(() => Made(theme.Name, () => ArrangementRenderer.Render(theme, ClipSynthesizer.SampleRate)));
+        var house = Music(HouseTheme.Build());
+        var match3 = Music(Match3Theme.Build());
         var clips = new AudioClip[Recipes.Count];
-        Parallel.For(0, clips.Length, i => clips[i] = ClipSynthesizer.Build(Recipes[i]));
+        Parallel.For(0, clips.Length, i => clips[i] = Made(Recipes[i].Name, () => ClipSynthesizer.Build(Recipes[i])));
         return new SoundLibrary(clips.ToDictionary(c => c.Name), house, match3);
     }
 

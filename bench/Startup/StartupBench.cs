@@ -1,0 +1,96 @@
+using System.Globalization;
+
+namespace Quillon.StartupBench;
+
+/// <summary>
+/// Runs the bare window and the game in alternating pairs on one warm data folder (its art and profile
+/// made by a first run that is not counted) and prints the ratios with their spread and the machine's load.
+/// </summary>
+internal sealed class StartupBench(string app, string self, string window)
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+    // Memory "at the house view" and "in a level" is read once the scene has settled, not on its first frame.
+    private static readonly TimeSpan Settle = TimeSpan.FromSeconds(3);
+
+    public int Run(int pairs)
+    {
+        var data = Directory.CreateTempSubdirectory("quillon-startup-bench-").FullName;
+        try
+        {
+            var loadBefore = Load();
+            NewPlayer(data);
+            ReturningPlayer.Make(data);
+            HouseView(data);
+            var results = new List<PairResult>();
+            for (var i = 0; i < pairs; i++)
+            {
+                // Alternate which goes first, so neither always meets the other's leftovers.
+                var gameFirst = i % 2 == 1;
+                var game = gameFirst ? HouseView(data) : default;
+                var bare = Bare();
+                if (!gameFirst) game = HouseView(data);
+                var level = Level(data);
+                results.Add(new PairResult(bare.Ms, bare.PeakMiB, game.FirstFrameMs, game.HouseMs, game.PeakMiB, level));
+            }
+            Print(results, loadBefore, Load());
+            return 0;
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private (double Ms, double PeakMiB) Bare()
+    {
+        using var bare = ChildProcess.Start(self, ["--bare", "--window", window]);
+        var ms = bare.WaitForLine("startup first-frame", Patience);
+        return (ms, bare.PeakMiB());
+    }
+
+    // The first run makes the art cache and the player; it stops at the name popup, which a new player meets.
+    private void NewPlayer(string data)
+    {
+        using var game = ChildProcess.Start(app, GameArguments(data));
+        game.WaitForLine("startup scene StartScene", Patience);
+        Thread.Sleep(Settle);
+    }
+
+    private (double FirstFrameMs, double HouseMs, double PeakMiB) HouseView(string data)
+    {
+        using var game = ChildProcess.Start(app, GameArguments(data));
+        var first = game.WaitForLine("startup first-frame", Patience);
+        var house = game.WaitForLine("startup scene RoomScene", Patience);
+        Thread.Sleep(Settle);
+        return (first, house, game.PeakMiB());
+    }
+
+    private double Level(string data)
+    {
+        using var game = ChildProcess.Start(app, [.. GameArguments(data), "--level", "1"]);
+        game.WaitForLine("startup scene GameScene", Patience);
+        Thread.Sleep(Settle);
+        return game.PeakMiB();
+    }
+
+    private string[] GameArguments(string data) => ["--data-dir", data, "--window", window, "--mute", "--startup-report"];
+
+    private void Print(List<PairResult> results, string loadBefore, string loadAfter)
+    {
+        Spread Of(Func<PairResult, double> figure) => Spread.Of(results.Select(figure).ToArray());
+        var bareFrame = Of(r => r.BareFirstFrameMs);
+        var bareMemory = Of(r => r.BarePeakMiB);
+        Console.WriteLine($"start-up at {window}, {results.Count} alternating pairs, load average {loadBefore} before, {loadAfter} after, {Environment.ProcessorCount} cores");
+        Console.WriteLine($"  bare window: first frame {bareFrame.Format("ms")}, peak memory {bareMemory.Format("MiB")}");
+        Row("first frame", Of(r => r.GameFirstFrameMs), "ms", Of(r => r.GameFirstFrameMs / r.BareFirstFrameMs));
+        Row("house view on screen (warm cache)", Of(r => r.HouseViewMs), "ms", Of(r => r.HouseViewMs / r.BareFirstFrameMs));
+        Row("peak memory at the house view", Of(r => r.HousePeakMiB), "MiB", Of(r => r.HousePeakMiB / r.BarePeakMiB));
+        Row("peak memory in level 1", Of(r => r.LevelPeakMiB), "MiB", Of(r => r.LevelPeakMiB / r.BarePeakMiB));
+    }
+
+    private static void Row(string what, Spread game, string unit, Spread ratio) =>
+        Console.WriteLine($"  {what,-36} {game.Format(unit),-26} {ratio.Format("x", "0.00")} the bare window's");
+
+    private static string Load() =>
+        File.Exists("/proc/loadavg") ? string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "unknown";
+}

@@ -1,0 +1,46 @@
+using System.Runtime.CompilerServices;
+
+namespace Quillon.Engine.Rendering;
+
+/// <summary>
+/// A renderer's textures of named pictures, counted by their users: the first user's draw uploads the
+/// picture, which is then free to go (the texture is what draws), and the last user's release frees the
+/// texture. Large pictures shown for a long while (rooms, decorations) cost their texture and no copy
+/// besides. Main thread only, like drawing.
+/// </summary>
+public sealed class NamedTextures(IRenderer renderer)
+{
+    private static readonly ConditionalWeakTable<IRenderer, NamedTextures> byRenderer = new();
+    private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
+
+    public static NamedTextures For(IRenderer renderer) => byRenderer.GetValue(renderer, r => new NamedTextures(r));
+
+    /// <summary>The texture of <paramref name="name"/>, made from <paramref name="load"/> when no one holds it; pair with <see cref="Release"/>.</summary>
+    public Texture Acquire(string name, Func<PixelImage> load)
+    {
+        if (entries.TryGetValue(name, out var entry) && !entry.Texture.IsDisposed)
+        {
+            entry.Users++;
+            return entry.Texture;
+        }
+        entry = new Entry(renderer.CreateTexture(load()));
+        entries[name] = entry;
+        return entry.Texture;
+    }
+
+    public void Release(string name)
+    {
+        if (!entries.TryGetValue(name, out var entry) || --entry.Users > 0) return;
+        entries.Remove(name);
+        entry.Texture.Dispose();
+    }
+
+    /// <summary>Names with a live texture, for tests and diagnostics.</summary>
+    public int Count => entries.Count;
+
+    private sealed class Entry(Texture texture)
+    {
+        public Texture Texture { get; } = texture;
+        public int Users { get; set; } = 1;
+    }
+}

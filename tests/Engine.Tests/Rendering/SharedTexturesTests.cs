@@ -1,0 +1,49 @@
+using System.Runtime.CompilerServices;
+using Quillon.Engine.Rendering;
+
+namespace Quillon.Engine.Tests.Rendering;
+
+public sealed class SharedTexturesTests
+{
+    [Fact]
+    public void A_picture_keeps_its_texture_and_the_texture_goes_after_the_picture()
+    {
+        using var renderer = new HeadlessRenderer(new System.Numerics.Vector2(64, 64));
+        var kept = new PixelImage(600, 600);
+        var keptTexture = SharedTextures.For(renderer, kept);
+        var droppedTexture = UploadAndDrop(renderer);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        // The release happens on the drawing thread, at the next use after a collection.
+        Assert.Same(keptTexture, SharedTextures.For(renderer, kept));
+
+        Assert.True(droppedTexture.IsDisposed, "the texture of a picture nobody holds was kept");
+        Assert.False(keptTexture.IsDisposed);
+    }
+
+    [Fact]
+    public void A_named_texture_lives_while_it_has_users_and_is_made_again_after()
+    {
+        using var renderer = new HeadlessRenderer(new System.Numerics.Vector2(64, 64));
+        var textures = NamedTextures.For(renderer);
+        var loads = 0;
+        PixelImage Load() { loads++; return new PixelImage(800, 600); }
+
+        var first = textures.Acquire("room", Load);
+        var second = textures.Acquire("room", Load);
+        textures.Release("room");
+        Assert.False(first.IsDisposed, "released while a user still draws it");
+        textures.Release("room");
+        var again = textures.Acquire("room", Load);
+
+        Assert.Same(first, second);
+        Assert.True(first.IsDisposed, "kept after its last user let go");
+        Assert.Equal((2, 1), (loads, textures.Count));
+        Assert.False(again.IsDisposed);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static Texture UploadAndDrop(HeadlessRenderer renderer) => SharedTextures.For(renderer, new PixelImage(700, 600));
+}
