@@ -1,3 +1,4 @@
+using Quillon.App.Notifications;
 using Quillon.App.Startup;
 using Quillon.Backend.Contracts;
 using Quillon.Core;
@@ -28,6 +29,8 @@ if (options.Help)
 
 var folders = DataFolders.From(options.DataDir, Environment.GetEnvironmentVariable);
 folders.Create();
+if (options.NotificationTitle is { } notificationTitle)
+    return await ShowNotificationCommand.RunAsync(notificationTitle, options.NotificationText, folders, Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS"));
 var sounds = SoundLibrary.Build();
 
 using var host = new RaylibHost(new HostOptions
@@ -55,6 +58,10 @@ using var storeKey = StoreKeyFile.LoadOrCreate(Path.Combine(folders.Data, "test-
 var backend = BackendClients.Create(options.Backend, folders.Data, P256Signature.PublicKey(storeKey));
 
 var stage = new Stage();
+using var notifications = new DesktopNotifications(
+    FreedesktopNotifier.ForSession(GameName.Title, NotificationIcon.PathIn(folders.Cache)),
+    new ReminderTimers(new ProcessCommandRunner(), GameCommandLine.Current(options.DataDir), folders.Data),
+    TimeProvider.System);
 var shell = GameShell.Create(stage, audio, sounds, backend, new ShellOptions
 {
     PreferencesFile = folders.PreferencesFile,
@@ -64,9 +71,13 @@ var shell = GameShell.Create(stage, audio, sounds, backend, new ShellOptions
     Purchases = new IAPManager(
         TestStores.Create(options.Store, storeKey), new PendingReceipts(Path.Combine(folders.Data, "pending-receipts.json")),
         new CheckoutPopupDialog(), stage.Dispatcher),
+    Notifications = notifications,
 });
+NotificationIcon.Write(shell.Services.Get<Quillon.Game.Art.ArtLibrary>(), folders.Cache);
 host.FocusLost += () => GameManager.instance?.OnApplicationPause(true);
 host.FocusRegained += () => GameManager.instance?.OnApplicationPause(false);
+host.FocusLost += () => PushNotificationManager.instance?.OnApplicationPause(true);
+host.FocusRegained += () => PushNotificationManager.instance?.OnApplicationPause(false);
 if (GameManager.instance is { } manager) manager.QuitRequested += () => host.Quit();
 shell.Start();
 if (options.Level is { } level) PlayScenes.OpenLevelDirectly(shell.Scenes, stage, level);
@@ -74,5 +85,8 @@ if (options.Level is { } level) PlayScenes.OpenLevelDirectly(shell.Scenes, stage
 var exitCode = host.Run(stage);
 PlayScenes.OnApplicationQuit();
 GameManager.instance?.OnApplicationQuit();
+PushNotificationManager.instance?.OnApplicationQuit();
+// The reminders go to the service manager before the program ends.
+notifications.Flush(TimeSpan.FromSeconds(10));
 await backend.DisposeAsync();
 return exitCode;

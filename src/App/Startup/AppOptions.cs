@@ -19,6 +19,8 @@ public sealed record AppOptions
           --capture <file.png>     save one rendered frame, then exit
           --capture-after <s>      seconds of game time before the capture (default 2)
           --show-fps               draw the frame rate
+          --show-notification <title> [--notification-text <text>]
+                                   only show that desktop notification, then exit (reminders use it)
           --help                   this text
         """;
 
@@ -36,6 +38,8 @@ public sealed record AppOptions
     public float CaptureAfter { get; init; } = 2f;
     public bool ShowFps { get; init; }
     public bool Help { get; init; }
+    public string? NotificationTitle { get; init; }
+    public string NotificationText { get; init; } = "";
 
     /// <summary>Reads the arguments; a bad one throws <see cref="FormatException"/> naming it.</summary>
     public static AppOptions Parse(IReadOnlyList<string> args)
@@ -59,6 +63,8 @@ public sealed record AppOptions
                 "--capture" => options with { CapturePath = Value() },
                 "--capture-after" => options with { CaptureAfter = Seconds(Value()) },
                 "--show-fps" => options with { ShowFps = true },
+                "--show-notification" => options with { NotificationTitle = Value() },
+                "--notification-text" => options with { NotificationText = Value() },
                 "--help" or "-h" => options with { Help = true },
                 _ => throw new FormatException($"unknown option '{flag}'"),
             };
