@@ -32,7 +32,7 @@ public sealed class ReminderTimers
 
     public static string PrefixFor(string dataFolder)
     {
-        var hash = SHA256.HashData(Encoding.UTF8.GetBytes(Path.GetFullPath(dataFolder)));
+        var hash = SHA256.HashData(Encoding.UTF8.GetBytes(Path.TrimEndingDirectorySeparator(Path.GetFullPath(dataFolder))));
         return "selvane-quorrel-reminder-" + Convert.ToHexStringLower(hash)[..12];
     }
 
