@@ -8,6 +8,7 @@ using Quillon.Engine.Raylib;
 using Quillon.Engine.Raylib.Audio;
 using Quillon.Game.Scenes;
 using Quillon.Game.Startup;
+using Quillon.NewsletterFake;
 using Quillon.TestStore;
 
 AppOptions options;
@@ -57,6 +58,13 @@ using var audio = options.Mute ? new Quillon.Engine.Audio.Headless.HeadlessAudio
 using var storeKey = StoreKeyFile.LoadOrCreate(Path.Combine(folders.Data, "test-store"));
 var backend = BackendClients.Create(options.Backend, folders.Data, P256Signature.PublicKey(storeKey));
 
+// The key of the sponsor's list comes from the environment (or the fake's own), never from a file or the log.
+using var newsletterFake = options.NewsletterFake ? FakeNewsletterService.Start() : null;
+var newsletterSettings = newsletterFake is { } fake
+    ? new NewsletterSettings { apiKey = fake.ApiKey, listId = FakeNewsletterService.ListId, baseAddress = fake.BaseAddress.ToString() }
+    : NewsletterSettings.FromEnvironment(Environment.GetEnvironmentVariable);
+using var newsletterHttp = new HttpClient();
+
 var stage = new Stage();
 using var notifications = new DesktopNotifications(
     FreedesktopNotifier.ForSession(GameName.Title, NotificationIcon.PathIn(folders.Cache)),
@@ -72,6 +80,7 @@ var shell = GameShell.Create(stage, audio, sounds, backend, new ShellOptions
         TestStores.Create(options.Store, storeKey), new PendingReceipts(Path.Combine(folders.Data, "pending-receipts.json")),
         new CheckoutPopupDialog(), stage.Dispatcher),
     Notifications = notifications,
+    Newsletter = new MailChimpClient(newsletterHttp, newsletterSettings),
 });
 NotificationIcon.Write(shell.Services.Get<Quillon.Game.Art.ArtLibrary>(), folders.Cache);
 host.FocusLost += () => GameManager.instance?.OnApplicationPause(true);

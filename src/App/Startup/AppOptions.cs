@@ -19,6 +19,7 @@ public sealed record AppOptions
           --capture <file.png>     save one rendered frame, then exit
           --capture-after <s>      seconds of game time before the capture (default 2)
           --show-fps               draw the frame rate
+          --newsletter-fake        subscribe to the newsletter on a fake list service on loopback (development)
           --show-notification <title> [--notification-text <text>]
                                    only show that desktop notification, then exit (reminders use it)
           --help                   this text
@@ -38,6 +39,7 @@ public sealed record AppOptions
     public float CaptureAfter { get; init; } = 2f;
     public bool ShowFps { get; init; }
     public bool Help { get; init; }
+    public bool NewsletterFake { get; init; }
     public string? NotificationTitle { get; init; }
     public string NotificationText { get; init; } = "";
 
@@ -63,6 +65,7 @@ public sealed record AppOptions
                 "--capture" => options with { CapturePath = Value() },
                 "--capture-after" => options with { CaptureAfter = Seconds(Value()) },
                 "--show-fps" => options with { ShowFps = true },
+                "--newsletter-fake" => options with { NewsletterFake = true },
                 "--show-notification" => options with { NotificationTitle = Value() },
                 "--notification-text" => options with { NotificationText = Value() },
                 "--help" or "-h" => options with { Help = true },

@@ -83,6 +83,9 @@ public sealed class GameShell
         if (options.Purchases is { } purchases) services.Add(purchases);
         if (options.Notifications is { } notifications) services.Add(notifications);
         shell.AddReminders(world, play.Lives);
+        if (options.Newsletter is { } newsletter) services.Add(newsletter);
+        NewsletterPopups.Register(popups);
+        scenes.Persistent.AddChild(new MailChimpController(scenes, services.Get<INewsletter>()));
         ProfileStartup.Start(stage, scenes.Persistent, backend, popups, new ProfileLinks
         {
             Prices = world,
