@@ -47,7 +47,7 @@ public sealed partial class MailChimpSubscriber : KitPopup
     }
 
     public MailChimpSubscriber(INewsletter newsletter, ICampaignStart campaign, IPlayAnalytics analytics)
-        : base("SubscribeEmailPopUp", "Newsletter", new Vector2(1240, 940))
+        : base("SubscribeEmailPopUp", "Newsletter", new Vector2(1240, 880))
     {
         this.newsletter = newsletter;
         this.campaign = campaign;
@@ -61,12 +61,12 @@ public sealed partial class MailChimpSubscriber : KitPopup
         m_EmailSubscribeFields.Stretch();
         fieldsGroup = m_EmailSubscribeFields.AddComponent(new ControlGroup());
         var intro = m_EmailSubscribeFields.AddChild(Kit.Text("Newsletter invitation", 32));
-        intro.Place(new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(1040, 100));
-        m_NameInputField = FormField.Add(m_EmailSubscribeFields, "Your first name", 500, MaxNameLength, 720);
-        m_EmailIDInputField = FormField.Add(m_EmailSubscribeFields, "Your email address", 350, MaxEmailLength, 720);
+        intro.Place(new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(1040, 100));
+        m_NameInputField = FormField.Add(m_EmailSubscribeFields, "Your first name", 470, MaxNameLength, 720);
+        m_EmailIDInputField = FormField.Add(m_EmailSubscribeFields, "Your email address", 330, MaxEmailLength, 720);
         m_IAgreeToggle = AddAgreement(m_EmailSubscribeFields);
         m_InstructionText = m_EmailSubscribeFields.AddChild(Kit.Text("", 30, color: KitColors.Coral));
-        m_InstructionText.Place(new Vector2(0.5f, 0f), new Vector2(0, 160), new Vector2(1080, 70));
+        m_InstructionText.Place(new Vector2(0.5f, 0f), new Vector2(0, 152), new Vector2(1080, 64));
         m_SubscribeButton = m_EmailSubscribeFields.AddChild(Kit.Button("Subscribe"));
         m_SubscribeButton.Place(new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(380, 120));
         m_SubscribeButton.onClick += Subscribe;
@@ -276,11 +276,11 @@ public sealed partial class MailChimpSubscriber : KitPopup
     {
         var rightToLeft = Localiser.Current.IsRightToLeft;
         var row = parent.AddChild(new HorizontalLayout { Spacing = 24, MirrorForRightToLeft = true });
-        row.Place(new Vector2(0.5f, 0f), new Vector2(0, 240), new Vector2(900, 96));
+        row.Place(new Vector2(0.5f, 0f), new Vector2(0, 220), new Vector2(820, 96));
         var toggle = row.AddChild(new AgreementToggle("IAgree"));
         toggle.ValueChanged += OnIAgreeToggleClicked;
         var label = row.AddChild(Kit.Text("I agree to the", 32));
-        label.SizeDelta = new Vector2(260, 86);
+        label.SizeDelta = new Vector2(220, 86);
         label.SetAlignment(rightToLeft ? HorizontalAlignment.Right : HorizontalAlignment.Left, VerticalAlignment.Middle);
         var terms = row.AddChild(Kit.Button("Terms and conditions", ButtonStyle.Secondary, 420, 90));
         terms.onClick += OpenTermAndCondition;

@@ -9,7 +9,7 @@ public sealed class TermAndConditionPopup : KitPopup
 {
     public const string Path = "Popups/TermAndConditionPopup";
 
-    public TermAndConditionPopup() : base("TermAndConditionPopup", "Terms and conditions", new Vector2(1240, 940))
+    public TermAndConditionPopup() : base("TermAndConditionPopup", "Terms and conditions", new Vector2(1240, 880))
     {
         m_SubscribeUIParent = Panel;
         EnglishDesc = Description("Newsletter terms English");
@@ -39,7 +39,7 @@ public sealed class TermAndConditionPopup : KitPopup
     private Label Description(string term)
     {
         var label = Content.AddChild(Kit.Text(term, 30));
-        label.Place(new Vector2(0.5f, 1f), new Vector2(0, -360), new Vector2(1080, 560));
+        label.Place(new Vector2(0.5f, 1f), new Vector2(0, -290), new Vector2(1080, 520));
         return label;
     }
 }

@@ -10,16 +10,16 @@ public sealed class WelcomePopup : KitPopup
 {
     public const string Path = "Popups/WelcomePopup";
 
-    public WelcomePopup() : base("WelcomePopup", "Newsletter welcome title", new Vector2(1100, 760))
+    public WelcomePopup() : base("WelcomePopup", "Newsletter welcome title", new Vector2(1100, 820))
     {
         var emblem = Content.AddChild(Kit.Icon("loading/emblem", 200));
-        emblem.Place(new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(200));
+        emblem.Place(new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(180));
         var text = Content.AddChild(Kit.Text("Welcome newsletter text", 34));
-        text.Place(new Vector2(0.5f, 0f), new Vector2(0, 270), new Vector2(920, 170));
+        text.Place(new Vector2(0.5f, 0f), new Vector2(0, 325), new Vector2(920, 150));
 
         var rightToLeft = Localiser.Current.IsRightToLeft;
         var row = Content.AddChild(new HorizontalLayout { Spacing = 24, MirrorForRightToLeft = true });
-        row.Place(new Vector2(0.5f, 0f), new Vector2(0, 170), new Vector2(640, 90));
+        row.Place(new Vector2(0.5f, 0f), new Vector2(0, 195), new Vector2(640, 90));
         dontShowAgainToggle = row.AddChild(new AgreementToggle("DontShowAgain"));
         dontShowAgainToggle.SetIsOnWithoutNotify(GameplayConstants.DontShowWelcomeAgain);
         dontShowAgainToggle.ValueChanged += OnToggleClicked;
