@@ -22,6 +22,7 @@ public sealed class FakeNewsletterService : IDisposable
     private readonly ConcurrentQueue<RecordedRequest> requests = new();
     private readonly CancellationTokenSource stopping = new();
     private readonly Task serving;
+    private int disposed;
 
     private FakeNewsletterService(int port)
     {
@@ -40,6 +41,9 @@ public sealed class FakeNewsletterService : IDisposable
     public IReadOnlyCollection<RecordedRequest> Requests => requests.ToArray();
     public IReadOnlyCollection<string> Members => members.Keys.ToArray();
 
+    /// <summary>Puts an address on the list, as an earlier subscription would have.</summary>
+    public void AddMember(string email) => members.TryAdd(email, true);
+
     /// <summary>Starts on a free port of 127.0.0.1.</summary>
     public static FakeNewsletterService Start()
     {
@@ -52,6 +56,7 @@ public sealed class FakeNewsletterService : IDisposable
 
     public void Dispose()
     {
+        if (Interlocked.Exchange(ref disposed, 1) == 1) return;
         stopping.Cancel();
         listener.Close();
         try
