@@ -18,9 +18,9 @@ public sealed class MailChimpController : Node
     {
         this.scenes = scenes;
         this.newsletter = newsletter;
+        // From the start, so a scene loaded before the first frame is seen too.
+        scenes.SceneLoaded += OnSceneLoaded;
     }
-
-    public override void Start() => scenes.SceneLoaded += OnSceneLoaded;
 
     public override void OnDestroy() => scenes.SceneLoaded -= OnSceneLoaded;
 
