@@ -31,8 +31,10 @@ public sealed class SettingsRow : RectNode
         label.Place(new Vector2(0.5f), new Vector2(labelX, 22), new Vector2(560, 56));
         var noteLabel = AddChild(Kit.Text(note, 28, color: KitColors.Plum));
         noteLabel.Name = "Note";
+        noteLabel.Style = noteLabel.Style with { AutoSize = true, MaxFontSize = 28, MinFontSize = 22, Wrap = false };
         noteLabel.SetAlignment(rightToLeft ? HorizontalAlignment.Right : HorizontalAlignment.Left, VerticalAlignment.Middle);
-        noteLabel.Place(new Vector2(0.5f), new Vector2(labelX, -28), new Vector2(560, 44));
+        // Narrower than the name: the note stops short of the switch at the row's other end.
+        noteLabel.Place(new Vector2(0.5f), new Vector2(labelX + (rightToLeft ? 45 : -45), -28), new Vector2(470, 44));
     }
 
     public SettingsToggle? Toggle { get; set; }
