@@ -170,4 +170,13 @@ public sealed class PushNotificationManagerTests : IDisposable
         manager.OnApplicationPause(true);
         Assert.Empty(notifications.Scheduled);
     }
+
+    [Fact]
+    public void TheBackendsSeedHasASwitchForEverySlot()
+    {
+        var titleData = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(Quillon.Game.Common.ContentFolder.Find().Root, "backend", "title-data.json")))!;
+        var settings = StoredForms.ReadRecord<NotificationSettings>(titleData["Notification Settings"]!.ToJsonString())!;
+        Assert.Equal(PushNotificationManager.SlotCount, settings.notificationEnabled.Length);
+        Assert.True(settings is { energyRechargeMinutes: > 0, shortDelayDays: > 0 } && settings.longDelayDays > settings.shortDelayDays);
+    }
 }
