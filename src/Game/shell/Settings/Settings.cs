@@ -82,8 +82,8 @@ public sealed class Settings : KitPopup
     // Where reminders cannot outlive the game, the player is told so beside the switch.
     private static string? ReminderNote()
     {
-        var notifications = GameServices.Current.Get<INotifications>();
-        return notifications.IsAvailable && !notifications.ShowsAfterExit ? RemindersWhileRunningTerm : null;
+        var notifications = GameServices.Current.Find<INotifications>();
+        return notifications is { IsAvailable: true, ShowsAfterExit: false } ? RemindersWhileRunningTerm : null;
     }
 
     private void AddToggleRow(string icon, string term, ValueToggled kind, string? note = null)

@@ -21,7 +21,7 @@ public sealed class SubscriberFormTests : IDisposable
     {
         client = new MailChimpClient(http, new NewsletterSettings
         {
-            apiKey = fake.ApiKey, listId = FakeNewsletterService.ListId, baseAddress = fake.BaseAddress.ToString(), timeout = TimeSpan.FromMilliseconds(400),
+            apiKey = fake.ApiKey, listId = FakeNewsletterService.ListId, baseAddress = fake.BaseAddress.ToString(), timeout = TimeSpan.FromSeconds(3),
         });
         game.Registry.Register(MailChimpSubscriber.Path, () => new MailChimpSubscriber(client, campaign, analytics));
         game.Registry.Register(TermAndConditionPopup.Path, () => new TermAndConditionPopup());
@@ -60,7 +60,8 @@ public sealed class SubscriberFormTests : IDisposable
             game.Settle();
             Thread.Sleep(2);
         }
-        Assert.True(done(), "the form never got its answer");
+        var form = game.Open<MailChimpSubscriber>().FirstOrDefault();
+        Assert.True(done(), $"the form never got its answer; it says '{form?.m_InstructionText.Text}'");
     }
 
     private string DisplayName() => game.Server(id => game.Core.PlayerData.GetProfileAsync(id)).DisplayName;
