@@ -1,3 +1,4 @@
+using Quillon.App.Notifications;
 using Quillon.App.Startup;
 using Quillon.Backend.Contracts;
 using Quillon.Core;
@@ -7,6 +8,7 @@ using Quillon.Engine.Raylib;
 using Quillon.Engine.Raylib.Audio;
 using Quillon.Game.Scenes;
 using Quillon.Game.Startup;
+using Quillon.NewsletterFake;
 using Quillon.TestStore;
 
 AppOptions options;
@@ -28,6 +30,8 @@ if (options.Help)
 
 var folders = DataFolders.From(options.DataDir, Environment.GetEnvironmentVariable);
 folders.Create();
+if (options.NotificationTitle is { } notificationTitle)
+    return await ShowNotificationCommand.RunAsync(notificationTitle, options.NotificationText, folders, Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS"));
 // The sounds are read (or synthesised, on a first start) while the window opens.
 var sounds = Task.Run(() => SoundLibrary.Build(folders.Cache));
 
@@ -55,7 +59,18 @@ using var audio = options.Mute ? new Quillon.Engine.Audio.Headless.HeadlessAudio
 using var storeKey = StoreKeyFile.LoadOrCreate(Path.Combine(folders.Data, "test-store"));
 var backend = BackendClients.Create(options.Backend, folders.Data, P256Signature.PublicKey(storeKey));
 
+// The key of the sponsor's list comes from the environment (or the fake's own), never from a file or the log.
+using var newsletterFake = options.NewsletterFake ? FakeNewsletterService.Start() : null;
+var newsletterSettings = newsletterFake is { } fake
+    ? new NewsletterSettings { apiKey = fake.ApiKey, listId = FakeNewsletterService.ListId, baseAddress = fake.BaseAddress.ToString() }
+    : NewsletterSettings.FromEnvironment(Environment.GetEnvironmentVariable);
+using var newsletterHttp = new HttpClient();
+
 var stage = new Stage();
+using var notifications = new DesktopNotifications(
+    FreedesktopNotifier.ForSession(GameName.Title, NotificationIcon.PathIn(folders.Cache)),
+    new ReminderTimers(new ProcessCommandRunner(), GameCommandLine.Current(options.DataDir), folders.Data),
+    TimeProvider.System);
 var shell = GameShell.Create(stage, audio, sounds.Result, backend, new ShellOptions
 {
     PreferencesFile = folders.PreferencesFile,
@@ -65,9 +80,14 @@ var shell = GameShell.Create(stage, audio, sounds.Result, backend, new ShellOpti
     Purchases = new IAPManager(
         TestStores.Create(options.Store, storeKey), new PendingReceipts(Path.Combine(folders.Data, "pending-receipts.json")),
         new CheckoutPopupDialog(), stage.Dispatcher),
+    Notifications = notifications,
+    Newsletter = new MailChimpClient(newsletterHttp, newsletterSettings),
 });
+NotificationIcon.Write(shell.Services.Get<Quillon.Game.Art.ArtLibrary>(), folders.Cache);
 host.FocusLost += () => GameManager.instance?.OnApplicationPause(true);
 host.FocusRegained += () => GameManager.instance?.OnApplicationPause(false);
+host.FocusLost += () => PushNotificationManager.instance?.OnApplicationPause(true);
+host.FocusRegained += () => PushNotificationManager.instance?.OnApplicationPause(false);
 if (GameManager.instance is { } manager) manager.QuitRequested += () => host.Quit();
 if (options.StartupReport) StartupReport.Attach(host, shell.Scenes);
 shell.Start();
@@ -76,5 +96,8 @@ if (options.Level is { } level) PlayScenes.OpenLevelDirectly(shell.Scenes, stage
 var exitCode = host.Run(stage);
 PlayScenes.OnApplicationQuit();
 GameManager.instance?.OnApplicationQuit();
+PushNotificationManager.instance?.OnApplicationQuit();
+// The reminders go to the service manager before the program ends.
+notifications.Flush(TimeSpan.FromSeconds(10));
 await backend.DisposeAsync();
 return exitCode;

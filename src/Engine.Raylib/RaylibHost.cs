@@ -38,7 +38,9 @@ public sealed class RaylibHost(HostOptions options) : IDisposable
         }
     }
 
+    /// <summary>The window lost its focus or was minimised: the player has left the game for now.</summary>
     public event Action? FocusLost;
+    /// <summary>The window is back: focused and not minimised.</summary>
     public event Action? FocusRegained;
     /// <summary>The player closed the window; the loop ends after this, so flush saves here.</summary>
     public event Action? CloseRequested;
@@ -198,7 +200,8 @@ public sealed class RaylibHost(HostOptions options) : IDisposable
 
     private void TrackFocus()
     {
-        var now = RL.IsWindowFocused();
+        // Some window managers keep the focus on a minimised window, so both count.
+        var now = RL.IsWindowFocused() && !RL.IsWindowMinimized();
         if (now == focused) return;
         focused = now;
         if (now) FocusRegained?.Invoke(); else FocusLost?.Invoke();

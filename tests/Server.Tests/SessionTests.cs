@@ -86,15 +86,23 @@ public sealed class SessionTests
         using var _p = player;
         using var guesser = server.NewHttpClient();
 
-        // Guessed tokens on reads, and account creations that carry a made-up token too.
-        var reads = new List<HttpStatusCode>();
-        var logins = new List<HttpStatusCode>();
-        for (var i = 0; i < 40; i++)
+        // Guessed tokens on reads, and account creations that carry a made-up token too, each sent as one burst so
+        // that they outrun the budget's refill however slowly the machine answers.
+        HttpRequestMessage Guess(HttpMethod method, string route, HttpContent? body = null)
         {
-            guesser.DefaultRequestHeaders.Authorization = new AuthenticationHeaderValue("Bearer", Devices.NewId() + Devices.NewId());
-            reads.Add((await guesser.GetAsync(BackendRoutes.Inventory)).StatusCode);
-            logins.Add((await guesser.PostAsJsonAsync(BackendRoutes.DeviceLogin, Devices.Login())).StatusCode);
+            var request = new HttpRequestMessage(method, route) { Content = body };
+            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", Devices.NewId() + Devices.NewId());
+            return request;
         }
+        async Task<HttpStatusCode[]> Burst(Func<HttpRequestMessage> make) =>
+            await Task.WhenAll(Enumerable.Range(0, 60).Select(async _ =>
+            {
+                using var request = make();
+                using var response = await guesser.SendAsync(request);
+                return response.StatusCode;
+            }));
+        var reads = await Burst(() => Guess(HttpMethod.Get, BackendRoutes.Inventory));
+        var logins = await Burst(() => Guess(HttpMethod.Post, BackendRoutes.DeviceLogin, JsonContent.Create(Devices.Login())));
 
         Assert.Contains(HttpStatusCode.TooManyRequests, reads);
         Assert.Contains(HttpStatusCode.TooManyRequests, logins);

@@ -19,7 +19,10 @@ public sealed record AppOptions
           --capture <file.png>     save one rendered frame, then exit
           --capture-after <s>      seconds of game time before the capture (default 2)
           --show-fps               draw the frame rate
-          --startup-report         print when the first frame and each scene are on screen, with peak memory (benchmarks)
+          --startup-report         print when the first frame and each scene are on screen (benchmarks)
+          --newsletter-fake        subscribe to the newsletter on a fake list service on loopback (development)
+          --show-notification <title> [--notification-text <text>]
+                                   only show that desktop notification, then exit (reminders use it)
           --help                   this text
         """;
 
@@ -38,6 +41,9 @@ public sealed record AppOptions
     public bool ShowFps { get; init; }
     public bool StartupReport { get; init; }
     public bool Help { get; init; }
+    public bool NewsletterFake { get; init; }
+    public string? NotificationTitle { get; init; }
+    public string NotificationText { get; init; } = "";
 
     /// <summary>Reads the arguments; a bad one throws <see cref="FormatException"/> naming it.</summary>
     public static AppOptions Parse(IReadOnlyList<string> args)
@@ -62,6 +68,9 @@ public sealed record AppOptions
                 "--capture-after" => options with { CaptureAfter = Seconds(Value()) },
                 "--show-fps" => options with { ShowFps = true },
                 "--startup-report" => options with { StartupReport = true },
+                "--newsletter-fake" => options with { NewsletterFake = true },
+                "--show-notification" => options with { NotificationTitle = Value() },
+                "--notification-text" => options with { NotificationText = Value() },
                 "--help" or "-h" => options with { Help = true },
                 _ => throw new FormatException($"unknown option '{flag}'"),
             };

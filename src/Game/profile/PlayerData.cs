@@ -254,6 +254,12 @@ public sealed class PlayerData : Node
     public void SaveRatingSnapshots(List<RatingSnapshot> snapshotList) => snapshots.SaveRatingSnapshots(snapshotList);
     public void SaveActiveChallenges(Dictionary<int, int> activeChallenges) => ActiveChallenges = activeChallenges;
 
+    // ---- the player's name ----
+
+    /// <summary>Sets the player's display name on the backend; exactly one of the callbacks runs, on the main thread.</summary>
+    public void UpdateUserTitleDisplayName(string displayName, Action onSuccess, Action<BackendError> onError) =>
+        backend.Send(c => c.UpdateDisplayNameAsync(displayName), _ => onSuccess(), onError);
+
     // ---- countdowns ----
 
     public DateTime ResetCountdown(string countdownName) => countdowns.ResetCountdown(countdownName);

@@ -81,6 +81,11 @@ public sealed class GameShell
         services.Add(experience).Add<IExperienceValues>(experience);
         scenes.Persistent.AddChild(new LevelUpPresenter(experience));
         if (options.Purchases is { } purchases) services.Add(purchases);
+        if (options.Notifications is { } notifications) services.Add(notifications);
+        shell.AddReminders(world, play.Lives);
+        if (options.Newsletter is { } newsletter) services.Add(newsletter);
+        NewsletterPopups.Register(popups);
+        scenes.Persistent.AddChild(new MailChimpController(scenes, services.Get<INewsletter>()));
         ProfileStartup.Start(stage, scenes.Persistent, backend, popups, new ProfileLinks
         {
             Prices = world,
@@ -120,6 +125,13 @@ public sealed class GameShell
         overlay.Stretch();
         var transitions = Scenes.Persistent.AddChild(new TransitionManager(Scenes, curtain, overlay));
         transitions.MakeInstance();
+    }
+
+    private void AddReminders(StructureConfig world, LivesSystem lives)
+    {
+        var reminders = new PushNotificationManager(Services.Get<INotifications>(), new ProfileReminderFacts(world, lives));
+        PushNotificationTerms.FillIn(reminders);
+        Scenes.Persistent.AddChild(reminders);
     }
 
     private void AddStory(StructureConfig world)

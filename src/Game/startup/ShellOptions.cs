@@ -16,6 +16,10 @@ public sealed record ShellOptions
     public string? OpenPopup { get; init; }
     /// <summary>The real-money purchase service; without one the store sells nothing for money.</summary>
     public IStorePurchases? Purchases { get; init; }
+    /// <summary>The desktop's notifications; without them no reminder is scheduled.</summary>
+    public INotifications? Notifications { get; init; }
+    /// <summary>The sponsor's mailing list; without one the newsletter is not offered.</summary>
+    public INewsletter? Newsletter { get; init; }
     /// <summary>The random source of the match-3 play; tests seed it to replay a game.</summary>
     public IRandomSource Random { get; init; } = new SeededRandom(Environment.TickCount);
 }

@@ -30,6 +30,8 @@ public static class StandInServices
             .Add<IChallengeTracker>(new NoChallengeTracker())
             .Add<IDecorationChallenges>(new NoDecorationChallenges())
             .Add<ISnapshotStudio>(new NoSnapshotStudio())
-            .Add<INotifications>(new NoNotifications());
+            .Add<INotifications>(new NoNotifications())
+            .Add<INewsletter>(new NoNewsletter())
+            .Add<ICampaignStart>(new NoCampaignStart());
     }
 }

@@ -44,9 +44,9 @@ public sealed class PersonalInfoPopup : KitPopup
         // Low enough that the ribbon clears the game's title on the screen behind.
         Panel.AnchoredPosition = new Vector2(0, -70);
         closeOnBackgroundClick = false;
-        NameField = Field("Your name", 468, MaxNameLength);
+        NameField = FormField.Add(Content, "Your name", 468, MaxNameLength);
         NameField.ValueChanged += OnNameChanged;
-        AgeField = Field("Your age", 348, MaxAgeDigits);
+        AgeField = FormField.Add(Content, "Your age", 348, MaxAgeDigits);
         AgeField.CharacterFilter = (_, _, c) => char.IsAsciiDigit(c) ? c : '\0';
         AgeField.ValueChanged += OnAgeChanged;
 
@@ -142,25 +142,6 @@ public sealed class PersonalInfoPopup : KitPopup
         MissingLabel.SetActive(missing is not null);
         if (missing is { } term) MissingLabel.BindTerm(term, AgeRange);
     }
-
-    private InputField Field(string term, float y, int limit)
-    {
-        var caption = Content.AddChild(Kit.Text(term, 32));
-        caption.Place(new Vector2(0.5f, 0f), new Vector2(0, y + 62), new Vector2(640, 44));
-        var field = Content.AddChild(new InputField(term) { CharacterLimit = limit });
-        field.Place(new Vector2(0.5f, 0f), new Vector2(0, y), new Vector2(640, 88));
-        var box = field.AddChild(GameArt.Sprite("ui/panel", "Box"));
-        box.RaycastTarget = false;
-        box.Stretch();
-        box.DrawOrder = -1;
-        // The box's rounded rim is thick: the text starts clear of it on either side.
-        field.TextLabel.Stretch(FieldPadding);
-        field.Placeholder.Stretch(FieldPadding);
-        field.TextLabel.FontSize = field.Placeholder.FontSize = 36;
-        return field;
-    }
-
-    private static readonly Insets FieldPadding = new(36, 8, 36, 8);
 
     private AnimatedButton GenderButton(string term, float x, Gender value)
     {

@@ -1,9 +1,15 @@
 namespace Quillon.Core;
 
-/// <summary>Stands in for the desktop's notifications until they are in the game: it says it is unavailable and schedules nothing.</summary>
+/// <summary>Stands in where the desktop's notifications cannot be reached: it says it is unavailable and schedules nothing.</summary>
 public sealed class NoNotifications : INotifications
 {
     public bool IsAvailable => false;
 
-    public void Schedule(string title, string text, TimeSpan after) { }
+    public bool ShowsAfterExit => false;
+
+    public void RegisterChannel(NotificationChannel channel) { }
+
+    public void Schedule(LocalNotification notification) { }
+
+    public void CancelAll() { }
 }

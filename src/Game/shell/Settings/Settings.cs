@@ -67,7 +67,7 @@ public sealed class Settings : KitPopup
         rows.Stretch(new Insets(0, 150, 0, 0));
         AddToggleRow("icon/sound_on", "Sound", ValueToggled.Sound);
         AddToggleRow("icon/music_on", "Music", ValueToggled.Music);
-        AddToggleRow("icon/notifications", "Notifications", ValueToggled.Notifications);
+        AddToggleRow("icon/notifications", "Notifications", ValueToggled.Notifications, ReminderNote());
         AddLanguageRow();
 
         links = Content.AddChild(new HorizontalLayout { Spacing = 24, MirrorForRightToLeft = true });
@@ -77,9 +77,18 @@ public sealed class Settings : KitPopup
         AddLink(links, "Support", SendEmail);
     }
 
-    private void AddToggleRow(string icon, string term, ValueToggled kind)
+    public const string RemindersWhileRunningTerm = "Reminders show only while the game runs";
+
+    // Where reminders cannot outlive the game, the player is told so beside the switch.
+    private static string? ReminderNote()
     {
-        var row = rows.AddChild(new SettingsRow(icon, term));
+        var notifications = GameServices.Current.Find<INotifications>();
+        return notifications is { IsAvailable: true, ShowsAfterExit: false } ? RemindersWhileRunningTerm : null;
+    }
+
+    private void AddToggleRow(string icon, string term, ValueToggled kind, string? note = null)
+    {
+        var row = rows.AddChild(new SettingsRow(icon, term, note));
         var toggle = row.AddChild(new SettingsToggle(kind));
         toggle.Place(new Vector2(row.TrailingAnchor, 0.5f), new Vector2(row.TrailingOffset(110), 0), new Vector2(200, 96));
         row.Toggle = toggle;

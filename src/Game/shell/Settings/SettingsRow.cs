@@ -9,7 +9,8 @@ namespace Quillon.Core;
 /// <summary>One line of the settings popup: an icon and a name at the reading side, a control at the other.</summary>
 public sealed class SettingsRow : RectNode
 {
-    public SettingsRow(string icon, string term) : base(term)
+    /// <param name="note">A line under the name that qualifies the setting, or null.</param>
+    public SettingsRow(string icon, string term, string? note = null) : base(term)
     {
         SizeDelta = new Vector2(900, 120);
         var rightToLeft = Localiser.Current.IsRightToLeft;
@@ -21,7 +22,19 @@ public sealed class SettingsRow : RectNode
         image.Place(new Vector2(rightToLeft ? 1f : 0f, 0.5f), new Vector2(rightToLeft ? -70 : 70, 0), new Vector2(78));
         var label = AddChild(Kit.Text(term, 40, FontWeight.Bold));
         label.SetAlignment(rightToLeft ? HorizontalAlignment.Right : HorizontalAlignment.Left, VerticalAlignment.Middle);
-        label.Place(new Vector2(0.5f), new Vector2(rightToLeft ? -40 : 40, 0), new Vector2(560, 100));
+        var labelX = rightToLeft ? -40 : 40;
+        if (note is null)
+        {
+            label.Place(new Vector2(0.5f), new Vector2(labelX, 0), new Vector2(560, 100));
+            return;
+        }
+        label.Place(new Vector2(0.5f), new Vector2(labelX, 22), new Vector2(560, 56));
+        var noteLabel = AddChild(Kit.Text(note, 28, color: KitColors.Plum));
+        noteLabel.Name = "Note";
+        noteLabel.Style = noteLabel.Style with { AutoSize = true, MaxFontSize = 28, MinFontSize = 22, Wrap = false };
+        noteLabel.SetAlignment(rightToLeft ? HorizontalAlignment.Right : HorizontalAlignment.Left, VerticalAlignment.Middle);
+        // Narrower than the name: the note stops short of the switch at the row's other end.
+        noteLabel.Place(new Vector2(0.5f), new Vector2(labelX + (rightToLeft ? 45 : -45), -28), new Vector2(470, 44));
     }
 
     public SettingsToggle? Toggle { get; set; }
