@@ -21,6 +21,7 @@ public sealed class HouseBars
     // Four pills, the settings, the studio and the experience bar share the top bar; on narrow windows the bar goes under it.
     public const float PillWidth = 240f;
     public const float IconSize = 104f;
+    public const string RatingPage = "Popups/RatingPopup";
 
     public HouseBars(LevelScene scene, Canvas canvas)
     {
@@ -35,6 +36,9 @@ public sealed class HouseBars
         studio = leadingTop.AddChild(UiKit.IconButton(StudioGlyphNames.Camera, IconSize));
         studio.Name = "Studio";
         studio.onClick += () => SnapshotConstructor.Open(scene);
+        rating = leadingTop.AddChild(UiKit.IconButton("icon/rating", IconSize));
+        rating.Name = "Rating";
+        rating.onClick += () => scene.OpenPopup(RatingPage);
         if (PlayerExperience.instance is { } experience)
         {
             var underTop = topBar.AddChild(Row("UnderLeading", HorizontalAlignment.Left));
@@ -79,6 +83,8 @@ public sealed class HouseBars
     public AnimatedButton settings { get; }
     /// <summary>Opens the photo studio, whose gallery button leads to the player's pictures.</summary>
     public AnimatedButton studio { get; }
+    /// <summary>Opens the rating page: a run of other players' rooms, the trending pictures and the leaderboard.</summary>
+    public AnimatedButton rating { get; }
     public PlayLevel play { get; }
     public AnimatedButton build { get; }
     public AnimatedButton map { get; }

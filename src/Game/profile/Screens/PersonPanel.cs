@@ -57,6 +57,17 @@ public sealed class PersonPanel : RectNode
         shine.SetActive(personNumber is >= 1 and <= HIGHLIGHT_PERSON_COUNT);
     }
 
+    /// <summary>Shows a sprite of the art library as the avatar.</summary>
+    public void SetAvatar(string sprite)
+    {
+        avatarImage.Texture = null;
+        GameArt.SetSprite(avatarImage, sprite);
+        avatarImage.SetActive(true);
+        avatarSprite = sprite;
+    }
+
+    public string? avatarSprite { get; private set; }
+
     public void SetPanelColor(Color color) => panel.Color = color;
 
     public void SetTextColor(Color color)
