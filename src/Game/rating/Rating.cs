@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Quillon.Core;
-using Quillon.Engine.Localisation;
 using Quillon.Engine.Text;
 using Quillon.Engine.UI;
 using Quillon.Game.Kit;
@@ -17,6 +16,7 @@ public sealed class Rating : RectNode
     public const string LeaderboardTerm = "Leaderboard";
     public const string PointsTerm = "Rating points";
     public const string NextPointTerm = "Rating next point";
+    public const string HintTerm = "Rating hint";
     public const int UnlockLevel = 5;
     public static readonly Vector2 PageSize = new(1640, 860);
 
@@ -26,6 +26,7 @@ public sealed class Rating : RectNode
     private readonly Action<int> onFinished;
     private readonly Action<int> onPointsChanged;
     private IDisposable? pointsSubscription;
+    private bool waitingForProfile;
 
     /// <param name="scene">The scene whose popups the page opens.</param>
     /// <param name="leave">Closes whatever shows the page, when a run starts over it.</param>
@@ -56,6 +57,9 @@ public sealed class Rating : RectNode
         ratingPointRechargeTimerText = ratingPointRechargeTimer.AddChild(UiKit.Text("", 34, FontWeight.Bold));
         ratingPointRechargeTimerText.Direction = TextDirection.LeftToRight;
         ratingPointRechargeTimerText.SizeDelta = new Vector2(130, 56);
+        var hint = side.AddChild(UiKit.Text(HintTerm, 30));
+        hint.SetAlignment(HorizontalAlignment.Center, VerticalAlignment.Middle);
+        hint.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(440, 200));
         play = side.AddChild(UiKit.Button(PlayTerm, ButtonStyle.Primary, 420, 140));
         play.Name = "Rate";
         play.Place(new Vector2(0.5f, 0f), new Vector2(0, 210), new Vector2(420, 140), new Vector2(0.5f, 0f));
@@ -76,8 +80,15 @@ public sealed class Rating : RectNode
 
     public void Load()
     {
-        ShowPoints();
         var profile = PlayerData.instance;
+        if (profile is { IsFullyLoaded: false } && !waitingForProfile)
+        {
+            // Opened before the login has filled the profile: shown again once it has.
+            waitingForProfile = true;
+            profile.OnFullyLoaded += ReloadWhenLoaded;
+        }
+
+        ShowPoints();
         var short_ = profile is not null && profile.RatingPoints < profile.MaxRatingPoints;
         ratingPointRechargeTimer.SetActive(short_);
         if (short_)
@@ -91,6 +102,8 @@ public sealed class Rating : RectNode
 
     public void Unload()
     {
+        if (waitingForProfile && PlayerData.instance is { } profile) profile.OnFullyLoaded -= ReloadWhenLoaded;
+        waitingForProfile = false;
         RatingPointsSystem.instance?.Unsubscribe(onUpdated, onFinished);
         pointsSubscription?.Dispose();
         pointsSubscription = null;
@@ -120,6 +133,13 @@ public sealed class Rating : RectNode
     {
         Unload();
         base.OnDestroy();
+    }
+
+    private void ReloadWhenLoaded()
+    {
+        if (PlayerData.instance is { } profile) profile.OnFullyLoaded -= ReloadWhenLoaded;
+        waitingForProfile = false;
+        if (!IsDestroyed) Load();
     }
 
     private void ShowPoints()

@@ -34,6 +34,7 @@ public sealed class RatingGameScreen : Popup
 
     private readonly RatingPictures pictures;
     private readonly ControlGroup group;
+    private int reward;
 
     public RatingGameScreen() : base("RatingGameScreen")
     {
@@ -87,7 +88,16 @@ public sealed class RatingGameScreen : Popup
     public override void Start()
     {
         base.Start();
-        if (run is null) Load();
+        if (run is not null) return;
+        if (PlayerData.instance is { IsFullyLoaded: false } profile)
+        {
+            // Opened before the login has brought the batch: the run starts once it has.
+            cg.Interactable = false;
+            profile.OnFullyLoaded += LoadOnceLoggedIn;
+            return;
+        }
+
+        Load();
     }
 
     public void Load()
@@ -138,7 +148,7 @@ public sealed class RatingGameScreen : Popup
             // Shown at once; the backend's answer to the judgements brings the balances it settled on.
             profile!.EarnInPlay(PlayerData.ResourceType.Energy, Math.Min(energy, profile.MaxEnergy - profile.Energy));
             profile.SpendInPlay(PlayerData.ResourceType.RatingPoints, 1);
-            parentScene?.OpenPopup<RatingRewardPopup>(RatingPopups.Reward, popup => popup.Show(energy));
+            reward = energy;
         }
 
         GameServices.Current.Get<IChallengeTracker>().RatePictures();
@@ -165,14 +175,29 @@ public sealed class RatingGameScreen : Popup
 
         SoundManager.instance?.PlaySound(ClipNames.PopupClose);
         Analytics()?.RatePicturesEvent(finished ? "finish_rating" : "quit_rating");
-        if (Stage?.Tweens is { } tweens) tweens.Alpha(this, 0f, fadeTime).SetIgnoreTimeScale().OnComplete(Close);
-        else Close();
+        if (Stage?.Tweens is { } tweens) tweens.Alpha(this, 0f, fadeTime).SetIgnoreTimeScale().OnComplete(Leave);
+        else Leave();
+    }
+
+    // The reward opens once the screen is off the popup stack, above the house screen.
+    private void Leave()
+    {
+        var scene = parentScene;
+        Close();
+        if (rewarded) scene?.OpenPopup<RatingRewardPopup>(RatingPopups.Reward, popup => popup.Show(reward));
     }
 
     public override void OnDestroy()
     {
+        if (PlayerData.instance is { } profile) profile.OnFullyLoaded -= LoadOnceLoggedIn;
         if (ReferenceEquals(current, this)) current = null;
         base.OnDestroy();
+    }
+
+    private void LoadOnceLoggedIn()
+    {
+        if (PlayerData.instance is { } profile) profile.OnFullyLoaded -= LoadOnceLoggedIn;
+        if (!IsDestroyed && run is null) Load();
     }
 
     private void Next()

@@ -11,6 +11,8 @@ using UiKit = Quillon.Game.Kit.Kit;
 public sealed class Trending : RectNode
 {
     public const int Columns = 4;
+    public const float Spacing = 20f;
+    private const float Cell = GalleryButton.Side + Spacing;
     public const string TitleTerm = "Trending title";
     public const string EmptyTerm = "Trending empty";
     [ThreadStatic] private static Trending? current;
@@ -25,10 +27,10 @@ public sealed class Trending : RectNode
         title.SetAlignment(Quillon.Engine.Text.HorizontalAlignment.Center, Quillon.Engine.Text.VerticalAlignment.Middle);
         title.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(800, 70), new Vector2(0.5f, 1f));
         scroll = AddChild(new ScrollView("Scroll"));
-        scroll.Stretch(new Insets(0, 0, 0, 80));
+        scroll.Place(new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(Columns * Cell, 760), new Vector2(0.5f, 1f));
         parent = scroll.Content.AddChild(new GridLayout("Grid")
         {
-            CellSize = new Vector2(GalleryButton.Side), Spacing = new Vector2(24, 24), Columns = Columns, FitContent = true,
+            CellSize = new Vector2(GalleryButton.Side), Spacing = new Vector2(Spacing), Columns = Columns,
             ChildHorizontal = Quillon.Engine.Text.HorizontalAlignment.Center, MirrorForRightToLeft = true,
         });
         parent.Stretch();
@@ -67,6 +69,8 @@ public sealed class Trending : RectNode
         }
 
         empty.SetActive(snapshots.Count == 0);
+        var rows = (snapshots.Count + Columns - 1) / Columns;
+        scroll.Content.SizeDelta = new Vector2(Columns * Cell, Math.Max(1f, rows * Cell));
     }
 
     public void Unload() { }

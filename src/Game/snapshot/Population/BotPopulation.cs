@@ -11,7 +11,7 @@ public sealed class BotPopulation(SnapshotCatalogue catalogue, XPDetails levels)
 {
     public const int MaxPictures = 5;
     public const int MaxLevel = 40;
-    private const float MinZoom = 2.6f;
+    private const float MinZoom = 3.6f;
 
     /// <summary>The population composed from the shipped catalogue and level table.</summary>
     public static BotPopulation FromContent(Quillon.Game.Common.ContentFolder content) =>
@@ -51,7 +51,7 @@ public sealed class BotPopulation(SnapshotCatalogue catalogue, XPDetails levels)
             roomId = room.name,
             // Most spots built, some still waiting.
             decorations = room.decorations.Select(d => new SnapshotImage.Decoration { variantId = random.Next(4) == 0 ? 0 : 1 + random.Next(d.variants.Count - 1) }).ToList(),
-            Extras = Enumerable.Range(0, random.Next(4)).Select(_ => Extra(random, camera, zoom)).ToList(),
+            Extras = Enumerable.Range(0, random.Next(4)).Select(_ => Extra(random, camera, zoom)).DistinctBy(e => e.id).ToList(),
             cameraPosition = camera,
             cameraZoom = zoom,
             timeTaken = now.AddMinutes(-random.Next(60 * 24 * 60)).UtcDateTime.ToString("o", CultureInfo.InvariantCulture),
@@ -65,12 +65,13 @@ public sealed class BotPopulation(SnapshotCatalogue catalogue, XPDetails levels)
         var sticker = random.Next(2) == 0;
         var choices = catalogue.Extras(sticker ? ExtraElement.Type.Sticker : ExtraElement.Type.Character).Where(e => !e.isExclusive).ToList();
         var extra = choices[random.Next(choices.Count)];
-        var size = 0.7 + random.NextDouble() * 0.6;
+        // Characters stand about half the frame high; stickers are smaller still.
+        var size = (sticker ? 0.5 : 0.55) + random.NextDouble() * 0.3;
         return new SnapshotImage.Extra
         {
             id = extra.keyValue,
             type = (int)(sticker ? ExtraElement.Type.Sticker : ExtraElement.Type.Character),
-            position = new SnapshotImage.Vector { x = camera.x + Within(random, zoom * 0.6f), y = camera.y + Within(random, zoom * 0.5f) },
+            position = new SnapshotImage.Vector { x = camera.x + Within(random, zoom * 0.6f), y = camera.y + (sticker ? Within(random, zoom * 0.5f) : -zoom * 0.3 + Within(random, zoom * 0.15f)) },
             rotation = sticker ? random.Next(-20, 21) : 0,
             scale = random.Next(3) == 0 ? -size : size,
         };
