@@ -70,10 +70,8 @@ public sealed class ScriptService
             var size = (int)Math.Clamp(Json.Integer(Json.Get(settings, "pictures")) ?? 20, 2, MaxBatch);
             // Half the pool is the least shown pictures, half a run of pictures from a random place; weighting by
             // showings then favours the less shown, and many raters at once do not all meet on the same few rows.
-            var least = await tx.QueryAsync<SnapshotRow>(
-                $"SELECT {SnapshotRow.Columns} FROM snapshots WHERE owner_id <> @playerId ORDER BY times_shown LIMIT @limit",
-                new { playerId, limit = (long)size * 3 });
             var start = RandomOwnerKey();
+            var least = await LeastShownAsync(tx, playerId, start, size * 3);
             var run = await tx.QueryAsync<SnapshotRow>(
                 $"SELECT {SnapshotRow.Columns} FROM snapshots WHERE owner_id <> @playerId AND owner_id >= @start ORDER BY owner_id, id LIMIT @limit",
                 new { playerId, start, limit = (long)size * 3 });
@@ -96,6 +94,20 @@ public sealed class ScriptService
             var batch = rows.Select((row, slot) => new RatingSnapshot { roomId = slot, roomData = SnapshotForm.Compose(row) }).ToList();
             return (JsonObject)SnapshotJson.ToNode(new SnapshotList<RatingSnapshot> { snapshots = batch });
         }, cancellation);
+    }
+
+    // The least shown pictures, ties taken in owner order from a random owner round to the same owner again: many
+    // pictures shown equally often (all new ones, say) then take turns instead of the same few always winning the tie.
+    private static async Task<List<SnapshotRow>> LeastShownAsync(Tx tx, string playerId, string start, int limit)
+    {
+        const string Order = "ORDER BY times_shown, owner_id, id LIMIT @limit";
+        var from = await tx.QueryAsync<SnapshotRow>(
+            $"SELECT {SnapshotRow.Columns} FROM snapshots WHERE owner_id <> @playerId AND owner_id >= @start {Order}", new { playerId, start, limit = (long)limit });
+        var before = await tx.QueryAsync<SnapshotRow>(
+            $"SELECT {SnapshotRow.Columns} FROM snapshots WHERE owner_id <> @playerId AND owner_id < @start {Order}", new { playerId, start, limit = (long)limit });
+        return from.Select(row => (Row: row, Turn: 0)).Concat(before.Select(row => (Row: row, Turn: 1)))
+            .OrderBy(r => r.Row.TimesShown).ThenBy(r => r.Turn).ThenBy(r => r.Row.OwnerId, StringComparer.Ordinal).ThenBy(r => r.Row.Id)
+            .Take(limit).Select(r => r.Row).ToList();
     }
 
     private async Task<BackendResult<JsonObject>> SaveSnapshotAsync(Once once, JsonObject parameters, CancellationToken cancellation)

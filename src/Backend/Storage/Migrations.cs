@@ -95,5 +95,10 @@ public static class Migrations
             // Players the server made up so that a young world has pictures to rate and ranks to climb; nobody logs in as one.
             "ALTER TABLE players ADD COLUMN is_bot BIGINT NOT NULL DEFAULT 0",
         ]),
+        new(6,
+        [
+            // The least shown pictures in owner order from any owner, for batches that share ties out in turn.
+            "CREATE INDEX ix_snapshots_shown_owner ON snapshots (times_shown, owner_id, id)",
+        ]),
     ];
 }

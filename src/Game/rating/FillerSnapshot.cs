@@ -10,6 +10,8 @@ public static class FillerSnapshot
     public const string Building = "London";
     public const string Room = "Living";
     public const int Decorations = 4;
+    private const int MinZoomTenths = 42;
+    private const int MaxZoomTenths = 54;
 
     public static SnapshotImage Random(Quillon.Game.Common.IRandomSource random, DateTime now)
     {
@@ -24,7 +26,8 @@ public static class FillerSnapshot
             timesRated = shown == 0 ? 0 : random.Range(0, shown),
             cameraPosition = new SnapshotImage.Vector { x = random.Range(-2, 2), y = random.Range(-2, 2) },
             decorations = Enumerable.Range(0, Decorations).Select(_ => new SnapshotImage.Decoration { variantId = random.Range(0, 4) }).ToList(),
-            cameraZoom = random.Range(2, 5),
+            // Framed wide enough to show the room: a close view of a random corner reads as a broken picture.
+            cameraZoom = random.Range(MinZoomTenths, MaxZoomTenths) / 10.0,
         };
     }
 }

@@ -14,8 +14,8 @@ using UiKit = Quillon.Game.Kit.Kit;
 /// </summary>
 public sealed class RatingGameImage : RectNode
 {
-    public const float Side = 760f;
-    public const float sliderMaxLength = 560f;
+    public const float Side = 700f;
+    public const float sliderMaxLength = 520f;
     public const float heartMaxScale = 1f;
     public const float heartPulseTime = 0.25f;
     public const float ratingAnimationTime = 0.5f;
@@ -30,7 +30,7 @@ public sealed class RatingGameImage : RectNode
     {
         this.side = side;
         this.pictures = pictures;
-        SizeDelta = new Vector2(Side, Side + 130);
+        SizeDelta = new Vector2(Side, Side + 120);
         button = AddChild(new Button("Choose") { PressedScale = 0.98f });
         button.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(Side), new Vector2(0.5f, 1f));
         button.Clicked += NextClick;

@@ -48,12 +48,12 @@ public sealed class RatingGameScreen : Popup
         var title = ribbon.AddChild(UiKit.Title(TitleTerm, 48));
         title.Stretch(new Insets(120, 34, 120, 30));
         SnapshotStep = AddChild(UiKit.Title("", 56));
-        SnapshotStep.Place(new Vector2(0.5f, 1f), new Vector2(0, -140), new Vector2(300, 80), new Vector2(0.5f, 1f));
+        SnapshotStep.Place(new Vector2(0.5f, 1f), new Vector2(0, -136), new Vector2(300, 76), new Vector2(0.5f, 1f));
 
         Left = AddChild(new RatingGameImage(Side.Left, pictures));
-        Left.Place(new Vector2(0.5f, 0.5f), new Vector2(-(RatingGameImage.Side + Gap) / 2, -60), Left.SizeDelta);
+        Left.Place(new Vector2(0.5f, 0.5f), new Vector2(-(RatingGameImage.Side + Gap) / 2, -90), Left.SizeDelta);
         Right = AddChild(new RatingGameImage(Side.Right, pictures));
-        Right.Place(new Vector2(0.5f, 0.5f), new Vector2((RatingGameImage.Side + Gap) / 2, -60), Right.SizeDelta);
+        Right.Place(new Vector2(0.5f, 0.5f), new Vector2((RatingGameImage.Side + Gap) / 2, -90), Right.SizeDelta);
         Left.OnClick += Click;
         Right.OnClick += Click;
 
