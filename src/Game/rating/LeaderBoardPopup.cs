@@ -19,6 +19,8 @@ public sealed class LeaderBoardPopup : KitPopup
     public const string Statistic = "TotalXP";
     public const string DefaultName = "Player";
     public const float NextPageAt = 0.3f;
+    private const float RowSpacing = 12f;
+    private const float RowWidth = 1240f;
     public static readonly Color m_FirstPersonPanelColor = new(1f, 0.89f, 0.55f);
     public static readonly Color m_SecondPersonPanelColor = new(0.88f, 0.9f, 0.95f);
     public static readonly Color m_ThirdPersonPanelColor = new(0.96f, 0.8f, 0.68f);
@@ -30,8 +32,8 @@ public sealed class LeaderBoardPopup : KitPopup
     public LeaderBoardPopup() : base("LeaderBoardPopup", "Leaderboard", new Vector2(1400, 1000))
     {
         m_Scroll = Content.AddChild(new ScrollView("Scroll"));
-        m_Scroll.Stretch(new Insets(0, 150, 0, 0));
-        m_Parent = m_Scroll.Content.AddChild(new VerticalLayout("Rows") { Spacing = 12, FitContent = true, ChildHorizontal = HorizontalAlignment.Center });
+        m_Scroll.Place(new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(RowWidth, 680), new Vector2(0.5f, 1f));
+        m_Parent = m_Scroll.Content.AddChild(new VerticalLayout("Rows") { Spacing = RowSpacing, ChildHorizontal = HorizontalAlignment.Center });
         m_Parent.Stretch();
         m_Scroll.ValueChanged += OnScrollValueChanged;
         m_Loading = Content.AddChild(UiKit.Text("Leaderboard loading", 34));
@@ -117,6 +119,8 @@ public sealed class LeaderBoardPopup : KitPopup
             row.SetAvatar(AvatarOf(user.gender));
         }
 
+        var count = rows.Count();
+        m_Scroll.Content.SizeDelta = new Vector2(RowWidth, Math.Max(1f, count * (m_OwnPanel.SizeDelta.Y + RowSpacing)));
         m_Loading.SetActive(false);
         reachedEnd = page.Entries.Count < LIMIT;
         currentPage++;
