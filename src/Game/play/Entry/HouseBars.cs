@@ -36,9 +36,6 @@ public sealed class HouseBars
         studio = leadingTop.AddChild(UiKit.IconButton(StudioGlyphNames.Camera, IconSize));
         studio.Name = "Studio";
         studio.onClick += () => SnapshotConstructor.Open(scene);
-        rating = leadingTop.AddChild(UiKit.IconButton("icon/rating", IconSize));
-        rating.Name = "Rating";
-        rating.onClick += () => scene.OpenPopup(RatingPage);
         if (PlayerExperience.instance is { } experience)
         {
             var underTop = topBar.AddChild(Row("UnderLeading", HorizontalAlignment.Left));
@@ -46,6 +43,12 @@ public sealed class HouseBars
             var bar = leadingTop.AddChild(new XPManager(experience));
             topBar.AddChild(new ExperienceSlot(topBar, leadingTop, underTop, bar));
         }
+        // Hangs under the bar at its trailing end, clear of the pills and of the experience bar on narrow windows.
+        rating = topBar.AddChild(UiKit.IconButton("icon/rating", IconSize));
+        rating.Name = "Rating";
+        var trailingSide = Localiser.Current.IsRightToLeft ? 0f : 1f;
+        rating.Place(new Vector2(trailingSide, 0f), new Vector2(trailingSide > 0 ? -Margin : Margin, -Gap), new Vector2(IconSize), new Vector2(trailingSide, 1f));
+        rating.onClick += () => scene.OpenPopup(RatingPage);
         pills = topBar.AddChild(Row("Resources", HorizontalAlignment.Right));
         Pill(new ResourcePill(PlayerData.ResourceType.Upvotes, "icon/views"));
         Pill(new ResourcePill(PlayerData.ResourceType.Diamonds, "icon/diamond"));
