@@ -16,11 +16,15 @@ public sealed class RatingFixture : IDisposable
     public RatingFixture()
     {
         RatingPopups.Register(House.Game.Registry);
+        GameServices.Current.Add(new PlayContext(House.Content, new PlayerDataProfile()) { Analytics = Analytics })
+            .Add<IChallengeTracker>(Challenges);
         Points = House.Game.Stage.Root.AddChild(new RatingPointsSystem());
         SingleInstance<RatingPointsSystem>.Set(Points);
     }
 
     public HouseFixture House { get; } = new();
+    public Quillon.Game.Tests.Play.Support.RecordingAnalytics Analytics { get; } = new();
+    public Quillon.Game.Tests.Profile.Support.RecordingLinks Challenges { get; } = new();
     public RatingPointsSystem Points { get; }
     public PlayerData Profile => House.Profile;
     public BackendCore Core => House.Game.Core;

@@ -74,6 +74,8 @@ public sealed class RatingRunTests : IDisposable
         Assert.Equal((2, 4), (rating.Profile.RatingPoints, rating.Profile.Energy));
         Assert.Equal("+1", rating.Open<RatingRewardPopup>().Single().amountText);
         Assert.NotEmpty(rating.Profile.RatingSnapshots);
+        Assert.Equal(["rate_pictures start_rating", "rate_pictures finish_rating"], rating.Analytics.Events);
+        Assert.Equal(["rated pictures"], rating.Challenges.Events);
     }
 
     [Fact]
@@ -97,6 +99,8 @@ public sealed class RatingRunTests : IDisposable
         Assert.Equal(before, Counted());
         Assert.Equal((3, 3), (rating.House.Game.Balance("RP"), rating.House.Game.Balance("EN")));
         Assert.Empty(rating.Open<RatingRewardPopup>());
+        Assert.Equal(["rate_pictures start_rating", "rate_pictures quit_rating"], rating.Analytics.Events);
+        Assert.Empty(rating.Challenges.Events);
     }
 
     [Fact]
