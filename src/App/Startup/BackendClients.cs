@@ -17,7 +17,8 @@ public static class BackendClients
             return new HttpBackendClient(server);
         }
 
-        var embedded = new EmbeddedBackendClient(Path.Combine(dataFolder, "backend.db"), storePublicKey, replayer: new BoardReplayer(ContentFolder.Find()));
+        var embedded = new EmbeddedBackendClient(
+            Path.Combine(dataFolder, "backend.db"), storePublicKey, replayer: new BoardReplayer(ContentFolder.Find()), botRatingsPerMinute: BuiltInPopulation.RatingsPerMinute);
         BuiltInPopulation.EnsureAsync(embedded.Core).GetAwaiter().GetResult();
         return embedded;
     }

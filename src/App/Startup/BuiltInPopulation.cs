@@ -8,6 +8,8 @@ public static class BuiltInPopulation
 {
     public const int DefaultCount = 200;
     public const int Seed = 1;
+    /// <summary>Pairs of their pictures the made-up players judge a minute while the game runs.</summary>
+    public const int RatingsPerMinute = 12;
 
     public static async Task EnsureAsync(BackendCore core, int count = DefaultCount)
     {
