@@ -112,10 +112,10 @@ public sealed class RatingGameScreen : Popup
         run = new RatingRun(profile?.RatingSnapshots, profile?.RatingSettings?.pictures ?? new RatingGameSettings().pictures,
             picture => world?.IsSnapshotValid(picture.buildingId ?? "", picture.roomId ?? "") == true,
             () => FillerSnapshot.Random(random, DateTime.UtcNow));
-        Next();
         HouseViewScene.instance?.CloseBasePanels();
         SoundManager.instance?.PlaySound(ClipNames.PopupOpen);
         Analytics()?.RatePicturesEvent("start_rating");
+        Next();
     }
 
     public void Click(Side side)
@@ -146,9 +146,10 @@ public sealed class RatingGameScreen : Popup
         if (rewarded)
         {
             // Shown at once; the backend's answer to the judgements brings the balances it settled on.
-            profile!.EarnInPlay(PlayerData.ResourceType.Energy, Math.Min(energy, profile.MaxEnergy - profile.Energy));
+            // As the backend pays it: no more than the energy lacks of its maximum.
+            reward = Math.Min(energy, profile!.MaxEnergy - profile.Energy);
+            profile.EarnInPlay(PlayerData.ResourceType.Energy, reward);
             profile.SpendInPlay(PlayerData.ResourceType.RatingPoints, 1);
-            reward = energy;
         }
 
         GameServices.Current.Get<IChallengeTracker>().RatePictures();
