@@ -25,6 +25,9 @@ public sealed record LoadOptions(
           --url <url>[,<url>…]   use already running servers instead of starting one; with several (instances on
                                  one database), the players are spread over them in turn
           --server-dll <path>    the server to start (default: the Quillon.Server.dll built beside this tool)
+
+        Quillon.LoadGen --batches <conn> [<players> <batches>]: times the "getRandomSnapshots" script in process on
+        PostgreSQL, with <players> (default 1000) holding ten pictures each, <batches> (default 5000) asked for.
         """;
 
     public static LoadOptions? Parse(string[] args)

@@ -2,6 +2,12 @@ using System.Diagnostics;
 using System.Globalization;
 using Quillon.LoadGen;
 
+if (args is ["--batches", var postgres, .. var sizes])
+{
+    int Size(int at, int fallback) => sizes.Length > at ? int.Parse(sizes[at], CultureInfo.InvariantCulture) : fallback;
+    return await BatchBench.RunAsync(postgres, Size(0, 1000), Size(1, 5000));
+}
+
 var options = LoadOptions.Parse(args);
 if (options is null)
 {

@@ -22,6 +22,7 @@ public sealed class BackendCore
         Grants = new GrantService(context);
         Audit = new AuditService(context);
         LevelPlays = new LevelPlayService(context);
+        Bots = new BotService(context);
     }
 
     public BackendOptions Options => context.Options;
@@ -46,6 +47,8 @@ public sealed class BackendCore
 
     public AuditService Audit { get; }
     public LevelPlayService LevelPlays { get; }
+
+    public BotService Bots { get; }
 
     /// <summary>Applies migrations and the seed; every operation waits for it, so calling it early only moves the cost.</summary>
     public Task InitializeAsync() => context.ReadyAsync();

@@ -45,6 +45,7 @@ public static class ApplicationServicesExtensions
         services.AddSingleton<DatabaseProbe>();
         services.AddHostedService<TrendingJob>();
         services.AddHostedService<RatingFoldJob>();
+        services.AddHostedService<BotRatingJob>();
         services.AddHostedService<RequestOutcomeExpiryJob>();
         services.AddHostedService<SessionExpiryJob>();
 

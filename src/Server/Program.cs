@@ -9,6 +9,11 @@ if (args is [AuditCommand.Name, .. var auditArgs])
     return await AuditCommand.RunAsync(auditArgs, Console.Out, Console.Error);
 }
 
+if (args is [PopulationCommand.Seed or PopulationCommand.Remove, .. var populationArgs])
+{
+    return await PopulationCommand.RunAsync(args[0], populationArgs, Console.Out, Console.Error);
+}
+
 var builder = WebApplication.CreateBuilder(args);
 builder.AddApplicationServices(args);
 

@@ -23,6 +23,7 @@ public sealed class ServerSettings
         ["--advert-key"] = $"{Section}:AdvertKey",
         ["--advert-daily-cap"] = $"{Section}:AdvertDailyCap",
         ["--metrics"] = $"{Section}:Metrics",
+        ["--bot-ratings"] = $"{Section}:BotRatingsPerMinute",
     };
 
     public static readonly IReadOnlyDictionary<string, string> EnvironmentVariables = new Dictionary<string, string>
@@ -40,6 +41,7 @@ public sealed class ServerSettings
         ["QUILLON_ADVERT_KEY"] = $"{Section}:AdvertKey",
         ["QUILLON_ADVERT_DAILY_CAP"] = $"{Section}:AdvertDailyCap",
         ["QUILLON_METRICS"] = $"{Section}:Metrics",
+        ["QUILLON_BOT_RATINGS"] = $"{Section}:BotRatingsPerMinute",
     };
 
     public const string DefaultUrl = "http://127.0.0.1:5080";
@@ -75,6 +77,9 @@ public sealed class ServerSettings
     public int RateBurst { get; set; } = 100;
 
     public double TrendingMinutes { get; set; } = 10;
+
+    /// <summary>Pairs of pictures the made-up players judge in a minute; 0 stops them.</summary>
+    public int BotRatingsPerMinute { get; set; } = 12;
 
     /// <summary>Lifetime of a session from its login; an expired token is refused with 401.</summary>
     public double SessionHours { get; set; } = 24;

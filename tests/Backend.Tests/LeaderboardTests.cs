@@ -74,5 +74,10 @@ public sealed class LeaderboardTests
 
         Assert.Equal(BackendErrorCode.InvalidRequest, (await backend.Core.Leaderboards.GetPageAsync("TotalXP", -1, 10)).Error!.Kind);
         Assert.Equal(BackendErrorCode.InvalidRequest, (await backend.Core.Leaderboards.GetPageAsync("TotalXP", 0, 1000)).Error!.Kind);
+        // A page holds at most 100 rows, around the player too.
+        Assert.Equal(BackendErrorCode.InvalidRequest, (await backend.Core.Leaderboards.GetPageAsync("TotalXP", 0, 101)).Error!.Kind);
+        Assert.True((await backend.Core.Leaderboards.GetPageAsync("TotalXP", 0, 100)).IsSuccess);
+        var player = (await backend.NewPlayerAsync()).PlayerId;
+        Assert.Equal(BackendErrorCode.InvalidRequest, (await backend.Core.Leaderboards.GetAroundPlayerAsync(player, "TotalXP", 101)).Error!.Kind);
     }
 }

@@ -54,7 +54,7 @@ public sealed class GrantTests
         { "a negative amount", new GrantRequest("spin", Of("DM", -5)), BackendErrorCode.GrantNotAllowed },
         { "a challenge prize", new GrantRequest("challenge", Of("DM", 1)), BackendErrorCode.GrantNotAllowed },
         { "a gift", new GrantRequest("gift", Of("VW", 10)), BackendErrorCode.GrantNotAllowed },
-        { "a rating reward", new GrantRequest("rating", Of("RP", 1)), BackendErrorCode.GrantNotAllowed },
+        { "a rating reward, paid only for a judged batch", new GrantRequest("rating", Of("EN", 1)), BackendErrorCode.ServerDecides },
         { "a daily deal", new GrantRequest("daily_deal", Of("DM", 60)), BackendErrorCode.GrantNotAllowed },
         { "the debug refill on a server without debug", new GrantRequest("debug", Of("EN", 5)), BackendErrorCode.Forbidden },
         { "an advert reward without a claim", new GrantRequest("ad_reward", Of("DM", 1)), BackendErrorCode.EvidenceInvalid },

@@ -8,10 +8,18 @@ public static class BackendClients
 {
     /// <summary>
     /// A game server when one is given, else the built-in backend on a SQLite file in the data folder, judging level
-    /// results on the game's own board as a server does.
+    /// results on the game's own board as a server does, and peopled with made-up players on its first start.
     /// </summary>
-    public static IBackendClient Create(Uri? server, string dataFolder, string? storePublicKey = null) =>
-        server is null
-            ? new EmbeddedBackendClient(Path.Combine(dataFolder, "backend.db"), storePublicKey, replayer: new BoardReplayer(ContentFolder.Find()))
-            : new HttpBackendClient(server);
+    public static IBackendClient Create(Uri? server, string dataFolder, string? storePublicKey = null)
+    {
+        if (server is not null)
+        {
+            return new HttpBackendClient(server);
+        }
+
+        var embedded = new EmbeddedBackendClient(
+            Path.Combine(dataFolder, "backend.db"), storePublicKey, replayer: new BoardReplayer(ContentFolder.Find()), botRatingsPerMinute: BuiltInPopulation.RatingsPerMinute);
+        BuiltInPopulation.EnsureAsync(embedded.Core).GetAwaiter().GetResult();
+        return embedded;
+    }
 }

@@ -9,11 +9,19 @@ public sealed class EmbeddedBackendClient : IBackendClient
     private readonly BackendCore core;
     private readonly List<Timer> timers = [];
 
-    /// <summary>Runs a core of its own on the given SQLite file, with the server's periodic jobs.</summary>
-    public EmbeddedBackendClient(string sqlitePath, string? storePublicKey = null, bool debugEnabled = false, ILevelReplayer? replayer = null)
+    /// <summary>
+    /// Runs a core of its own on the given SQLite file, with the server's periodic jobs; the made-up players judge
+    /// <paramref name="botRatingsPerMinute"/> pairs of their pictures a minute (none by default).
+    /// </summary>
+    public EmbeddedBackendClient(
+        string sqlitePath, string? storePublicKey = null, bool debugEnabled = false, ILevelReplayer? replayer = null, int botRatingsPerMinute = 0)
         : this(new BackendCore(new BackendOptions { SqlitePath = sqlitePath, StorePublicKey = storePublicKey, DebugEnabled = debugEnabled, LevelReplayer = replayer }),
             TimeSpan.FromMinutes(10), TimeSpan.FromSeconds(1), TimeSpan.FromMinutes(10))
     {
+        if (botRatingsPerMinute > 0)
+        {
+            Every(TimeSpan.FromSeconds(10), () => core.Bots.RateAsync(Math.Max(1, botRatingsPerMinute / 6)));
+        }
     }
 
     /// <summary>Uses an existing core, which several clients may share; the periodic jobs run only when given intervals.</summary>

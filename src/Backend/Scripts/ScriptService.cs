@@ -12,6 +12,7 @@ public sealed class ScriptService
         ["registerUser", "getUserSnapshots", "getRandomSnapshots", "currentTime", "saveSnapshot", "deleteSnapshot", "saveSnapshotRatings", "addBoosters"];
 
     private const int MaxBatch = 50;
+    private const string RatingSource = "rating";
 
     private readonly BackendContext context;
 
@@ -69,10 +70,8 @@ public sealed class ScriptService
             var size = (int)Math.Clamp(Json.Integer(Json.Get(settings, "pictures")) ?? 20, 2, MaxBatch);
             // Half the pool is the least shown pictures, half a run of pictures from a random place; weighting by
             // showings then favours the less shown, and many raters at once do not all meet on the same few rows.
-            var least = await tx.QueryAsync<SnapshotRow>(
-                $"SELECT {SnapshotRow.Columns} FROM snapshots WHERE owner_id <> @playerId ORDER BY times_shown LIMIT @limit",
-                new { playerId, limit = (long)size * 3 });
             var start = RandomOwnerKey();
+            var least = await LeastShownAsync(tx, playerId, start, size * 3);
             var run = await tx.QueryAsync<SnapshotRow>(
                 $"SELECT {SnapshotRow.Columns} FROM snapshots WHERE owner_id <> @playerId AND owner_id >= @start ORDER BY owner_id, id LIMIT @limit",
                 new { playerId, start, limit = (long)size * 3 });
@@ -95,6 +94,20 @@ public sealed class ScriptService
             var batch = rows.Select((row, slot) => new RatingSnapshot { roomId = slot, roomData = SnapshotForm.Compose(row) }).ToList();
             return (JsonObject)SnapshotJson.ToNode(new SnapshotList<RatingSnapshot> { snapshots = batch });
         }, cancellation);
+    }
+
+    // The least shown pictures, ties taken in owner order from a random owner round to the same owner again: many
+    // pictures shown equally often (all new ones, say) then take turns instead of the same few always winning the tie.
+    private static async Task<List<SnapshotRow>> LeastShownAsync(Tx tx, string playerId, string start, int limit)
+    {
+        const string Order = "ORDER BY times_shown, owner_id, id LIMIT @limit";
+        var from = await tx.QueryAsync<SnapshotRow>(
+            $"SELECT {SnapshotRow.Columns} FROM snapshots WHERE owner_id <> @playerId AND owner_id >= @start {Order}", new { playerId, start, limit = (long)limit });
+        var before = await tx.QueryAsync<SnapshotRow>(
+            $"SELECT {SnapshotRow.Columns} FROM snapshots WHERE owner_id <> @playerId AND owner_id < @start {Order}", new { playerId, start, limit = (long)limit });
+        return from.Select(row => (Row: row, Turn: 0)).Concat(before.Select(row => (Row: row, Turn: 1)))
+            .OrderBy(r => r.Row.TimesShown).ThenBy(r => r.Turn).ThenBy(r => r.Row.OwnerId, StringComparer.Ordinal).ThenBy(r => r.Row.Id)
+            .Take(limit).Select(r => r.Row).ToList();
     }
 
     private async Task<BackendResult<JsonObject>> SaveSnapshotAsync(Once once, JsonObject parameters, CancellationToken cancellation)
@@ -174,7 +187,7 @@ public sealed class ScriptService
             {
                 if (Json.Integer(Json.Get(entry, "roomId")) is { } slot && served.TryGetValue(slot, out var picture) && !counted.ContainsKey(slot)
                     && Json.Get(entry, "roomData") is var data && Json.Integer(Json.Get(data, "id")) == picture.Id
-                    && Json.Text(Json.Get(data, "playfabId")) == picture.Owner)
+                    && Json.Text(Json.Get(data, "playfabId")) == picture.Owner && picture.Owner != playerId)
                 {
                     counted[slot] = (picture.Owner, picture.Id, Json.Boolean(Json.Get(entry, "wasRated")) == true);
                 }
@@ -186,8 +199,39 @@ public sealed class ScriptService
                 await CountRatingsAsync(tx, updates);
             }
 
-            return new JsonObject();
+            // A run pays only when it judged every picture of the batch served to this player.
+            var energy = served.Count > 0 && counted.Count == served.Count ? await RatingRewardAsync(tx, playerId) : 0;
+            return new JsonObject { ["energy"] = energy };
         }, cancellation);
+    }
+
+    /// <summary>
+    /// A finished run takes one rating point and gives the energy of the rating settings, as far as the energy is short
+    /// of its maximum and the grant source "rating" allows; with no point or full energy it changes nothing.
+    /// </summary>
+    private async Task<int> RatingRewardAsync(Tx tx, string playerId)
+    {
+        if (!context.GrantSources.TryGetValue(RatingSource, out var policy) || policy.Evidence != Seeding.EvidenceKind.Server
+            || !context.Currencies.TryGetValue("EN", out var energyRule))
+        {
+            return 0;
+        }
+
+        var wallet = new Wallet(context, tx, playerId);
+        var settings = await TitleObjectAsync(tx, "Rating Game Settings");
+        var asked = (int)Math.Max(0, Json.Integer(Json.Get(settings, "energy")) ?? 1);
+        var energy = Math.Min(Math.Min(asked, policy.MaxCurrencies.GetValueOrDefault("EN")), energyRule.RechargeMax - await wallet.BalanceAsync("EN"));
+        if (energy <= 0 || await wallet.BalanceAsync("RP") < 1)
+        {
+            return 0;
+        }
+
+        (await wallet.ChangeAsync("RP", -1)).Unwrap();
+        (await wallet.ChangeAsync("EN", energy)).Unwrap();
+        var audit = new AuditLog(tx, playerId, context.NowMs);
+        await audit.CurrencyAsync(RatingSource, "RP", -1, null);
+        await audit.CurrencyAsync(RatingSource, "EN", energy, null);
+        return energy;
     }
 
     // Pictures in a batch are popular with every rater at once, so raters never update them: they append their

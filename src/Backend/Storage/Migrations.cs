@@ -90,5 +90,15 @@ public static class Migrations
             """,
             "CREATE INDEX ix_play_tickets_player ON play_tickets (player_id, issued_at)",
         ]),
+        new(5,
+        [
+            // Players the server made up so that a young world has pictures to rate and ranks to climb; nobody logs in as one.
+            "ALTER TABLE players ADD COLUMN is_bot BIGINT NOT NULL DEFAULT 0",
+        ]),
+        new(6,
+        [
+            // The least shown pictures in owner order from any owner, for batches that share ties out in turn.
+            "CREATE INDEX ix_snapshots_shown_owner ON snapshots (times_shown, owner_id, id)",
+        ]),
     ];
 }

@@ -14,6 +14,7 @@ internal static class IconSprites
         yield return new("icon/views", S, S, Views);
         yield return new("icon/energy", S, S, Energy);
         yield return new("icon/rating", S, S, Rating);
+        yield return new("icon/heart", S, S, Heart);
         yield return new("icon/lock", S, S, Lock);
         yield return new("icon/tick", S, S, Tick);
         yield return new("icon/cross", S, S, Cross);
@@ -80,6 +81,12 @@ internal static class IconSprites
         using var heart = Shapes.Heart(new SKRect(S * 0.3f, S * 0.31f, S * 0.7f, S * 0.7f));
         Shade.DropShadow(c, heart, S * 0.015f, S * 0.01f, 0.3f);
         Shade.Fill(c, heart, Palette.White);
+    }
+
+    private static void Heart(SKCanvas c)
+    {
+        using var heart = Shapes.Heart(new SKRect(S * 0.06f, S * 0.1f, S * 0.94f, S * 0.92f));
+        GlossyBody.Paint(c, heart, new SKColor(0xFF, 0xC0, 0xB6), Palette.CoralLight, Palette.CoralDark, S);
     }
 
     private static void Lock(SKCanvas c)

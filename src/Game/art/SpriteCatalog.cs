@@ -16,6 +16,7 @@ public static class SpriteCatalog
         .. ControlSprites.Recipes(),
         .. GlyphIconSprites.Recipes(),
         .. IconSprites.Recipes(),
+        .. AvatarSprites.Recipes(),
         .. BoosterIconSprites.Recipes(),
         .. LoadingSprites.Recipes(),
         .. CandySprites.Recipes(),

@@ -185,6 +185,19 @@ public sealed class PlayerData : Node
         observers.Notify(type, GetResourceValue(type));
     }
 
+    /// <summary>Adds an amount to the shown balance only: the backend pays it by its own rules, and the next read of the currencies brings its balance.</summary>
+    public void EarnInPlay(ResourceType type, int amount)
+    {
+        SetResourceValue(type, GetResourceValue(type) + Math.Max(0, amount));
+        observers.Notify(type, GetResourceValue(type));
+    }
+
+    public void GetLeaderboard(string statistic, int start, int count, Action<Leaderboard> answered, Action<BackendError>? failed = null) =>
+        backend.Send(c => c.GetLeaderboardAsync(statistic, start, count), answered, failed);
+
+    public void GetLeaderboardAroundPlayer(string statistic, int count, Action<Leaderboard> answered, Action<BackendError>? failed = null) =>
+        backend.Send(c => c.GetLeaderboardAroundPlayerAsync(statistic, count), answered, failed);
+
     public void IssuePlayTicket(int level, Action<PlayTicket> issued, Action<bool> failed) => levelPlays.IssueTicket(level, issued, failed);
     public void SendLevelResult(LevelResultRequest request, Action<LevelResult> settled) => levelPlays.SendResult(request, settled);
 

@@ -68,6 +68,10 @@ public sealed class GameShell
         services.Add(world);
         WorldScenes.Register(scenes, popups);
         HouseViewScenes.Register(scenes, popups, content, shell.Events);
+        services.Add<IPlayShop>(new RatingPlayShop(services.Get<IPlayShop>()));
+        RatingPopups.Register(popups);
+        var ratingPoints = scenes.Persistent.AddChild(new RatingPointsSystem());
+        SingleInstance<RatingPointsSystem>.Set(ratingPoints);
         var play = new PlayContext(content, new PlayerDataProfile())
         {
             Ads = services.Get<IRewardedVideo>(),
@@ -89,7 +93,7 @@ public sealed class GameShell
         ProfileStartup.Start(stage, scenes.Persistent, backend, popups, new ProfileLinks
         {
             Prices = world,
-            Timers = play.Lives,
+            Timers = new RatingRechargeTimers(play.Lives, ratingPoints),
             Analytics = services.Get<IProfileAnalytics>(),
             Challenges = services.Get<IChallengeTracker>(),
             Experience = services.Get<IExperienceValues>(),

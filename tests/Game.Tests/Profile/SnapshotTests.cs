@@ -62,7 +62,8 @@ public class SnapshotTests : IDisposable
         Assert.Empty(profile.RatingSnapshots);
         Assert.NotSame(rated, profile.RatingSnapshots);
         game.Settle();
-        Assert.Equal(["script saveSnapshotRatings", "script getRandomSnapshots"], game.Client.Calls);
+        // The backend pays a whole run's energy itself: the balances are read again before the next batch.
+        Assert.Equal(["script saveSnapshotRatings", "inventory", "script getRandomSnapshots"], game.Client.Calls);
     }
 
     [Fact]

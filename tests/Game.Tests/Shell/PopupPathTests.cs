@@ -29,6 +29,7 @@ public partial class PopupPathTests
         HouseViewScenes.RegisterPopups(registry, ContentFolder.Find());
         PlayPopups.Register(registry);
         NewsletterPopups.Register(registry);
+        RatingPopups.Register(registry);
         return registry;
     }
 

@@ -21,6 +21,7 @@ public sealed class HouseBars
     // Four pills, the settings, the studio and the experience bar share the top bar; on narrow windows the bar goes under it.
     public const float PillWidth = 240f;
     public const float IconSize = 104f;
+    public const string RatingPage = "Popups/RatingPopup";
 
     public HouseBars(LevelScene scene, Canvas canvas)
     {
@@ -42,6 +43,12 @@ public sealed class HouseBars
             var bar = leadingTop.AddChild(new XPManager(experience));
             topBar.AddChild(new ExperienceSlot(topBar, leadingTop, underTop, bar));
         }
+        // Hangs under the bar at its trailing end, clear of the pills and of the experience bar on narrow windows.
+        rating = topBar.AddChild(UiKit.IconButton("icon/rating", IconSize));
+        rating.Name = "Rating";
+        var trailingSide = Localiser.Current.IsRightToLeft ? 0f : 1f;
+        rating.Place(new Vector2(trailingSide, 0f), new Vector2(trailingSide > 0 ? -Margin : Margin, -Gap), new Vector2(IconSize), new Vector2(trailingSide, 1f));
+        rating.onClick += () => scene.OpenPopup(RatingPage);
         pills = topBar.AddChild(Row("Resources", HorizontalAlignment.Right));
         Pill(new ResourcePill(PlayerData.ResourceType.Upvotes, "icon/views"));
         Pill(new ResourcePill(PlayerData.ResourceType.Diamonds, "icon/diamond"));
@@ -79,6 +86,8 @@ public sealed class HouseBars
     public AnimatedButton settings { get; }
     /// <summary>Opens the photo studio, whose gallery button leads to the player's pictures.</summary>
     public AnimatedButton studio { get; }
+    /// <summary>Opens the rating page: a run of other players' rooms, the trending pictures and the leaderboard.</summary>
+    public AnimatedButton rating { get; }
     public PlayLevel play { get; }
     public AnimatedButton build { get; }
     public AnimatedButton map { get; }

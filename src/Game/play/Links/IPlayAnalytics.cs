@@ -6,4 +6,6 @@ public interface IPlayAnalytics
     void ExtraMovesEvent(string currency, int value);
     void WatchAdEvent(string reward, int value, string source);
     void StridonGameEvent(string name);
+    /// <summary>"rate_pictures": a rating run started, finished or was quit.</summary>
+    void RatePicturesEvent(string action);
 }

@@ -6,4 +6,5 @@ public sealed class SilentPlayAnalytics : IPlayAnalytics
     public void ExtraMovesEvent(string currency, int value) { }
     public void WatchAdEvent(string reward, int value, string source) { }
     public void StridonGameEvent(string name) { }
+    public void RatePicturesEvent(string action) { }
 }

@@ -66,6 +66,11 @@ public sealed class SnapshotRequests
 
     private void SendRatings(JsonObject parameters, string requestId) =>
         profile.backend.Send(c => c.RunScriptAsync("saveSnapshotRatings", parameters, requestId),
-            _ => profile.GetRatingSnapshots(false),
+            _ =>
+            {
+                // The run's energy and point are the backend's to give and take; its balances come with the next read.
+                profile.RefreshResources(false, false);
+                profile.GetRatingSnapshots(false);
+            },
             error => profile.OnPlayFabFailure(error, () => SendRatings(parameters, requestId)));
 }

@@ -3,4 +3,6 @@ public interface IChallengeTracker
 {
     void EarnResources(PlayerData.ResourceType type, int value);
     void Initialize();
+    /// <summary>A rating run was finished.</summary>
+    void RatePictures();
 }

@@ -3,4 +3,5 @@ public sealed class NoChallengeTracker : IChallengeTracker
 {
     public void EarnResources(PlayerData.ResourceType type, int value) { }
     public void Initialize() { }
+    public void RatePictures() { }
 }

@@ -28,6 +28,7 @@ public sealed class PersonPanel : RectNode
         shine.Color = KitColors.Stars;
         shine.Place(new Vector2(0f, 0.5f), new Vector2(80, 0), new Vector2(150));
         number = Column("Number", 80, 110, FontWeight.Bold);
+        number.Direction = TextDirection.LeftToRight;
         avatarImage = AddChild(new Image("Avatar") { RaycastTarget = false, PreserveAspect = true });
         avatarImage.Place(new Vector2(0f, 0.5f), new Vector2(210, 0), new Vector2(96));
         personName = Column("Name", 560, 560, FontWeight.Regular, HorizontalAlignment.Left);
@@ -56,6 +57,17 @@ public sealed class PersonPanel : RectNode
         SetTextColor(textColor);
         shine.SetActive(personNumber is >= 1 and <= HIGHLIGHT_PERSON_COUNT);
     }
+
+    /// <summary>Shows a sprite of the art library as the avatar.</summary>
+    public void SetAvatar(string sprite)
+    {
+        avatarImage.Texture = null;
+        GameArt.SetSprite(avatarImage, sprite);
+        avatarImage.SetActive(true);
+        avatarSprite = sprite;
+    }
+
+    public string? avatarSprite { get; private set; }
 
     public void SetPanelColor(Color color) => panel.Color = color;
 

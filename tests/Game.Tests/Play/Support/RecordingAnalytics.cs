@@ -9,4 +9,5 @@ public sealed class RecordingAnalytics : IPlayAnalytics
     public void ExtraMovesEvent(string currency, int value) => Events.Add($"extra {currency} {value}");
     public void WatchAdEvent(string reward, int value, string source) => Events.Add($"ad {reward} {value} {source}");
     public void StridonGameEvent(string name) => Events.Add(name);
+    public void RatePicturesEvent(string action) => Events.Add($"rate_pictures {action}");
 }

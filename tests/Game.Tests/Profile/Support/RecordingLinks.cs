@@ -8,6 +8,7 @@ public sealed class RecordingLinks : IChallengeTracker, IProfileAnalytics, IRech
 
     public void EarnResources(PlayerData.ResourceType type, int value) => Events.Add($"challenge {type} {value}");
     public void Initialize() => Events.Add("challenges started");
+    public void RatePictures() => Events.Add("rated pictures");
     public void SpendVirtualCurrencyEvent(string currency, int amount, string source, string sourceDetails) => Events.Add($"spend {currency} {amount} {source} {sourceDetails}");
     public void EarnVirtualCurrencyEvent(string currency, int amount, string how, string source, string sourceDetails) => Events.Add($"earn {currency} {amount} {how} {source} {sourceDetails}");
     public void BuyBoosterEvent(BoosterType type) => Events.Add($"buy booster {type}");
