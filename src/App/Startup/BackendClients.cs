@@ -10,8 +10,8 @@ public static class BackendClients
     /// A game server when one is given, else the built-in backend on a SQLite file in the data folder, judging level
     /// results on the game's own board as a server does.
     /// </summary>
-    public static IBackendClient Create(Uri? server, string dataFolder, string? storePublicKey = null) =>
+    public static IBackendClient Create(Uri? server, string dataFolder, string? storePublicKey = null, string? advertPublicKey = null) =>
         server is null
-            ? new EmbeddedBackendClient(Path.Combine(dataFolder, "backend.db"), storePublicKey, replayer: new BoardReplayer(ContentFolder.Find()))
+            ? new EmbeddedBackendClient(Path.Combine(dataFolder, "backend.db"), storePublicKey, replayer: new BoardReplayer(ContentFolder.Find()), advertPublicKey: advertPublicKey)
             : new HttpBackendClient(server);
 }

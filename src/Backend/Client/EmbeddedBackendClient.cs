@@ -10,8 +10,12 @@ public sealed class EmbeddedBackendClient : IBackendClient
     private readonly List<Timer> timers = [];
 
     /// <summary>Runs a core of its own on the given SQLite file, with the server's periodic jobs.</summary>
-    public EmbeddedBackendClient(string sqlitePath, string? storePublicKey = null, bool debugEnabled = false, ILevelReplayer? replayer = null)
-        : this(new BackendCore(new BackendOptions { SqlitePath = sqlitePath, StorePublicKey = storePublicKey, DebugEnabled = debugEnabled, LevelReplayer = replayer }),
+    public EmbeddedBackendClient(
+        string sqlitePath, string? storePublicKey = null, bool debugEnabled = false, ILevelReplayer? replayer = null, string? advertPublicKey = null)
+        : this(new BackendCore(new BackendOptions
+        {
+            SqlitePath = sqlitePath, StorePublicKey = storePublicKey, DebugEnabled = debugEnabled, LevelReplayer = replayer, AdvertPublicKey = advertPublicKey,
+        }),
             TimeSpan.FromMinutes(10), TimeSpan.FromSeconds(1), TimeSpan.FromMinutes(10))
     {
     }
