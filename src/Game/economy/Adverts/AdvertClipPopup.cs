@@ -3,6 +3,7 @@ using System.Numerics;
 using Quillon.Core;
 using Quillon.Engine;
 using Quillon.Engine.Localisation;
+using Quillon.Engine.Preferences;
 using Quillon.Engine.Text;
 using Quillon.Engine.UI;
 using Quillon.Game.Kit;
@@ -24,7 +25,8 @@ public sealed class AdvertClipPopup : Popup
     /// <summary>How long the "reward earned" note shows before the clip closes itself.</summary>
     private const float AfterReward = 1.2f;
 
-    private readonly Image background;
+    private readonly RectNode stage;
+    private AdvertRoom? room;
     private readonly Image character;
     private readonly List<Image> candies = new();
     private readonly Label line;
@@ -39,8 +41,9 @@ public sealed class AdvertClipPopup : Popup
     public AdvertClipPopup() : base("AdvertPopup")
     {
         closeOnBackgroundClick = false;
-        background = AddChild(new Image("Room") { RaycastTarget = true });
-        background.Stretch();
+        // The whole screen catches touches, so nothing beneath the advert can be tapped.
+        stage = AddChild(new Image("Stage") { RaycastTarget = true, Color = KitColors.Cream });
+        stage.Stretch();
         character = AddChild(new Image("Character") { RaycastTarget = false, PreserveAspect = true });
         for (var i = 0; i < CandyCount; i++) candies.Add(AddChild(new Image("Candy") { RaycastTarget = false, PreserveAspect = true }));
 
@@ -52,14 +55,14 @@ public sealed class AdvertClipPopup : Popup
 
         var card = AddChild(GameArt.Sprite("ui/panel", "LineCard"));
         card.RaycastTarget = false;
-        card.Place(new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(1240, 190), new Vector2(0.5f, 0f));
+        card.Place(new Vector2(0.5f, 0f), new Vector2(0, 100), new Vector2(1100, 190), new Vector2(0.5f, 0f));
         line = card.AddChild(new Label("Line") { FontSize = 46, Weight = FontWeight.Bold, Color = KitColors.Plum });
         line.Stretch(new Insets(50, 20, 50, 20));
         line.SetAlignment(HorizontalAlignment.Center, VerticalAlignment.Middle);
 
         var track = AddChild(GameArt.Sprite("ui/progress_track", "Track"));
         track.RaycastTarget = false;
-        track.Place(new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(1240, 36), new Vector2(0.5f, 0f));
+        track.Place(new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(1100, 36), new Vector2(0.5f, 0f));
         progress = track.AddChild(GameArt.Sprite("ui/progress_fill", "Progress"));
         progress.RaycastTarget = false;
         progress.Stretch(Insets.All(4));
@@ -68,7 +71,7 @@ public sealed class AdvertClipPopup : Popup
         var pill = AddChild(GameArt.Sprite("ui/pill", "CountdownPill"));
         pill.RaycastTarget = false;
         countdown = pill.AddChild(Kit.Text(CountdownTerm, 34, FontWeight.Bold, KitColors.TextLight, new { NUM = 0 }));
-        countdown.Style = countdown.Style with { OutlineWidth = 3f };
+        countdown.Style = countdown.Style with { OutlineWidth = 3f, AutoSize = true, MaxFontSize = 34f, MinFontSize = 22f, Wrap = false };
         countdown.Stretch(new Insets(24, 10, 24, 10));
         countdown.SetAlignment(HorizontalAlignment.Center, VerticalAlignment.Middle);
         close = AddChild(Kit.CloseButton(110));
@@ -89,8 +92,8 @@ public sealed class AdvertClipPopup : Popup
         length = Math.Max(0.1f, seconds);
         onRewardPoint = rewardPoint;
         onEnded = ended;
-        background.Picture = GameArt.Library.Get(played.Background);
-        background.SharePicture = true;
+        room = stage.AddChild(new AdvertRoom(played.Background, played.Style));
+        room.Stretch();
         character.Picture = GameArt.Library.Get(Quillon.Game.Art.CharacterSprites.NameOf(played.Character, Quillon.Game.Art.PortraitExpression.Excited));
         character.SharePicture = true;
         for (var i = 0; i < candies.Count; i++)
@@ -101,6 +104,14 @@ public sealed class AdvertClipPopup : Popup
         }
         line.BindTerm(played.TextTerm);
         Animate();
+    }
+
+    /// <summary>Opened on its own (development, screenshots) the popup previews the network's next clip, paying nothing.</summary>
+    public override void Start()
+    {
+        if (clip is null)
+            Play(AdvertClips.All[Math.Abs(PlayerPrefs.GetInt(AdvertNetwork.NextClipKey)) % AdvertClips.All.Count], 30f, static () => { }, static () => { });
+        base.Start();
     }
 
     public override void Update()
@@ -144,12 +155,14 @@ public sealed class AdvertClipPopup : Popup
         var t = elapsed;
         var size = Size;
         progress.FillAmount = Math.Clamp(t / length, 0f, 1f);
+        // A clip shortened below the room's building time builds it faster, so the viewer still sees it furnished.
+        room?.Show(t * Math.Max(1f, 6f / length));
         var side = Localiser.Current.IsRightToLeft ? -1f : 1f;
         // The character walks in, then sways gently.
         var enter = Math.Clamp(t / 0.8f, 0f, 1f);
         var eased = 1f - (1f - enter) * (1f - enter);
-        character.Place(new Vector2(side > 0 ? 0f : 1f, 0f), new Vector2(side * (-420 + 560 * eased), 300 + 10 * MathF.Sin(t * 2.2f)),
-            new Vector2(480, 600), new Vector2(0.5f, 0f));
+        character.Place(new Vector2(side > 0 ? 0f : 1f, 0f), new Vector2(side * (-400 + 430 * eased), 30 + 8 * MathF.Sin(t * 2.2f)),
+            new Vector2(400, 500), new Vector2(side > 0 ? 0f : 1f, 0f));
         for (var i = 0; i < candies.Count; i++)
         {
             var lane = (i + 0.5f) / candies.Count;
@@ -173,6 +186,6 @@ public sealed class AdvertClipPopup : Popup
         // The ✕ sits where every popup's does; the countdown in the other top corner.
         var rightToLeft = Localiser.Current.IsRightToLeft;
         close.Place(new Vector2(rightToLeft ? 0f : 1f, 1f), new Vector2(rightToLeft ? 30 : -30, -30), new Vector2(110), new Vector2(rightToLeft ? 0f : 1f, 1f));
-        pill.Place(new Vector2(rightToLeft ? 1f : 0f, 1f), new Vector2(rightToLeft ? -30 : 30, -40), new Vector2(300, 90), new Vector2(rightToLeft ? 1f : 0f, 1f));
+        pill.Place(new Vector2(rightToLeft ? 1f : 0f, 1f), new Vector2(rightToLeft ? -30 : 30, -40), new Vector2(340, 90), new Vector2(rightToLeft ? 1f : 0f, 1f));
     }
 }
