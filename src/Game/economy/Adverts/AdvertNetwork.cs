@@ -23,6 +23,7 @@ public sealed class AdvertNetwork : Node, IRewardedVideo, IRewardedVideoEvents
     private bool filled;
     private bool available;
     private bool showing;
+    private AdvertReward? earned;
     private float retryIn;
 
     public AdvertNetwork(ECDsa key, Func<string> playerId, AdvertNetworkSettings? settings = null, Func<double>? chance = null, TimeProvider? clock = null)
@@ -76,13 +77,17 @@ public sealed class AdvertNetwork : Node, IRewardedVideo, IRewardedVideoEvents
         PlayerPrefs.SetString(DayKey + player, Today);
         PlayerPrefs.SetInt(CountKey + player, WatchedToday + 1);
         var claim = new AdvertClaim(Settings.Name, Convert.ToHexString(RandomNumberGenerator.GetBytes(16)), player, placement, clock.GetUtcNow());
-        Rewarded?.Invoke(new AdvertReward(placement, AdvertClaimSigner.Sign(claim, key)));
+        earned = new AdvertReward(placement, AdvertClaimSigner.Sign(claim, key));
     }
 
+    // The reward is told once the clip has gone, so what it opens (a "you got" popup) comes above the screen beneath.
     private void Ended()
     {
         showing = false;
+        var reward = earned;
+        earned = null;
         RewardedVideoEnded?.Invoke();
+        if (reward is not null) Rewarded?.Invoke(reward);
         Closed?.Invoke();
         Fill();
     }

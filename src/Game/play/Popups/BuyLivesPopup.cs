@@ -103,7 +103,8 @@ public sealed class BuyLivesPopup : KitPopup
     {
         if (rewarded) return;
         rewarded = true;
-        if (parentScene?.CanOpenPopup(PlayPopups.GetResources) == true) parentScene.OpenPopup(PlayPopups.GetResources);
+        if (parentScene?.CanOpenPopup(PlayPopups.GetResources) == true)
+            parentScene.OpenPopup<GetResourcesPopup>(PlayPopups.GetResources, popup => popup.SetInfo(PlayerData.ResourceType.Energy, 1));
         context.Profile.ClaimAdvertReward(watched, new Dictionary<PlayerData.ResourceType, int> { [PlayerData.ResourceType.Energy] = 1 });
         Close();
     }
