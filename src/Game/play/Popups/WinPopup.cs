@@ -171,6 +171,8 @@ public sealed class WinPopup : KitPopup
         ShowReward();
         adButton.interactable = false;
         adButton.SetActive(false);
+        // Alone, the collect button sits in the middle.
+        collectButton.Place(new Vector2(0.5f, 0f), new Vector2(0, 20), collectButton.SizeDelta, new Vector2(0.5f, 0f));
         context.Analytics.WatchAdEvent("double_reward", 1, "win_popup");
     }
 
