@@ -16,6 +16,7 @@ public static class SpriteCatalog
         .. ControlSprites.Recipes(),
         .. GlyphIconSprites.Recipes(),
         .. IconSprites.Recipes(),
+        .. GiftSprites.Recipes(),
         .. BoosterIconSprites.Recipes(),
         .. LoadingSprites.Recipes(),
         .. CandySprites.Recipes(),

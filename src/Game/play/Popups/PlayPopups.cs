@@ -34,6 +34,7 @@ public static class PlayPopups
         registry.Register(BuyLives, () => new BuyLivesPopup());
         registry.Register(GetResources, () => new GetResourcesPopup());
         registry.Register(VideoAdController.Path, () => new VideoAdPopup());
+        registry.Register(GiftPopup.Path, () => new GiftPopup(GiftPrizePoolConfig.Load(Quillon.Game.Common.ContentFolder.Find().Root), Random.Shared));
         registry.Register(StorePopup.Path, () => new StorePopup(GameServices.Current.Find<IStorePurchases>() as IAPManager));
         registry.Register(SnapshotPopups.GalleryFull, () => new GalleryFullPopup(registry.Has(StorePopup.Path)));
         registry.Register(NoAdsAvailable, () => new NoAdsAvailablePopup());
