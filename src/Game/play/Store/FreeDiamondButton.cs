@@ -7,7 +7,7 @@ public sealed class FreeDiamondButton : SurpriseRewardButton
     public const string FreeDiamondsTerm = "Free diamonds";
 
     public FreeDiamondButton(Vector2 size, PlayerData profile, IRewardedVideo video)
-        : base(size, profile, video, FreeDiamondsCountdown, FreeDiamondsTerm, "free_diamond")
+        : base(size, profile, video, FreeDiamondsCountdown, FreeDiamondsTerm, "free_diamond", "icon/diamond")
     {
     }
 

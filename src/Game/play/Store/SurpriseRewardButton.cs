@@ -24,11 +24,11 @@ public class SurpriseRewardButton : RectNode
     private AdvertRequest? advert;
     private long shownSeconds = -1;
 
-    public SurpriseRewardButton(Vector2 size, PlayerData profile, IRewardedVideo video) : this(size, profile, video, SurpriseCountdown, SurpriseTerm, "surprise_reward")
+    public SurpriseRewardButton(Vector2 size, PlayerData profile, IRewardedVideo video) : this(size, profile, video, SurpriseCountdown, SurpriseTerm, "surprise_reward", "icon/gift")
     {
     }
 
-    protected SurpriseRewardButton(Vector2 size, PlayerData profile, IRewardedVideo video, string countdown, string nameTerm, string advertPlacement)
+    protected SurpriseRewardButton(Vector2 size, PlayerData profile, IRewardedVideo video, string countdown, string nameTerm, string advertPlacement, string icon)
         : base("Card " + nameTerm)
     {
         this.profile = profile;
@@ -42,7 +42,7 @@ public class SurpriseRewardButton : RectNode
         var glow = AddChild(UiKit.Icon("fx/glow", 300));
         glow.Color = KitColors.Stars with { a = 0.45f };
         glow.Place(new Vector2(0.5f, 1f), new Vector2(0, -122), new Vector2(300), new Vector2(0.5f));
-        var picture = AddChild(UiKit.Icon("icon/diamond", 200));
+        var picture = AddChild(UiKit.Icon(icon, 200));
         picture.Place(new Vector2(0.5f, 1f), new Vector2(0, -122), new Vector2(200), new Vector2(0.5f));
         var name = AddChild(UiKit.Text(nameTerm, 34, FontWeight.Bold));
         name.SetAlignment(HorizontalAlignment.Center, VerticalAlignment.Middle);
