@@ -53,7 +53,8 @@ public class SurpriseRewardButton : RectNode
         button.reduceAlphaOnDisable = true;
         button.onClick += OnButtonPress;
         adButton = button.AddChild(UiKit.Icon("icon/play", 52));
-        adButton.Place(new Vector2(0f, 0.5f), new Vector2(44, 4), new Vector2(52));
+        var leading = Quillon.Engine.Localisation.Localiser.Current.IsRightToLeft ? 1f : 0f;
+        adButton.Place(new Vector2(leading, 0.5f), new Vector2(leading > 0 ? -44 : 44, 4), new Vector2(52));
         timer = AddChild(new RectNode("Timer"));
         timer.Place(new Vector2(0.5f, 0f), new Vector2(0, 140), new Vector2(size.X - 28, 50), new Vector2(0.5f, 0f));
         timerText = timer.AddChild(UiKit.Text("", 34, FontWeight.Bold));
