@@ -57,7 +57,9 @@ if (options.CapturePath is { } capture) host.CaptureAfter(options.CaptureAfter, 
 using var audio = options.Mute ? new Quillon.Engine.Audio.Headless.HeadlessAudioDevice() : RaylibAudioDevice.Open();
 // The built-in backend checks receipts with the public half of the in-process test store's key pair.
 using var storeKey = StoreKeyFile.LoadOrCreate(Path.Combine(folders.Data, "test-store"));
-var backend = BackendClients.Create(options.Backend, folders.Data, P256Signature.PublicKey(storeKey));
+// The same for advert claims: our advert network signs them with its own key, the backend holds its public half.
+using var advertKey = SigningKeyFile.LoadOrCreate(Path.Combine(folders.Data, "advert-network"), "advert-network");
+var backend = BackendClients.Create(options.Backend, folders.Data, P256Signature.PublicKey(storeKey), P256Signature.PublicKey(advertKey));
 
 // The key of the sponsor's list comes from the environment (or the fake's own), never from a file or the log.
 using var newsletterFake = options.NewsletterFake ? FakeNewsletterService.Start() : null;
@@ -77,6 +79,8 @@ var shell = GameShell.Create(stage, audio, sounds.Result, backend, new ShellOpti
     ArtCache = folders.Cache,
     StartScene = options.Scene ?? SceneNames.Start,
     OpenPopup = options.Popup,
+    AdvertKey = advertKey,
+    Adverts = new AdvertNetworkSettings { ClipSeconds = options.AdvertSeconds },
     Purchases = new IAPManager(
         TestStores.Create(options.Store, storeKey), new PendingReceipts(Path.Combine(folders.Data, "pending-receipts.json")),
         new CheckoutPopupDialog(), stage.Dispatcher),

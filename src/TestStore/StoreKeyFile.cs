@@ -3,51 +3,15 @@ using Quillon.Backend.Contracts;
 
 namespace Quillon.TestStore;
 
-/// <summary>
-/// The store's signing key: a P-256 key pair made once and kept in a file only its owner may read. Beside it the store
-/// writes its public key, the only part a game server is given.
-/// </summary>
+/// <summary>The store's signing key file and, beside it, its public key, the only part a game server is given.</summary>
 public static class StoreKeyFile
 {
-    public const string PrivateKeyName = "test-store.key";
+    private const string Name = "test-store";
 
-    public const string PublicKeyName = "test-store.pub";
+    public const string PrivateKeyName = Name + ".key";
+
+    public const string PublicKeyName = Name + ".pub";
 
     /// <summary>The key pair in the folder, made when missing; the public key file is (re)written beside it.</summary>
-    public static ECDsa LoadOrCreate(string folder)
-    {
-        Directory.CreateDirectory(folder);
-        var file = Path.Combine(folder, PrivateKeyName);
-        var key = ECDsa.Create();
-        if (File.Exists(file))
-        {
-            key.ImportFromPem(File.ReadAllText(file));
-            if (key.KeySize != 256)
-            {
-                throw new InvalidDataException($"{file} does not hold a P-256 key.");
-            }
-        }
-        else
-        {
-            key.GenerateKey(ECCurve.NamedCurves.nistP256);
-            Write(file, key.ExportPkcs8PrivateKeyPem(), ownerOnly: true);
-        }
-
-        Write(Path.Combine(folder, PublicKeyName), P256Signature.PublicKey(key), ownerOnly: false);
-        return key;
-    }
-
-    private static void Write(string file, string text, bool ownerOnly)
-    {
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
-        if (!OperatingSystem.IsWindows())
-        {
-            options.UnixCreateMode = ownerOnly
-                ? UnixFileMode.UserRead | UnixFileMode.UserWrite
-                : UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
-        }
-
-        using var writer = new StreamWriter(file, System.Text.Encoding.ASCII, options);
-        writer.Write(text);
-    }
+    public static ECDsa LoadOrCreate(string folder) => SigningKeyFile.LoadOrCreate(folder, Name);
 }

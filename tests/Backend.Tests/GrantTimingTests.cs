@@ -45,8 +45,8 @@ public sealed class GrantTimingTests
             o.AdvertDailyCap = 1;
         });
         var player = (await backend.NewPlayerAsync()).PlayerId;
-        GrantRequest Watched(string id) => new("ad_reward", Claim: AdvertClaimSigner.Sign(
-            new AdvertClaim("test-network", id, player, "energy", "EN", 1, clock.GetUtcNow()), network));
+        GrantRequest Watched(string id) => new("ad_reward", new Dictionary<string, int> { ["EN"] = 1 }, Claim: AdvertClaimSigner.Sign(
+            new AdvertClaim("test-network", id, player, "energy", clock.GetUtcNow()), network));
 
         (await backend.Core.Grants.GrantAsync(player, Watched("c-1"))).Unwrap();
         clock.Advance(TimeSpan.FromHours(23));

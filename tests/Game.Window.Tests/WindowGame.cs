@@ -24,6 +24,7 @@ public sealed class WindowGame : IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
     public const string Screenshots = "/tmp/selvane-e2e";
+    public const float AdvertSeconds = 4f;
     private static readonly string ArtCache = Path.Combine(Path.GetTempPath(), "selvane-window-tests-art");
 
     private readonly string data = Directory.CreateTempSubdirectory("selvane-window-").FullName;
@@ -34,12 +35,15 @@ public sealed class WindowGame : IDisposable
     private readonly HeadlessAudioDevice audio = new();
     private readonly EmbeddedBackendClient backend;
     private readonly ECDsa storeKey;
+    private readonly ECDsa advertKey;
 
     private WindowGame(int seed)
     {
         Directory.CreateDirectory(Screenshots);
         storeKey = StoreKeyFile.LoadOrCreate(Path.Combine(data, "test-store"));
-        backend = new EmbeddedBackendClient(Path.Combine(data, "backend.db"), P256Signature.PublicKey(storeKey), replayer: new BoardReplayer(ContentFolder.Find()));
+        advertKey = SigningKeyFile.LoadOrCreate(Path.Combine(data, "advert-network"), "advert-network");
+        backend = new EmbeddedBackendClient(Path.Combine(data, "backend.db"), P256Signature.PublicKey(storeKey), replayer: new BoardReplayer(ContentFolder.Find()),
+            advertPublicKey: P256Signature.PublicKey(advertKey));
         Purchases = new IAPManager(
             new LocalTestStore(StoreProducts.Load(StoreProducts.DefaultFile), storeKey, new TestStoreOptions()),
             new PendingReceipts(Path.Combine(data, "pending-receipts.json")), new CheckoutPopupDialog(), Stage.Dispatcher);
@@ -50,6 +54,9 @@ public sealed class WindowGame : IDisposable
             ArtCache = ArtCache,
             Random = new SeededRandom(seed),
             Purchases = Purchases,
+            AdvertKey = advertKey,
+            // Every request filled, and clips short enough to watch in a test; the backend pays them as any advert.
+            Adverts = new AdvertNetworkSettings { FillRate = 1, ClipSeconds = AdvertSeconds },
         });
         Shell.Start();
     }
@@ -170,6 +177,7 @@ public sealed class WindowGame : IDisposable
         backend.DisposeAsync().AsTask().GetAwaiter().GetResult();
         audio.Dispose();
         storeKey.Dispose();
+        advertKey.Dispose();
         Directory.Delete(data, recursive: true);
     }
 

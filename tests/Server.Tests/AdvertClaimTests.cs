@@ -15,8 +15,9 @@ public sealed class AdvertClaimTests
         AnotherPlayersClaim,
         IssuedAnHourAgo,
         IssuedAnHourAhead,
-        MoreThanAnAdvertPays,
-        ACurrencyAdvertsNeverPay,
+        MoreThanThePlacementPays,
+        ACurrencyThePlacementNeverPays,
+        APlacementThatPaysNothing,
         NoClaimAtAll,
     }
 
@@ -28,12 +29,14 @@ public sealed class AdvertClaimTests
         { Forgery.AnotherPlayersClaim, BackendErrorCode.EvidenceInvalid },
         { Forgery.IssuedAnHourAgo, BackendErrorCode.EvidenceInvalid },
         { Forgery.IssuedAnHourAhead, BackendErrorCode.EvidenceInvalid },
-        { Forgery.MoreThanAnAdvertPays, BackendErrorCode.GrantNotAllowed },
-        { Forgery.ACurrencyAdvertsNeverPay, BackendErrorCode.GrantNotAllowed },
+        { Forgery.MoreThanThePlacementPays, BackendErrorCode.GrantNotAllowed },
+        { Forgery.ACurrencyThePlacementNeverPays, BackendErrorCode.GrantNotAllowed },
+        { Forgery.APlacementThatPaysNothing, BackendErrorCode.GrantNotAllowed },
         { Forgery.NoClaimAtAll, BackendErrorCode.EvidenceInvalid },
     };
 
-    private static GrantRequest Reward(SignedClaim? claim) => new("ad_reward", Detail: "store_free_diamonds", Claim: claim);
+    private static GrantRequest Reward(SignedClaim? claim, string currency = "DM", int amount = 5) =>
+        new("ad_reward", new Dictionary<string, int> { [currency] = amount }, Detail: "free_diamond", Claim: claim);
 
     [Theory, SqliteCases(nameof(Forgeries)), PostgresCases(nameof(Forgeries))]
     public async Task A_claim_that_is_forged_stale_or_someone_elses_pays_nothing(DatabaseKind kind, Forgery forgery, BackendErrorCode refusal)
@@ -44,21 +47,22 @@ public sealed class AdvertClaimTests
         using var player = await PlayerHttp.LoginAsync(server);
         var claim = TestAdvertNetwork.Claim(player.PlayerId);
         var genuine = network.Sign(claim);
-        SignedClaim? sent = forgery switch
+        var (sent, currency, amount) = forgery switch
         {
-            Forgery.SignedByAnotherKey => other.Sign(claim),
-            Forgery.TextChangedAfterSigning => genuine with { Text = genuine.Text.Replace("\"amount\":5", "\"amount\":9") },
-            Forgery.SignatureNotBase64 => genuine with { Signature = "%%%" },
-            Forgery.AnotherPlayersClaim => network.Sign(claim with { PlayerId = "0123456789ABCDEF" }),
-            Forgery.IssuedAnHourAgo => network.Sign(claim with { IssuedAt = DateTimeOffset.UtcNow.AddHours(-1) }),
-            Forgery.IssuedAnHourAhead => network.Sign(claim with { IssuedAt = DateTimeOffset.UtcNow.AddHours(1) }),
-            Forgery.MoreThanAnAdvertPays => network.Sign(claim with { Amount = 11 }),
-            Forgery.ACurrencyAdvertsNeverPay => network.Sign(claim with { Currency = "ST", Amount = 1 }),
-            _ => null,
+            Forgery.SignedByAnotherKey => (other.Sign(claim), "DM", 5),
+            Forgery.TextChangedAfterSigning => (genuine with { Text = genuine.Text.Replace("\"placement\":\"free_diamond\"", "\"placement\":\"double_reward\"") }, "DM", 5),
+            Forgery.SignatureNotBase64 => (genuine with { Signature = "%%%" }, "DM", 5),
+            Forgery.AnotherPlayersClaim => (network.Sign(claim with { PlayerId = "0123456789ABCDEF" }), "DM", 5),
+            Forgery.IssuedAnHourAgo => (network.Sign(claim with { IssuedAt = DateTimeOffset.UtcNow.AddHours(-1) }), "DM", 5),
+            Forgery.IssuedAnHourAhead => (network.Sign(claim with { IssuedAt = DateTimeOffset.UtcNow.AddHours(1) }), "DM", 5),
+            Forgery.MoreThanThePlacementPays => (genuine, "DM", 6),
+            Forgery.ACurrencyThePlacementNeverPays => (genuine, "VW", 5),
+            Forgery.APlacementThatPaysNothing => (network.Sign(claim with { Placement = "extra_moves" }), "DM", 1),
+            _ => ((SignedClaim?)null, "DM", 5),
         };
         var held = await player.HoldingsAsync();
 
-        await Problems.AssertAsync(await player.GrantAsync(Reward(sent)), (HttpStatusCode)BackendErrorStatus.For(refusal), refusal);
+        await Problems.AssertAsync(await player.GrantAsync(Reward(sent, currency, amount)), (HttpStatusCode)BackendErrorStatus.For(refusal), refusal);
 
         Assert.Equal(held, await player.HoldingsAsync());
         Assert.Empty(await player.StatisticsAsync());
@@ -72,17 +76,17 @@ public sealed class AdvertClaimTests
         using var network = new TestAdvertNetwork();
         await using var server = await TestServer.StartAsync(kind, advertKey: network.PublicKey);
         using var player = await PlayerHttp.LoginAsync(server);
-        var claim = network.Sign(TestAdvertNetwork.Claim(player.PlayerId, "EN", 2));
+        var claim = network.Sign(TestAdvertNetwork.Claim(player.PlayerId, "energy"));
         var id = RequestIds.New();
 
-        var paid = await player.GrantedAsync(Reward(claim), id);
-        var resent = await player.GrantedAsync(Reward(claim), id);
-        var replayed = await player.GrantAsync(Reward(claim), RequestIds.New());
+        var paid = await player.GrantedAsync(Reward(claim, "EN", 1), id);
+        var resent = await player.GrantedAsync(Reward(claim, "EN", 1), id);
+        var replayed = await player.GrantAsync(Reward(claim, "EN", 1), RequestIds.New());
 
-        Assert.Equal(7, paid.Balances["EN"]);
+        Assert.Equal(6, paid.Balances["EN"]);
         Assert.Equal(paid.Balances, resent.Balances);
         await Problems.AssertAsync(replayed, HttpStatusCode.Conflict, BackendErrorCode.EvidenceAlreadyUsed);
-        Assert.Equal(7, (await player.InventoryAsync()).Currencies["EN"]);
+        Assert.Equal(6, (await player.InventoryAsync()).Currencies["EN"]);
         Assert.Equal(10, (await player.StatisticsAsync())["XP"]);
     }
 

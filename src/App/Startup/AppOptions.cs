@@ -16,6 +16,7 @@ public sealed record AppOptions
           --popup <path>           open a popup over the first scene (development, screenshots)
           --backend <url>          play against a game server instead of the built-in one
           --store <url>            buy through a test store host instead of the built-in test store
+          --advert-seconds <s>     play every advert clip this long (demonstrations; pays as any advert)
           --capture <file.png>     save one rendered frame, then exit
           --capture-after <s>      seconds of game time before the capture (default 2)
           --show-fps               draw the frame rate
@@ -36,6 +37,7 @@ public sealed record AppOptions
     public string? Popup { get; init; }
     public Uri? Backend { get; init; }
     public Uri? Store { get; init; }
+    public float? AdvertSeconds { get; init; }
     public string? CapturePath { get; init; }
     public float CaptureAfter { get; init; } = 2f;
     public bool ShowFps { get; init; }
@@ -65,7 +67,8 @@ public sealed record AppOptions
                 "--backend" => options with { Backend = HttpUrl(flag, Value()) },
                 "--store" => options with { Store = HttpUrl(flag, Value()) },
                 "--capture" => options with { CapturePath = Value() },
-                "--capture-after" => options with { CaptureAfter = Seconds(Value()) },
+                "--capture-after" => options with { CaptureAfter = Seconds(flag, Value()) },
+                "--advert-seconds" => options with { AdvertSeconds = Seconds(flag, Value()) },
                 "--show-fps" => options with { ShowFps = true },
                 "--startup-report" => options with { StartupReport = true },
                 "--newsletter-fake" => options with { NewsletterFake = true },
@@ -95,10 +98,10 @@ public sealed record AppOptions
             ? n
             : throw new FormatException($"{flag} wants a positive whole number, got '{value}'");
 
-    private static float Seconds(string value) =>
+    private static float Seconds(string flag, string value) =>
         float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= 0 && float.IsFinite(s)
             ? s
-            : throw new FormatException($"--capture-after wants seconds (0 or more), got '{value}'");
+            : throw new FormatException($"{flag} wants seconds (0 or more), got '{value}'");
 
     private static Uri HttpUrl(string flag, string value) =>
         Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)

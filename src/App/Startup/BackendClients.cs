@@ -10,7 +10,7 @@ public static class BackendClients
     /// A game server when one is given, else the built-in backend on a SQLite file in the data folder, judging level
     /// results on the game's own board as a server does, and peopled with made-up players on its first start.
     /// </summary>
-    public static IBackendClient Create(Uri? server, string dataFolder, string? storePublicKey = null)
+    public static IBackendClient Create(Uri? server, string dataFolder, string? storePublicKey = null, string? advertPublicKey = null)
     {
         if (server is not null)
         {
@@ -18,7 +18,8 @@ public static class BackendClients
         }
 
         var embedded = new EmbeddedBackendClient(
-            Path.Combine(dataFolder, "backend.db"), storePublicKey, replayer: new BoardReplayer(ContentFolder.Find()), botRatingsPerMinute: BuiltInPopulation.RatingsPerMinute);
+            Path.Combine(dataFolder, "backend.db"), storePublicKey, replayer: new BoardReplayer(ContentFolder.Find()),
+            botRatingsPerMinute: BuiltInPopulation.RatingsPerMinute, advertPublicKey: advertPublicKey);
         BuiltInPopulation.EnsureAsync(embedded.Core).GetAwaiter().GetResult();
         return embedded;
     }

@@ -1,8 +1,8 @@
 namespace Quillon.Backend.Contracts;
 
 /// <summary>
-/// What the advert network signs when a player has watched a rewarded video to the end: which network, its own id of
-/// the claim, the player it rewards, the placement shown, the reward (a currency and an amount) and when it was issued.
+/// What the advert network signs when a player has watched a rewarded video to its reward point: which network, its
+/// own id of the claim, the player it rewards, the placement shown and when it was issued. What a placement pays is the
+/// server's policy, never the claim's.
 /// </summary>
-public sealed record AdvertClaim(
-    string Network, string ClaimId, string PlayerId, string Placement, string Currency, int Amount, DateTimeOffset IssuedAt);
+public sealed record AdvertClaim(string Network, string ClaimId, string PlayerId, string Placement, DateTimeOffset IssuedAt);

@@ -1,12 +1,11 @@
 using System.Security.Cryptography;
-using System.Text;
 using System.Text.Json;
 
 namespace Quillon.Backend.Contracts;
 
 /// <summary>
-/// ECDSA P-256 with SHA-256 over the UTF-8 bytes of an advert claim's JSON text. The network holds the private key; the
-/// server only the public key (Base64 of its SubjectPublicKeyInfo), so a leaked server setting forges nothing.
+/// Advert claims: the JSON text of an <see cref="AdvertClaim"/>, signed by the advert network with its P-256 private
+/// key and checked by the server with the network's public key alone, so a leaked server setting forges nothing.
 /// </summary>
 public static class AdvertClaimSigner
 {
@@ -27,24 +26,11 @@ public static class AdvertClaimSigner
     public static SignedClaim Sign(AdvertClaim claim, ECDsa networkKey)
     {
         var text = Serialize(claim);
-        return new SignedClaim(text, Convert.ToBase64String(networkKey.SignData(Encoding.UTF8.GetBytes(text), HashAlgorithmName.SHA256)));
+        return new SignedClaim(text, P256Signature.Sign(text, networkKey));
     }
 
-    public static string PublicKey(ECDsa networkKey) => Convert.ToBase64String(networkKey.ExportSubjectPublicKeyInfo());
+    public static string PublicKey(ECDsa networkKey) => P256Signature.PublicKey(networkKey);
 
     /// <summary>True when the signature is the network's over exactly this text; a malformed key or signature is simply false.</summary>
-    public static bool Verify(SignedClaim claim, string publicKey)
-    {
-        try
-        {
-            using var key = ECDsa.Create();
-            key.ImportSubjectPublicKeyInfo(Convert.FromBase64String(publicKey), out _);
-            return key.KeySize == 256
-                && key.VerifyData(Encoding.UTF8.GetBytes(claim.Text), Convert.FromBase64String(claim.Signature), HashAlgorithmName.SHA256);
-        }
-        catch (Exception e) when (e is FormatException or CryptographicException)
-        {
-            return false;
-        }
-    }
+    public static bool Verify(SignedClaim claim, string publicKey) => P256Signature.Verify(claim.Text, claim.Signature, publicKey);
 }

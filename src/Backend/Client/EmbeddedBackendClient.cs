@@ -14,8 +14,12 @@ public sealed class EmbeddedBackendClient : IBackendClient
     /// <paramref name="botRatingsPerMinute"/> pairs of their pictures a minute (none by default).
     /// </summary>
     public EmbeddedBackendClient(
-        string sqlitePath, string? storePublicKey = null, bool debugEnabled = false, ILevelReplayer? replayer = null, int botRatingsPerMinute = 0)
-        : this(new BackendCore(new BackendOptions { SqlitePath = sqlitePath, StorePublicKey = storePublicKey, DebugEnabled = debugEnabled, LevelReplayer = replayer }),
+        string sqlitePath, string? storePublicKey = null, bool debugEnabled = false, ILevelReplayer? replayer = null, int botRatingsPerMinute = 0,
+        string? advertPublicKey = null)
+        : this(new BackendCore(new BackendOptions
+        {
+            SqlitePath = sqlitePath, StorePublicKey = storePublicKey, DebugEnabled = debugEnabled, LevelReplayer = replayer, AdvertPublicKey = advertPublicKey,
+        }),
             TimeSpan.FromMinutes(10), TimeSpan.FromSeconds(1), TimeSpan.FromMinutes(10))
     {
         if (botRatingsPerMinute > 0)
@@ -24,10 +28,10 @@ public sealed class EmbeddedBackendClient : IBackendClient
         }
     }
 
-    /// <summary>Uses an existing core, which several clients may share; the periodic jobs run only when given intervals.</summary>
     /// <summary>The core behind this client, for the server-side rules that tools and tests apply directly.</summary>
     public BackendCore Core => core;
 
+    /// <summary>Uses an existing core, which several clients may share; the periodic jobs run only when given intervals.</summary>
     public EmbeddedBackendClient(
         BackendCore core, TimeSpan? trendingInterval = null, TimeSpan? foldInterval = null, TimeSpan? expiryInterval = null)
     {

@@ -40,8 +40,9 @@ public sealed record SeedContent(
     {
         var items = catalog.Select(item => item.ItemId).ToHashSet();
         var codes = currencies.Select(rule => rule.Code).ToHashSet();
-        return sources.SelectMany(source => source.Value.MaxCurrencies.Keys.Where(code => !codes.Contains(code))
-                .Concat(source.Value.MaxItems.Keys.Where(item => !items.Contains(item)))
+        return sources.SelectMany(source => source.Value.AdvertPlacements.Values.Prepend(source.Value.Bounds)
+                .SelectMany(bounds => bounds.MaxCurrencies.Keys.Where(code => !codes.Contains(code))
+                    .Concat(bounds.MaxItems.Keys.Where(item => !items.Contains(item))))
                 .Select(name => ((string Source, string Name)?)(source.Key, name)))
             .FirstOrDefault();
     }

@@ -10,7 +10,7 @@ internal static class AdvertClaims
     private const int MaxIdLength = 128;
     private const long Day = 24L * 60 * 60 * 1000;
 
-    /// <summary>The claim when its signature, player and age hold; what it pays is checked against the policy afterwards.</summary>
+    /// <summary>The claim when its signature, player and age hold; what its placement pays is checked against the policy afterwards.</summary>
     public static BackendResult<AdvertClaim?> Check(BackendContext context, string playerId, SignedClaim? signed)
     {
         var key = context.Options.AdvertPublicKey;
@@ -26,7 +26,7 @@ internal static class AdvertClaims
 
         if (!AdvertClaimSigner.Verify(signed, key) || AdvertClaimSigner.Parse(signed.Text) is not { } claim
             || string.IsNullOrEmpty(claim.Network) || string.IsNullOrEmpty(claim.ClaimId) || claim.ClaimId.Length > MaxIdLength
-            || string.IsNullOrEmpty(claim.Placement) || string.IsNullOrEmpty(claim.Currency))
+            || string.IsNullOrEmpty(claim.Placement))
         {
             return Errors.Of(BackendErrorCode.EvidenceInvalid, "The advert claim's signature does not match.");
         }

@@ -53,9 +53,16 @@ public sealed class GrantService
         }
 
         var claim = asked.Value;
-        var currencies = claim is null ? request.Currencies ?? new Dictionary<string, int>() : new Dictionary<string, int> { [claim.Currency] = claim.Amount };
-        var items = claim is null ? request.Items ?? new Dictionary<string, int>() : new Dictionary<string, int>();
-        if (WithinPolicy(request.Source, policy, currencies, items) is { } refused)
+        var currencies = request.Currencies ?? new Dictionary<string, int>();
+        var items = request.Items ?? new Dictionary<string, int>();
+        // An advert pays what its placement allows; the claim proves the advert was watched, not what it is worth.
+        var bounds = claim is null ? policy.Bounds : policy.AdvertPlacements.GetValueOrDefault(claim.Placement);
+        if (bounds is null)
+        {
+            return Errors.Of(BackendErrorCode.GrantNotAllowed, $"\"{request.Source}\" pays nothing for adverts at \"{claim!.Placement}\".");
+        }
+
+        if (WithinPolicy(request.Source, bounds, currencies, items) is { } refused)
         {
             return refused;
         }
@@ -79,7 +86,7 @@ public sealed class GrantService
     }
 
     private static BackendError? WithinPolicy(
-        string source, GrantPolicy policy, IReadOnlyDictionary<string, int> currencies, IReadOnlyDictionary<string, int> items)
+        string source, PaymentBounds policy, IReadOnlyDictionary<string, int> currencies, IReadOnlyDictionary<string, int> items)
     {
         foreach (var (code, amount) in currencies)
         {

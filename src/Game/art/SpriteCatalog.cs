@@ -17,6 +17,7 @@ public static class SpriteCatalog
         .. GlyphIconSprites.Recipes(),
         .. IconSprites.Recipes(),
         .. AvatarSprites.Recipes(),
+        .. GiftSprites.Recipes(),
         .. BoosterIconSprites.Recipes(),
         .. LoadingSprites.Recipes(),
         .. CandySprites.Recipes(),

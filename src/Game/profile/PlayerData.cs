@@ -40,6 +40,7 @@ public sealed class PlayerData : Node
     internal readonly FailureHandler failures;
     internal readonly StoredCollections collections;
     private readonly CurrencyRequests currency;
+    private readonly AdvertRewardRequests adverts;
     private readonly BoosterRequests boosters;
     private readonly LevelPlayRequests levelPlays;
     private readonly CountdownTimers countdowns;
@@ -57,6 +58,7 @@ public sealed class PlayerData : Node
         failures = new FailureHandler(this);
         collections = new StoredCollections(this);
         currency = new CurrencyRequests(this);
+        adverts = new AdvertRewardRequests(this);
         boosters = new BoosterRequests(this);
         levelPlays = new LevelPlayRequests(this);
         countdowns = new CountdownTimers(this);
@@ -179,6 +181,10 @@ public sealed class PlayerData : Node
         currency.Add(type, value, source, sourceDetails);
 
     /// <summary>Takes an amount off the shown balance only: the backend takes it when the level's result is settled.</summary>
+    /// <summary>A watched advert's reward, paid by the backend on the network's claim.</summary>
+    public void ClaimAdvertReward(AdvertReward reward, IReadOnlyDictionary<ResourceType, int> amounts, IReadOnlyDictionary<string, int>? items = null) =>
+        adverts.Claim(reward, amounts, items);
+
     public void SpendInPlay(ResourceType type, int amount)
     {
         SetResourceValue(type, Math.Max(GetResourceValue(type) - amount, 0));

@@ -60,7 +60,8 @@ public sealed class GameShell
         var content = ContentFolder.Find();
         // The match-3 manager first: it writes the switches' defaults that the sound manager reads.
         scenes.Persistent.AddChild(new PuzzleMatchManager(content));
-        shell.AddSound(audio, sounds);
+        var adverts = shell.AddAdverts();
+        shell.AddSound(audio, sounds, adverts);
         ShellPopups.Register(popups);
         EconomyPopups.Register(popups);
         // The world's catalogue answers the prices the login reads, so it is there before the profile.
@@ -144,9 +145,18 @@ public sealed class GameShell
         if (TransitionManager.instance is { } transitions) story.Attach(transitions);
     }
 
-    private void AddSound(IAudioDevice audio, SoundLibrary sounds)
+    /// <summary>Our advert network, when the program gave it its key; it signs the claims the backend pays adverts on.</summary>
+    private AdvertNetwork? AddAdverts()
     {
-        Scenes.Persistent.AddChild(new SoundManager(audio, sounds.Effects));
+        if (options.AdvertKey is not { } key) return null;
+        var network = Scenes.Persistent.AddChild(new AdvertNetwork(key, () => PlayerData.instance?.PlayFabID ?? "", options.Adverts));
+        Services.Add<IRewardedVideo>(network);
+        return network;
+    }
+
+    private void AddSound(IAudioDevice audio, SoundLibrary sounds, IRewardedVideoEvents? videos)
+    {
+        Scenes.Persistent.AddChild(new SoundManager(audio, sounds.Effects, videos));
         // The music is synthesised in the background; it starts as soon as both tracks are ready.
         Task.WhenAll(sounds.HouseMusic, sounds.Match3Music).ContinueWith(done =>
         {

@@ -20,6 +20,10 @@ public sealed record ShellOptions
     public INotifications? Notifications { get; init; }
     /// <summary>The sponsor's mailing list; without one the newsletter is not offered.</summary>
     public INewsletter? Newsletter { get; init; }
+    /// <summary>The advert network's signing key; without one no advert is ever available.</summary>
+    public System.Security.Cryptography.ECDsa? AdvertKey { get; init; }
+    /// <summary>How the advert network fills requests, caps them and how long its clips play.</summary>
+    public AdvertNetworkSettings Adverts { get; init; } = new();
     /// <summary>The random source of the match-3 play; tests seed it to replay a game.</summary>
     public IRandomSource Random { get; init; } = new SeededRandom(Environment.TickCount);
 }

@@ -11,6 +11,7 @@ public class AppOptionsTests
         {
             "--data-dir", "/tmp/x", "--window", "1920x1080", "--fullscreen", "--mute", "--scene", "RoomScene",
             "--level", "12", "--backend", "http://127.0.0.1:5080", "--capture", "shot.png", "--capture-after", "1.5", "--show-fps",
+            "--advert-seconds", "3",
         });
         Assert.Equal("/tmp/x", o.DataDir);
         Assert.Equal((1920, 1080), (o.WindowWidth, o.WindowHeight));
@@ -20,6 +21,7 @@ public class AppOptionsTests
         Assert.Equal(new Uri("http://127.0.0.1:5080"), o.Backend);
         Assert.Equal("shot.png", o.CapturePath);
         Assert.Equal(1.5f, o.CaptureAfter);
+        Assert.Equal(3f, o.AdvertSeconds);
     }
 
     [Theory]
@@ -28,6 +30,7 @@ public class AppOptionsTests
     [InlineData("--level", "0")]
     [InlineData("--level", "-3")]
     [InlineData("--capture-after", "soon")]
+    [InlineData("--advert-seconds", "-1")]
     [InlineData("--backend", "file:///etc/passwd")]
     [InlineData("--data-dir")]
     [InlineData("--bogus")]

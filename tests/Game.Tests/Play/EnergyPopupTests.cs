@@ -44,6 +44,6 @@ public class EnergyPopupTests : IDisposable
             game.Run(0.5f);
         }
         Assert.DoesNotContain(errors, e => e.Contains(PlayPopups.GetResources, StringComparison.Ordinal));
-        Assert.Contains("Energy +1 ad", game.Profile.Changes);
+        Assert.Contains("advert energy Energy +1", game.Profile.Changes);
     }
 }

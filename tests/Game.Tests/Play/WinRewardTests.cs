@@ -49,7 +49,7 @@ public class WinRewardTests : IDisposable
         popup.OnExitButtonPressed();
         popup.OnExitButtonPressed();
         // The star, the next level and the first half came with the backend's answer; only the video's half is the game's.
-        Assert.Equal(["Energy -1 match3_start 12", "Upvotes +135 double_reward 12"], game.Profile.Changes);
+        Assert.Equal(["Energy -1 match3_start 12", "advert double_reward Upvotes +135"], game.Profile.Changes);
         Assert.Equal(["ticket-1"], game.Profile.Results.Select(r => r.TicketId));
         Assert.Equal(["RoomScene"], game.Scenes);
     }
@@ -108,7 +108,7 @@ public class WinRewardTests : IDisposable
         popup.OnAdButtonPressed();
         Assert.Equal("x 4", popup.boosterText.Text);
         popup.OnExitButtonPressed();
-        Assert.Contains("Boosters 0 2 0 0", game.Profile.Changes);
+        Assert.Contains("advert double_reward bomb +2", game.Profile.Changes);
     }
 
     [Fact]

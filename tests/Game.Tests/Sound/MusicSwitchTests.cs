@@ -45,6 +45,17 @@ public sealed class MusicSwitchTests : IDisposable
     }
 
     [Fact]
+    public void No_effect_plays_while_a_rewarded_video_plays_and_effects_come_back_after_it()
+    {
+        rig.StartVideo();
+        Assert.Null(rig.Manager.PlaySound("Button"));
+        Assert.Empty(rig.Playing);
+        rig.EndVideo();
+        Assert.NotNull(rig.Manager.PlaySound("Button"));
+        Assert.Single(rig.Playing);
+    }
+
+    [Fact]
     public void A_manager_that_is_gone_no_longer_hears_the_adverts()
     {
         rig.Manager.Destroy();

@@ -3,5 +3,7 @@ public sealed class NoRewardedVideo : IRewardedVideo
 {
     public bool IsAvailable() => false;
     public void Show(string placement) { }
-    public event Action<string>? Rewarded { add { } remove { } }
+    public event Action<bool>? AvailabilityChanged { add { } remove { } }
+    public event Action<AdvertReward>? Rewarded { add { } remove { } }
+    public event Action? Closed { add { } remove { } }
 }

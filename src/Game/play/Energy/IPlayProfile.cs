@@ -9,7 +9,8 @@ public interface IPlayProfile
     LevelEndSettings LevelEndSettings { get; }
     Booster GetBooster(BoosterType type);
     void AddResourceValue(PlayerData.ResourceType type, int value, string source, string sourceDetails);
-    void AddBoosters(int hammers, int bombs, int switches, int colorbombs);
+    /// <summary>A watched advert's reward: shown at once; the backend pays it on the advert's claim.</summary>
+    void ClaimAdvertReward(AdvertReward reward, IReadOnlyDictionary<PlayerData.ResourceType, int> amounts, IReadOnlyDictionary<string, int>? items = null);
     void BuyBooster(BoosterType type);
     /// <summary>A booster spent on the board: shown at once; the level's result pays for it.</summary>
     void UseBooster(BoosterType type);

@@ -30,8 +30,8 @@ public sealed class PlayerDataProfile : IPlayProfile
     public Booster GetBooster(BoosterType type) => Profile.GetBooster(type);
     public void AddResourceValue(PlayerData.ResourceType type, int value, string source, string sourceDetails) =>
         Profile.AddResourceValue(type, value, source, sourceDetails);
-    // Boosters reach the player in play only with a watched advert's doubling of a win.
-    public void AddBoosters(int hammers, int bombs, int switches, int colorbombs) => Profile.AddBoosters("ad", hammers, bombs, switches, colorbombs);
+    public void ClaimAdvertReward(AdvertReward reward, IReadOnlyDictionary<PlayerData.ResourceType, int> amounts, IReadOnlyDictionary<string, int>? items = null) =>
+        Profile.ClaimAdvertReward(reward, amounts, items);
     public void BuyBooster(BoosterType type) => Profile.BuyBooster(type);
     public void UseBooster(BoosterType type) => Profile.UseBooster(type);
     public void SpendInPlay(PlayerData.ResourceType type, int amount) => Profile.SpendInPlay(type, amount);

@@ -21,7 +21,7 @@ public sealed class BuyLivesPopup : KitPopup
     public const string AdPlacement = "energy";
 
     private readonly PlayContext context;
-    private readonly Action<string> onRewardWatched;
+    private AdvertRequest? advert;
     private readonly Action<int> onEnergyChanged;
     private readonly Label text;
 
@@ -30,7 +30,6 @@ public sealed class BuyLivesPopup : KitPopup
     public BuyLivesPopup() : base("BuyLivesPopup", TitleTerm, new Vector2(1000, 760))
     {
         context = PlayContext.Require();
-        onRewardWatched = RewardAdWatched;
         onEnergyChanged = ShowEnergy;
         text = Content.AddChild(Kit.Text(TextTerm, 38));
         text.Place(new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(860, 120), new Vector2(0.5f, 1f));
@@ -64,14 +63,13 @@ public sealed class BuyLivesPopup : KitPopup
         var single = !context.Shop.HasStore ? 0f : -220f;
         adButton.Place(new Vector2(0.5f, 0f), new Vector2(ReadingOrder.Side(single), 30), adButton.SizeDelta, new Vector2(0.5f, 0f));
         ratingButton.Place(new Vector2(0.5f, 0f), new Vector2(ReadingOrder.Side(single), 30), ratingButton.SizeDelta, new Vector2(0.5f, 0f));
-        context.Ads.Rewarded += onRewardWatched;
         Own(context.Profile.Subscribe(PlayerData.ResourceType.Energy, onEnergyChanged));
         ShowEnergy(context.Profile.Energy);
     }
 
     public override void OnDestroy()
     {
-        context.Ads.Rewarded -= onRewardWatched;
+        advert?.Dispose();
         base.OnDestroy();
     }
 
@@ -96,16 +94,18 @@ public sealed class BuyLivesPopup : KitPopup
 
     public void OnAdButtonPressed()
     {
-        if (context.Ads.IsAvailable()) context.Ads.Show(AdPlacement);
-        else PlayPopups.OpenNoAds();
+        if (rewarded) return;
+        advert?.Dispose();
+        advert = AdvertRequest.Watch(context.Ads, AdPlacement, RewardAdWatched);
     }
 
-    public void RewardAdWatched(string placement)
+    public void RewardAdWatched(AdvertReward watched)
     {
-        if (placement != AdPlacement || rewarded) return;
+        if (rewarded) return;
         rewarded = true;
-        if (parentScene?.CanOpenPopup(PlayPopups.GetResources) == true) parentScene.OpenPopup(PlayPopups.GetResources);
-        context.Lives.AddLife("ad", "");
+        if (parentScene?.CanOpenPopup(PlayPopups.GetResources) == true)
+            parentScene.OpenPopup<GetResourcesPopup>(PlayPopups.GetResources, popup => popup.SetInfo(PlayerData.ResourceType.Energy, 1));
+        context.Profile.ClaimAdvertReward(watched, new Dictionary<PlayerData.ResourceType, int> { [PlayerData.ResourceType.Energy] = 1 });
         Close();
     }
 }

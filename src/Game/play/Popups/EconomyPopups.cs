@@ -7,5 +7,6 @@ public static class EconomyPopups
     {
         registry.Register(TestStoreCheckoutPopup.Path, () => new TestStoreCheckoutPopup());
         registry.Register(LevelUpRewardPopup.Path, () => new LevelUpRewardPopup());
+        registry.Register(AdvertClipPopup.Path, () => new AdvertClipPopup());
     }
 }

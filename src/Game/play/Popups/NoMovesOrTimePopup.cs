@@ -24,7 +24,7 @@ public sealed class NoMovesOrTimePopup : KitPopup
     public const string AdPlacement = "extra_moves";
 
     private readonly PlayContext context;
-    private readonly Action<string> onRewardWatched;
+    private AdvertRequest? advert;
     private readonly Label offerText;
     private bool decided;
     private bool timed;
@@ -32,7 +32,6 @@ public sealed class NoMovesOrTimePopup : KitPopup
     public NoMovesOrTimePopup() : base("NoMovesOrTimePopup", OutOfMovesTerm, new Vector2(1060, 720))
     {
         context = PlayContext.Require();
-        onRewardWatched = RewardAdWatched;
         closeOnBackgroundClick = false;
         var moves = Content.AddChild(Kit.Icon("ui/badge", 170));
         moves.Place(new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(170), new Vector2(0.5f, 1f));
@@ -77,7 +76,6 @@ public sealed class NoMovesOrTimePopup : KitPopup
         timed = scene.level.limitType == LimitType.Time;
         if (timed) TitleLabel.BindTerm(OutOfTimeTerm);
         OnModifyLocalization();
-        context.Ads.Rewarded += onRewardWatched;
     }
 
     /// <summary>Fills "{NUM}" with the moves a continue gives.</summary>
@@ -110,13 +108,16 @@ public sealed class NoMovesOrTimePopup : KitPopup
 
     public void BuyWithAd()
     {
-        if (context.Ads.IsAvailable()) context.Ads.Show(AdPlacement);
-        else PlayPopups.OpenNoAds();
+        if (decided) return;
+        advert?.Dispose();
+        advert = AdvertRequest.Watch(context.Ads, AdPlacement, RewardAdWatched);
     }
 
-    public void RewardAdWatched(string placement)
+    public void RewardAdWatched(AdvertReward watched)
     {
-        if (placement != AdPlacement || decided) return;
+        if (decided) return;
+        // The moves are the play's own; the claim still goes to the backend, which counts it and pays its points.
+        context.Profile.ClaimAdvertReward(watched, new Dictionary<PlayerData.ResourceType, int>());
         context.Analytics.ExtraMovesEvent("watchad", 1);
         context.Analytics.WatchAdEvent("extra_moves", Settings.extraMoves, "extra_moves_popup");
         ContinueGame("ad");
@@ -143,7 +144,7 @@ public sealed class NoMovesOrTimePopup : KitPopup
 
     public override void OnDestroy()
     {
-        context.Ads.Rewarded -= onRewardWatched;
+        advert?.Dispose();
         base.OnDestroy();
     }
 }

@@ -32,6 +32,9 @@ public static class PlayPopups
         registry.Register(RegenLevel, () => new RegenLevelPopup());
         registry.Register(SpecialCandiesAward, () => new SpecialCandiesAwardPopup());
         registry.Register(BuyLives, () => new BuyLivesPopup());
+        registry.Register(GetResources, () => new GetResourcesPopup());
+        registry.Register(VideoAdController.Path, () => new VideoAdPopup());
+        registry.Register(GiftPopup.Path, () => new GiftPopup(GiftPrizePoolConfig.Load(Quillon.Game.Common.ContentFolder.Find().Root), Random.Shared));
         registry.Register(StorePopup.Path, () => new StorePopup(GameServices.Current.Find<IStorePurchases>() as IAPManager));
         registry.Register(SnapshotPopups.GalleryFull, () => new GalleryFullPopup(registry.Has(StorePopup.Path)));
         registry.Register(NoAdsAvailable, () => new NoAdsAvailablePopup());
@@ -39,6 +42,7 @@ public static class PlayPopups
         registry.Register(PlayUnavailable, () => new PlayUnavailablePopup());
     }
 
-    /// <summary>Opens the "no video" popup over whatever asked for one.</summary>
-    public static void OpenNoAds() => BaseScene.instance?.OpenPopup(NoAdsAvailable);
+    /// <summary>Shows what the player received over whatever gave it.</summary>
+    public static void OpenGetResources(PlayerData.ResourceType type, int amount) =>
+        BaseScene.instance?.OpenPopup<GetResourcesPopup>(GetResources, popup => popup.SetInfo(type, amount));
 }

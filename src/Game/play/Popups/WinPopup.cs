@@ -31,8 +31,9 @@ public sealed class WinPopup : KitPopup
     public const string CurrenciesExplainedKey = "CurrenciesExplained";
 
     private readonly PlayContext context;
-    private readonly Action<string> onRewardWatched;
     private readonly Action<LevelResult> onSettled;
+    private AdvertRequest? advert;
+    private AdvertReward? watched;
     private bool doubled;
     private bool collected;
     private GameScene? scene;
@@ -40,7 +41,6 @@ public sealed class WinPopup : KitPopup
     public WinPopup() : base("WinPopup", GreatJobTerm, new Vector2(1160, 880))
     {
         context = PlayContext.Require();
-        onRewardWatched = RewardAdWatched;
         onSettled = ShowPaid;
         closeOnBackgroundClick = false;
         greatJobText = TitleLabel;
@@ -123,7 +123,6 @@ public sealed class WinPopup : KitPopup
             if (reward is not null) reward.views += CampaignBonusViews;
         }
         ShowReward();
-        context.Ads.Rewarded += onRewardWatched;
         scene = GameScene.instance;
         if (scene?.play.Result is { } result) ShowPaid(result);
         else if (scene is not null) scene.play.Settled += onSettled;
@@ -152,14 +151,16 @@ public sealed class WinPopup : KitPopup
 
     public void OnAdButtonPressed()
     {
-        if (context.Ads.IsAvailable()) context.Ads.Show(AdPlacement);
-        else PlayPopups.OpenNoAds();
+        if (doubled || collected) return;
+        advert?.Dispose();
+        advert = AdvertRequest.Watch(context.Ads, AdPlacement, RewardAdWatched);
     }
 
-    public void RewardAdWatched(string placement)
+    public void RewardAdWatched(AdvertReward advertReward)
     {
-        if (placement != AdPlacement || doubled || collected || reward is null) return;
+        if (doubled || collected || reward is null) return;
         doubled = true;
+        watched = advertReward;
         reward.views *= 2;
         reward.diamonds *= 2;
         reward.energy *= 2;
@@ -170,6 +171,8 @@ public sealed class WinPopup : KitPopup
         ShowReward();
         adButton.interactable = false;
         adButton.SetActive(false);
+        // Alone, the collect button sits in the middle.
+        collectButton.Place(new Vector2(0.5f, 0f), new Vector2(0, 20), collectButton.SizeDelta, new Vector2(0.5f, 0f));
         context.Analytics.WatchAdEvent("double_reward", 1, "win_popup");
     }
 
@@ -178,8 +181,8 @@ public sealed class WinPopup : KitPopup
         // The button may be pressed again while the curtain closes; the win pays once.
         if (collected) return;
         collected = true;
-        // The backend paid the win itself; the video's second half is still paid here, as before.
-        if (doubled && paid is { } result) PayDouble(result);
+        // The backend paid the win itself; the advert's second half is its own grant, on the advert's claim.
+        if (watched is { } advertReward) PayDouble(advertReward);
         context.Story.MarkTutorialStep(5);
         var campaign = GameplayConstants.GameType == GameType.StridonCampaign;
         if (campaign) context.Shop.ShowSponsorVideo(() => context.ChangeScene(Quillon.Core.SceneNames.Room));
@@ -195,23 +198,37 @@ public sealed class WinPopup : KitPopup
 
     public override void OnDestroy()
     {
-        context.Ads.Rewarded -= onRewardWatched;
+        advert?.Dispose();
         if (scene is not null) scene.play.Settled -= onSettled;
         base.OnDestroy();
     }
 
-    private void PayDouble(LevelResult result)
+    /// <summary>Asks for the win's amounts once more: those the backend paid when it has answered, else the popup's own reckoning.</summary>
+    private void PayDouble(AdvertReward advertReward)
     {
-        var profile = context.Profile;
-        var id = levelID.ToString(CultureInfo.InvariantCulture);
-        (PlayerData.ResourceType Kind, string Code)[] kinds =
-            [(PlayerData.ResourceType.Upvotes, "VW"), (PlayerData.ResourceType.Diamonds, "DM"), (PlayerData.ResourceType.Energy, "EN")];
-        foreach (var (kind, code) in kinds)
-            if (result.Paid.GetValueOrDefault(code) is > 0 and var amount) profile.AddResourceValue(kind, amount, AdPlacement, id);
-        int Booster(string item) => result.Paid.GetValueOrDefault(item);
-        if (Booster("hammer") + Booster("bomb") + Booster("switch") + Booster("color-bomb") > 0)
-            profile.AddBoosters(Booster("hammer"), Booster("bomb"), Booster("switch"), Booster("color-bomb"));
+        var once = paid?.Paid ?? Halved(reward ?? new LevelReward { views = 0 });
+        var amounts = new Dictionary<PlayerData.ResourceType, int>
+        {
+            [PlayerData.ResourceType.Upvotes] = once.GetValueOrDefault("VW"),
+            [PlayerData.ResourceType.Diamonds] = once.GetValueOrDefault("DM"),
+            [PlayerData.ResourceType.Energy] = once.GetValueOrDefault("EN"),
+        };
+        var items = new[] { "hammer", "bomb", "switch", "color-bomb" }
+            .Where(item => once.GetValueOrDefault(item) > 0)
+            .ToDictionary(item => item, item => once.GetValueOrDefault(item));
+        context.Profile.ClaimAdvertReward(advertReward, amounts, items);
     }
+
+    private static Dictionary<string, int> Halved(LevelReward doubledReward) => new()
+    {
+        ["VW"] = doubledReward.views / 2,
+        ["DM"] = doubledReward.diamonds / 2,
+        ["EN"] = doubledReward.energy / 2,
+        ["hammer"] = doubledReward.hammers / 2,
+        ["bomb"] = doubledReward.bombs / 2,
+        ["switch"] = doubledReward.switches / 2,
+        ["color-bomb"] = doubledReward.colorbombs / 2,
+    };
 
     private LevelReward MysteryReward(LevelEndSettings settings)
     {

@@ -65,6 +65,7 @@ public sealed class StorePopup : KitPopup
         var scroll = Content.AddChild(new ScrollView("Section " + level));
         scroll.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(SectionWidth, 722), new Vector2(0.5f, 0f));
         var offers = PlayerData.instance is { } profile ? StoreShelves.Offers(level, profile, purchases) : [];
+        var rewards = level == StoreLevel.Diamond && PlayerData.instance is { } player ? RewardButtons(player) : [];
         var top = 0f;
         if (level == StoreLevel.Luxury && offers.Count > 0)
         {
@@ -77,13 +78,24 @@ public sealed class StorePopup : KitPopup
         var cell = level == StoreLevel.Luxury ? WideCard : TallCard;
         var columns = (int)((SectionWidth + Spacing) / (cell.X + Spacing));
         var grid = scroll.Content.AddChild(new GridLayout("Cards") { CellSize = cell, Spacing = new Vector2(Spacing), Columns = columns, ChildHorizontal = HorizontalAlignment.Center, MirrorForRightToLeft = true });
-        var rows = (offers.Count + columns - 1) / columns;
+        var rows = (offers.Count + rewards.Length + columns - 1) / columns;
         var gridHeight = Math.Max(0, rows * (cell.Y + Spacing) - Spacing);
         grid.Place(new Vector2(0.5f, 1f), new Vector2(0, -top), new Vector2(SectionWidth, gridHeight), new Vector2(0.5f, 1f));
+        foreach (var reward in rewards) grid.AddChild(reward);
         foreach (var offer in offers) grid.AddChild(new StoreCard(offer, cell, level == StoreLevel.Luxury ? 170 : 220));
         scroll.Content.SizeDelta = new Vector2(SectionWidth, Math.Max(1f, top + gridHeight));
         return scroll;
     }
+
+    /// <summary>The diamonds a watched advert pays, ahead of the packs for sale.</summary>
+    private static SurpriseRewardButton[] RewardButtons(PlayerData profile)
+    {
+        var video = GameServices.Current.Get<IRewardedVideo>();
+        return [new FreeDiamondButton(TallCard, profile, video), new SurpriseRewardButton(TallCard, profile, video)];
+    }
+
+    /// <summary>The store's cards that pay diamonds for a watched advert.</summary>
+    public IEnumerable<SurpriseRewardButton> RewardCards => Descendants<SurpriseRewardButton>(sections[StoreLevel.Diamond]);
 
     private static void AddFeaturedRibbon(StoreCard card)
     {

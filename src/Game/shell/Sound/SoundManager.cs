@@ -20,6 +20,7 @@ public sealed class SoundManager : Node
 
     private readonly IAudioDevice device;
     private readonly IRewardedVideoEvents? videos;
+    private bool videoPlaying;
     private bool listening;
     private float lowVolumeLeft;
 
@@ -72,7 +73,7 @@ public sealed class SoundManager : Node
     /// <summary>Plays through a pooled player when effects are switched on; returns that player, or null.</summary>
     public SoundFx? PlaySound(AudioClip? clip, bool loop = false, float volume = 1f)
     {
-        if (!SoundPreferences.SoundOn || clip is null) return null;
+        if (!SoundPreferences.SoundOn || clip is null || videoPlaying) return null;
         var player = soundPool.GetObject<SoundFx>();
         player.Play(clip, loop, volume);
         return player;
@@ -150,7 +151,18 @@ public sealed class SoundManager : Node
         lowVolumeLeft = LowVolumeSeconds;
     }
 
-    private void OnVideoStarted() => SetMusicEnabledTemporarily(false);
+    // While an advert plays the game is silent: no music and no effects from the screens beneath it.
+    private void OnVideoStarted()
+    {
+        videoPlaying = true;
+        SetMusicEnabledTemporarily(false);
+    }
+
+    private void OnVideoEnded()
+    {
+        videoPlaying = false;
+        ResetMusic();
+    }
 
     private void Listen(bool on)
     {
@@ -159,12 +171,12 @@ public sealed class SoundManager : Node
         if (on)
         {
             videos.RewardedVideoStarted += OnVideoStarted;
-            videos.RewardedVideoEnded += ResetMusic;
+            videos.RewardedVideoEnded += OnVideoEnded;
         }
         else
         {
             videos.RewardedVideoStarted -= OnVideoStarted;
-            videos.RewardedVideoEnded -= ResetMusic;
+            videos.RewardedVideoEnded -= OnVideoEnded;
         }
     }
 }

@@ -7,10 +7,11 @@ using Quillon.Game.Kit;
 public sealed class UnlockPopup : KitPopup
 {
     public const string Path = "Popups/UnlockPopup";
-    public const string NoAdsPath = "Popups/NoAdsAvailablePopup";
+    public const string NoAdsPath = AdvertRequest.NoAdsPath;
+    public const string AdPlacement = "new_extra";
     public const string getItemTerm = "Unlock item";
     public const string getCharacterTerm = "Unlock character";
-    private IRewardedVideo? listening;
+    private AdvertRequest? advert;
     private string storeSection = nameof(StoreLevel.Base);
 
     public UnlockPopup() : base("UnlockPopup", getItemTerm, new Vector2(820, 720))
@@ -67,19 +68,9 @@ public sealed class UnlockPopup : KitPopup
         TitleLabel.BindTerm(item is Extra { type: ExtraElement.Type.Character } ? getCharacterTerm : getItemTerm);
     }
 
-    public override void OnEnable() => Listen();
-
-    public override void Start()
-    {
-        Listen();
-        base.Start();
-    }
-
-    public override void OnDisable() => StopListening();
-
     public override void OnDestroy()
     {
-        StopListening();
+        advert?.Dispose();
         base.OnDestroy();
     }
 
@@ -98,8 +89,8 @@ public sealed class UnlockPopup : KitPopup
             Complete(item);
             return;
         }
-        if (WorldLinks.Video is { } video && video.IsAvailable()) video.Show("new_extra");
-        else parentScene?.OpenPopup(NoAdsPath);
+        advert?.Dispose();
+        advert = AdvertRequest.Watch(WorldLinks.Video, AdPlacement, OnRewarded);
     }
 
     public void GoToStore()
@@ -115,22 +106,11 @@ public sealed class UnlockPopup : KitPopup
         Close();
     }
 
-    private void OnRewarded(string placement)
+    private void OnRewarded(AdvertReward watched)
     {
-        if (unlockable is { } item) Complete(item);
-    }
-
-    private void Listen()
-    {
-        if (listening is not null || WorldLinks.Video is not { } video) return;
-        listening = video;
-        video.Rewarded += OnRewarded;
-    }
-
-    private void StopListening()
-    {
-        if (listening is null) return;
-        listening.Rewarded -= OnRewarded;
-        listening = null;
+        if (unlockable is not { } item) return;
+        // The look is the player's own choice to keep; the claim still goes to the backend, which counts it and pays its points.
+        PlayerData.instance?.ClaimAdvertReward(watched, new Dictionary<PlayerData.ResourceType, int>());
+        Complete(item);
     }
 }

@@ -79,13 +79,11 @@ public sealed class FakeProfile : IPlayProfile
         Set(type, Math.Max(0, Get(type) - amount));
     }
 
-    public void AddBoosters(int hammers, int bombs, int switches, int colorbombs)
+    public void ClaimAdvertReward(AdvertReward reward, IReadOnlyDictionary<PlayerData.ResourceType, int> amounts, IReadOnlyDictionary<string, int>? items = null)
     {
-        Changes.Add($"Boosters {hammers} {bombs} {switches} {colorbombs}");
-        boosters[BoosterType.Hammer].remainingUses += hammers;
-        boosters[BoosterType.Bomb].remainingUses += bombs;
-        boosters[BoosterType.Switch].remainingUses += switches;
-        boosters[BoosterType.ColorBomb].remainingUses += colorbombs;
+        Changes.Add($"advert {reward.Placement} " + string.Join(" ", amounts.Where(a => a.Value > 0).Select(a => $"{a.Key} +{a.Value}")
+            .Concat((items ?? new Dictionary<string, int>()).Select(i => $"{i.Key} +{i.Value}"))).TrimEnd());
+        foreach (var (kind, amount) in amounts) Set(kind, Get(kind) + amount);
     }
 
     public void BuyBooster(BoosterType type)

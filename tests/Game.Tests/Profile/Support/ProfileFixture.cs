@@ -30,6 +30,7 @@ public sealed class ProfileFixture : IDisposable
         Core = new BackendCore(new BackendOptions
         {
             SqlitePath = DatabasePath, DebugEnabled = true, Time = time ?? TimeProvider.System, StorePublicKey = P256Signature.PublicKey(StoreKey),
+            AdvertPublicKey = P256Signature.PublicKey(AdvertKey),
             LevelReplayer = new Quillon.Game.Common.BoardReplayer(Quillon.Game.Common.ContentFolder.Find()),
         });
         Links = links(Stage);
@@ -45,6 +46,9 @@ public sealed class ProfileFixture : IDisposable
 
     /// <summary>The test store's signing key; the backend holds its public half.</summary>
     public static ECDsa StoreKey { get; } = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+
+    /// <summary>The advert network's signing key; the backend holds its public half.</summary>
+    public static ECDsa AdvertKey { get; } = ECDsa.Create(ECCurve.NamedCurves.nistP256);
 
     public string Folder { get; }
     public string DatabasePath => Path.Combine(Folder, "backend.db");
