@@ -1,5 +1,6 @@
 using Quillon.Backend.Scripts;
 using Quillon.Backend.Services;
+using Quillon.Backend.Spins;
 
 namespace Quillon.Backend;
 
@@ -22,6 +23,7 @@ public sealed class BackendCore
         Grants = new GrantService(context);
         Audit = new AuditService(context);
         LevelPlays = new LevelPlayService(context);
+        Spins = new SpinWheelService(context);
     }
 
     public BackendOptions Options => context.Options;
@@ -46,6 +48,8 @@ public sealed class BackendCore
 
     public AuditService Audit { get; }
     public LevelPlayService LevelPlays { get; }
+
+    public SpinWheelService Spins { get; }
 
     /// <summary>Applies migrations and the seed; every operation waits for it, so calling it early only moves the cost.</summary>
     public Task InitializeAsync() => context.ReadyAsync();

@@ -32,6 +32,7 @@ app.MapHealthApi();
 app.MapLoginApi();
 app.MapEconomyApi();
 app.MapGrantApi();
+app.MapSpinApi();
 app.MapPlayerDataApi();
 app.MapTitleApi();
 app.MapLeaderboardApi();

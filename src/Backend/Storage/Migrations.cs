@@ -90,5 +90,17 @@ public static class Migrations
             """,
             "CREATE INDEX ix_play_tickets_player ON play_tickets (player_id, issued_at)",
         ]),
+        new(5,
+        [
+            // The player's wheel: its amounts, drawn once, kept until its advert spin is used or a day has passed.
+            "CREATE TABLE spin_wheels (player_id TEXT PRIMARY KEY, amounts TEXT NOT NULL, created_at BIGINT NOT NULL, advert_used BIGINT NOT NULL)",
+            // Every spin paid, so that its prize can be doubled once and the advert spin follows a free one.
+            """
+            CREATE TABLE spins (
+                spin_id TEXT PRIMARY KEY, player_id TEXT NOT NULL, kind TEXT NOT NULL, segment BIGINT NOT NULL,
+                amount BIGINT NOT NULL, doubled BIGINT NOT NULL, created_at BIGINT NOT NULL)
+            """,
+            "CREATE INDEX ix_spins_player ON spins (player_id, created_at)",
+        ]),
     ];
 }
