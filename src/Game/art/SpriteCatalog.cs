@@ -28,5 +28,6 @@ public static class SpriteCatalog
         .. PlayBoardSprites.Recipes(),
         .. StorySprites.Recipes(),
         .. StudioSprites.Recipes(),
+        .. SpinWheelSprites.Recipes(),
     ];
 }

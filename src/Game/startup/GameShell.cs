@@ -63,6 +63,7 @@ public sealed class GameShell
         shell.AddSound(audio, sounds);
         ShellPopups.Register(popups);
         EconomyPopups.Register(popups);
+        SpinWheelPopups.Register(popups);
         // The world's catalogue answers the prices the login reads, so it is there before the profile.
         var world = StructureConfig.Load(content);
         services.Add(world);
