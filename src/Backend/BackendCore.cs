@@ -1,3 +1,4 @@
+using Quillon.Backend.Analytics;
 using Quillon.Backend.Scripts;
 using Quillon.Backend.Services;
 using Quillon.Backend.Spins;
@@ -24,6 +25,7 @@ public sealed class BackendCore
         Audit = new AuditService(context);
         LevelPlays = new LevelPlayService(context);
         Spins = new SpinWheelService(context);
+        Analytics = new AnalyticsService(context);
     }
 
     public BackendOptions Options => context.Options;
@@ -50,6 +52,8 @@ public sealed class BackendCore
     public LevelPlayService LevelPlays { get; }
 
     public SpinWheelService Spins { get; }
+
+    public AnalyticsService Analytics { get; }
 
     /// <summary>Applies migrations and the seed; every operation waits for it, so calling it early only moves the cost.</summary>
     public Task InitializeAsync() => context.ReadyAsync();

@@ -33,6 +33,7 @@ app.MapLoginApi();
 app.MapEconomyApi();
 app.MapGrantApi();
 app.MapSpinApi();
+app.MapAnalyticsApi();
 app.MapPlayerDataApi();
 app.MapTitleApi();
 app.MapLeaderboardApi();

@@ -279,4 +279,19 @@ public abstract class BackendClientContract
         Assert.InRange(spin.Segment!.Value, 0, 9);
         Assert.Equal(BackendErrorCode.GrantLimitReached, again.Error!.Kind);
     }
+    [Theory, SqliteData, PostgresData]
+    public async Task Analytics_events_sent_twice_are_stored_once(DatabaseKind kind)
+    {
+        var (harness, client, _) = await LoggedInAsync(kind);
+        await using var __ = harness;
+        await using var ___ = client;
+        var batch = new AnalyticsBatch([
+            new AnalyticsEvent(RequestIds.New(), AnalyticsSinks.Events, "finish_level", DateTimeOffset.UtcNow, [new AnalyticsParameter("level", Integer: 4)]),
+            new AnalyticsEvent(RequestIds.New(), AnalyticsSinks.Attribution, "finish_level", DateTimeOffset.UtcNow, [new AnalyticsParameter("level", "4")]),
+        ]);
+
+        Assert.Equal(new AnalyticsReceipt(2, 0, 0), (await client.SendAnalyticsAsync(batch)).Unwrap());
+        Assert.Equal(new AnalyticsReceipt(0, 2, 0), (await client.SendAnalyticsAsync(batch)).Unwrap());
+        Assert.Equal(BackendErrorCode.InvalidRequest, (await client.SendAnalyticsAsync(new AnalyticsBatch([]))).Error!.Kind);
+    }
 }

@@ -58,6 +58,9 @@ public sealed class ControlledBackend(IBackendClient inner) : IBackendClient
     public Task<BackendResult<SpinResult>> SpinAsync(SpinRequest request, string? requestId = null, CancellationToken cancellation = default) =>
         Gate($"spin {request.Kind}", () => inner.SpinAsync(request, requestId, cancellation), requestId);
 
+    public Task<BackendResult<AnalyticsReceipt>> SendAnalyticsAsync(AnalyticsBatch batch, CancellationToken cancellation = default) =>
+        Gate($"analytics {batch.Events.Count}", () => inner.SendAnalyticsAsync(batch, cancellation));
+
     public Task<BackendResult<CurrencyBalance>> SubtractCurrencyAsync(string code, int amount, string? requestId = null, CancellationToken cancellation = default) =>
         Gate($"subtract {code} {amount}", () => inner.SubtractCurrencyAsync(code, amount, requestId, cancellation), requestId);
 
