@@ -59,6 +59,7 @@ var shell = GameShell.Create(stage, audio, sounds, backend, new ShellOptions
 {
     PreferencesFile = folders.PreferencesFile,
     ArtCache = folders.Cache,
+    AnalyticsQueueFile = Path.Combine(folders.Data, "analytics-queue.jsonl"),
     StartScene = options.Scene ?? SceneNames.Start,
     OpenPopup = options.Popup,
     Purchases = new IAPManager(

@@ -69,6 +69,7 @@ public sealed class GameShell
         services.Add(world);
         WorldScenes.Register(scenes, popups);
         HouseViewScenes.Register(scenes, popups, content, shell.Events);
+        var analytics = AddAnalytics(services, scenes, options);
         var play = new PlayContext(content, new PlayerDataProfile())
         {
             Ads = services.Get<IRewardedVideo>(),
@@ -91,6 +92,7 @@ public sealed class GameShell
             Experience = services.Get<IExperienceValues>(),
             Store = services.Get<IStorePurchases>(),
         });
+        scenes.Persistent.AddChild(new AnalyticsLifecycle(analytics));
         PlayScenes.Register(scenes, popups, play, shell.Events);
         if (TransitionManager.instance is { } transitions)
             transitions.isWorldFinished = () => world.Buildings.Keys.All(world.BuildingFinished);
@@ -113,6 +115,18 @@ public sealed class GameShell
         if (options.OpenPopup is { } popup) BaseScene.instance?.OpenPopup(popup);
     }
 
+    // Events wait in a file until the server has them, so a crash or a kill loses none.
+    private static AnalyticsManager AddAnalytics(GameServices services, SceneManager scenes, ShellOptions options)
+    {
+        var file = options.AnalyticsQueueFile ?? Path.Combine(Path.GetDirectoryName(Path.GetFullPath(options.PreferencesFile))!, "analytics-queue.jsonl");
+        var queue = new AnalyticsQueue(file);
+        var analyticsSwitch = services.Get<AnalyticsSwitch>();
+        var analytics = new AnalyticsManager(queue, analyticsSwitch, () => scenes.ActiveSceneName == SceneNames.Game);
+        services.Add(analytics).Add<IPlayAnalytics>(analytics).Add<IProfileAnalytics>(analytics).Add<IStoryAnalytics>(analytics);
+        scenes.Persistent.AddChild(new AnalyticsSender(queue, analyticsSwitch));
+        return analytics;
+    }
+
     private void AddTransitions()
     {
         var overlayCanvas = Scenes.Persistent.AddChild(new Canvas("CurtainCanvas") { SortOrder = 1000 });
@@ -125,7 +139,7 @@ public sealed class GameShell
 
     private void AddStory(StructureConfig world)
     {
-        var story = Scenes.Persistent.AddChild(new StoryLayer(new StoryLinks { world = new WorldStory(world) }));
+        var story = Scenes.Persistent.AddChild(new StoryLayer(new StoryLinks { world = new WorldStory(world), analytics = Services.Get<IStoryAnalytics>() }));
         if (TransitionManager.instance is { } transitions) story.Attach(transitions);
     }
 

@@ -16,6 +16,8 @@ public sealed record ShellOptions
     public string? OpenPopup { get; init; }
     /// <summary>The real-money purchase service; without one the store sells nothing for money.</summary>
     public IStorePurchases? Purchases { get; init; }
+    /// <summary>The file analytics events wait in until the server has them; beside the preferences when not given.</summary>
+    public string? AnalyticsQueueFile { get; init; }
     /// <summary>The random source of the match-3 play; tests seed it to replay a game.</summary>
     public IRandomSource Random { get; init; } = new SeededRandom(Environment.TickCount);
 }

@@ -16,6 +16,7 @@ public class PlayTermsTests
     [Theory]
     [InlineData("play")]
     [InlineData("spin")]
+    [InlineData("analytics")]
     public void EveryTermIsTranslatedWithItsPlaceholders(string area)
     {
         var english = Terms(area, "English");
