@@ -9,6 +9,11 @@ if (args is [AuditCommand.Name, .. var auditArgs])
     return await AuditCommand.RunAsync(auditArgs, Console.Out, Console.Error);
 }
 
+if (args is [ReportCommand.Name, .. var reportArgs])
+{
+    return await ReportCommand.RunAsync(reportArgs, Console.Out, Console.Error);
+}
+
 var builder = WebApplication.CreateBuilder(args);
 builder.AddApplicationServices(args);
 

@@ -38,9 +38,9 @@ internal static class SpinWheelSprites
     private static void Wheel(SKCanvas c)
     {
         const float centre = WheelSize / 2f;
-        const float outer = 490, rim = 430;
+        const float outer = 466, rim = 410;
         using var disc = Shapes.Circle(centre, centre, outer);
-        Shade.DropShadow(c, disc, 14, 18, 0.3f);
+        Shade.DropShadow(c, disc, 8, 10, 0.3f);
         Shade.FillRound(c, disc, new SKColor(0xFF, 0xE9, 0x9A), Palette.Gold, Palette.Amber);
         Shade.Outline(c, disc, 8, Palette.Fade(Palette.Darker(Palette.Amber, 0.5f), 0.85f));
         using var groove = Shade.Stroke(Palette.Fade(Palette.Darker(Palette.Amber, 0.35f), 0.5f), 5);
@@ -93,11 +93,11 @@ internal static class SpinWheelSprites
 
     private static void Hub(SKCanvas c)
     {
-        using var ring = Shapes.Circle(150, 150, 140);
-        Shade.DropShadow(c, ring, 8, 10, 0.35f);
+        using var ring = Shapes.Circle(150, 150, 128);
+        Shade.DropShadow(c, ring, 6, 7, 0.35f);
         Shade.FillRound(c, ring, new SKColor(0xFF, 0xF2, 0xA6), Palette.Gold, Palette.Amber);
         Shade.Outline(c, ring, 6, Palette.Fade(Palette.Darker(Palette.Amber, 0.5f), 0.9f));
-        using var button = Shapes.Circle(150, 150, 112);
+        using var button = Shapes.Circle(150, 150, 102);
         GlossyBody.Paint(c, button, Palette.Lighter(Palette.GreenLight, 0.3f), Palette.GreenLight, Palette.GreenDark, 300);
     }
 

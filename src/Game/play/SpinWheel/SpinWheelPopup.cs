@@ -66,10 +66,10 @@ public sealed class SpinWheelPopup : Popup, IStateAnimator
         Wheel.RaycastTarget = false;
         Wheel.Stretch();
         for (var i = 0; i < Segments; i++) AddSegment(i);
-        Lights = wheelArea.AddChild(new SpinLights(WheelSize * 0.46f, 64));
+        Lights = wheelArea.AddChild(new SpinLights(WheelSize * 0.438f, 62));
         var pointer = wheelArea.AddChild(GameArt.Sprite("spin/pointer", "Pointer"));
         pointer.RaycastTarget = false;
-        pointer.Place(new Vector2(0.5f), new Vector2(0, WheelSize * 0.47f), new Vector2(112, 140));
+        pointer.Place(new Vector2(0.5f), new Vector2(0, WheelSize * 0.45f), new Vector2(112, 140));
 
         SpinButton = wheelArea.AddChild(new AnimatedButton("Spin") { SizeDelta = new Vector2(250) });
         var hub = SpinButton.AddChild(GameArt.Sprite("spin/hub", "Face"));
@@ -209,12 +209,12 @@ public sealed class SpinWheelPopup : Popup, IStateAnimator
         // Segment i sits i × 36° counter-clockwise from the top, its icon and amount upright towards the rim.
         var outward = new Vector2(-MathF.Sin(radians), MathF.Cos(radians));
         var icon = icons[i] = Wheel.AddChild(UiKit.Icon("icon/star", 112));
-        icon.Place(new Vector2(0.5f), outward * (WheelSize * 0.255f), new Vector2(112));
+        icon.Place(new Vector2(0.5f), outward * (WheelSize * 0.24f), new Vector2(112));
         icon.Rotation = degrees;
         var amount = amounts[i] = Wheel.AddChild(UiKit.Title("", 44));
         amount.Direction = TextDirection.LeftToRight;
         amount.SetAlignment(HorizontalAlignment.Center, VerticalAlignment.Middle);
-        amount.Place(new Vector2(0.5f), outward * (WheelSize * 0.375f), new Vector2(170, 64));
+        amount.Place(new Vector2(0.5f), outward * (WheelSize * 0.355f), new Vector2(170, 64));
         amount.Rotation = degrees;
     }
 
