@@ -4,6 +4,7 @@ using Quillon.Core;
 using Quillon.Engine.Localisation;
 using Quillon.Game.Popups;
 
+
 namespace Quillon.Game.Window.Tests;
 
 /// <summary>The daily wheel in the house view: the free spin through the real input path, the prize the server drew and paid.</summary>
@@ -68,5 +69,20 @@ public sealed class SpinWheelTests
         Assert.False(wheel.SpinButton.interactable);
         var again = game.Backend.SpinAsync(new SpinRequest(SpinKinds.Free)).GetAwaiter().GetResult();
         Assert.Equal(BackendErrorCode.GrantLimitReached, again.Error?.Kind);
+
+        // The player turns analytics off in the settings: the switch is the one the game records through.
+        game.Run(0.4f);
+        game.Tap(wheel.CloseButton);
+        game.RunUntil(() => game.Find<SpinWheelPopup>() is null, "the wheel to close");
+        game.Run(0.4f);
+        game.Tap(game.Require<AnimatedButton>(b => b.Name == "Settings"));
+        game.RunUntil(() => game.Find<Settings>() is not null, "the settings");
+        game.Run(0.6f);
+        game.Frame("45-settings-analytics-en");
+        var analytics = game.Require<Settings>().ToggleOf(ValueToggled.Analytics);
+        Assert.True(analytics.isToggled);
+        game.Tap(analytics);
+        game.Run(0.3f);
+        Assert.False(game.Shell.Services.Get<AnalyticsSwitch>().On);
     });
 }

@@ -46,7 +46,7 @@ public static class ReportCharts
         var positions = Enumerable.Range(0, labels.Count).Select(i => (double)i).ToArray();
         plot.Axes.Bottom.SetTicks(positions, labels.ToArray());
         // Many labels stand upright so they do not run into each other.
-        if (labels.Sum(l => l.Length + 3) * 9 > Width)
+        if (labels.Sum(l => l.Length + 3) * 7 > Width)
         {
             plot.Axes.Bottom.TickLabelStyle.Rotation = -90;
             plot.Axes.Bottom.TickLabelStyle.Alignment = Alignment.MiddleRight;

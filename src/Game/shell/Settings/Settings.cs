@@ -16,7 +16,7 @@ public sealed class Settings : KitPopup
     private VerticalLayout rows = null!;
     private HorizontalLayout links = null!;
 
-    public Settings() : base("SettingsPopup", "Settings", new Vector2(1040, 860))
+    public Settings() : base("SettingsPopup", "Settings", new Vector2(1040, 950))
     {
         closeOnBackgroundClick = true;
         Build();
