@@ -77,6 +77,7 @@ var shell = GameShell.Create(stage, audio, sounds.Result, backend, new ShellOpti
 {
     PreferencesFile = folders.PreferencesFile,
     ArtCache = folders.Cache,
+    AnalyticsQueueFile = Path.Combine(folders.Data, "analytics-queue.jsonl"),
     StartScene = options.Scene ?? SceneNames.Start,
     OpenPopup = options.Popup,
     AdvertKey = advertKey,

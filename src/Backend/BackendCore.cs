@@ -1,5 +1,7 @@
+using Quillon.Backend.Analytics;
 using Quillon.Backend.Scripts;
 using Quillon.Backend.Services;
+using Quillon.Backend.Spins;
 
 namespace Quillon.Backend;
 
@@ -23,6 +25,8 @@ public sealed class BackendCore
         Audit = new AuditService(context);
         LevelPlays = new LevelPlayService(context);
         Bots = new BotService(context);
+        Spins = new SpinWheelService(context);
+        Analytics = new AnalyticsService(context);
     }
 
     public BackendOptions Options => context.Options;
@@ -49,6 +53,9 @@ public sealed class BackendCore
     public LevelPlayService LevelPlays { get; }
 
     public BotService Bots { get; }
+    public SpinWheelService Spins { get; }
+
+    public AnalyticsService Analytics { get; }
 
     /// <summary>Applies migrations and the seed; every operation waits for it, so calling it early only moves the cost.</summary>
     public Task InitializeAsync() => context.ReadyAsync();

@@ -14,6 +14,11 @@ if (args is [PopulationCommand.Seed or PopulationCommand.Remove, .. var populati
     return await PopulationCommand.RunAsync(args[0], populationArgs, Console.Out, Console.Error);
 }
 
+if (args is [ReportCommand.Name, .. var reportArgs])
+{
+    return await ReportCommand.RunAsync(reportArgs, Console.Out, Console.Error);
+}
+
 var builder = WebApplication.CreateBuilder(args);
 builder.AddApplicationServices(args);
 
@@ -37,6 +42,8 @@ app.MapHealthApi();
 app.MapLoginApi();
 app.MapEconomyApi();
 app.MapGrantApi();
+app.MapSpinApi();
+app.MapAnalyticsApi();
 app.MapPlayerDataApi();
 app.MapTitleApi();
 app.MapLeaderboardApi();

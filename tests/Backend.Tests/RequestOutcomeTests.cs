@@ -47,7 +47,8 @@ public sealed class RequestOutcomeTests
         await backend.Core.Economy.AddCurrencyAsync(player, "ST", 3);
         // A database of that age has none of the later tables either.
         await ExecuteAsync(backend.Database, "DROP TABLE request_outcomes", "DROP TABLE play_tickets", "DROP TABLE grant_audit", "DROP TABLE grant_uses", "DROP TABLE advert_claims",
-            "DROP INDEX ix_snapshots_shown_owner", "ALTER TABLE players DROP COLUMN is_bot", "DELETE FROM schema_version WHERE version >= 2");
+            "DROP INDEX ix_snapshots_shown_owner", "ALTER TABLE players DROP COLUMN is_bot", "DROP TABLE spin_wheels", "DROP TABLE spins",
+            "DELETE FROM schema_version WHERE version >= 2");
 
         var upgraded = new BackendCore(backend.Database.Options());
         await upgraded.InitializeAsync();

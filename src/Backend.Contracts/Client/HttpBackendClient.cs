@@ -44,6 +44,12 @@ public sealed class HttpBackendClient : IBackendClient
     public Task<BackendResult<GrantResult>> GrantAsync(GrantRequest request, string? requestId = null, CancellationToken cancellation = default) =>
         SendAsync<GrantResult>(HttpMethod.Post, BackendRoutes.Grants, request, true, cancellation, requestId);
 
+    public Task<BackendResult<SpinResult>> SpinAsync(SpinRequest request, string? requestId = null, CancellationToken cancellation = default) =>
+        SendAsync<SpinResult>(HttpMethod.Post, BackendRoutes.Spins, request, true, cancellation, requestId);
+
+    public Task<BackendResult<AnalyticsReceipt>> SendAnalyticsAsync(AnalyticsBatch batch, CancellationToken cancellation = default) =>
+        SendAsync<AnalyticsReceipt>(HttpMethod.Post, BackendRoutes.Analytics, batch, true, cancellation);
+
     public Task<BackendResult<CurrencyBalance>> SubtractCurrencyAsync(string code, int amount, string? requestId = null, CancellationToken cancellation = default) =>
         SendAsync<CurrencyBalance>(HttpMethod.Post, BackendRoutes.SubtractCurrency(code), new CurrencyChange(amount), true, cancellation, requestId);
 

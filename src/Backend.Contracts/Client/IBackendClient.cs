@@ -21,6 +21,12 @@ public interface IBackendClient : IAsyncDisposable
     /// <summary>Asks to be paid by a named source; the server pays what the source's policy and evidence allow, or refuses.</summary>
     Task<BackendResult<GrantResult>> GrantAsync(GrantRequest request, string? requestId = null, CancellationToken cancellation = default);
 
+    /// <summary>Reads the wheel, spins it or doubles a prize; the server draws and pays the prize by its own odds and daily rule.</summary>
+    Task<BackendResult<SpinResult>> SpinAsync(SpinRequest request, string? requestId = null, CancellationToken cancellation = default);
+
+    /// <summary>Hands events to the analytics intake; each event id is stored once, so a batch may be sent again after a lost answer.</summary>
+    Task<BackendResult<AnalyticsReceipt>> SendAnalyticsAsync(AnalyticsBatch batch, CancellationToken cancellation = default);
+
     Task<BackendResult<CurrencyBalance>> SubtractCurrencyAsync(string code, int amount, string? requestId = null, CancellationToken cancellation = default);
 
     Task<BackendResult<Inventory>> GetInventoryAsync(CancellationToken cancellation = default);

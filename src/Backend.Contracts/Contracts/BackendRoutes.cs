@@ -18,6 +18,8 @@ public static class BackendRoutes
     public const string Time = "/api/time";
     public const string Receipts = "/api/receipts";
     public const string Grants = "/api/grants";
+    public const string Spins = "/api/spins";
+    public const string Analytics = "/api/analytics";
     public const string ResetStatistics = "/api/debug/reset-statistics";
     public const string RemoteConfig = "/api/remote-config";
     public const string PlayTickets = "/api/play-tickets";

@@ -57,6 +57,12 @@ public sealed class EmbeddedBackendClient : IBackendClient
     public Task<BackendResult<GrantResult>> GrantAsync(GrantRequest request, string? requestId = null, CancellationToken cancellation = default) =>
         AsPlayer((id, ct) => core.Grants.GrantAsync(id, request, requestId, ct), cancellation);
 
+    public Task<BackendResult<SpinResult>> SpinAsync(SpinRequest request, string? requestId = null, CancellationToken cancellation = default) =>
+        AsPlayer((id, ct) => core.Spins.SpinAsync(id, request, requestId, ct), cancellation);
+
+    public Task<BackendResult<AnalyticsReceipt>> SendAnalyticsAsync(AnalyticsBatch batch, CancellationToken cancellation = default) =>
+        AsPlayer((id, ct) => core.Analytics.TakeAsync(id, batch, ct), cancellation);
+
     public Task<BackendResult<CurrencyBalance>> SubtractCurrencyAsync(string code, int amount, string? requestId = null, CancellationToken cancellation = default) =>
         AsPlayer((id, ct) => core.Economy.SubtractCurrencyAsync(id, code, amount, requestId, ct), cancellation);
 

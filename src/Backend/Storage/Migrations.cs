@@ -100,5 +100,17 @@ public static class Migrations
             // The least shown pictures in owner order from any owner, for batches that share ties out in turn.
             "CREATE INDEX ix_snapshots_shown_owner ON snapshots (times_shown, owner_id, id)",
         ]),
+        new(7,
+        [
+            // The player's wheel: its amounts, drawn once, kept until its advert spin is used or a day has passed.
+            "CREATE TABLE spin_wheels (player_id TEXT PRIMARY KEY, amounts TEXT NOT NULL, created_at BIGINT NOT NULL, advert_used BIGINT NOT NULL)",
+            // Every spin paid, so that its prize can be doubled once and the advert spin follows a free one.
+            """
+            CREATE TABLE spins (
+                spin_id TEXT PRIMARY KEY, player_id TEXT NOT NULL, kind TEXT NOT NULL, segment BIGINT NOT NULL,
+                amount BIGINT NOT NULL, doubled BIGINT NOT NULL, created_at BIGINT NOT NULL)
+            """,
+            "CREATE INDEX ix_spins_player ON spins (player_id, created_at)",
+        ]),
     ];
 }

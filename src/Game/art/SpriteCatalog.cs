@@ -30,5 +30,6 @@ public static class SpriteCatalog
         .. PlayBoardSprites.Recipes(),
         .. StorySprites.Recipes(),
         .. StudioSprites.Recipes(),
+        .. SpinWheelSprites.Recipes(),
     ];
 }

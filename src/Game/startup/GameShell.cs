@@ -64,6 +64,7 @@ public sealed class GameShell
         shell.AddSound(audio, sounds, adverts);
         ShellPopups.Register(popups);
         EconomyPopups.Register(popups);
+        SpinWheelPopups.Register(popups);
         // The world's catalogue answers the prices the login reads, so it is there before the profile.
         var world = StructureConfig.Load(content);
         services.Add(world);
@@ -73,6 +74,7 @@ public sealed class GameShell
         RatingPopups.Register(popups);
         var ratingPoints = scenes.Persistent.AddChild(new RatingPointsSystem());
         SingleInstance<RatingPointsSystem>.Set(ratingPoints);
+        var analytics = AddAnalytics(services, scenes, options);
         var play = new PlayContext(content, new PlayerDataProfile())
         {
             Ads = services.Get<IRewardedVideo>(),
@@ -100,6 +102,7 @@ public sealed class GameShell
             Experience = services.Get<IExperienceValues>(),
             Store = services.Get<IStorePurchases>(),
         });
+        scenes.Persistent.AddChild(new AnalyticsLifecycle(analytics));
         PlayScenes.Register(scenes, popups, play, shell.Events);
         if (TransitionManager.instance is { } transitions)
             transitions.isWorldFinished = () => world.Buildings.Keys.All(world.BuildingFinished);
@@ -122,6 +125,18 @@ public sealed class GameShell
         if (options.OpenPopup is { } popup) BaseScene.instance?.OpenPopup(popup);
     }
 
+    // Events wait in a file until the server has them, so a crash or a kill loses none.
+    private static AnalyticsManager AddAnalytics(GameServices services, SceneManager scenes, ShellOptions options)
+    {
+        var file = options.AnalyticsQueueFile ?? Path.Combine(Path.GetDirectoryName(Path.GetFullPath(options.PreferencesFile))!, "analytics-queue.jsonl");
+        var queue = new AnalyticsQueue(file);
+        var analyticsSwitch = services.Get<AnalyticsSwitch>();
+        var analytics = new AnalyticsManager(queue, analyticsSwitch, () => scenes.ActiveSceneName == SceneNames.Game);
+        services.Add(analytics).Add<IPlayAnalytics>(analytics).Add<IProfileAnalytics>(analytics).Add<IStoryAnalytics>(analytics);
+        scenes.Persistent.AddChild(new AnalyticsSender(queue, analyticsSwitch));
+        return analytics;
+    }
+
     private void AddTransitions()
     {
         var overlayCanvas = Scenes.Persistent.AddChild(new Canvas("CurtainCanvas") { SortOrder = 1000 });
@@ -141,7 +156,7 @@ public sealed class GameShell
 
     private void AddStory(StructureConfig world)
     {
-        var story = Scenes.Persistent.AddChild(new StoryLayer(new StoryLinks { world = new WorldStory(world) }));
+        var story = Scenes.Persistent.AddChild(new StoryLayer(new StoryLinks { world = new WorldStory(world), analytics = Services.Get<IStoryAnalytics>() }));
         if (TransitionManager.instance is { } transitions) story.Attach(transitions);
     }
 

@@ -24,6 +24,8 @@ public sealed record ShellOptions
     public System.Security.Cryptography.ECDsa? AdvertKey { get; init; }
     /// <summary>How the advert network fills requests, caps them and how long its clips play.</summary>
     public AdvertNetworkSettings Adverts { get; init; } = new();
+    /// <summary>The file analytics events wait in until the server has them; beside the preferences when not given.</summary>
+    public string? AnalyticsQueueFile { get; init; }
     /// <summary>The random source of the match-3 play; tests seed it to replay a game.</summary>
     public IRandomSource Random { get; init; } = new SeededRandom(Environment.TickCount);
 }

@@ -260,4 +260,38 @@ public abstract class BackendClientContract
         Assert.Equal(BackendErrorCode.RequestIdReused, (await client.SubtractCurrencyAsync("DM", 5, used)).Error?.Kind);
         Assert.Equal(15, (await client.GetInventoryAsync()).Unwrap().Currencies["DM"]);
     }
+    [Theory, SqliteData, PostgresData]
+    public async Task The_wheel_spins_once_free_and_a_resend_is_the_same_spin(DatabaseKind kind)
+    {
+        var (harness, client, _) = await LoggedInAsync(kind);
+        await using var __ = harness;
+        await using var ___ = client;
+        var id = RequestIds.New();
+
+        var wheel = (await client.SpinAsync(new SpinRequest(SpinKinds.Wheel))).Unwrap();
+        var spin = (await client.SpinAsync(new SpinRequest(SpinKinds.Free), id)).Unwrap();
+        var resent = (await client.SpinAsync(new SpinRequest(SpinKinds.Free), id)).Unwrap();
+        var again = await client.SpinAsync(new SpinRequest(SpinKinds.Free), RequestIds.New());
+
+        Assert.True(wheel.FreeSpinDue);
+        Assert.Equal(10, wheel.Segments.Count);
+        Assert.Equal((spin.SpinId, spin.Segment, spin.Amount), (resent.SpinId, resent.Segment, resent.Amount));
+        Assert.InRange(spin.Segment!.Value, 0, 9);
+        Assert.Equal(BackendErrorCode.GrantLimitReached, again.Error!.Kind);
+    }
+    [Theory, SqliteData, PostgresData]
+    public async Task Analytics_events_sent_twice_are_stored_once(DatabaseKind kind)
+    {
+        var (harness, client, _) = await LoggedInAsync(kind);
+        await using var __ = harness;
+        await using var ___ = client;
+        var batch = new AnalyticsBatch([
+            new AnalyticsEvent(RequestIds.New(), AnalyticsSinks.Events, "finish_level", DateTimeOffset.UtcNow, [new AnalyticsParameter("level", Integer: 4)]),
+            new AnalyticsEvent(RequestIds.New(), AnalyticsSinks.Attribution, "finish_level", DateTimeOffset.UtcNow, [new AnalyticsParameter("level", "4")]),
+        ]);
+
+        Assert.Equal(new AnalyticsReceipt(2, 0, 0), (await client.SendAnalyticsAsync(batch)).Unwrap());
+        Assert.Equal(new AnalyticsReceipt(0, 2, 0), (await client.SendAnalyticsAsync(batch)).Unwrap());
+        Assert.Equal(BackendErrorCode.InvalidRequest, (await client.SendAnalyticsAsync(new AnalyticsBatch([]))).Error!.Kind);
+    }
 }

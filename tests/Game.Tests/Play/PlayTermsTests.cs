@@ -6,18 +6,21 @@ namespace Quillon.Game.Tests.Play;
 
 public class PlayTermsTests
 {
-    private static Dictionary<string, string> Terms(string language)
+    private static Dictionary<string, string> Terms(string area, string language)
     {
         var root = Path.GetDirectoryName(ContentFolder.Find().PathOf("game_configuration"))!;
-        using var file = JsonDocument.Parse(File.ReadAllText(Path.Combine(root, "localisation", "play", language + ".json")));
+        using var file = JsonDocument.Parse(File.ReadAllText(Path.Combine(root, "localisation", area, language + ".json")));
         return file.RootElement.GetProperty("terms").EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetString() ?? "");
     }
 
-    [Fact]
-    public void EveryTermIsTranslatedWithItsPlaceholders()
+    [Theory]
+    [InlineData("play")]
+    [InlineData("spin")]
+    [InlineData("analytics")]
+    public void EveryTermIsTranslatedWithItsPlaceholders(string area)
     {
-        var english = Terms("English");
-        var arabic = Terms("Arabic");
+        var english = Terms(area, "English");
+        var arabic = Terms(area, "Arabic");
         Assert.Equal(english.Keys.Order(), arabic.Keys.Order());
         foreach (var (term, text) in english)
         {

@@ -30,6 +30,7 @@ public partial class PopupPathTests
         PlayPopups.Register(registry);
         NewsletterPopups.Register(registry);
         RatingPopups.Register(registry);
+        SpinWheelPopups.Register(registry);
         return registry;
     }
 

@@ -77,6 +77,7 @@ public sealed class HouseBars
         var leadingCorner = Localiser.Current.IsRightToLeft ? 1f : 0f;
         stars.Place(new Vector2(leadingCorner, 1f), new Vector2(leadingCorner > 0 ? -26 : 26, 4), new Vector2(80));
         play = trailing.AddChild(new PlayLevel());
+        spin = canvas.AddChild(new HouseSpinButton(scene));
         bottomBar.AddChild(new OptionalInBar(bottomBar, leading, trailing, roomName));
     }
 
@@ -89,6 +90,8 @@ public sealed class HouseBars
     /// <summary>Opens the rating page: a run of other players' rooms, the trending pictures and the leaderboard.</summary>
     public AnimatedButton rating { get; }
     public PlayLevel play { get; }
+    /// <summary>Opens the daily wheel.</summary>
+    public HouseSpinButton spin { get; }
     public AnimatedButton build { get; }
     public AnimatedButton map { get; }
     /// <summary>Opens the store on its first section; hidden while there is no store to open.</summary>

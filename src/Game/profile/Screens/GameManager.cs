@@ -28,15 +28,26 @@ public sealed class GameManager : Node
         SingleInstance<GameManager>.Release(this);
     }
 
+    /// <summary>Raised with the pause flag when the window loses or regains its focus.</summary>
+    public event Action<bool>? Paused;
+
+    /// <summary>Raised as the window closes, before the profile's last writes.</summary>
+    public event Action? Quitting;
+
     /// <summary>The window lost its focus or was minimised (true), or came back (false).</summary>
     public void OnApplicationPause(bool pause)
     {
+        Paused?.Invoke(pause);
         PlayerData.instance?.OnApplicationPause(pause);
         if (!pause) TransitionManager.instance?.FadeIn();
     }
 
     /// <summary>The window is closing; returns once writes already sent have reached the backend.</summary>
-    public void OnApplicationQuit() => PlayerData.instance?.OnApplicationQuit();
+    public void OnApplicationQuit()
+    {
+        Quitting?.Invoke();
+        PlayerData.instance?.OnApplicationQuit();
+    }
 
     public void Quit() => QuitRequested?.Invoke();
 }

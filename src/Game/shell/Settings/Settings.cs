@@ -6,16 +6,17 @@ using Quillon.Game.Kit;
 namespace Quillon.Core;
 
 /// <summary>
-/// The settings popup: sound, music and notification switches, the interface language, and links
+/// The settings popup: sound, music, notification and analytics switches, the interface language, and links
 /// to the privacy policy, the about page and support. Closes when its background is tapped.
 /// </summary>
 public sealed class Settings : KitPopup
 {
     public const string Path = "Popups/SettingsPopup";
+    public const string AnalyticsTerm = "Share play statistics";
     private VerticalLayout rows = null!;
     private HorizontalLayout links = null!;
 
-    public Settings() : base("SettingsPopup", "Settings", new Vector2(1040, 860))
+    public Settings() : base("SettingsPopup", "Settings", new Vector2(1040, 950))
     {
         closeOnBackgroundClick = true;
         Build();
@@ -68,6 +69,7 @@ public sealed class Settings : KitPopup
         AddToggleRow("icon/sound_on", "Sound", ValueToggled.Sound);
         AddToggleRow("icon/music_on", "Music", ValueToggled.Music);
         AddToggleRow("icon/notifications", "Notifications", ValueToggled.Notifications, ReminderNote());
+        AddToggleRow("icon/info", AnalyticsTerm, ValueToggled.Analytics);
         AddLanguageRow();
 
         links = Content.AddChild(new HorizontalLayout { Spacing = 24, MirrorForRightToLeft = true });

@@ -9,7 +9,7 @@ using Quillon.Game.Kit;
 namespace Quillon.Core;
 
 /// <summary>
-/// An on/off switch for sound, music or notifications. Switching sound off raises
+/// An on/off switch for sound, music, notifications or analytics. Switching sound off raises
 /// <see cref="onToggle"/> before the sound goes (so a bound click is still heard) and again after;
 /// every other change raises it once, after.
 /// </summary>
@@ -45,6 +45,7 @@ public sealed class SettingsToggle : Control, IPointerClickHandler
     {
         ValueToggled.Sound => SoundKey,
         ValueToggled.Music => MusicKey,
+        ValueToggled.Analytics => AnalyticsSwitch.Key,
         _ => NotificationsKey,
     };
 
@@ -74,6 +75,9 @@ public sealed class SettingsToggle : Control, IPointerClickHandler
                 break;
             case ValueToggled.Music:
                 SoundManager.instance?.ToggleMusic();
+                break;
+            case ValueToggled.Analytics:
+                GameServices.Current.Get<AnalyticsSwitch>().Set(isToggled);
                 break;
             case ValueToggled.Sound:
                 if (!isToggled) onToggle?.Invoke();

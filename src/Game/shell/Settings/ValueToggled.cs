@@ -5,4 +5,5 @@ public enum ValueToggled
     Sound = 0,
     Music = 1,
     Notifications = 2,
+    Analytics = 3,
 }

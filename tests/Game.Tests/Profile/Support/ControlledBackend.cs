@@ -55,6 +55,12 @@ public sealed class ControlledBackend(IBackendClient inner) : IBackendClient
         Gate($"grant {request.Source} {string.Join(" ", (request.Currencies ?? new Dictionary<string, int>()).Concat(request.Items ?? new Dictionary<string, int>()).Select(p => $"{p.Key} {p.Value}"))}",
             () => inner.GrantAsync(request, requestId, cancellation), requestId);
 
+    public Task<BackendResult<SpinResult>> SpinAsync(SpinRequest request, string? requestId = null, CancellationToken cancellation = default) =>
+        Gate($"spin {request.Kind}", () => inner.SpinAsync(request, requestId, cancellation), requestId);
+
+    public Task<BackendResult<AnalyticsReceipt>> SendAnalyticsAsync(AnalyticsBatch batch, CancellationToken cancellation = default) =>
+        Gate($"analytics {batch.Events.Count}", () => inner.SendAnalyticsAsync(batch, cancellation));
+
     public Task<BackendResult<CurrencyBalance>> SubtractCurrencyAsync(string code, int amount, string? requestId = null, CancellationToken cancellation = default) =>
         Gate($"subtract {code} {amount}", () => inner.SubtractCurrencyAsync(code, amount, requestId, cancellation), requestId);
 
