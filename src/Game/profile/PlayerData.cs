@@ -40,6 +40,7 @@ public sealed class PlayerData : Node
     internal readonly FailureHandler failures;
     internal readonly StoredCollections collections;
     private readonly CurrencyRequests currency;
+    private readonly ChallengeClaims challengeClaims;
     private readonly BoosterRequests boosters;
     private readonly LevelPlayRequests levelPlays;
     private readonly CountdownTimers countdowns;
@@ -57,6 +58,7 @@ public sealed class PlayerData : Node
         failures = new FailureHandler(this);
         collections = new StoredCollections(this);
         currency = new CurrencyRequests(this);
+        challengeClaims = new ChallengeClaims(this);
         boosters = new BoosterRequests(this);
         levelPlays = new LevelPlayRequests(this);
         countdowns = new CountdownTimers(this);
@@ -253,6 +255,9 @@ public sealed class PlayerData : Node
     public void GetRatingSnapshots(bool onLogin) => snapshots.GetRatingSnapshots(onLogin);
     public void SaveRatingSnapshots(List<RatingSnapshot> snapshotList) => snapshots.SaveRatingSnapshots(snapshotList);
     public void SaveActiveChallenges(Dictionary<int, int> activeChallenges) => ActiveChallenges = activeChallenges;
+
+    /// <summary>A challenge's reward or the gift, paid by the server against the stored challenges.</summary>
+    public void ClaimChallenge(string claim, IReadOnlyDictionary<ResourceType, int> expected) => challengeClaims.Claim(claim, expected);
 
     // ---- countdowns ----
 
