@@ -218,9 +218,10 @@ public sealed class ChallengesManager : Node, IChallengeTracker, IDecorationChal
     {
         var position = ChallengePool.IndexOf(challenge);
         if (!challenge.claimable || position < 0 || !ActiveChallenges.Contains(challenge)) return false;
+        // The server checks the claim against the set as it stood before it.
+        profile.Claim($"reward:{position}", new Dictionary<PlayerData.ResourceType, int> { [challenge.reward.currency] = challenge.reward.amount });
         challenge.Claim(giftClaimed);
         SaveChallenges();
-        profile.Claim($"reward:{position}", new Dictionary<PlayerData.ResourceType, int> { [challenge.reward.currency] = challenge.reward.amount });
         Analytics.ClaimChallengeRewardEvent(challenge.AnalyticsName, challenge.reward.currency.ToString().ToLowerInvariant(), challenge.reward.amount);
         CheckUnlock();
         return true;
@@ -230,9 +231,9 @@ public sealed class ChallengesManager : Node, IChallengeTracker, IDecorationChal
     public bool ClaimGift()
     {
         if (!giftClaimable) return false;
+        profile.Claim("gift", Pool.gift);
         foreach (var challenge in ActiveChallenges) challenge.ClaimGift();
         SaveChallenges();
-        profile.Claim("gift", Pool.gift);
         Analytics.ClaimChallengeGiftEvent();
         CheckUnlock();
         return true;

@@ -21,17 +21,16 @@ public sealed class ChallengeClaims
             profile.SetResourceValue(kind, profile.GetResourceValue(kind) + amount);
             profile.observers.Notify(kind, profile.GetResourceValue(kind));
         }
-        WriteThenGrant(claim, RequestIds.New());
+        // The claim is checked against what is stored, so the set goes out first, as it stands before the claim
+        // (a retry sends the same).
+        var data = new Dictionary<string, string?> { [StoredCollections.ACTIVE_CHALLENGES] = StoredForms.WriteMap(profile.ActiveChallenges) };
+        WriteThenGrant(data, claim, RequestIds.New());
     }
 
-    // The claim is checked against what is stored, so the set goes out first, as it stands when it is sent.
-    private void WriteThenGrant(string claim, string requestId)
-    {
-        var data = new Dictionary<string, string?> { [StoredCollections.ACTIVE_CHALLENGES] = StoredForms.WriteMap(profile.ActiveChallenges) };
+    private void WriteThenGrant(Dictionary<string, string?> data, string claim, string requestId) =>
         profile.backend.SendReplacing(c => c.UpdateUserDataAsync(data),
             _ => Grant(claim, requestId),
-            error => profile.OnPlayFabFailure(error, () => WriteThenGrant(claim, requestId)));
-    }
+            error => profile.OnPlayFabFailure(error, () => WriteThenGrant(data, claim, requestId)));
 
     private void Grant(string claim, string requestId) =>
         profile.backend.Send(c => c.GrantAsync(new GrantRequest(Source, Detail: claim), requestId),
