@@ -20,15 +20,15 @@ public sealed class ChallengesManager : Node, IChallengeTracker, IDecorationChal
     private static readonly WaitForSecondsRealtime TimerStep = new(0.1f);
 
     private readonly IChallengeProfile profile;
-    private readonly Random random;
+    private readonly IRandomSource random;
 
-    public ChallengesManager(ChallengePool pool, IChallengeProfile profile, IChallengeAnalytics? analytics = null, Random? random = null)
+    public ChallengesManager(ChallengePool pool, IChallengeProfile profile, IChallengeAnalytics? analytics = null, IRandomSource? random = null)
         : base(nameof(ChallengesManager))
     {
         Pool = pool;
         this.profile = profile;
         Analytics = analytics ?? new SilentChallengeAnalytics();
-        this.random = random ?? Random.Shared;
+        this.random = random ?? new SeededRandom(Environment.TickCount);
         ChallengePool = pool.Create();
     }
 
@@ -182,9 +182,9 @@ public sealed class ChallengesManager : Node, IChallengeTracker, IDecorationChal
     /// <summary>A uniform draw that is not active, redrawn at most 50 times (only a pool of three or fewer runs out).</summary>
     public Challenge PickChallenge()
     {
-        var drawn = ChallengePool[random.Next(ChallengePool.Count)];
+        var drawn = ChallengePool[random.Range(0, ChallengePool.Count)];
         for (var redraw = 0; redraw < MaxRedraws && ActiveChallenges.Contains(drawn); redraw++)
-            drawn = ChallengePool[random.Next(ChallengePool.Count)];
+            drawn = ChallengePool[random.Range(0, ChallengePool.Count)];
         if (!ActiveChallenges.Contains(drawn)) drawn.Reset();
         return drawn;
     }

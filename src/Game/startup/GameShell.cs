@@ -81,6 +81,9 @@ public sealed class GameShell
         services.Add(experience).Add<IExperienceValues>(experience);
         scenes.Persistent.AddChild(new LevelUpPresenter(experience));
         if (options.Purchases is { } purchases) services.Add(purchases);
+        var challenges = scenes.Persistent.AddChild(new ChallengesManager(ChallengePool.Load(content.Root), new ProfileChallenges(), random: options.Random));
+        SingleInstance<ChallengesManager>.Set(challenges);
+        services.Add<IChallengeTracker>(challenges).Add<IDecorationChallenges>(challenges);
         ProfileStartup.Start(stage, scenes.Persistent, backend, popups, new ProfileLinks
         {
             Prices = world,
