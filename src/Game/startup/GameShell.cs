@@ -68,6 +68,7 @@ public sealed class GameShell
         services.Add(world);
         WorldScenes.Register(scenes, popups);
         HouseViewScenes.Register(scenes, popups, content, shell.Events);
+        TabletPopups.Register(popups);
         var play = new PlayContext(content, new PlayerDataProfile())
         {
             Ads = services.Get<IRewardedVideo>(),

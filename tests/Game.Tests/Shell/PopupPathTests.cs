@@ -28,6 +28,7 @@ public partial class PopupPathTests
         WorldScenes.RegisterPopups(registry);
         HouseViewScenes.RegisterPopups(registry, ContentFolder.Find());
         PlayPopups.Register(registry);
+        TabletPopups.Register(registry);
         return registry;
     }
 

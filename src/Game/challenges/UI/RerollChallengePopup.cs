@@ -1,0 +1,62 @@
+using System.Numerics;
+using Quillon.Core;
+using Quillon.Engine.Text;
+using Quillon.Engine.UI;
+using Quillon.Game.Kit;
+using UiKit = Quillon.Game.Kit.Kit;
+
+/// <summary>
+/// Offers to swap a challenge for a rewarded advert. It listens for the network's reward while it is open and
+/// raises <see cref="onRerolled"/> once on it; with no advert to show it says so instead.
+/// </summary>
+public sealed class RerollChallengePopup : KitPopup
+{
+    public const string Path = "Popups/RerollChallengePopup";
+    public const string Placement = "challenge_reroll";
+    public const string NoAdsPath = "Popups/NoAdsAvailablePopup";
+    private readonly IRewardedVideo video;
+    private bool rewarded;
+
+    public RerollChallengePopup(IRewardedVideo video) : base("RerollChallengePopup", "Challenge reroll title", new Vector2(980, 600))
+    {
+        this.video = video;
+        var question = Content.AddChild(UiKit.Text("Challenge reroll question", 36));
+        question.SetAlignment(HorizontalAlignment.Center, VerticalAlignment.Middle);
+        question.Stretch(new Insets(20, 150, 20, 30));
+        var watch = Content.AddChild(UiKit.Button("Challenge reroll watch", ButtonStyle.Primary, 360, 120));
+        watch.Name = "Watch";
+        watch.Place(new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(360, 120), new Vector2(0.5f, 0f));
+        watch.onClick += RerollWithAd;
+    }
+
+    public event Action? onRerolled;
+
+    public override void Start()
+    {
+        video.Rewarded += OnRewarded;
+        base.Start();
+    }
+
+    public override void OnDestroy()
+    {
+        video.Rewarded -= OnRewarded;
+        base.OnDestroy();
+    }
+
+    public void RerollWithAd()
+    {
+        if (video.IsAvailable()) video.Show(Placement);
+        else if (parentScene?.CanOpenPopup(NoAdsPath) == true) parentScene.OpenPopup(NoAdsPath);
+        else parentScene?.OpenPopup<AlertPopup>(AlertPopup.Path, alert => alert.SetText("Challenge no advert"));
+        Close();
+    }
+
+    private void OnRewarded(string placement)
+    {
+        if (placement != Placement || rewarded) return;
+        rewarded = true;
+        video.Rewarded -= OnRewarded;
+        onRerolled?.Invoke();
+        onRerolled = null;
+    }
+}
