@@ -96,12 +96,12 @@ public sealed class HouseBars
 
     private static AnimatedButton JournalButton()
     {
-        var button = UiKit.Button("Journal", ButtonStyle.Secondary, 300, 124);
+        var button = UiKit.Button("Journal", ButtonStyle.Secondary, 270, 124);
         button.Name = "Journal";
         var label = button.Children.OfType<Label>().First();
-        label.Stretch(new Insets(100, 14, 28, 22));
-        var icon = button.AddChild(UiKit.Icon(Quillon.Game.Art.TabletSprites.Journal, 76));
-        icon.Place(new Vector2(0f, 0.5f), new Vector2(26, 4), new Vector2(76), new Vector2(0f, 0.5f));
+        label.Stretch(new Insets(84, 14, 22, 22));
+        var icon = button.AddChild(UiKit.Icon(Quillon.Game.Art.TabletSprites.Journal, 64));
+        icon.Place(new Vector2(0f, 0.5f), new Vector2(20, 4), new Vector2(64), new Vector2(0f, 0.5f));
         return button;
     }
 
