@@ -20,7 +20,7 @@ internal static class TabletSprites
         yield return new(GiftOpen, 256, 256, c => Gift(c, open: true));
     }
 
-    // A plum device with a rounded bezel, a lit edge at the top left and a camera dot; the screen is drawn over it.
+    // A plum device with a rounded bezel and a lit edge round its cream screen.
     private static void DeviceFrame(SKCanvas c)
     {
         using var body = Shapes.RoundRect(new SKRect(20, 14, 300, 300), 84);
@@ -30,7 +30,6 @@ internal static class TabletSprites
         using var screen = Shapes.RoundRect(new SKRect(60, 54, 260, 260), 44);
         Shade.FillVertical(c, screen, Palette.Cream, Palette.CreamDeep);
         Shade.InnerShadow(c, screen, Palette.Fade(Palette.Plum, 0.3f), 12, -5);
-        c.DrawCircle(160, 34, 7, new SKPaint { IsAntialias = true, Color = Palette.Fade(Palette.White, 0.3f) });
     }
 
     private static void Book(SKCanvas c, SKPaint fill, SKPaint line, float s)

@@ -14,7 +14,7 @@ public sealed class ChallengeRewardPopup : KitPopup
     public ChallengeRewardPopup() : base("ChallengeRewardPopup", "Challenge reward title", new Vector2(900, 560))
     {
         amounts = Content.AddChild(new HorizontalLayout("Amounts") { Spacing = 60, ChildHorizontal = HorizontalAlignment.Center, ChildVertical = VerticalAlignment.Middle, MirrorForRightToLeft = true });
-        amounts.Stretch(new Insets(0, 150, 0, 90));
+        amounts.Stretch(new Insets(0, 150, 0, 30));
         var collect = Content.AddChild(UiKit.Button("Challenge reward collect", ButtonStyle.Primary, 320, 120));
         collect.Name = "Collect";
         collect.Place(new Vector2(0.5f, 0f), new Vector2(0, 10), new Vector2(320, 120), new Vector2(0.5f, 0f));

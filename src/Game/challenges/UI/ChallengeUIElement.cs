@@ -14,8 +14,8 @@ using UiKit = Quillon.Game.Kit.Kit;
 public sealed class ChallengeUIElement : RectNode
 {
     public const float Width = 1000f;
-    public const float Height = 188f;
-    private const float BarWidth = 420f;
+    public const float Height = 200f;
+    private const float BarWidth = 400f;
     public static readonly Color CompletedColor = Color.FromHex("#2F7D3F");
     public static readonly Color NotCompletedColor = KitColors.Plum;
     public static readonly Color ClaimedColor = Color.FromHex("#7A6A7E");
@@ -35,7 +35,7 @@ public sealed class ChallengeUIElement : RectNode
         completedBackground.Color = Color.FromHex("#E3F6DF");
         completedBackground.Stretch();
         title = AddChild(UiKit.Text("", 36, FontWeight.Bold));
-        description = AddChild(UiKit.Text("", 28));
+        description = AddChild(UiKit.Text("", 26));
         progressTrack = AddChild(GameArt.Sprite("ui/progress_track", "Track"));
         progressTrack.RaycastTarget = false;
         progressFill = progressTrack.AddChild(GameArt.Sprite("ui/progress_fill", "Fill"));
@@ -110,16 +110,17 @@ public sealed class ChallengeUIElement : RectNode
         var lead = rightToLeft ? 1f : 0f;
         var inward = rightToLeft ? -1f : 1f;
         var align = rightToLeft ? HorizontalAlignment.Right : HorizontalAlignment.Left;
-        title.Place(new Vector2(lead, 1f), new Vector2(inward * 36, -16), new Vector2(520, 54), new Vector2(lead, 1f));
-        description.Place(new Vector2(lead, 1f), new Vector2(inward * 36, -72), new Vector2(520, 46), new Vector2(lead, 1f));
+        title.Place(new Vector2(lead, 1f), new Vector2(inward * 36, -12), new Vector2(480, 54), new Vector2(lead, 1f));
+        description.Place(new Vector2(lead, 1f), new Vector2(inward * 36, -66), new Vector2(480, 76), new Vector2(lead, 1f));
         title.SetAlignment(align, VerticalAlignment.Middle);
-        description.SetAlignment(align, VerticalAlignment.Middle);
-        progressTrack.Place(new Vector2(lead, 0f), new Vector2(inward * 36, 22), new Vector2(BarWidth, 44), new Vector2(lead, 0f));
-        progressFill.Place(new Vector2(lead, 0.5f), Vector2.Zero, new Vector2(Math.Max(44f, BarWidth * fraction), 44), new Vector2(lead, 0.5f));
+        description.SetAlignment(align, VerticalAlignment.Top);
+        progressTrack.Place(new Vector2(lead, 0f), new Vector2(inward * 36, 24), new Vector2(BarWidth, 40), new Vector2(lead, 0f));
+        progressFill.Place(new Vector2(lead, 0.5f), Vector2.Zero, new Vector2(Math.Max(40f, BarWidth * fraction), 40), new Vector2(lead, 0.5f));
         progressFill.SetActive(fraction > 0f);
-        RewardIcon.Place(new Vector2(0.5f, 0.5f), new Vector2(inward * 150, 0), new Vector2(64), new Vector2(0.5f));
-        rewardText.Place(new Vector2(0.5f, 0.5f), new Vector2(inward * 250, 0), new Vector2(140, 60), new Vector2(0.5f));
-        rewardText.SetAlignment(HorizontalAlignment.Center, VerticalAlignment.Middle);
+        // The reward sits between the texts and the button, its amount next to the button.
+        rewardText.Place(new Vector2(1 - lead, 0.5f), new Vector2(-inward * 270, 0), new Vector2(130, 60), new Vector2(1 - lead, 0.5f));
+        rewardText.SetAlignment(rightToLeft ? HorizontalAlignment.Left : HorizontalAlignment.Right, VerticalAlignment.Middle);
+        RewardIcon.Place(new Vector2(1 - lead, 0.5f), new Vector2(-inward * 408, 0), new Vector2(60), new Vector2(1 - lead, 0.5f));
         ClaimButton.Place(new Vector2(1 - lead, 0.5f), new Vector2(-inward * 30, 0), new Vector2(220, 100), new Vector2(1 - lead, 0.5f));
         RerollIcon.Place(new Vector2(1 - lead, 0.5f), new Vector2(-inward * 30, 0), new Vector2(220, 100), new Vector2(1 - lead, 0.5f));
         claimedOverlay.Place(new Vector2(1 - lead, 0.5f), new Vector2(-inward * 90, 0), new Vector2(96), new Vector2(1 - lead, 0.5f));

@@ -18,15 +18,18 @@ public sealed class Challenges : TabletPage
     private readonly RectNode giftArea;
     private readonly Image giftBox;
     private readonly Label giftText;
+    private readonly Image giftLock;
     private ChallengesManager? listening;
 
     public Challenges() : base("Challenges")
     {
-        rows = AddChild(new VerticalLayout("Rows") { Spacing = 22, ChildHorizontal = HorizontalAlignment.Center, ChildVertical = VerticalAlignment.Middle });
+        rows = AddChild(new VerticalLayout("Rows") { Spacing = 18, ChildHorizontal = HorizontalAlignment.Center, ChildVertical = VerticalAlignment.Middle });
         Elements = Enumerable.Range(0, ChallengesManager.ACTIVE_CHALLENGE_COUNT).Select(_ => rows.AddChild(new ChallengeUIElement(OnClickRerollChallenge))).ToArray();
         giftArea = AddChild(GameArt.Sprite("ui/panel", "GiftArea"));
         giftBox = giftArea.AddChild(UiKit.Icon(TabletSprites.GiftClosed, 260));
         giftBox.Place(new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(260), new Vector2(0.5f, 1f));
+        giftLock = giftBox.AddChild(UiKit.Icon("icon/lock", 110));
+        giftLock.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -30), new Vector2(110));
         giftText = giftArea.AddChild(UiKit.Text("", 32, FontWeight.Bold));
         giftText.SetAlignment(HorizontalAlignment.Center, VerticalAlignment.Middle);
         giftText.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -70), new Vector2(400, 130));
@@ -89,7 +92,8 @@ public sealed class Challenges : TabletPage
     {
         GiftState = manager.giftClaimed ? "claimed" : manager.giftClaimable ? "unlocked" : "locked";
         GameArt.SetSprite(giftBox, manager.giftClaimed ? TabletSprites.GiftOpen : TabletSprites.GiftClosed);
-        giftBox.Alpha = GiftState == "locked" ? 0.55f : 1f;
+        giftBox.Alpha = GiftState == "locked" ? 0.7f : 1f;
+        giftLock.SetActive(GiftState == "locked");
         GiftUnlocked.SetActive(GiftState == "unlocked");
         timerText.SetActive(manager.canResetChallenges);
         giftText.BindTerm(GiftState switch

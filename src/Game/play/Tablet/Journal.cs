@@ -83,6 +83,8 @@ public sealed class Journal : TabletPage
     public VerticalLayout taskElementGroup { get; }
     public Decoration? currentDecoration { get; private set; }
 
+    public override RectNode? StoryTarget => playButton;
+
     public override void Load()
     {
         if (LevelScene.instance is not { } scene) return;
@@ -103,7 +105,9 @@ public sealed class Journal : TabletPage
         taskElementGroup.ChildHorizontal = HorizontalAlignment.Center;
         Arrange(rightToLeft);
         ShowNextTask(building, PlayerData.instance?.Stars ?? 0);
-        GameArt.SetSprite(illustration, building.Rooms[0].icon);
+        // The building as the world map shows it; a building the map does not draw shows its first room.
+        var house = StructureConfig.instance?.File.map.houses.FirstOrDefault(h => h.houseKey == building.keyName);
+        GameArt.SetSprite(illustration, house is { openSprite.Length: > 0 } ? house.openSprite : building.Rooms[0].icon);
         title.BindTerm(building.titleTerm);
         description.BindTerm(building.descriptionTerm);
         giftTitle.BindTerm(building.giftTitleTerm);

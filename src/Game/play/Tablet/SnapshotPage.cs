@@ -26,6 +26,8 @@ public sealed class SnapshotPage : TabletPage
 
     public AnimatedButton TakeSnapshot { get; }
 
+    public override RectNode? StoryTarget => TakeSnapshot;
+
     public override void Load() { }
 
     private static void Open()

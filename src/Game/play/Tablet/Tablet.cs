@@ -29,11 +29,15 @@ public sealed class Tablet : Popup
     private readonly List<TabletTabElement> tabs1 = new();
     private readonly List<TabletTabElement> tabs2 = new();
     private readonly RectNode frame;
+    private readonly RectNode fit;
+    private readonly Dictionary<RectNode, OnboardingUIElement> arrows = new();
 
     public Tablet(TabletPage journal, TabletPage challenges, TabletPage snapshot, TabletPage? rating, TabletPage gallery) : base("Tablet")
     {
-        frame = AddChild(GameArt.Sprite(TabletSprites.Frame, "Frame"));
-        frame.Place(new Vector2(0.5f), new Vector2(0, -20), FrameSize);
+        fit = AddChild(new RectNode("Fit"));
+        fit.Place(new Vector2(0.5f), Vector2.Zero, FrameSize);
+        frame = fit.AddChild(GameArt.Sprite(TabletSprites.Frame, "Frame"));
+        frame.Stretch();
         var screen = frame.AddChild(new RectNode("Screen"));
         screen.Stretch(new Insets(80, 72, 80, 72));
         JournalBar = screen.AddChild(Bar("JournalBar"));
@@ -82,13 +86,20 @@ public sealed class Tablet : Popup
     public override void Start()
     {
         var rightToLeft = Localiser.Current.IsRightToLeft;
-        close.Place(new Vector2(rightToLeft ? 0f : 1f, 1f), new Vector2(rightToLeft ? 10 : -10, -10), new Vector2(104));
+        close.Place(new Vector2(rightToLeft ? 0f : 1f, 1f), new Vector2(rightToLeft ? 44 : -44, -36), new Vector2(104));
         frame.LocalScale = new Vector2(0.92f);
         frame.Alpha = 0f;
         var tweens = RequireStage().Tweens;
         tweens.Scale(frame, Vector2.One, 0.28f).SetEase(Quillon.Engine.Tweens.Ease.OutBack).SetIgnoreTimeScale();
         tweens.Alpha(frame, 1f, 0.15f).SetIgnoreTimeScale();
         base.Start();
+    }
+
+    // The device keeps its shape and shrinks to fit narrow or short windows.
+    public override void Update()
+    {
+        var room = Size - new Vector2(40);
+        fit.LocalScale = new Vector2(Math.Min(1f, Math.Min(room.X / FrameSize.X, room.Y / FrameSize.Y)));
     }
 
     public override void OnDestroy()
@@ -152,9 +163,7 @@ public sealed class Tablet : Popup
         }
         if (index < 0 || index >= Tabs.Length || Tabs[index] is not { } page) return;
         Show(page);
-        var story = StoryPlacement(index, PlayerData.instance?.Stars ?? 0);
-        if (story is not null && LevelScene.instance is { } scene)
-            WorldLinks.OpenDialogue(story, scene.building.keyName, PlayerData.instance?.NextLevel ?? 1, "", -1, 0f, null);
+        if (StoryPlacement(index, PlayerData.instance?.Stars ?? 0) is { } story) AskStory(story, page.StoryTarget);
         if (index == RatingPage) TutorialManager.instance?.MarkTutorialStep(RatingTutorialStep);
     }
 
@@ -162,9 +171,23 @@ public sealed class Tablet : Popup
     {
         Show(GalleryTabs);
         GalleryTab.OnButtonClick();
-        if (LevelScene.instance is { } scene)
-            WorldLinks.OpenDialogue("Gallery tab", scene.building.keyName, PlayerData.instance?.NextLevel ?? 1, "", -1, 0f, null);
+        // The gallery's story leads on to the rating game, once there is one to open.
+        AskStory("Gallery tab", RatingTab.interactable ? RatingTab : null);
         TutorialManager.instance?.MarkTutorialStep(GalleryTutorialStep);
+    }
+
+    // The story's line for the moment, any room; when it has played, an arrow points at what it talked about.
+    private void AskStory(string placement, RectNode? target)
+    {
+        if (LevelScene.instance is not { } scene) return;
+        WorldLinks.OpenDialogue(placement, scene.building.keyName, PlayerData.instance?.NextLevel ?? 1, "", -1, 0f,
+            target is null ? null : () => ArrowOn(target).OnBoard());
+    }
+
+    private OnboardingUIElement ArrowOn(RectNode target)
+    {
+        if (!arrows.TryGetValue(target, out var arrow)) arrows[target] = arrow = OnboardingUIElement.AddTo(target);
+        return arrow;
     }
 
     private void Show(TabletPage page)

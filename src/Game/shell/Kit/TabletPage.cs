@@ -10,4 +10,7 @@ public abstract class TabletPage : RectNode
     public abstract void Load();
 
     public virtual void Unload() { }
+
+    /// <summary>The control the story points the player at once the page's story moment has played, if any.</summary>
+    public virtual RectNode? StoryTarget => null;
 }
