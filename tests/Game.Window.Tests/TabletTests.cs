@@ -41,7 +41,7 @@ public sealed class TabletTests
         game.RunUntil(() => game.Find<ChallengeRewardPopup>() is null, "the reward to close");
         Assert.Equal(Challenge.RewardClaimed, finished.current);
 
-        var close = game.Require<AnimatedButton>(b => b.Name == "Close" && b.Parent?.Parent is Tablet);
+        var close = Tablet.instance!.close;
         game.RunUntil(() => game.CanTap(close), "the reward's dimming to go");
         game.Tap(close);
         game.RunUntil(() => Tablet.instance is null && StudioSteps.Ready(game, journal), "the house's bars");
@@ -103,7 +103,7 @@ public sealed class TabletTests
         game.Frame($"tablet-gift-{suffix}");
         game.Tap(game.Require<AnimatedButton>(b => b.Name == "Collect"));
         game.RunUntil(() => game.Find<ChallengeRewardPopup>() is null, "the gift to close");
-        var close = game.Require<AnimatedButton>(b => b.Name == "Close" && b.Parent?.Parent is Tablet);
+        var close = Tablet.instance!.close;
         game.RunUntil(() => game.CanTap(close), "the tablet's close button");
         game.Tap(close);
         game.RunUntil(() => Tablet.instance is null, "the tablet to close");

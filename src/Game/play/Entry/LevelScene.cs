@@ -220,7 +220,7 @@ public sealed class LevelScene : HouseViewScene
             LoadNextLevel();
             return;
         }
-        if (nextLevel == 2) onboarding?.DoItButton?.OnBoard();
+        if (nextLevel == 2) onboarding?.Journal?.OnBoard();
         OpenBasePanels();
     }
 
@@ -230,7 +230,8 @@ public sealed class LevelScene : HouseViewScene
         onboarding = AddChild(new OnboardingUI());
         onboarding.WorldMap = OnboardingUIElement.AddTo(bars.map);
         onboarding.PlayButton = OnboardingUIElement.AddTo(bars.play);
-        onboarding.DoItButton = OnboardingUIElement.AddTo(bars.journal);
+        onboarding.Journal = OnboardingUIElement.AddTo(bars.journal);
+        onboarding.JournalButton = bars.journal;
         var firstRoomComplete = StructureConfig.instance?.RoomComplete(building.keyName, 0) ?? false;
         onboarding.ApplyStart(new OnboardingStart(building.keyName, nextLevel, PlayerData.instance?.LastDialogue ?? 0, firstRoomComplete));
     }

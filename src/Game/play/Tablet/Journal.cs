@@ -18,11 +18,11 @@ public sealed class Journal : TabletPage
 {
     public const int TaskRows = 6;
     public const int BuildTutorialStep = 8;
+    public const int FirstBuildLevel = 2;
     public const string FinishTaskTerm = "Journal finished";
     private readonly RectNode leading;
     private readonly RectNode trailing;
     private readonly Image illustration;
-    private readonly Label roomCounter;
     private readonly RectNode nextTask;
 
     public Journal(Func<Tablet?> tablet) : base("Journal")
@@ -68,7 +68,10 @@ public sealed class Journal : TabletPage
     }
 
     private readonly Func<Tablet?> tabletOf;
+    private OnboardingUIElement? doItArrow;
 
+    /// <summary>Which room of how many is shown, and its name.</summary>
+    public Label roomCounter { get; }
     public Label title { get; }
     public Label description { get; }
     public Label giftTitle { get; }
@@ -105,6 +108,13 @@ public sealed class Journal : TabletPage
         taskElementGroup.ChildHorizontal = HorizontalAlignment.Center;
         Arrange(rightToLeft);
         ShowNextTask(building, PlayerData.instance?.Stars ?? 0);
+        // The first build is shown the way: the arrow that led to the journal leads on to its build button.
+        if (buildButton.ActiveSelf && (PlayerData.instance?.NextLevel ?? 1) == FirstBuildLevel)
+        {
+            doItArrow ??= OnboardingUIElement.AddTo(buildButton);
+            if (OnboardingUI.instance is { } onboarding) onboarding.DoItButton = doItArrow;
+            doItArrow.OnBoard();
+        }
         // The building as the world map shows it; a building the map does not draw shows its first room.
         var house = StructureConfig.instance?.File.map.houses.FirstOrDefault(h => h.houseKey == building.keyName);
         GameArt.SetSprite(illustration, house is { openSprite.Length: > 0 } ? house.openSprite : building.Rooms[0].icon);

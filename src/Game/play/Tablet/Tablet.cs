@@ -81,7 +81,8 @@ public sealed class Tablet : Popup
     public TabletTabElement RatingTab { get; }
     public TabletTabElement GalleryTab { get; }
     public TabletPage? lastLoaded { get; private set; }
-    private readonly AnimatedButton close;
+    /// <summary>The round ✕ at the device's top corner: back to the house.</summary>
+    public AnimatedButton close { get; }
 
     public override void Start()
     {
