@@ -86,6 +86,8 @@ public sealed class Tablet : Popup
 
     public override void Start()
     {
+        // Opened by its path alone (as the development flag does), the tablet shows the journal.
+        if (lastLoaded is null) OpenJournal(JournalPage);
         var rightToLeft = Localiser.Current.IsRightToLeft;
         close.Place(new Vector2(rightToLeft ? 0f : 1f, 1f), new Vector2(rightToLeft ? 44 : -44, -36), new Vector2(104));
         frame.LocalScale = new Vector2(0.92f);
