@@ -78,6 +78,10 @@ internal sealed class BackendContext
         Currencies = seed.Currencies.ToDictionary(rule => rule.Code);
         GrantSources = seed.GrantSources;
         Challenges = await ChallengeRules.LoadAsync(Options.ContentDirectory, CancellationToken.None);
+        if (GrantSources.TryGetValue(ChallengeRules.Source, out var challengePolicy) && Challenges.Beyond(challengePolicy) is { } beyond)
+        {
+            throw new InvalidDataException(beyond);
+        }
         Experience = seed.Experience;
     }
 }

@@ -9,6 +9,7 @@ namespace Quillon.Backend.Seeding;
 public sealed record ChallengeRules(IReadOnlyList<ChallengeRule> Challenges, IReadOnlyDictionary<string, int> Gift)
 {
     public const string FileName = "challenges.json";
+    public const string Source = "challenge";
 
     private static readonly IReadOnlyDictionary<string, string> Codes = new Dictionary<string, string>
     {
@@ -37,6 +38,15 @@ public sealed record ChallengeRules(IReadOnlyList<ChallengeRule> Challenges, IRe
             pair => Codes.TryGetValue(pair.Key, out var code) ? code : throw new InvalidDataException($"The gift of {path} pays \"{pair.Key}\", not views or diamonds."),
             pair => pair.Value);
         return new ChallengeRules(challenges, gift);
+    }
+
+    /// <summary>Why the pool pays more than the source's policy allows, or null; such a pool would refuse its own rewards.</summary>
+    public string? Beyond(GrantPolicy policy)
+    {
+        var pays = Challenges.Select(rule => (rule.Currency, rule.Amount)).Concat(Gift.Select(pair => (Currency: pair.Key, Amount: pair.Value)));
+        return pays.Where(pay => !policy.MaxCurrencies.TryGetValue(pay.Currency, out var max) || pay.Amount > max)
+            .Select(pay => $"The challenge pool pays {pay.Amount} {pay.Currency}, beyond what the source \"{Source}\" allows.")
+            .FirstOrDefault();
     }
 
     private sealed record PoolFile(List<PoolEntry> Challenges, Dictionary<string, int> Gift);

@@ -7,7 +7,7 @@ using UiKit = Quillon.Game.Kit.Kit;
 
 /// <summary>
 /// Offers to swap a challenge for a rewarded advert. It listens for the network's reward while it is open and
-/// raises <see cref="onRerolled"/> once on it; with no advert to show it says so instead.
+/// raises <see cref="onRerolled"/> once on it, then closes; with no advert to show it says so instead.
 /// </summary>
 public sealed class RerollChallengePopup : KitPopup
 {
@@ -43,10 +43,18 @@ public sealed class RerollChallengePopup : KitPopup
         base.OnDestroy();
     }
 
+    /// <summary>
+    /// Shows the advert and stays open until the network reports it watched, so a report that comes after the video is
+    /// never missed; with no advert to show it says so and closes.
+    /// </summary>
     public void RerollWithAd()
     {
-        if (video.IsAvailable()) video.Show(Placement);
-        else if (parentScene?.CanOpenPopup(NoAdsPath) == true) parentScene.OpenPopup(NoAdsPath);
+        if (video.IsAvailable())
+        {
+            video.Show(Placement);
+            return;
+        }
+        if (parentScene?.CanOpenPopup(NoAdsPath) == true) parentScene.OpenPopup(NoAdsPath);
         else parentScene?.OpenPopup<AlertPopup>(AlertPopup.Path, alert => alert.SetText("Challenge no advert"));
         Close();
     }
@@ -58,5 +66,6 @@ public sealed class RerollChallengePopup : KitPopup
         video.Rewarded -= OnRewarded;
         onRerolled?.Invoke();
         onRerolled = null;
+        Close();
     }
 }
