@@ -59,7 +59,9 @@ internal static class TabletSprites
     // A coral box with a gold ribbon; open, its lid tilts off and light rises out of it.
     private static void Gift(SKCanvas c, bool open)
     {
-        if (open) Shade.Halo(c, 128, 110, 110, Palette.Fade(Palette.Gold, 0.8f));
+        if (open) Shade.Halo(c, 128, 124, 104, Palette.Fade(Palette.Gold, 0.8f));
+        c.Save();
+        c.Translate(0, 14);
         using var box = Shapes.RoundRect(new SKRect(52, 118, 204, 228), 16);
         Shade.DropShadow(c, box, 6, 8, 0.3f);
         Shade.FillVertical(c, box, Palette.CoralLight, Palette.CoralDark);
@@ -67,8 +69,8 @@ internal static class TabletSprites
         Shade.FillVertical(c, band, Palette.Gold, Palette.Amber);
         Shade.Outline(c, box, 3, Palette.Fade(Palette.Darker(Palette.CoralDark, 0.5f), 0.7f));
         c.Save();
-        if (open) c.RotateDegrees(-24, 60, 92);
-        var lift = open ? -34f : 0f;
+        if (open) c.RotateDegrees(-14, 60, 92);
+        var lift = open ? -22f : 0f;
         using var lid = Shapes.RoundRect(new SKRect(40, 88 + lift, 216, 124 + lift), 12);
         Shade.DropShadow(c, lid, 4, 6, 0.25f);
         Shade.FillVertical(c, lid, Palette.Lighter(Palette.CoralLight, 0.15f), Palette.CoralDark);
@@ -83,7 +85,8 @@ internal static class TabletSprites
         c.Restore();
         Shade.Gloss(c, box, new SKRect(52, 118, 204, 160), 0.35f);
         if (open)
-            foreach (var (x, y) in new[] { (90f, 60f), (170f, 44f), (128f, 24f) })
+            foreach (var (x, y) in new[] { (92f, 70f), (176f, 58f), (140f, 34f) })
                 Shade.Glint(c, x, y, 12);
+        c.Restore();
     }
 }

@@ -32,20 +32,20 @@ public sealed class Journal : TabletPage
         trailing = AddChild(new RectNode("Tasks"));
         var card = leading.AddChild(GameArt.Sprite("ui/panel", "IllustrationCard"));
         card.RaycastTarget = false;
-        card.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(600, 330), new Vector2(0.5f, 1f));
+        card.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(560, 300), new Vector2(0.5f, 1f));
         illustration = card.AddChild(GameArt.Sprite("ui/panel", "Illustration"));
         illustration.RaycastTarget = false;
         illustration.Stretch(Insets.All(14));
         title = leading.AddChild(UiKit.Text("", 44, FontWeight.Bold));
-        title.Place(new Vector2(0.5f, 1f), new Vector2(0, -350), new Vector2(620, 64), new Vector2(0.5f, 1f));
+        title.Place(new Vector2(0.5f, 1f), new Vector2(0, -316), new Vector2(620, 64), new Vector2(0.5f, 1f));
         description = leading.AddChild(UiKit.Text("", 30));
-        description.Place(new Vector2(0.5f, 1f), new Vector2(0, -420), new Vector2(620, 120), new Vector2(0.5f, 1f));
+        description.Place(new Vector2(0.5f, 1f), new Vector2(0, -384), new Vector2(620, 104), new Vector2(0.5f, 1f));
         var gift = leading.AddChild(GameArt.Sprite("ui/panel", "Gift"));
         gift.RaycastTarget = false;
-        gift.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(620, 170), new Vector2(0.5f, 0f));
+        gift.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(620, 196), new Vector2(0.5f, 0f));
         giftIcon = gift.AddChild(UiKit.Icon(TabletSprites.GiftClosed, 130));
         giftTitle = gift.AddChild(UiKit.Text("", 32, FontWeight.Bold));
-        giftDescription = gift.AddChild(UiKit.Text("", 26));
+        giftDescription = gift.AddChild(UiKit.Text("", 25));
 
         roomCounter = trailing.AddChild(UiKit.Text("", 36, FontWeight.Bold));
         roomCounter.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(820, 56), new Vector2(0.5f, 1f));
@@ -176,8 +176,8 @@ public sealed class Journal : TabletPage
             label.SetAlignment(align, VerticalAlignment.Middle);
         var inward = rightToLeft ? -1f : 1f;
         giftIcon.Place(new Vector2(lead, 0.5f), new Vector2(inward * 20, 0), new Vector2(130), new Vector2(lead, 0.5f));
-        giftTitle.Place(new Vector2(lead, 1f), new Vector2(inward * 170, -18), new Vector2(420, 50), new Vector2(lead, 1f));
-        giftDescription.Place(new Vector2(lead, 1f), new Vector2(inward * 170, -70), new Vector2(420, 86), new Vector2(lead, 1f));
+        giftTitle.Place(new Vector2(lead, 1f), new Vector2(inward * 170, -14), new Vector2(420, 50), new Vector2(lead, 1f));
+        giftDescription.Place(new Vector2(lead, 1f), new Vector2(inward * 170, -64), new Vector2(420, 120), new Vector2(lead, 1f));
         giftTitle.SetAlignment(align, VerticalAlignment.Middle);
         giftDescription.SetAlignment(align, VerticalAlignment.Top);
         taskIcon.Place(new Vector2(lead, 0.5f), new Vector2(inward * 24, 0), new Vector2(150), new Vector2(lead, 0.5f));
