@@ -98,8 +98,8 @@ public sealed class TabletTests
         game.Tap(page.GiftUnlocked);
         game.RunUntil(() => game.Find<ChallengeRewardPopup>() is not null, "the gift's content");
         game.Run(0.6f);
-        Assert.Equal(["claimed", Challenge.AllClaimed, Challenge.GiftBeforeReward, Challenge.GiftBeforeReward],
-            new object[] { page.GiftState, challenges.GetWithIndex(0).current, challenges.GetWithIndex(1).current, challenges.GetWithIndex(2).current });
+        Assert.Equal(ChallengeGiftState.Claimed, page.GiftState);
+        Assert.Equal([Challenge.AllClaimed, Challenge.GiftBeforeReward, Challenge.GiftBeforeReward], challenges.ActiveChallenges.Select(c => c.current));
         game.Frame($"tablet-gift-{suffix}");
         game.Tap(game.Require<AnimatedButton>(b => b.Name == "Collect"));
         game.RunUntil(() => game.Find<ChallengeRewardPopup>() is null, "the gift to close");

@@ -44,7 +44,7 @@ public sealed class Challenges : TabletPage
     public ChallengeUIElement[] Elements { get; }
     public AnimatedButton GiftUnlocked { get; }
     public Label timerText { get; }
-    public string GiftState { get; private set; } = "locked";
+    public ChallengeGiftState GiftState { get; private set; }
 
     public override void Load()
     {
@@ -90,17 +90,17 @@ public sealed class Challenges : TabletPage
 
     private void RefreshGift(ChallengesManager manager)
     {
-        GiftState = manager.giftClaimed ? "claimed" : manager.giftClaimable ? "unlocked" : "locked";
+        GiftState = manager.giftClaimed ? ChallengeGiftState.Claimed : manager.giftClaimable ? ChallengeGiftState.Unlocked : ChallengeGiftState.Locked;
         GameArt.SetSprite(giftBox, manager.giftClaimed ? TabletSprites.GiftOpen : TabletSprites.GiftClosed);
-        giftBox.Alpha = GiftState == "locked" ? 0.7f : 1f;
-        giftLock.SetActive(GiftState == "locked");
-        GiftUnlocked.SetActive(GiftState == "unlocked");
+        giftBox.Alpha = GiftState == ChallengeGiftState.Locked ? 0.7f : 1f;
+        giftLock.SetActive(GiftState == ChallengeGiftState.Locked);
+        GiftUnlocked.SetActive(GiftState == ChallengeGiftState.Unlocked);
         timerText.SetActive(manager.canResetChallenges);
         giftText.BindTerm(GiftState switch
         {
-            "unlocked" => "Challenge gift unlocked",
-            "claimed" when manager.canResetChallenges => "Challenge gift claimed",
-            "claimed" => "Challenge gift waiting",
+            ChallengeGiftState.Unlocked => "Challenge gift unlocked",
+            ChallengeGiftState.Claimed when manager.canResetChallenges => "Challenge gift claimed",
+            ChallengeGiftState.Claimed => "Challenge gift waiting",
             _ => "Challenge gift locked",
         });
         if (manager.canResetChallenges) ShowTime(manager.TimeLeft);
@@ -109,7 +109,8 @@ public sealed class Challenges : TabletPage
     private void ShowTime(TimeSpan left)
     {
         if (left < TimeSpan.Zero) left = TimeSpan.Zero;
-        timerText.Text = left.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
+        // Whole hours, so a cooldown of a day or more does not read as minutes.
+        timerText.Text = string.Create(CultureInfo.InvariantCulture, $@"{(int)left.TotalHours:00}:{left:mm\:ss}");
     }
 
     private void OnClickRerollChallenge(ChallengeUIElement row) =>
