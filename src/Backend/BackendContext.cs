@@ -36,6 +36,8 @@ internal sealed class BackendContext
 
     public IReadOnlyDictionary<string, GrantPolicy> GrantSources { get; private set; } = new Dictionary<string, GrantPolicy>();
 
+    public ChallengeRules Challenges { get; private set; } = ChallengeRules.None;
+
     public ExperienceTable Experience { get; private set; } = new([], []);
 
     public DateTimeOffset Now => Options.Time.GetUtcNow();
@@ -75,6 +77,11 @@ internal sealed class BackendContext
         Catalog = seed.Catalog.ToDictionary(item => item.ItemId);
         Currencies = seed.Currencies.ToDictionary(rule => rule.Code);
         GrantSources = seed.GrantSources;
+        Challenges = await ChallengeRules.LoadAsync(Options.ContentDirectory, CancellationToken.None);
+        if (GrantSources.TryGetValue(ChallengeRules.Source, out var challengePolicy) && Challenges.Beyond(challengePolicy) is { } beyond)
+        {
+            throw new InvalidDataException(beyond);
+        }
         Experience = seed.Experience;
     }
 }

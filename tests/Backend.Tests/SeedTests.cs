@@ -77,6 +77,9 @@ public sealed class SeedTests
         { "grant-sources.json", """{"level_win":{"evidence":"none","items":{"colour_bomb":1}}}""", "colour_bomb" },
         { "grant-sources.json", """{"spin":{"evidence":"none","currencies":{"GOLD":5}}}""", "GOLD" },
         { "experience.json", """{"levels":[],"purchases":[]}""", "level table" },
+        { "challenges.json", """{"gift":{},"challenges":[{"target":1,"rewardCurrency":"Upvotes","rewardAmount":9999}]}""", "9999 VW" },
+        { "challenges.json", """{"gift":{},"challenges":[{"target":1,"rewardCurrency":"Stars","rewardAmount":1}]}""", "views or diamonds" },
+        { "challenges.json", """{"gift":{"Energy":5},"challenges":[]}""", "Energy" },
         { "experience.json", """{"levels":[{"level":1,"xpRequired":0,"views":0,"diamonds":0,"boosters":0}],"purchases":[]}""", "level table" },
     };
 

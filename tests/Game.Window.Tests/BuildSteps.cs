@@ -7,11 +7,16 @@ public static class BuildSteps
 {
     public static Decoration OpenFirstDecoration(WindowGame game)
     {
-        var build = game.Require<AnimatedButton>(b => b.Name == "Build");
-        // The return from level 1 has its own dialogue; the build button takes taps once the bottom bar is in.
-        NewPlayerSteps.TapDialogueUntil(game, () => Dialogue.instance is not { DialogueActive: true } && Ready(game, build), "build button");
-        game.Frame("06-room-build-button");
-        game.Tap(build);
+        var journal = game.Require<AnimatedButton>(b => b.Name == "Journal");
+        // The return from level 1 has its own dialogue; the journal button takes taps once the bottom bar is in.
+        NewPlayerSteps.TapDialogueUntil(game, () => Dialogue.instance is not { DialogueActive: true } && Ready(game, journal), "journal button");
+        game.Frame("06-room-journal-button");
+        game.Tap(journal);
+        // With the star of level 1 the journal's next task offers to build the sofa.
+        NewPlayerSteps.TapDialogueUntil(game, () => Tablet.instance?.Tabs[Tablet.JournalPage] is Journal { buildButton: var b } && Ready(game, b), "the journal's build button");
+        game.Run(0.4f);
+        game.Frame("06b-journal");
+        game.Tap(((Journal)Tablet.instance!.Tabs[Tablet.JournalPage]!).buildButton);
         NewPlayerSteps.TapDialogueUntil(game, () => SelectionTab.instance is { IsOpen: true, buttons.Count: > 0 } tab && tab.buttons.TrueForAll(b => Ready(game, b)), "selection tab");
         game.Run(0.5f);
         game.Frame("07-selection-tab");

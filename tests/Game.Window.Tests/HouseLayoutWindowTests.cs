@@ -51,7 +51,7 @@ public sealed class HouseLayoutWindowTests
             game.Resize(width, height);
             game.Run(1f);
             game.Frame($"12-house-{language}-{width}x{height}");
-            var controls = new List<RectNode> { bars.settings, bars.studio, bars.map, bars.store, bars.roomName, bars.editing, bars.build, bars.play };
+            var controls = new List<RectNode> { bars.settings, bars.studio, bars.map, bars.store, bars.roomName, bars.editing, bars.journal, bars.play };
             controls.AddRange(bars.pills.Children.OfType<RectNode>());
             controls.Add(game.Require<XPManager>());
             // What a narrow window leaves out (the room's name) is not on screen to overlap anything.

@@ -13,6 +13,9 @@ public static class StudioSteps
         var scene = game.Require<LevelScene>();
         NewPlayerSteps.TapDialogueUntil(game, () => Dialogue.instance is not { DialogueActive: true } && Ready(game, scene.Bars.studio), "the studio button");
         game.Tap(scene.Bars.studio);
+        // The snapshot button opens the tablet on the studio's page, whose button opens the studio.
+        NewPlayerSteps.TapDialogueUntil(game, () => Tablet.instance?.Tabs[Tablet.SnapshotPage] is SnapshotPage { TakeSnapshot: var b } && Ready(game, b), "the tablet's studio page");
+        game.Tap(((SnapshotPage)Tablet.instance!.Tabs[Tablet.SnapshotPage]!).TakeSnapshot);
         game.RunUntil(() => SnapshotConstructor.instance is { currentStep: SnapshotConstructor.Step.Room } studio && Ready(game, studio.nextAndFinishButtonLocalize), "the studio");
         game.Run(0.5f);
         game.Frame(shot);

@@ -18,6 +18,9 @@ public enum EvidenceKind
     /// <summary>Only on a server running with its debug setting.</summary>
     Debug,
 
+    /// <summary>A challenge's reward or the gift of a set, checked against the player's stored challenges and paid from the pool.</summary>
+    ChallengeState,
+
     /// <summary>The feature behind the source is not served yet; every request is refused.</summary>
     Refused,
 }

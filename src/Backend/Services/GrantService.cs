@@ -53,6 +53,11 @@ public sealed class GrantService
         }
 
         var claim = asked.Value;
+        if (policy.Evidence == EvidenceKind.ChallengeState && (request.Currencies is { Count: > 0 } || request.Items is { Count: > 0 }))
+        {
+            return Errors.Of(BackendErrorCode.ServerDecides, $"\"{request.Source}\" pays what the stored challenges allow; a claim names no amounts.");
+        }
+
         var currencies = request.Currencies ?? new Dictionary<string, int>();
         var items = request.Items ?? new Dictionary<string, int>();
         // An advert pays what its placement allows; the claim proves the advert was watched, not what it is worth.
@@ -79,6 +84,22 @@ public sealed class GrantService
             if (claim is not null && await AdvertClaims.RecordAsync(context, tx, playerId, claim) is { } used)
             {
                 return used;
+            }
+
+            if (policy.Evidence == EvidenceKind.ChallengeState)
+            {
+                var decided = await ChallengeClaim.DecideAsync(context, tx, playerId, request.Detail);
+                if (!decided.IsSuccess)
+                {
+                    return decided.Error!;
+                }
+
+                if (WithinPolicy(request.Source, policy.Bounds, decided.Value!, items) is { } beyond)
+                {
+                    return beyond;
+                }
+
+                return await PayAsync(tx, playerId, request.Source, policy, decided.Value!, items, null);
             }
 
             return await PayAsync(tx, playerId, request.Source, policy, currencies, items, claim?.ClaimId);

@@ -15,6 +15,7 @@ public static class SpriteCatalog
         .. PointerSprites.Recipes(),
         .. ControlSprites.Recipes(),
         .. GlyphIconSprites.Recipes(),
+        .. TabletSprites.Recipes(),
         .. IconSprites.Recipes(),
         .. AvatarSprites.Recipes(),
         .. GiftSprites.Recipes(),

@@ -41,6 +41,7 @@ public sealed class PlayerData : Node
     internal readonly StoredCollections collections;
     private readonly CurrencyRequests currency;
     private readonly AdvertRewardRequests adverts;
+    private readonly ChallengeClaims challengeClaims;
     private readonly BoosterRequests boosters;
     private readonly LevelPlayRequests levelPlays;
     private readonly CountdownTimers countdowns;
@@ -59,6 +60,7 @@ public sealed class PlayerData : Node
         collections = new StoredCollections(this);
         currency = new CurrencyRequests(this);
         adverts = new AdvertRewardRequests(this);
+        challengeClaims = new ChallengeClaims(this);
         boosters = new BoosterRequests(this);
         levelPlays = new LevelPlayRequests(this);
         countdowns = new CountdownTimers(this);
@@ -278,6 +280,8 @@ public sealed class PlayerData : Node
     /// <summary>Sets the player's display name on the backend; exactly one of the callbacks runs, on the main thread.</summary>
     public void UpdateUserTitleDisplayName(string displayName, Action onSuccess, Action<BackendError> onError) =>
         backend.Send(c => c.UpdateDisplayNameAsync(displayName), _ => onSuccess(), onError);
+    /// <summary>A challenge's reward or the gift, paid by the server against the stored challenges.</summary>
+    public void ClaimChallenge(string claim, IReadOnlyDictionary<ResourceType, int> expected) => challengeClaims.Claim(claim, expected);
 
     // ---- countdowns ----
 

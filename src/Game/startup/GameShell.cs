@@ -75,6 +75,7 @@ public sealed class GameShell
         var ratingPoints = scenes.Persistent.AddChild(new RatingPointsSystem());
         SingleInstance<RatingPointsSystem>.Set(ratingPoints);
         var analytics = AddAnalytics(services, scenes, options);
+        TabletPopups.Register(popups, () => new RatingTabletPage());
         var play = new PlayContext(content, new PlayerDataProfile())
         {
             Ads = services.Get<IRewardedVideo>(),
@@ -93,6 +94,9 @@ public sealed class GameShell
         if (options.Newsletter is { } newsletter) services.Add(newsletter);
         NewsletterPopups.Register(popups);
         scenes.Persistent.AddChild(new MailChimpController(scenes, services.Get<INewsletter>()));
+        var challenges = scenes.Persistent.AddChild(new ChallengesManager(ChallengePool.Load(content.Root), new ProfileChallenges(), random: options.Random));
+        SingleInstance<ChallengesManager>.Set(challenges);
+        services.Add<IChallengeTracker>(challenges).Add<IDecorationChallenges>(challenges);
         ProfileStartup.Start(stage, scenes.Persistent, backend, popups, new ProfileLinks
         {
             Prices = world,

@@ -75,6 +75,40 @@ public abstract class BackendClientContract
     }
 
     [Theory, SqliteData, PostgresData]
+    public async Task A_challenge_claim_pays_only_what_the_stored_challenges_allow_and_only_once(DatabaseKind kind)
+    {
+        var (harness, client, _) = await LoggedInAsync(kind);
+        await using var _h = harness;
+        await using var _c = client;
+        // Pool positions 0 (win 3 levels: 300 views), 2 (build 1: 200 views) and 14 (earn 1000 views: 5 diamonds); the gift 10 diamonds and 500 views.
+        static Dictionary<string, string?> Stored(int win, int build, int earn) =>
+            new() { ["Active Challenges"] = $"{{\"m_keys\":[0,2,14],\"m_values\":[{win},{build},{earn}]}}" };
+        async Task<BackendErrorCode?> Refusal(string claim) => (await client.GrantAsync(new GrantRequest("challenge", Detail: claim))).Error?.Kind;
+        async Task<IReadOnlyDictionary<string, int>> Paid(string claim) => (await client.GrantAsync(new GrantRequest("challenge", Detail: claim))).Unwrap().Balances;
+        var start = (await client.GetInventoryAsync()).Unwrap().Currencies;
+
+        Assert.Equal(BackendErrorCode.GrantNotAllowed, await Refusal("reward:2"));
+        (await client.UpdateUserDataAsync(Stored(win: 2, build: 1, earn: 0))).Unwrap();
+        Assert.Equal(BackendErrorCode.GrantNotAllowed, await Refusal("reward:0"));
+        Assert.Equal(BackendErrorCode.GrantNotAllowed, await Refusal("reward:5"));
+        Assert.Equal(BackendErrorCode.InvalidRequest, await Refusal("reward:two"));
+        Assert.Equal(BackendErrorCode.ServerDecides,
+            (await client.GrantAsync(new GrantRequest("challenge", new Dictionary<string, int> { ["VW"] = 200 }, Detail: "reward:2"))).Error?.Kind);
+        Assert.Equal(start["VW"] + 200, (await Paid("reward:2"))["VW"]);
+        Assert.Equal(BackendErrorCode.GrantNotAllowed, await Refusal("reward:2"));
+        Assert.Equal(BackendErrorCode.GrantNotAllowed, await Refusal("gift"));
+
+        (await client.UpdateUserDataAsync(Stored(win: 3, build: -1, earn: 1000))).Unwrap();
+        var gift = await Paid("gift");
+        Assert.Equal((start["VW"] + 700, start["DM"] + 10), (gift["VW"], gift["DM"]));
+        Assert.Equal(Stored(-3, -2, -3)["Active Challenges"], (await client.GetUserDataAsync(["Active Challenges"])).Unwrap()["Active Challenges"]);
+        Assert.Equal(BackendErrorCode.GrantNotAllowed, await Refusal("gift"));
+        Assert.Equal(start["VW"] + 1000, (await Paid("reward:0"))["VW"]);
+        Assert.Equal(start["DM"] + 15, (await Paid("reward:14"))["DM"]);
+        Assert.Equal(Stored(-2, -2, -2)["Active Challenges"], (await client.GetUserDataAsync(["Active Challenges"])).Unwrap()["Active Challenges"]);
+    }
+
+    [Theory, SqliteData, PostgresData]
     public async Task Boosters_and_bundles_are_bought_consumed_and_opened(DatabaseKind kind)
     {
         var (harness, client, login) = await LoggedInAsync(kind);

@@ -31,6 +31,7 @@ public partial class PopupPathTests
         NewsletterPopups.Register(registry);
         RatingPopups.Register(registry);
         SpinWheelPopups.Register(registry);
+        TabletPopups.Register(registry);
         return registry;
     }
 

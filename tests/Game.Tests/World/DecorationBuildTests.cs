@@ -23,7 +23,7 @@ public class DecorationBuildTests : IDisposable
         var scene = Open();
         var sofa = scene.building.Rooms[0].Decorations[0];
 
-        scene.OnBuildButtonPressed();
+        JournalButton.Press(scene);
         house.Game.Stage.RunFor(0.2f);
         scene.selectionTab.Select(1);
         scene.selectionTab.Confirm();
@@ -44,7 +44,7 @@ public class DecorationBuildTests : IDisposable
     {
         house.Game.Give("ST", 1);
         var scene = Open();
-        scene.OnBuildButtonPressed();
+        JournalButton.Press(scene);
         house.Game.Stage.RunFor(0.2f);
 
         scene.selectionTab.Select(3);
@@ -72,7 +72,7 @@ public class DecorationBuildTests : IDisposable
     {
         house.Game.Give("ST", 1);
         var scene = Open();
-        scene.OnBuildButtonPressed();
+        JournalButton.Press(scene);
         house.Game.Stage.RunFor(0.2f);
         scene.selectionTab.Select(2);
         scene.selectionTab.Confirm();
@@ -139,7 +139,7 @@ public class DecorationBuildTests : IDisposable
         var scene = Open();
         Assert.False(scene.building.Rooms[1].unlocked);
 
-        scene.OnBuildButtonPressed();
+        JournalButton.Press(scene);
         house.Game.Stage.RunFor(0.2f);
         scene.selectionTab.Select(1);
         scene.selectionTab.Confirm();

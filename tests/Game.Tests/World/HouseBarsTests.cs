@@ -31,13 +31,13 @@ public class HouseBarsTests : IDisposable
     {
         var scene = house.OpenHouse("London");
         house.Game.Stage.RunFor(0.5f);
-        var badge = scene.Bars.build.Find("StarIndicator") as StarIndicator;
+        var badge = scene.Bars.journal.Find("StarIndicator") as StarIndicator;
         Assert.Equal("0", badge!.starText.Text);
 
         house.Game.Give("ST", 2);
         Assert.Equal("2", badge.starText.Text);
 
-        scene.OnBuildButtonPressed();
+        JournalButton.Press(scene);
         house.Game.Stage.RunFor(0.2f);
         scene.selectionTab.Select(1);
         scene.selectionTab.Confirm();

@@ -34,7 +34,7 @@ public class HouseLayoutTests
         scene.OpenBasePanels();
         for (var i = 0; i < 60; i++) host.RunFrame();
 
-        var controls = new List<RectNode> { bars.settings, bars.studio, bars.map, bars.roomName, bars.editing, bars.build, bars.play };
+        var controls = new List<RectNode> { bars.settings, bars.studio, bars.map, bars.roomName, bars.editing, bars.journal, bars.play };
         controls.AddRange(bars.pills.Children.OfType<RectNode>());
         var rects = controls.Select(c => (c.Name, rect: c.ScreenBounds(c.ScreenMatrix))).ToList();
 

@@ -35,7 +35,7 @@ public sealed class HouseBars
         settings.onClick += scene.AddComponent(new OpenSettings()).Open;
         studio = leadingTop.AddChild(UiKit.IconButton(StudioGlyphNames.Camera, IconSize));
         studio.Name = "Studio";
-        studio.onClick += () => SnapshotConstructor.Open(scene);
+        studio.onClick += scene.OpenSnapshotTablet;
         if (PlayerExperience.instance is { } experience)
         {
             var underTop = topBar.AddChild(Row("UnderLeading", HorizontalAlignment.Left));
@@ -71,9 +71,9 @@ public sealed class HouseBars
         roomName.SizeDelta = new Vector2(260, 90);
         var trailing = bottomBar.AddChild(Row("Trailing", HorizontalAlignment.Right));
         editing = trailing.AddChild(new DecorationEditing(canvas));
-        build = trailing.AddChild(UiKit.Button("Build", ButtonStyle.Secondary, 270, 124));
-        build.onClick += scene.OnBuildButtonPressed;
-        var stars = build.AddChild(new StarIndicator(80));
+        journal = trailing.AddChild(JournalButton());
+        journal.onClick += scene.OpenJournal;
+        var stars = journal.AddChild(new StarIndicator(80));
         var leadingCorner = Localiser.Current.IsRightToLeft ? 1f : 0f;
         stars.Place(new Vector2(leadingCorner, 1f), new Vector2(leadingCorner > 0 ? -26 : 26, 4), new Vector2(80));
         play = trailing.AddChild(new PlayLevel());
@@ -85,14 +85,15 @@ public sealed class HouseBars
     public SidePanel bottomBar { get; }
     public LayoutGroup pills { get; }
     public AnimatedButton settings { get; }
-    /// <summary>Opens the photo studio, whose gallery button leads to the player's pictures.</summary>
+    /// <summary>Opens the tablet on its snapshot bar: the photo studio, the rating game and the gallery.</summary>
     public AnimatedButton studio { get; }
     /// <summary>Opens the rating page: a run of other players' rooms, the trending pictures and the leaderboard.</summary>
     public AnimatedButton rating { get; }
     public PlayLevel play { get; }
     /// <summary>Opens the daily wheel.</summary>
     public HouseSpinButton spin { get; }
-    public AnimatedButton build { get; }
+    /// <summary>Opens the tablet on the journal, which says what to do next.</summary>
+    public AnimatedButton journal { get; }
     public AnimatedButton map { get; }
     /// <summary>Opens the store on its first section; hidden while there is no store to open.</summary>
     public AnimatedButton store { get; }
@@ -103,6 +104,17 @@ public sealed class HouseBars
     {
         pill.SizeDelta = new Vector2(PillWidth, ResourcePill.Height);
         pills.AddChild(pill);
+    }
+
+    private static AnimatedButton JournalButton()
+    {
+        var button = UiKit.Button("Journal", ButtonStyle.Secondary, 270, 124);
+        button.Name = "Journal";
+        var label = button.Children.OfType<Label>().First();
+        label.Stretch(new Insets(84, 14, 22, 22));
+        var icon = button.AddChild(UiKit.Icon(Quillon.Game.Art.TabletSprites.Journal, 64));
+        icon.Place(new Vector2(0f, 0.5f), new Vector2(20, 4), new Vector2(64), new Vector2(0f, 0.5f));
+        return button;
     }
 
     private static HorizontalLayout Row(string name, HorizontalAlignment side)

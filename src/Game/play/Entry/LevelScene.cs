@@ -51,7 +51,7 @@ public sealed class LevelScene : HouseViewScene
         camera.SwipeIndicator = swipeIndicator;
         gameSceneTransition = AddComponent(new SceneTransition { scene = SceneNames.Game, duration = 0.5f });
         worldSceneTransition = AddComponent(new SceneTransition { scene = SceneNames.World, duration = 0.5f });
-        decorationViewButtonsToHide = new List<Node> { bars.map, bars.play, bars.build };
+        decorationViewButtonsToHide = new List<Node> { bars.map, bars.play, bars.journal };
     }
 
     public static new LevelScene? instance => HouseViewScene.instance as LevelScene;
@@ -83,7 +83,6 @@ public sealed class LevelScene : HouseViewScene
         {
             roomIndex = Math.Clamp(value, 0, Math.Max(0, building.Rooms.Count - 1));
             bars.roomName.BindTerm(building.SelectedRoom.nameTerm);
-            UpdateBuildButton();
         }
     }
 
@@ -100,7 +99,6 @@ public sealed class LevelScene : HouseViewScene
         PlayerData.instance?.CheckForUpdate();
         PlayerData.instance?.RefreshResources(false, true);
         bars.editing.Enable(room.unlocked && room.Decorations.Any(d => d.built));
-        if (PlayerData.instance is { } profile) Own(profile.SubscribeToResourceChange(PlayerData.ResourceType.Stars, OnStarsChanged));
         if (events is not null) events.UnhandledTouch += camera.OnTouch;
     }
 
@@ -161,19 +159,16 @@ public sealed class LevelScene : HouseViewScene
 
     public void GoToWorldMap() => worldSceneTransition.PerformTransition();
 
-    /// <summary>The build button: the next decoration of this room for a star, or a level to earn one.</summary>
-    public void OnBuildButtonPressed()
-    {
-        if (building.NextDecoration is not { } next || next.parentRoom != building.SelectedRoom) return;
-        if ((PlayerData.instance?.Stars ?? 0) >= 1) selectionTab.Show(next);
-        else OpenNextLevel();
-    }
+    /// <summary>The journal button: the tablet on the journal, which says what to build or play next.</summary>
+    public void OpenJournal() => OpenPopup<Tablet>(Tablet.Path, tablet => tablet.OpenJournal(Tablet.JournalPage));
+
+    /// <summary>The snapshot button: the tablet on the photo studio's page.</summary>
+    public void OpenSnapshotTablet() => OpenPopup<Tablet>(Tablet.Path, tablet => tablet.OpenSnapshot());
 
     public override void OpenBasePanels()
     {
         topBar.OpenPanel();
         bottomBar.OpenPanel();
-        UpdateBuildButton();
     }
 
     public override void CloseBasePanels()
@@ -209,7 +204,6 @@ public sealed class LevelScene : HouseViewScene
             Stage?.Tweens.CancelAll(node);
             Stage?.Tweens.Alpha(node, 1f, decorationViewFadeTime).OnComplete(() => topBar.SetInteractable(true));
         }
-        UpdateBuildButton();
     }
 
     public override void PlayRoomEnterDialogues(string house, string room, float delay, bool start)
@@ -226,7 +220,7 @@ public sealed class LevelScene : HouseViewScene
             LoadNextLevel();
             return;
         }
-        if (nextLevel == 2) onboarding?.DoItButton?.OnBoard();
+        if (nextLevel == 2) onboarding?.Journal?.OnBoard();
         OpenBasePanels();
     }
 
@@ -236,16 +230,11 @@ public sealed class LevelScene : HouseViewScene
         onboarding = AddChild(new OnboardingUI());
         onboarding.WorldMap = OnboardingUIElement.AddTo(bars.map);
         onboarding.PlayButton = OnboardingUIElement.AddTo(bars.play);
-        onboarding.DoItButton = OnboardingUIElement.AddTo(bars.build);
+        onboarding.Journal = OnboardingUIElement.AddTo(bars.journal);
+        onboarding.JournalButton = bars.journal;
         var firstRoomComplete = StructureConfig.instance?.RoomComplete(building.keyName, 0) ?? false;
         onboarding.ApplyStart(new OnboardingStart(building.keyName, nextLevel, PlayerData.instance?.LastDialogue ?? 0, firstRoomComplete));
     }
 
-    private void OnStarsChanged(int stars) => UpdateBuildButton();
 
-    private void UpdateBuildButton()
-    {
-        var next = building.NextDecoration;
-        bars.build.SetActive(next is not null && next.parentRoom == building.SelectedRoom && next.unlocked);
-    }
 }

@@ -232,6 +232,8 @@ public sealed class GameScene : BaseScene, IMatch3Scene
         var id = level.id;
         var moves = movesLeft;
         OpenPopup<WinPopup>(PlayPopups.Win, popup => popup.SetRewards(id, moves));
+        ChallengesManager.instance?.WinMatchThree();
+        ReportCollectedCandies();
         context.Analytics.LevelFinishEvent(outOfMovesIteration + 1, startUpvotes, movesLeft);
         if (campaign) CampaignCounters.CountCompletion(context.Analytics);
     }
@@ -261,8 +263,16 @@ public sealed class GameScene : BaseScene, IMatch3Scene
     {
         play.Settle();
         OpenPopup<LosePopup>(PlayPopups.Lose, popup => popup.SetGoals(gameUi.goalGroup));
+        ReportCollectedCandies();
         context.Analytics.LevelFailEvent(3, startUpvotes);
         if (campaign) CampaignCounters.CountCompletion(context.Analytics);
+    }
+
+    // The candies of a play count for the challenges once, when it ends, won or lost.
+    private void ReportCollectedCandies()
+    {
+        if (ChallengesManager.instance is not { } challenges) return;
+        foreach (var (color, amount) in gameBoard.gameState.collectedCandies) challenges.CollectCandy(color, amount);
     }
 
     public void RestartGame()

@@ -52,9 +52,13 @@ public sealed class SharedPicturePopup : KitPopup
     }
 
     /// <summary>Writes the watermarked picture into the pictures folder and tells the player how it went.</summary>
+    /// <summary>Where a shared picture goes on the desktop, as the challenges name a share target.</summary>
+    public const string ShareTarget = "Pictures folder";
+
     public static SharedPicture Share(BaseScene? scene, PixelImage picture)
     {
         var written = new SnapshotShare(Folder).Share(picture, DateTime.Now);
+        if (written.Written) ChallengesManager.instance?.SharePictureOnSocialMedia(ShareTarget);
         scene?.OpenPopup<SharedPicturePopup>(SnapshotPopups.Shared, popup => popup.Show(written));
         return written;
     }

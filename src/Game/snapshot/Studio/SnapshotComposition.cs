@@ -118,6 +118,7 @@ public sealed class SnapshotComposition
         editing.cameraPosition = new SnapshotImage.Vector { x = sd.CameraPosition.X, y = sd.CameraPosition.Y };
         editing.cameraZoom = sd.CameraZoom;
         profile?.SaveSnapshot(editing);
+        ChallengesManager.instance?.TakeAPicture(editing);
         if (profile?.SnapshotSettings is { rewardAmount: > 0 } settings)
             profile.AddResourceValue(settings.rewardType, settings.rewardAmount, Source, "");
         finished = true;

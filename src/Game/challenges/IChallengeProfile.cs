@@ -1,0 +1,13 @@
+/// <summary>What the challenges keep in the profile: the stored map, the rotation's countdown on the backend clock, and the server's claims.</summary>
+public interface IChallengeProfile
+{
+    /// <summary>The stored map from pool position to progress, in display order.</summary>
+    IReadOnlyDictionary<int, int> ActiveChallenges { get; }
+    void SaveActiveChallenges(Dictionary<int, int> activeChallenges);
+    DateTime CurrentTime { get; }
+    DateTime ResetCountdown(string countdownName);
+    DateTime GetCountdownGoal(string countdownName);
+
+    /// <summary>Asks the server to pay a claim ("reward:&lt;position&gt;" or "gift") against the map just saved; shows <paramref name="expected"/> at once.</summary>
+    void Claim(string claim, IReadOnlyDictionary<PlayerData.ResourceType, int> expected);
+}
