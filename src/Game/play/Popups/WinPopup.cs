@@ -26,6 +26,8 @@ public sealed class WinPopup : KitPopup
     public const string DoubleTerm = "Double";
     public const string AdPlacement = "double_reward";
     public const int CampaignBonusViews = 100;
+    /// <summary>The sponsor's clip, shown after a campaign win before the house view.</summary>
+    public const string SponsorClipPath = "Popups/VideoAdPopup";
     public const string CurrenciesTerm = "Rewards explained";
     /// <summary>Set once the player has read what stars and views are for.</summary>
     public const string CurrenciesExplainedKey = "CurrenciesExplained";
@@ -113,7 +115,7 @@ public sealed class WinPopup : KitPopup
         mystery = context.TotalDecorationCount() < context.Profile.NextLevel;
         reward = mystery ? MysteryReward(settings) : settings.RewardOf(levelId)?.Copy();
         if (reward is not null) reward.views += moves * settings.viewsForMoves;
-        var campaign = GameplayConstants.GameType == GameType.StridonCampaign;
+        var campaign = GameplayConstants.InCampaign;
         paysStar = !campaign && !mystery && levelId >= context.Profile.NextLevel;
         ExplainCurrenciesOnce();
         adButton.SetActive(!campaign);
@@ -181,9 +183,19 @@ public sealed class WinPopup : KitPopup
         // The backend paid the win itself; the video's second half is still paid here, as before.
         if (doubled && paid is { } result) PayDouble(result);
         context.Story.MarkTutorialStep(5);
-        var campaign = GameplayConstants.GameType == GameType.StridonCampaign;
-        if (campaign) context.Shop.ShowSponsorVideo(() => context.ChangeScene(Quillon.Core.SceneNames.Room));
+        if (GameplayConstants.InCampaign) ShowSponsorClip(() => context.ChangeScene(Quillon.Core.SceneNames.Room));
         else context.ChangeScene(Quillon.Core.SceneNames.Room);
+    }
+
+    // The clip plays over the win and the house view follows when it closes; a game without the clip goes straight on.
+    private void ShowSponsorClip(Action leave)
+    {
+        if (parentScene is not { } owner || !owner.CanOpenPopup(SponsorClipPath))
+        {
+            leave();
+            return;
+        }
+        owner.OpenPopup<Quillon.Core.Popup>(SponsorClipPath, clip => clip.onClose += leave);
     }
 
     /// <summary>A won level is always paid: the close button collects like the collect button.</summary>

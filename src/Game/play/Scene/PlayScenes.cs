@@ -18,8 +18,8 @@ public static class PlayScenes
     public static void Register(SceneManager scenes, PopupRegistry popups, PlayContext context, EventSystem? events)
     {
         PlayPopups.Register(popups);
-        scenes.Register(SceneNames.Game, () => new GameScene(context, events, campaign: false, popups));
-        scenes.Register(SceneNames.StridonGame, () => new GameScene(context, events, campaign: true, popups));
+        scenes.Register(SceneNames.Game, () => new GameScene(context, events, SceneNames.Game, popups));
+        scenes.Register(SceneNames.StridonGame, () => new GameScene(context, events, SceneNames.StridonGame, popups));
         if (context.Lives.Parent is null) scenes.Persistent.AddChild(context.Lives);
     }
 

@@ -62,7 +62,7 @@ public sealed class GameUi : RectNode, IGoalDisplay
     public RectNode flyingGoalsCanvas { get; }
     /// <summary>The board's camera, for the flights' start points.</summary>
     public CameraView? cam { get; set; }
-    public bool campaign { get; set; }
+    public bool campaign => GameplayConstants.InCampaign;
     public List<GoalUiElement> goalElements { get; } = new();
     public List<Image> flyingGoals { get; } = new();
     private readonly Dictionary<Image, GoalFlight> flights = new(ReferenceEqualityComparer.Instance);
