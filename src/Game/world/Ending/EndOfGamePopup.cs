@@ -22,8 +22,9 @@ public sealed class EndOfGamePopup : KitPopup
     public const string Heroine = "character/selvane_excited";
     private static readonly (string Sprite, string Term)[] Homes =
         [("story/ending_london", "London name"), ("story/ending_lebanon", "Lebanon name"), ("story/ending_dubai", "Dubai name")];
-    private static readonly Vector2 PanelSize = new(1560, 960);
+    private static readonly Vector2 PanelSize = new(1560, 900);
     private const float HeroineWidth = 360f;
+    private const float Margin = 24f;
 
     public EndOfGamePopup() : base("EndOfGamePopup", TitleTerm, PanelSize)
     {
@@ -69,6 +70,13 @@ public sealed class EndOfGamePopup : KitPopup
         levelsWon.Text = shown.LevelsWon.ToString(CultureInfo.InvariantCulture);
         decorationsBuilt.Text = shown.DecorationsBuilt.ToString(CultureInfo.InvariantCulture);
         picturesTaken.Text = shown.PicturesTaken.ToString(CultureInfo.InvariantCulture);
+    }
+
+    // The story's three pages side by side need the width: on a narrow window the whole popup shrinks to fit it.
+    public override void Update()
+    {
+        var fit = Size.X > 0f ? MathF.Min(1f, (Size.X - 2 * Margin) / PanelSize.X) : 1f;
+        if (LocalScale.X != fit) LocalScale = new Vector2(fit);
     }
 
     /// <summary>On the world map the popup only closes; elsewhere the map is the next scene.</summary>
