@@ -90,5 +90,10 @@ public static class Migrations
             """,
             "CREATE INDEX ix_play_tickets_player ON play_tickets (player_id, issued_at)",
         ]),
+        new(5,
+        [
+            // A play of the sponsor campaign: its level numbers are the campaign's own, and a win pays by the campaign's rules.
+            "ALTER TABLE play_tickets ADD COLUMN campaign BIGINT NOT NULL DEFAULT 0",
+        ]),
     ];
 }

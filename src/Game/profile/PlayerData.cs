@@ -185,7 +185,7 @@ public sealed class PlayerData : Node
         observers.Notify(type, GetResourceValue(type));
     }
 
-    public void IssuePlayTicket(int level, Action<PlayTicket> issued, Action<bool> failed) => levelPlays.IssueTicket(level, issued, failed);
+    public void IssuePlayTicket(int level, bool campaign, Action<PlayTicket> issued, Action<bool> failed) => levelPlays.IssueTicket(level, campaign, issued, failed);
     public void SendLevelResult(LevelResultRequest request, Action<LevelResult> settled) => levelPlays.SendResult(request, settled);
 
     public void SetStatisticValue(StatisticType type, int value)

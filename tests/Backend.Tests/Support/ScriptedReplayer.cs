@@ -7,7 +7,7 @@ public sealed class ScriptedReplayer : ILevelReplayer
 {
     public LevelReplay Outcome { get; set; } = new(true, 0, 1, new Dictionary<string, int>(), []);
 
-    public bool HasLevel(int level) => level is >= 1 and <= 300;
+    public bool HasLevel(int level, bool campaign = false) => level >= 1 && level <= (campaign ? PlayTicket.CampaignLevels : 300);
 
-    public LevelReplay Replay(int level, int seed, IReadOnlyList<LevelMove> moves, TimeSpan budget) => Outcome;
+    public LevelReplay Replay(int level, int seed, IReadOnlyList<LevelMove> moves, TimeSpan budget, bool campaign = false) => Outcome;
 }

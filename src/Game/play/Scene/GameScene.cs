@@ -83,7 +83,7 @@ public sealed class GameScene : BaseScene, IMatch3Scene
             Content = context.Content,
             Random = boardRandom,
             Cosmetic = context.Random,
-            IsSponsorCampaign = static () => GameplayConstants.InCampaign,
+            SponsorCampaignLevel = () => campaign ? play?.Ticket?.Level : null,
         }));
         play = new TicketedPlay(context.Profile, gameBoard.moveLog);
         gameBoard.AddComponent(new Match3Scaler(cameraView, gameBoard) { area = BoardArea });
@@ -300,7 +300,7 @@ public sealed class GameScene : BaseScene, IMatch3Scene
 
     // Without a ticket there is no board: the player is told why and led back to the house, or asked to try again.
     private void BeginPlay(Action<Quillon.Backend.Contracts.PlayTicket> ready) =>
-        play.Begin(LevelNumber(), ready, unreachable =>
+        play.Begin(LevelNumber(), campaign, ready, unreachable =>
             OpenPopup<PlayUnavailablePopup>(PlayPopups.PlayUnavailable, popup => popup.Show(unreachable, () => BeginPlay(ready))));
 
     private int LevelNumber() => gameBoard.debug ? gameBoard.launchLevel : PuzzleMatchManager.instance?.lastSelectedLevel ?? 0;
