@@ -70,6 +70,7 @@ host.FocusRegained += () => GameManager.instance?.OnApplicationPause(false);
 if (GameManager.instance is { } manager) manager.QuitRequested += () => host.Quit();
 shell.Start();
 if (options.Level is { } level) PlayScenes.OpenLevelDirectly(shell.Scenes, stage, level);
+if (options.Campaign) PlayScenes.OpenCampaignDirectly(shell.Scenes, stage);
 
 var exitCode = host.Run(stage);
 PlayScenes.OnApplicationQuit();

@@ -71,6 +71,12 @@ public sealed class GameUi : RectNode, IGoalDisplay
     public void SetLevel(int id)
     {
         levelId = id;
+        // The campaign's levels are numbered on their own; its name heads the panel instead.
+        if (campaign)
+        {
+            levelText.BindTerm(Quillon.Game.Scenes.CompaignManager.CampaignTerm);
+            return;
+        }
         levelText.Text = Localiser.Current.Get(LevelTerm).Replace(Quillon.Game.Popups.StartGamePopup.LevelPlaceholder, id.ToString(CultureInfo.InvariantCulture));
     }
 
