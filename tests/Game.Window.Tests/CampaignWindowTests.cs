@@ -24,7 +24,8 @@ public sealed class CampaignWindowTests
         var house = game.Require<LevelScene>();
         var button = house.compaignManager.m_StridonCompaignButton;
         // The house's first dialogue may still cover it.
-        NewPlayerSteps.TapDialogueUntil(game, () => button.ActiveInHierarchy && game.CanTap(button), "tappable campaign button");
+        NewPlayerSteps.TapDialogueUntil(game, () => button.ActiveInHierarchy && game.CanTap(button) && Dialogue.instance is not { DialogueActive: true },
+            "tappable campaign button");
         foreach (var language in new[] { "Arabic", "English" })
         {
             Localiser.Current.CurrentLanguage = language;
@@ -32,6 +33,7 @@ public sealed class CampaignWindowTests
             game.Frame($"20-campaign-button-{language}");
         }
 
+        NewPlayerSteps.TapDialogueUntil(game, () => game.CanTap(button) && Dialogue.instance is not { DialogueActive: true }, "tappable campaign button");
         game.Tap(button);
         game.RunUntil(() => GameScene.instance is { gameStarted: true } && game.SceneName == SceneNames.StridonGame, "the campaign to start", 30f);
         var scene = GameScene.instance!;

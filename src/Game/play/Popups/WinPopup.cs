@@ -49,6 +49,10 @@ public sealed class WinPopup : KitPopup
         // One win pays one star, so one big star shows what was earned (none on a replay).
         bigStar = Content.AddChild(Kit.Icon("icon/star", 190));
         bigStar.Place(new Vector2(0.5f, 1f), new Vector2(0, -10), bigStar.SizeDelta, new Vector2(0.5f, 1f));
+        // The sponsor's campaign shows its logo where a story win shows its star.
+        sponsorLogo = Content.AddChild(new StridonLogo());
+        sponsorLogo.Place(new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(500, 180), new Vector2(0.5f, 1f));
+        sponsorLogo.SetActive(false);
         var rewardsTitle = Content.AddChild(Kit.Text(RewardsTerm, 36, Quillon.Engine.Text.FontWeight.Bold));
         rewardsTitle.Place(new Vector2(0.5f, 1f), new Vector2(0, -205), new Vector2(600, 50), new Vector2(0.5f, 1f));
 
@@ -82,6 +86,7 @@ public sealed class WinPopup : KitPopup
 
     public Label greatJobText { get; }
     public Image bigStar { get; }
+    public StridonLogo sponsorLogo { get; }
     public RewardItem stars { get; }
     /// <summary>What stars and views are for, shown on the player's first win.</summary>
     public Label currenciesText { get; }
@@ -123,6 +128,9 @@ public sealed class WinPopup : KitPopup
         {
             greatJobText.BindTerm(GOODJOB_STRIDON);
             if (reward is not null) reward.views += CampaignBonusViews;
+            sponsorLogo.SetActive(true);
+            // Without the double offer beside it, collecting is the one way on, in the middle.
+            collectButton.Place(new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(380, 130), new Vector2(0.5f, 0f));
         }
         ShowReward();
         context.Ads.Rewarded += onRewardWatched;
