@@ -14,6 +14,7 @@ public sealed class CampaignStatisticsTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "quillon-campaign-tests", Guid.NewGuid().ToString("N"));
     private EmbeddedBackendClient? client;
+    private MainThreadBackend? calls;
     private PlayFixture? game;
 
     public void Dispose()
@@ -31,7 +32,7 @@ public sealed class CampaignStatisticsTests : IDisposable
         Directory.CreateDirectory(folder);
         client = new EmbeddedBackendClient(new BackendCore(new BackendOptions { SqlitePath = Path.Combine(folder, "backend.db") }));
         client.LoginWithDeviceAsync(new DeviceLoginRequest(Guid.NewGuid().ToString("N"), "Linux", "Test desktop", country)).GetAwaiter().GetResult().Unwrap();
-        game = new PlayFixture(backend: stage => new MainThreadBackend(client, stage.Dispatcher));
+        game = new PlayFixture(backend: stage => calls = new MainThreadBackend(client, stage.Dispatcher));
         PlayerPrefs.Current = new PreferenceStore();
         GameplayConstants.PlayerGender = gender;
         GameplayConstants.TodayDate = new DateTime(2026, 12, 22);
@@ -47,11 +48,17 @@ public sealed class CampaignStatisticsTests : IDisposable
     private IReadOnlyDictionary<string, int> Statistics() =>
         client!.GetStatisticsAsync([CampaignStatistics.Global, CampaignStatistics.Audience]).GetAwaiter().GetResult().Unwrap();
 
-    // Each completion reads, then writes one statistic or two: the last write has landed once both show the count.
-    private void AwaitCount(int global)
+    // Each completion reads, then writes, then reads the profile and may write again: every answer is handed over on a
+    // frame, and the count is read once no call is out and no answer waits for its frame.
+    private void AwaitCounting()
     {
-        Assert.True(game!.Stage.RunUntil(() => Statistics().GetValueOrDefault(CampaignStatistics.Global) == global, 20f), "the global count never reached " + global);
-        game.Run(0.5f);
+        for (var rounds = 0; rounds < 10; rounds++)
+        {
+            Assert.True(calls!.WaitForInFlight(TimeSpan.FromMinutes(1)), "the backend did not answer");
+            game!.Tick();
+            if (calls.InFlight == 0 && game.Stage.Dispatcher.Pending == 0) return;
+        }
+        Assert.Fail("the campaign's statistics calls never ended");
     }
 
     public static TheoryData<Gender, string, int> Audience => new()
@@ -73,11 +80,13 @@ public sealed class CampaignStatisticsTests : IDisposable
         play.Drag(2, 0, 2, 1);
         play.AwaitPopups();
         Assert.NotNull(play.Open<WinPopup>());
-        AwaitCount(1);
+        AwaitCounting();
+        Assert.Equal(1, Statistics()[CampaignStatistics.Global]);
         Assert.Equal(audience, Statistics().GetValueOrDefault(CampaignStatistics.Audience));
 
         play.Scene.OpenLosePopup();
-        AwaitCount(2);
+        AwaitCounting();
+        Assert.Equal(2, Statistics()[CampaignStatistics.Global]);
         Assert.Equal(2 * audience, Statistics().GetValueOrDefault(CampaignStatistics.Audience));
         // The scene keeps the audience count it last raised, whether or not the player was of the audience.
         Assert.Equal(audience + 1, play.Scene.campaignStatistics.CampaignCount);
