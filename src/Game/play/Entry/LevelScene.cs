@@ -158,6 +158,8 @@ public sealed class LevelScene : HouseViewScene
 
     public void LoadNextLevel()
     {
+        // The first level starts from here without its popup; after a campaign run it is still a level of the story.
+        GameplayConstants.GameType = GameType.Normal;
         if (PuzzleMatchManager.instance is { } manager) manager.lastSelectedLevel = nextLevel;
         gameSceneTransition.PerformTransition();
     }
