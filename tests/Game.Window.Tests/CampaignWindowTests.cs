@@ -2,7 +2,6 @@ using Quillon.Core;
 using Quillon.Engine.Localisation;
 using Quillon.Game.Popups;
 using Quillon.Game.Scenes;
-using Quillon.LevelLab.Playtest;
 
 namespace Quillon.Game.Window.Tests;
 
@@ -63,7 +62,7 @@ public sealed class CampaignWindowTests
     {
         for (var plays = 1; ; plays++)
         {
-            PlayToEnd(game, scene, new GreedyPlayer(new Random(plays)));
+            new BoardHand(game, seed: plays).PlayToEnd(scene, maxMoves: 60);
             if (scene.level.goals.TrueForAll(g => g.IsComplete(scene.gameBoard.gameState))) return;
             Assert.True(plays < MaxPlays, $"no campaign level won in {MaxPlays} plays");
             game.RunUntil(() => game.Find<NoMovesOrTimePopup>() is not null || game.Find<LosePopup>() is not null, "the end of the play", 20f);
@@ -73,28 +72,6 @@ public sealed class CampaignWindowTests
             game.Run(1f);
             game.Tap(game.Require<LosePopup>().retryButton);
             game.RunUntil(() => scene is { gameStarted: true, gameFinished: false } && game.Find<LosePopup>() is null, "the next play", 20f);
-        }
-    }
-
-    // The greedy player's moves dragged on the board; the story's lines on the first special candies are tapped on.
-    private static void PlayToEnd(WindowGame game, GameScene scene, GreedyPlayer player)
-    {
-        var board = scene.gameBoard;
-        for (var moves = 0; !scene.gameFinished; game.Run(0.2f))
-        {
-            if (Dialogue.instance is { DialogueOpen: true } dialogue)
-            {
-                game.Tap(dialogue.view.cover);
-                continue;
-            }
-            if (!scene.gameStarted || scene.IsPopupOpen || board.IsBusy || board.InputLocked || Dialogue.instance is { DialogueActive: true }) continue;
-            Assert.True(moves++ < 80, "the campaign level is not over after 80 moves");
-            var swap = player.Choose(board) ?? throw new InvalidOperationException("the board offers no move");
-            var from = BoardHand.CellOnScreen(scene, swap.tileA.x, swap.tileA.y);
-            var to = BoardHand.CellOnScreen(scene, swap.tileB.x, swap.tileB.y);
-            game.Press(from);
-            game.DragTo(from, to);
-            game.Release(to);
         }
     }
 
