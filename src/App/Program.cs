@@ -97,6 +97,7 @@ if (GameManager.instance is { } manager) manager.QuitRequested += () => host.Qui
 if (options.StartupReport) StartupReport.Attach(host, shell.Scenes);
 shell.Start();
 if (options.Level is { } level) PlayScenes.OpenLevelDirectly(shell.Scenes, stage, level);
+if (options.Campaign) PlayScenes.OpenCampaignDirectly(shell.Scenes, stage);
 
 var exitCode = host.Run(stage);
 PlayScenes.OnApplicationQuit();

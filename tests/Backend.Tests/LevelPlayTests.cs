@@ -111,4 +111,32 @@ public sealed class LevelPlayTests
 
         Assert.Equal([("level_win", "ST", 1L, result.TicketId), ("level_win", "VW", 120L, result.TicketId)], rows.Unwrap());
     }
+
+    [Theory, SqliteData, PostgresData]
+    public async Task A_campaign_play_replays_the_level_the_server_drew_and_pays_its_reward_with_extra_views_but_no_star_or_next_level(DatabaseKind kind)
+    {
+        var (backend, replayer, player) = await StartAsync(kind);
+        await using var _ = backend;
+        replayer.Outcome = new LevelReplay(true, 4, 1, None, []);
+
+        // The level asked for is not read: the server draws the campaign's.
+        var ticket = (await backend.Core.LevelPlays.IssueTicketAsync(player, new PlayTicketRequest(250, Campaign: true))).Unwrap();
+        var campaign = (await backend.Core.LevelPlays.SettleAsync(player, new LevelResultRequest(ticket.TicketId, []))).Unwrap();
+        var normal = (await PlayAsync(backend, player, ticket.Level)).Unwrap();
+
+        Assert.True(ticket.Campaign);
+        Assert.InRange(ticket.Level, 1, PlayTicket.CampaignLevels);
+        Assert.Equal([(ticket.Level, true), (ticket.Level, false)], replayer.Replayed);
+        Assert.False(campaign.Paid.ContainsKey("ST"));
+        Assert.Equal(0, campaign.Stars);
+        Assert.Equal(normal.Paid["VW"] + 100, campaign.Paid["VW"]);
+        // The story's first win of that number still pays its star and moves the next level on.
+        Assert.Equal(1, normal.Paid["ST"]);
+        Assert.Equal(ticket.Level + 1, normal.NextLevel);
+        var sources = await Storage.Database.Create(backend.Database.Options()).ReadAsync<IReadOnlyList<string>>(
+            async tx => (await tx.QueryAsync<string>(
+                "SELECT DISTINCT source FROM grant_audit WHERE evidence_id = @TicketId", new { ticket.TicketId })).ToList(),
+            CancellationToken.None);
+        Assert.Equal(["campaign_win"], sources.Unwrap());
+    }
 }

@@ -8,7 +8,7 @@ namespace Quillon.Game.Window.Tests;
 /// <summary>
 /// Plays the level open in the match-3 scene as a player's hand would: it waits for the board to
 /// settle, follows the onboarding (a tap on a hint that asks for one, the shown swap on one that
-/// shows a swap), and otherwise drags the move the level lab's greedy player picks.
+/// shows a swap), taps a story line on, and otherwise drags the move the level lab's greedy player picks.
 /// </summary>
 public sealed class BoardHand(WindowGame game, int seed)
 {
@@ -23,8 +23,15 @@ public sealed class BoardHand(WindowGame game, int seed)
         while (!scene.gameFinished)
         {
             Assert.True(Moves < maxMoves, $"the level is not over after {maxMoves} moves");
-            game.RunUntil(() => ReadyForInput(scene), "the board to take a move", MoveSeconds);
+            game.RunUntil(() => ReadyForInput(scene) || Dialogue.instance is { DialogueOpen: true }, "the board to take a move", MoveSeconds);
             if (scene.gameFinished) break;
+            // A line of the story (the first special candies) waits for its tap before the board takes moves again.
+            if (Dialogue.instance is { DialogueOpen: true } dialogue)
+            {
+                game.Tap(dialogue.view.cover);
+                game.Run(0.3f);
+                continue;
+            }
             if (scene.onboarding.onBoarding && scene.onboarding.Current![scene.onboarding.index].CompletesOnTap)
             {
                 // The hint's dimmer covers the screen; a tap outside its bright area moves on.

@@ -54,6 +54,7 @@ public sealed class HouseLayoutWindowTests
             var controls = new List<RectNode> { bars.settings, bars.studio, bars.map, bars.store, bars.roomName, bars.editing, bars.journal, bars.play };
             controls.AddRange(bars.pills.Children.OfType<RectNode>());
             controls.Add(game.Require<XPManager>());
+            controls.Add(scene.compaignManager.m_StridonCompaignButton);
             // What a narrow window leaves out (the room's name) is not on screen to overlap anything.
             controls.RemoveAll(c => !c.ActiveInHierarchy);
             AssertOnScreen(controls, width, height);

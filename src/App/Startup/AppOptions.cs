@@ -13,6 +13,7 @@ public sealed record AppOptions
           --mute                   no sound or music this run
           --scene <name>           start in the named scene (development)
           --level <n>              open match-3 level n directly (development)
+          --campaign               open the sponsor campaign directly (development, screenshots)
           --popup <path>           open a popup over the first scene (development, screenshots)
           --backend <url>          play against a game server instead of the built-in one
           --store <url>            buy through a test store host instead of the built-in test store
@@ -34,6 +35,7 @@ public sealed record AppOptions
     public bool Mute { get; init; }
     public string? Scene { get; init; }
     public int? Level { get; init; }
+    public bool Campaign { get; init; }
     public string? Popup { get; init; }
     public Uri? Backend { get; init; }
     public Uri? Store { get; init; }
@@ -63,6 +65,7 @@ public sealed record AppOptions
                 "--mute" => options with { Mute = true },
                 "--scene" => options with { Scene = Value() },
                 "--level" => options with { Level = PositiveInt(flag, Value()) },
+                "--campaign" => options with { Campaign = true },
                 "--popup" => options with { Popup = Value() },
                 "--backend" => options with { Backend = HttpUrl(flag, Value()) },
                 "--store" => options with { Store = HttpUrl(flag, Value()) },

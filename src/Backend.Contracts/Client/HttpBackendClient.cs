@@ -112,8 +112,8 @@ public sealed class HttpBackendClient : IBackendClient
     public Task<BackendResult<IReadOnlyDictionary<string, string>>> GetRemoteConfigAsync(CancellationToken cancellation = default) =>
         SendAsync<IReadOnlyDictionary<string, string>>(HttpMethod.Get, BackendRoutes.RemoteConfig, null, false, cancellation);
 
-    public Task<BackendResult<PlayTicket>> IssuePlayTicketAsync(int level, CancellationToken cancellation = default) =>
-        SendAsync<PlayTicket>(HttpMethod.Post, BackendRoutes.PlayTickets, new PlayTicketRequest(level), true, cancellation);
+    public Task<BackendResult<PlayTicket>> IssuePlayTicketAsync(int level, bool campaign = false, CancellationToken cancellation = default) =>
+        SendAsync<PlayTicket>(HttpMethod.Post, BackendRoutes.PlayTickets, new PlayTicketRequest(level, campaign), true, cancellation);
 
     public Task<BackendResult<LevelResult>> SendLevelResultAsync(LevelResultRequest request, CancellationToken cancellation = default) =>
         SendAsync<LevelResult>(HttpMethod.Post, BackendRoutes.LevelResults, request, true, cancellation);

@@ -73,8 +73,8 @@ public interface IBackendClient : IAsyncDisposable
     /// <summary>The remote-config values ("CampaignActive", "VideoLinkURL") as JSON texts; no login needed.</summary>
     Task<BackendResult<IReadOnlyDictionary<string, string>>> GetRemoteConfigAsync(CancellationToken cancellation = default);
 
-    /// <summary>Asks for the ticket of one play of a level: its board seed and the id its result will name.</summary>
-    Task<BackendResult<PlayTicket>> IssuePlayTicketAsync(int level, CancellationToken cancellation = default);
+    /// <summary>Asks for the ticket of one play of a level (or of the sponsor campaign, whose level the server draws): its board seed and the id its result will name.</summary>
+    Task<BackendResult<PlayTicket>> IssuePlayTicketAsync(int level, bool campaign = false, CancellationToken cancellation = default);
 
     /// <summary>Sends the moves of a play; the backend replays them and pays a win once per ticket, so a resend is safe.</summary>
     Task<BackendResult<LevelResult>> SendLevelResultAsync(LevelResultRequest request, CancellationToken cancellation = default);

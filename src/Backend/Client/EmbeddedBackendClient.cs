@@ -125,8 +125,8 @@ public sealed class EmbeddedBackendClient : IBackendClient
     public Task<BackendResult<IReadOnlyDictionary<string, string>>> GetRemoteConfigAsync(CancellationToken cancellation = default) =>
         core.Title.GetRemoteConfigAsync(cancellation);
 
-    public Task<BackendResult<PlayTicket>> IssuePlayTicketAsync(int level, CancellationToken cancellation = default) =>
-        AsPlayer((id, ct) => core.LevelPlays.IssueTicketAsync(id, new PlayTicketRequest(level), ct), cancellation);
+    public Task<BackendResult<PlayTicket>> IssuePlayTicketAsync(int level, bool campaign = false, CancellationToken cancellation = default) =>
+        AsPlayer((id, ct) => core.LevelPlays.IssueTicketAsync(id, new PlayTicketRequest(level, campaign), ct), cancellation);
 
     // The replay is computation: it runs off the caller's thread, as it would on a server.
     public Task<BackendResult<LevelResult>> SendLevelResultAsync(LevelResultRequest request, CancellationToken cancellation = default) =>

@@ -14,6 +14,8 @@ namespace Quillon.Backend.Services;
 public sealed class LevelPlayService
 {
     public const string WinSource = "level_win";
+    /// <summary>A won campaign level: its own reward with this source's views on top, never a star or the next level.</summary>
+    public const string CampaignWinSource = "campaign_win";
     public const string NextLevelStatistic = "Next Level";
     private const int MaxContinuesByAdvert = 1;
     private static readonly JsonSerializerOptions JsonOptions = JsonSerializerOptions.Web;
@@ -30,17 +32,23 @@ public sealed class LevelPlayService
             return Unavailable();
         }
 
-        if (request is null || !replayer.HasLevel(request.Level))
+        // The campaign's level is drawn here, so the player cannot pick the one that pays best.
+        var level = request?.Campaign == true ? RandomNumberGenerator.GetInt32(1, PlayTicket.CampaignLevels + 1) : request?.Level ?? 0;
+        if (request is null || !replayer.HasLevel(level, request.Campaign))
         {
-            return Errors.Of(BackendErrorCode.UnknownLevel, $"There is no level {request?.Level}.");
+            return Errors.Of(BackendErrorCode.UnknownLevel, request?.Campaign == true ? $"There is no campaign level {level}." : $"There is no level {level}.");
         }
 
-        var ticket = new PlayTicket(BackendContext.NewId(), request.Level, RandomNumberGenerator.GetInt32(int.MaxValue), playerId, context.Now);
+        var ticket = new PlayTicket(BackendContext.NewId(), level, RandomNumberGenerator.GetInt32(int.MaxValue), playerId, context.Now, request.Campaign);
         return await context.Database.WriteAsync<PlayTicket>(async tx =>
         {
             await tx.ExecuteAsync(
-                "INSERT INTO play_tickets (ticket_id, player_id, level, seed, issued_at) VALUES (@TicketId, @PlayerId, @Level, @Seed, @issuedAt)",
-                new { ticket.TicketId, ticket.PlayerId, Level = (long)ticket.Level, Seed = (long)ticket.Seed, issuedAt = ticket.IssuedAt.ToUnixTimeMilliseconds() });
+                "INSERT INTO play_tickets (ticket_id, player_id, level, seed, issued_at, campaign) VALUES (@TicketId, @PlayerId, @Level, @Seed, @issuedAt, @campaign)",
+                new
+                {
+                    ticket.TicketId, ticket.PlayerId, Level = (long)ticket.Level, Seed = (long)ticket.Seed, issuedAt = ticket.IssuedAt.ToUnixTimeMilliseconds(),
+                    campaign = ticket.Campaign ? 1L : 0L,
+                });
             return ticket;
         }, cancellation);
     }
@@ -61,7 +69,7 @@ public sealed class LevelPlayService
 
         var ticket = await context.Database.ReadAsync<TicketRow?>(
             async tx => await tx.FirstOrDefaultAsync<TicketRow>(
-                "SELECT ticket_id, player_id, level, seed, issued_at, settled_at, outcome FROM play_tickets WHERE ticket_id = @TicketId AND player_id = @playerId",
+                "SELECT ticket_id, player_id, level, seed, campaign, issued_at, settled_at, outcome FROM play_tickets WHERE ticket_id = @TicketId AND player_id = @playerId",
                 new { request.TicketId, playerId }),
             cancellation);
         if (!ticket.IsSuccess)
@@ -79,7 +87,7 @@ public sealed class LevelPlayService
             return Repeat(settled);
         }
 
-        var replay = replayer.Replay((int)row.Level, (int)row.Seed, request.Moves, context.Options.ReplayBudget);
+        var replay = replayer.Replay((int)row.Level, (int)row.Seed, request.Moves, context.Options.ReplayBudget, row.Campaign != 0);
         if (replay.TimedOut)
         {
             // A busy machine is no verdict on the play: the ticket stays open for the game's next try.
@@ -117,13 +125,19 @@ public sealed class LevelPlayService
         }
 
         var level = (int)ticket.Level;
+        var campaign = ticket.Campaign != 0;
+        var source = campaign ? CampaignWinSource : WinSource;
+        var policy = context.GrantSources.GetValueOrDefault(source);
         var nextLevel = (int)(await tx.ScalarAsync<long?>(
             "SELECT value FROM statistics WHERE player_id = @playerId AND name = @name", new { playerId, name = NextLevelStatistic }) ?? 0);
         var paid = new Dictionary<string, int>();
         if (replay.Won && replay.Refusal is null)
         {
-            var firstWin = level >= nextLevel;
-            if (await PayAsync(tx, wallet, playerId, ticket.TicketId, LevelWinPayout.Of(rules, level, replay.MovesLeft, firstWin), paid) is { } failed)
+            // A campaign level's number is the campaign's own: it says nothing of the story's next level.
+            var firstWin = !campaign && level >= nextLevel;
+            var payout = LevelWinPayout.Of(rules, level, replay.MovesLeft, firstWin);
+            if (campaign && policy is not null) LevelWinPayout.AddBonus(payout.Currencies, policy.MaxCurrencies);
+            if (await PayAsync(tx, wallet, playerId, ticket.TicketId, source, payout, paid) is { } failed)
             {
                 return failed;
             }
@@ -145,8 +159,7 @@ public sealed class LevelPlayService
         if (won)
         {
             // The win's points, once per ticket: the claim above lets only one settlement through.
-            var awarded = await new Experience(context, tx, playerId).AwardAsync(
-                context.GrantSources.TryGetValue(WinSource, out var policy) ? policy.Experience : 0);
+            var awarded = await new Experience(context, tx, playerId).AwardAsync(policy?.Experience ?? 0);
             if (!awarded.IsSuccess)
             {
                 return awarded.Error!;
@@ -220,7 +233,7 @@ public sealed class LevelPlayService
     }
 
     private async Task<BackendResult<LevelResult>?> PayAsync(
-        Tx tx, Wallet wallet, string playerId, string ticketId,
+        Tx tx, Wallet wallet, string playerId, string ticketId, string source,
         (Dictionary<string, int> Currencies, Dictionary<string, int> Items) payout, Dictionary<string, int> paid)
     {
         var now = context.NowMs;
@@ -233,7 +246,7 @@ public sealed class LevelPlayService
             }
 
             paid[code] = amount;
-            await AuditAsync(tx, playerId, code, null, amount, ticketId, now);
+            await AuditAsync(tx, playerId, source, code, null, amount, ticketId, now);
         }
 
         foreach (var (itemId, count) in payout.Items)
@@ -242,20 +255,20 @@ public sealed class LevelPlayService
             {
                 await wallet.GrantAsync(item, count);
                 paid[itemId] = count;
-                await AuditAsync(tx, playerId, null, itemId, count, ticketId, now);
+                await AuditAsync(tx, playerId, source, null, itemId, count, ticketId, now);
             }
         }
 
         return null;
     }
 
-    private static Task AuditAsync(Tx tx, string playerId, string? currency, string? item, long amount, string evidenceId, long now) =>
+    private static Task AuditAsync(Tx tx, string playerId, string source, string? currency, string? item, long amount, string evidenceId, long now) =>
         tx.ExecuteAsync(
             """
             INSERT INTO grant_audit (id, player_id, source, currency, item, amount, evidence_id, created_at)
             VALUES (@id, @playerId, @source, @currency, @item, @amount, @evidenceId, @now)
             """,
-            new { id = BackendContext.NewId(), playerId, source = WinSource, currency, item, amount, evidenceId, now });
+            new { id = BackendContext.NewId(), playerId, source, currency, item, amount, evidenceId, now });
 
     private static LevelResult Repeat(string outcome) => JsonSerializer.Deserialize<LevelResult>(outcome, JsonOptions)!;
 

@@ -41,6 +41,15 @@ internal static class LevelWinPayout
         return (currencies, items);
     }
 
+    /// <summary>Adds a source's fixed amounts on top of a payout (the campaign's extra views).</summary>
+    public static void AddBonus(Dictionary<string, int> currencies, IReadOnlyDictionary<string, int> bonus)
+    {
+        foreach (var (code, amount) in bonus)
+        {
+            Add(currencies, code, amount);
+        }
+    }
+
     private static void Add(Dictionary<string, int> amounts, string key, int amount)
     {
         if (amount > 0)

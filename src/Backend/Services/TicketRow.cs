@@ -10,6 +10,9 @@ internal sealed class TicketRow
 
     public long Seed { get; set; }
 
+    /// <summary>1 for a play of the sponsor campaign.</summary>
+    public long Campaign { get; set; }
+
     public long IssuedAt { get; set; }
 
     public long? SettledAt { get; set; }

@@ -112,5 +112,10 @@ public static class Migrations
             """,
             "CREATE INDEX ix_spins_player ON spins (player_id, created_at)",
         ]),
+        new(8,
+        [
+            // A play of the sponsor campaign: its level numbers are the campaign's own, and a win pays by the campaign's rules.
+            "ALTER TABLE play_tickets ADD COLUMN campaign BIGINT NOT NULL DEFAULT 0",
+        ]),
     ];
 }

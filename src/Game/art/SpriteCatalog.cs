@@ -29,6 +29,7 @@ public static class SpriteCatalog
         .. EffectSprites.Recipes(),
         .. World.WorldSprites.Recipes(),
         .. PlayBoardSprites.Recipes(),
+        .. SponsorSprites.Recipes(),
         .. StorySprites.Recipes(),
         .. StudioSprites.Recipes(),
         .. SpinWheelSprites.Recipes(),

@@ -206,7 +206,7 @@ public sealed class PlayerData : Node
     public void GetLeaderboardAroundPlayer(string statistic, int count, Action<Leaderboard> answered, Action<BackendError>? failed = null) =>
         backend.Send(c => c.GetLeaderboardAroundPlayerAsync(statistic, count), answered, failed);
 
-    public void IssuePlayTicket(int level, Action<PlayTicket> issued, Action<bool> failed) => levelPlays.IssueTicket(level, issued, failed);
+    public void IssuePlayTicket(int level, bool campaign, Action<PlayTicket> issued, Action<bool> failed) => levelPlays.IssueTicket(level, campaign, issued, failed);
     public void SendLevelResult(LevelResultRequest request, Action<LevelResult> settled) => levelPlays.SendResult(request, settled);
 
     public void SetStatisticValue(StatisticType type, int value)

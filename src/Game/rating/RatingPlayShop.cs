@@ -12,6 +12,4 @@ public sealed class RatingPlayShop(IPlayShop others) : IPlayShop
     {
         if (HouseViewScene.instance is { IsDestroyed: false } scene) RatingGameScreen.Open(scene);
     }
-
-    public void ShowSponsorVideo(Action onClosed) => others.ShowSponsorVideo(onClosed);
 }

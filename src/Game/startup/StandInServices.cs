@@ -34,6 +34,6 @@ public static class StandInServices
             .Add<ISnapshotStudio>(new NoSnapshotStudio())
             .Add<INotifications>(new NoNotifications())
             .Add<INewsletter>(new NoNewsletter())
-            .Add<ICampaignStart>(new NoCampaignStart());
+            .Add<ICampaignStart>(new Quillon.Game.Scenes.SponsorCampaignStart());
     }
 }

@@ -13,5 +13,6 @@ public static class WorldScenes
     public static void RegisterPopups(PopupRegistry popups)
     {
         popups.Register(UnlockPopup.Path, () => new UnlockPopup());
+        popups.Register(EndOfGamePopup.Path, () => new EndOfGamePopup());
     }
 }

@@ -10,12 +10,12 @@ public class AppOptionsTests
         var o = AppOptions.Parse(new[]
         {
             "--data-dir", "/tmp/x", "--window", "1920x1080", "--fullscreen", "--mute", "--scene", "RoomScene",
-            "--level", "12", "--backend", "http://127.0.0.1:5080", "--capture", "shot.png", "--capture-after", "1.5", "--show-fps",
+            "--level", "12", "--campaign", "--backend", "http://127.0.0.1:5080", "--capture", "shot.png", "--capture-after", "1.5", "--show-fps",
             "--advert-seconds", "3",
         });
         Assert.Equal("/tmp/x", o.DataDir);
         Assert.Equal((1920, 1080), (o.WindowWidth, o.WindowHeight));
-        Assert.True(o.Fullscreen && o.Mute && o.ShowFps);
+        Assert.True(o.Fullscreen && o.Mute && o.ShowFps && o.Campaign);
         Assert.Equal("RoomScene", o.Scene);
         Assert.Equal(12, o.Level);
         Assert.Equal(new Uri("http://127.0.0.1:5080"), o.Backend);

@@ -36,7 +36,7 @@ public sealed class SpriteCatalogTests : IDisposable
     }
 
     /// <summary>Sprites that tile or join other pieces and so are meant to reach their edges.</summary>
-    private static readonly HashSet<string> EdgeToEdge = ["board/cell_light", "board/cell_dark", "loading/background", "scene/match3_background", "ui/tab_active", "ui/tab_inactive", "ui/top_bar", "ui/bottom_bar", "ui/spotlight"];
+    private static readonly HashSet<string> EdgeToEdge = ["board/cell_light", "board/cell_dark", "loading/background", "scene/match3_background", "scene/sponsor_background", "ui/tab_active", "ui/tab_inactive", "ui/top_bar", "ui/bottom_bar", "ui/spotlight"];
 
     [Theory]
     [MemberData(nameof(Names))]

@@ -28,6 +28,7 @@ public class ScreenshotTests : IDisposable
     {
         game.Dispose();
         Localiser.Current = new Localiser([]);
+        GameplayConstants.ResetRunValues();
     }
 
     public static TheoryData<string, string> Screens => new()
@@ -36,6 +37,7 @@ public class ScreenshotTests : IDisposable
         { "English", "lose" }, { "English", "pause" }, { "Arabic", "pause" }, { "English", "booster" }, { "English", "buybooster" },
         { "English", "onboarding" }, { "English", "energy" }, { "Arabic", "exit" },
         { "English", "unreachable" }, { "Arabic", "unreachable" }, { "Arabic", "refused" },
+        { "English", "campaign-win" }, { "Arabic", "campaign-win" },
     };
 
     [Theory]
@@ -61,10 +63,17 @@ public class ScreenshotTests : IDisposable
         game.Profile.GetBooster(BoosterType.Hammer).remainingUses = 3;
         game.Profile.GetBooster(BoosterType.Switch).remainingUses = 1;
         game.Profile.TicketFailure = screen switch { "unreachable" => true, "refused" => false, _ => null };
+        if (screen.StartsWith("campaign", StringComparison.Ordinal))
+        {
+            // The sponsor's campaign plays the same board as its own level 7.
+            GameplayConstants.GameType = GameType.StridonCampaign;
+            game.Profile.CampaignLevel = level.id;
+            game.Content.AddCampaign(level);
+        }
         var scene = game.Play(level);
         switch (screen)
         {
-            case "win": scene.OpenPopup<WinPopup>(PlayPopups.Win, p => p.SetRewards(7, 4)); break;
+            case "win" or "campaign-win": scene.OpenPopup<WinPopup>(PlayPopups.Win, p => p.SetRewards(7, 4)); break;
             case "offer": scene.OpenPopup<NoMovesOrTimePopup>(PlayPopups.NoMovesOrTime, p => p.SetGameScene(scene, 0)); break;
             case "lose": scene.OpenLosePopup(); break;
             case "pause": scene.OnPauseButtonPressed(); break;

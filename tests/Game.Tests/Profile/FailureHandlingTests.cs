@@ -181,7 +181,7 @@ public class FailureHandlingTests : IDisposable
         for (var attempt = 0; attempt < 10; attempt++)
         {
             PlayTicket? ticket = null;
-            profile.IssuePlayTicket(1, issued => ticket = issued, _ => throw new InvalidOperationException("no ticket"));
+            profile.IssuePlayTicket(1, false, issued => ticket = issued, _ => throw new InvalidOperationException("no ticket"));
             game.Settle();
             var played = Replay.BotPlays.Play(1, ticket!.Seed);
             if (played.Scene.gameFinished && played.Board.level.goals.TrueForAll(g => g.IsComplete(played.Board.gameState)))

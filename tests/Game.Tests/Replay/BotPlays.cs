@@ -12,12 +12,12 @@ public static class BotPlays
 {
     public static readonly ContentFolder Content = ContentFolder.Find();
 
-    public static Match3Session Session(int level, int seed) =>
-        new(Match3Resources.Read<Level>(Content, Match3Resources.LevelPath(level)), Match3Resources.ReadConfiguration(Content), seed);
+    public static Match3Session Session(int level, int seed, bool campaign = false) =>
+        new(Match3Resources.Read<Level>(Content, Match3Resources.PathOf(level, campaign)), Match3Resources.ReadConfiguration(Content), seed);
 
-    public static Match3Session Play(int level, int seed)
+    public static Match3Session Play(int level, int seed, bool campaign = false)
     {
-        var session = Session(level, seed);
+        var session = Session(level, seed, campaign);
         var record = session.Board.level;
         var player = new GreedyPlayer(new Random(seed));
         for (var attempts = 0; !session.Scene.gameFinished && attempts < record.limit * 4 + 20; attempts++)

@@ -146,4 +146,23 @@ public class ReplayTests
         Assert.Null(outcome.Refusal);
         Assert.Equal(BoardText.Rows(played.Board), BoardText.Rows(replayed!.Board));
     }
+
+    /// <summary>The campaign's levels the bot wins with seed 1.</summary>
+    public static TheoryData<int> CampaignLevels() => new(1, 2, 3);
+
+    [Theory, MemberData(nameof(CampaignLevels))]
+    public void ACampaignWinIsJudgedOnTheCampaignsLevelAndNotOnTheStorysLevelOfTheSameNumber(int level)
+    {
+        var played = BotPlays.Play(level, 1, campaign: true);
+        Assert.True(played.Board.level.goals.TrueForAll(g => g.IsComplete(played.Board.gameState)), $"the bot no longer wins campaign level {level}");
+        var moves = BotPlays.Moves(played);
+
+        var campaign = Replayer.Replay(level, 1, moves, Budget, campaign: true);
+        var story = Replayer.Replay(level, 1, moves, Budget);
+
+        Assert.True(Replayer.HasLevel(level, campaign: true));
+        Assert.True(campaign.Won, campaign.Refusal);
+        Assert.Equal(played.Scene.movesLeft, campaign.MovesLeft);
+        Assert.False(story.Won);
+    }
 }

@@ -13,7 +13,7 @@ namespace Quillon.Game.Tests.Shell;
 public partial class PopupPathTests
 {
     /// <summary>Named by the code, not built yet. When one lands, take it off this list.</summary>
-    public static readonly string[] Awaited = ["Popups/EndOfGamePopup"];
+    public static readonly string[] Awaited = [];
 
     [GeneratedRegex("\"(Popups/[A-Za-z0-9]+)\"")]
     private static partial Regex PopupLiteral();

@@ -18,9 +18,10 @@ internal sealed class BoardSetup(GameBoard board)
     public void ResetLevelData(int debugLevel)
     {
         Level record;
-        if (board.services.IsSponsorCampaign())
+        if (board.services.SponsorCampaignLevel() is { } campaignLevel)
         {
-            record = Match3Resources.Read<Level>(Content, Match3Resources.CampaignPrefix + board.random.Range(1, 5));
+            // The backend drew the campaign's level with the ticket and replays that one.
+            record = Match3Resources.Read<Level>(Content, Match3Resources.PathOf(campaignLevel, campaign: true));
             board.services.BoosterBar.SetData(record);
         }
         else if (debugLevel <= 0)

@@ -13,4 +13,8 @@ public static class Match3Resources
     public static GameConfiguration ReadConfiguration(IMatch3Content content) => Read<GameConfiguration>(content, ConfigurationPath);
 
     public static string LevelPath(int number) => LevelsPrefix + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>A level's path: "Levels/12", or "Levels/StridonCampaign3" for the sponsor campaign's third.</summary>
+    public static string PathOf(int number, bool campaign) =>
+        campaign ? CampaignPrefix + number.ToString(System.Globalization.CultureInfo.InvariantCulture) : LevelPath(number);
 }

@@ -17,7 +17,7 @@ public sealed class BoardReplayer : ILevelReplayer
     private readonly float timeScale;
     private readonly float step;
     private readonly Lazy<GameConfiguration> configuration;
-    private readonly ConcurrentDictionary<int, string?> levels = new();
+    private readonly ConcurrentDictionary<string, string?> levels = new(StringComparer.Ordinal);
 
     public BoardReplayer(IMatch3Content content, float timeScale = 1f, float step = Match3Session.FrameSeconds)
     {
@@ -27,20 +27,20 @@ public sealed class BoardReplayer : ILevelReplayer
         configuration = new Lazy<GameConfiguration>(() => Match3Resources.ReadConfiguration(content));
     }
 
-    public bool HasLevel(int level) => LevelText(level) is not null;
+    public bool HasLevel(int level, bool campaign = false) => LevelText(level, campaign) is not null;
 
-    public LevelReplay Replay(int level, int seed, IReadOnlyList<LevelMove> moves, TimeSpan budget) =>
-        Run(level, seed, moves, budget).Outcome;
+    public LevelReplay Replay(int level, int seed, IReadOnlyList<LevelMove> moves, TimeSpan budget, bool campaign = false) =>
+        Run(level, seed, moves, budget, campaign).Outcome;
 
     /// <summary>The replay with the session it ran on, whose board shows where the moves led (none for a level that does not exist).</summary>
-    public (LevelReplay Outcome, Match3Session? Session) Run(int level, int seed, IReadOnlyList<LevelMove> moves, TimeSpan budget)
+    public (LevelReplay Outcome, Match3Session? Session) Run(int level, int seed, IReadOnlyList<LevelMove> moves, TimeSpan budget, bool campaign = false)
     {
         var watch = Stopwatch.StartNew();
         var player = new UnlimitedPlayer();
         var continues = new List<string>();
-        if (LevelText(level) is not { } text) return (Refused(player, continues, $"there is no level {level}"), null);
+        if (LevelText(level, campaign) is not { } text) return (Refused(player, continues, $"there is no level {level}"), null);
         // Each replay reads the record afresh: the board writes destroyed layers into it.
-        var record = Match3Json.Read<Level>(text, Match3Resources.LevelPath(level));
+        var record = Match3Json.Read<Level>(text, Match3Resources.PathOf(level, campaign));
         var session = new Match3Session(record, configuration.Value, seed, player: player, timeScale: timeScale, step: step);
         var play = new ReplayedPlay(session, continues);
         play.HoldClock();
@@ -62,11 +62,11 @@ public sealed class BoardReplayer : ILevelReplayer
         return (new LevelReplay(play.Won, play.Won ? session.Scene.movesLeft : 0, play.Won ? 1 : 0, Used(player), continues), session);
     }
 
-    private string? LevelText(int level) => level < 1 ? null : levels.GetOrAdd(level, number =>
+    private string? LevelText(int level, bool campaign) => level < 1 ? null : levels.GetOrAdd(Match3Resources.PathOf(level, campaign), path =>
     {
         try
         {
-            return content.ReadText(Match3Resources.LevelPath(number));
+            return content.ReadText(path);
         }
         catch (ContentReadException)
         {

@@ -19,6 +19,6 @@ public sealed class BoardServices
     public BoardPointer Pointer { get; init; } = new();
     /// <summary>Screen size in pixels, for the zoom lookup and the coin scale.</summary>
     public (int width, int height) Screen { get; init; } = (1920, 1080);
-    /// <summary>Set while the sponsor campaign is played: levels come from the campaign files.</summary>
-    public Func<bool> IsSponsorCampaign { get; init; } = static () => false;
+    /// <summary>While the sponsor campaign is played, its level the play's ticket names: levels then come from the campaign files.</summary>
+    public Func<int?> SponsorCampaignLevel { get; init; } = static () => null;
 }

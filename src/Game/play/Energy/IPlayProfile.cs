@@ -20,7 +20,7 @@ public interface IPlayProfile
     /// Asks the backend for the ticket of a play of the level; <paramref name="issued"/> runs on the main thread, or
     /// <paramref name="failed"/> when there is none: true when the backend could not be reached, false when it refused.
     /// </summary>
-    void IssuePlayTicket(int level, Action<Quillon.Backend.Contracts.PlayTicket> issued, Action<bool> failed);
+    void IssuePlayTicket(int level, bool campaign, Action<Quillon.Backend.Contracts.PlayTicket> issued, Action<bool> failed);
     /// <summary>Sends a play's moves; the backend replays them and pays what they earned. Kept for a retry while it cannot be reached.</summary>
     void SendLevelResult(Quillon.Backend.Contracts.LevelResultRequest request, Action<Quillon.Backend.Contracts.LevelResult> settled);
     /// <summary>Tells <paramref name="callback"/> each new value of <paramref name="type"/> until the token is disposed.</summary>

@@ -35,8 +35,8 @@ public sealed class PlayerDataProfile : IPlayProfile
     public void BuyBooster(BoosterType type) => Profile.BuyBooster(type);
     public void UseBooster(BoosterType type) => Profile.UseBooster(type);
     public void SpendInPlay(PlayerData.ResourceType type, int amount) => Profile.SpendInPlay(type, amount);
-    public void IssuePlayTicket(int level, Action<Quillon.Backend.Contracts.PlayTicket> issued, Action<bool> failed) =>
-        Profile.IssuePlayTicket(level, issued, failed);
+    public void IssuePlayTicket(int level, bool campaign, Action<Quillon.Backend.Contracts.PlayTicket> issued, Action<bool> failed) =>
+        Profile.IssuePlayTicket(level, campaign, issued, failed);
     public void SendLevelResult(Quillon.Backend.Contracts.LevelResultRequest request, Action<Quillon.Backend.Contracts.LevelResult> settled) =>
         Profile.SendLevelResult(request, settled);
     public IDisposable Subscribe(PlayerData.ResourceType type, Action<int> callback) => Profile.SubscribeToResourceChange(type, callback);

@@ -41,6 +41,7 @@ public sealed class LevelScene : HouseViewScene
         world.AddChild(new ParticleManager());
         camera = world.AddChild(new CameraController(world.Camera, locks));
         bars = new HouseBars(this, canvas);
+        compaignManager = AddChild(new CompaignManager(canvas));
         topBar = bars.topBar;
         bottomBar = bars.bottomBar;
         selectionTab = canvas.AddChild(new SelectionTab());
@@ -68,6 +69,8 @@ public sealed class LevelScene : HouseViewScene
     public SidePanel topBar { get; }
     public SidePanel bottomBar { get; }
     public HouseBars Bars => bars;
+    /// <summary>The sponsor campaign's button, shown while the campaign is on.</summary>
+    public CompaignManager compaignManager { get; }
     public SceneTransition gameSceneTransition { get; }
     public SceneTransition worldSceneTransition { get; }
     public List<Node> decorationViewButtonsToHide { get; }
@@ -153,6 +156,8 @@ public sealed class LevelScene : HouseViewScene
 
     public void LoadNextLevel()
     {
+        // The first level starts from here without its popup; after a campaign run it is still a level of the story.
+        GameplayConstants.GameType = GameType.Normal;
         if (PuzzleMatchManager.instance is { } manager) manager.lastSelectedLevel = nextLevel;
         gameSceneTransition.PerformTransition();
     }

@@ -1,4 +1,4 @@
-/// <summary>The screens outside a play that its popups lead to: the store, the rating game, the sponsor's video.</summary>
+/// <summary>The screens outside a play that its popups lead to: the store and the rating game.</summary>
 public interface IPlayShop
 {
     /// <summary>Whether there is a store to open; its buttons are not shown until there is.</summary>
@@ -8,6 +8,4 @@ public interface IPlayShop
     /// <summary>Whether a rating run can be played now (rating points and the rating tab unlocked).</summary>
     bool CanPlayRatingGame { get; }
     void StartRatingRun();
-    /// <summary>Plays the sponsor's video and calls back when it closes.</summary>
-    void ShowSponsorVideo(Action onClosed);
 }

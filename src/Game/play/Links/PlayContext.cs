@@ -37,6 +37,8 @@ public sealed class PlayContext
     public Func<int> TotalDecorationCount { get; init; } = static () => StructureConfig.instance?.TotalDecorationCount ?? PlannedDecorations;
     /// <summary>Leaves for another scene; by default through the transition manager's curtain.</summary>
     public Action<string> ChangeScene { get; init; } = static scene => new SceneTransition { scene = scene }.PerformTransition();
+    /// <summary>The profile's calls to the backend, for the campaign's statistics; none before the profile exists.</summary>
+    public Func<MainThreadBackend?> Backend { get; init; } = static () => PlayerData.instance?.backend;
     /// <summary>Reads a float in [0, 1) for the reward draws.</summary>
     public Func<float> Chance { get; init; } = static () => System.Random.Shared.NextSingle();
 }

@@ -58,7 +58,7 @@ public sealed class ExitGamePopup : KitPopup
     public static void OnExitButtonPressed()
     {
         if (PlayContext.Current is not { } context) return;
-        if (GameplayConstants.GameType == GameType.StridonCampaign) context.Analytics.StridonGameEvent(QuitEvent);
+        if (GameplayConstants.InCampaign) context.Analytics.StridonGameEvent(QuitEvent);
         context.ChangeScene(SceneNames.Room);
     }
 }

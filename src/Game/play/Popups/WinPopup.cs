@@ -47,6 +47,10 @@ public sealed class WinPopup : KitPopup
         // One win pays one star, so one big star shows what was earned (none on a replay).
         bigStar = Content.AddChild(Kit.Icon("icon/star", 190));
         bigStar.Place(new Vector2(0.5f, 1f), new Vector2(0, -10), bigStar.SizeDelta, new Vector2(0.5f, 1f));
+        // The sponsor's campaign shows its logo where a story win shows its star.
+        sponsorLogo = Content.AddChild(new StridonLogo());
+        sponsorLogo.Place(new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(500, 180), new Vector2(0.5f, 1f));
+        sponsorLogo.SetActive(false);
         var rewardsTitle = Content.AddChild(Kit.Text(RewardsTerm, 36, Quillon.Engine.Text.FontWeight.Bold));
         rewardsTitle.Place(new Vector2(0.5f, 1f), new Vector2(0, -205), new Vector2(600, 50), new Vector2(0.5f, 1f));
 
@@ -80,6 +84,7 @@ public sealed class WinPopup : KitPopup
 
     public Label greatJobText { get; }
     public Image bigStar { get; }
+    public StridonLogo sponsorLogo { get; }
     public RewardItem stars { get; }
     /// <summary>What stars and views are for, shown on the player's first win.</summary>
     public Label currenciesText { get; }
@@ -113,7 +118,7 @@ public sealed class WinPopup : KitPopup
         mystery = context.TotalDecorationCount() < context.Profile.NextLevel;
         reward = mystery ? MysteryReward(settings) : settings.RewardOf(levelId)?.Copy();
         if (reward is not null) reward.views += moves * settings.viewsForMoves;
-        var campaign = GameplayConstants.GameType == GameType.StridonCampaign;
+        var campaign = GameplayConstants.InCampaign;
         paysStar = !campaign && !mystery && levelId >= context.Profile.NextLevel;
         ExplainCurrenciesOnce();
         adButton.SetActive(!campaign);
@@ -121,6 +126,9 @@ public sealed class WinPopup : KitPopup
         {
             greatJobText.BindTerm(GOODJOB_STRIDON);
             if (reward is not null) reward.views += CampaignBonusViews;
+            sponsorLogo.SetActive(true);
+            // Without the double offer beside it, collecting is the one way on, in the middle.
+            collectButton.Place(new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(380, 130), new Vector2(0.5f, 0f));
         }
         ShowReward();
         scene = GameScene.instance;
@@ -184,8 +192,8 @@ public sealed class WinPopup : KitPopup
         // The backend paid the win itself; the advert's second half is its own grant, on the advert's claim.
         if (watched is { } advertReward) PayDouble(advertReward);
         context.Story.MarkTutorialStep(5);
-        var campaign = GameplayConstants.GameType == GameType.StridonCampaign;
-        if (campaign) context.Shop.ShowSponsorVideo(() => context.ChangeScene(Quillon.Core.SceneNames.Room));
+        // After a campaign win the sponsor's clip plays over the win (when it is due) and the house view follows it.
+        if (GameplayConstants.InCampaign) VideoAdController.ShowVideo(() => context.ChangeScene(Quillon.Core.SceneNames.Room));
         else context.ChangeScene(Quillon.Core.SceneNames.Room);
     }
 

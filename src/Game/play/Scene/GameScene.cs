@@ -43,12 +43,13 @@ public sealed class GameScene : BaseScene, IMatch3Scene
     private readonly ObjectPool compliments;
     private readonly PlayRandom boardRandom = new();
 
-    public GameScene(PlayContext context, EventSystem? events = null, bool campaign = false, PopupRegistry? registry = null)
-        : base(campaign ? SceneNames.StridonGame : SceneNames.Game, registry)
+    /// <param name="name">The scene's name: the campaign's own scene is the same play under another name; what the play does follows the game type.</param>
+    public GameScene(PlayContext context, EventSystem? events = null, string name = SceneNames.Game, PopupRegistry? registry = null)
+        : base(name, registry)
     {
         this.context = context;
         this.events = events;
-        this.campaign = campaign;
+        campaignStatistics = new CampaignStatistics(context.Backend);
         onWorldTouch = OnWorldTouch;
         current = this;
         canvas.SortOrder = 5;
@@ -59,7 +60,7 @@ public sealed class GameScene : BaseScene, IMatch3Scene
         background.AddChild(new PlayBackground()).Stretch();
 
         hud = AddChild(new Canvas("HudCanvas") { SortOrder = 1 });
-        gameUi = hud.AddChild(new GameUi { campaign = campaign });
+        gameUi = hud.AddChild(new GameUi());
         boosterBar = hud.AddChild(new BoosterBar());
 
         var boosterCanvas = AddChild(new Canvas("BoosterCanvas") { SortOrder = 2 });
@@ -84,7 +85,7 @@ public sealed class GameScene : BaseScene, IMatch3Scene
             Content = context.Content,
             Random = boardRandom,
             Cosmetic = context.Random,
-            IsSponsorCampaign = () => this.campaign,
+            SponsorCampaignLevel = () => campaign ? play?.Ticket?.Level : null,
         }));
         play = new TicketedPlay(context.Profile, gameBoard.moveLog);
         gameBoard.AddComponent(new Match3Scaler(cameraView, gameBoard) { area = BoardArea });
@@ -122,7 +123,8 @@ public sealed class GameScene : BaseScene, IMatch3Scene
     public Canvas pauseButtonCanvas { get; }
     public AnimatedButton pauseButton { get; }
     public Match3Onboarding onboarding { get; }
-    public bool campaign { get; }
+    /// <summary>The sponsor's campaign is played: read from the game type, so nothing else can disagree with it.</summary>
+    public bool campaign => GameplayConstants.InCampaign;
     public bool gameStarted { get; private set; }
     public bool gameFinished { get; private set; }
     public bool boosterMode { get; private set; }
@@ -150,10 +152,11 @@ public sealed class GameScene : BaseScene, IMatch3Scene
             gameBoard.LoadLevel();
             level = gameBoard.level;
             gameUi.SetLevel(level.id);
-            onboarding.Begin();
+            // The campaign's levels are numbered 1 to 4 too, but the story's first levels teach nothing there.
+            if (!campaign) onboarding.Begin();
             StartGame(false);
             startUpvotes = context.Profile.Views;
-            if (campaign) CampaignCounters.CountOpening(context.Analytics);
+            if (campaign) StridonGameStartEvent();
         });
     }
 
@@ -174,7 +177,27 @@ public sealed class GameScene : BaseScene, IMatch3Scene
         gameBoard.StartGame();
     }
 
-    public void StartDialogue(bool restarted) => new LevelIntroduction(this).Play(restarted);
+    public void StartDialogue(bool restarted)
+    {
+        if (!campaign) new LevelIntroduction(this).Play(restarted);
+    }
+
+    /// <summary>The campaign's completions of this scene counted on the backend; its <see cref="CampaignStatistics.CampaignCount"/> starts at 0.</summary>
+    public CampaignStatistics campaignStatistics { get; }
+
+    public void StridonGameStartEvent() => CampaignCounters.CountOpening(context.Analytics);
+
+    public void StridonGameCompleteEvent() => CampaignCounters.CountCompletion(context.Analytics);
+
+    public void IncrementCampaignCount() => campaignStatistics.IncrementCampaignCount();
+
+    // A campaign play ends once, won or lost: counted on the device and in both statistics.
+    private void CountCampaignCompletion()
+    {
+        if (!campaign) return;
+        StridonGameCompleteEvent();
+        IncrementCampaignCount();
+    }
 
     public override void Update()
     {
@@ -235,7 +258,7 @@ public sealed class GameScene : BaseScene, IMatch3Scene
         ChallengesManager.instance?.WinMatchThree();
         ReportCollectedCandies();
         context.Analytics.LevelFinishEvent(outOfMovesIteration + 1, startUpvotes, movesLeft);
-        if (campaign) CampaignCounters.CountCompletion(context.Analytics);
+        CountCampaignCompletion();
     }
 
     public void OpenNoMovesOrTimePopup()
@@ -265,7 +288,7 @@ public sealed class GameScene : BaseScene, IMatch3Scene
         OpenPopup<LosePopup>(PlayPopups.Lose, popup => popup.SetGoals(gameUi.goalGroup));
         ReportCollectedCandies();
         context.Analytics.LevelFailEvent(3, startUpvotes);
-        if (campaign) CampaignCounters.CountCompletion(context.Analytics);
+        CountCampaignCompletion();
     }
 
     // The candies of a play count for the challenges once, when it ends, won or lost.
@@ -289,7 +312,7 @@ public sealed class GameScene : BaseScene, IMatch3Scene
 
     // Without a ticket there is no board: the player is told why and led back to the house, or asked to try again.
     private void BeginPlay(Action<Quillon.Backend.Contracts.PlayTicket> ready) =>
-        play.Begin(LevelNumber(), ready, unreachable =>
+        play.Begin(LevelNumber(), campaign, ready, unreachable =>
             OpenPopup<PlayUnavailablePopup>(PlayPopups.PlayUnavailable, popup => popup.Show(unreachable, () => BeginPlay(ready))));
 
     private int LevelNumber() => gameBoard.debug ? gameBoard.launchLevel : PuzzleMatchManager.instance?.lastSelectedLevel ?? 0;

@@ -18,8 +18,8 @@ public static class PlayScenes
     public static void Register(SceneManager scenes, PopupRegistry popups, PlayContext context, EventSystem? events)
     {
         PlayPopups.Register(popups);
-        scenes.Register(SceneNames.Game, () => new GameScene(context, events, campaign: false, popups));
-        scenes.Register(SceneNames.StridonGame, () => new GameScene(context, events, campaign: true, popups));
+        scenes.Register(SceneNames.Game, () => new GameScene(context, events, SceneNames.Game, popups));
+        scenes.Register(SceneNames.StridonGame, () => new GameScene(context, events, SceneNames.StridonGame, popups));
         if (context.Lives.Parent is null) scenes.Persistent.AddChild(context.Lives);
     }
 
@@ -34,10 +34,17 @@ public static class PlayScenes
     public static void OpenLevelDirectly(SceneManager scenes, Stage stage, int level)
     {
         GameplayConstants.GameType = GameType.Normal;
-        stage.Routines.Start(LoadWhenProfileReady(scenes, level), scenes.Persistent);
+        stage.Routines.Start(LoadWhenProfileReady(scenes, level, SceneNames.Game), scenes.Persistent);
     }
 
-    private static IEnumerator<object?> LoadWhenProfileReady(SceneManager scenes, int level)
+    /// <summary>Opens the sponsor campaign's scene without the house view, as its button would, once the profile has loaded.</summary>
+    public static void OpenCampaignDirectly(SceneManager scenes, Stage stage)
+    {
+        GameplayConstants.GameType = GameType.StridonCampaign;
+        stage.Routines.Start(LoadWhenProfileReady(scenes, 0, SceneNames.StridonGame), scenes.Persistent);
+    }
+
+    private static IEnumerator<object?> LoadWhenProfileReady(SceneManager scenes, int level, string scene)
     {
         for (var waited = 0f; waited < ProfileWaitSeconds && PlayerData.instance is { IsFullyLoaded: false, IsDestroyed: false }; waited += Time.unscaledDeltaTime)
             yield return null;
@@ -45,8 +52,8 @@ public static class PlayScenes
         var manager = PuzzleMatchManager.instance;
         if (manager is null || manager.IsDestroyed)
             manager = scenes.Persistent.AddChild(new PuzzleMatchManager(PlayContext.Require().Content));
-        manager.lastSelectedLevel = level;
-        scenes.Load(SceneNames.Game);
+        if (level > 0) manager.lastSelectedLevel = level;
+        scenes.Load(scene);
     }
 
     /// <summary>The window is closing: a level still open counts as failed.</summary>

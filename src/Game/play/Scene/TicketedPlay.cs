@@ -22,11 +22,12 @@ public sealed class TicketedPlay(IPlayProfile profile, MoveLog log)
     public event Action<LevelResult>? Settled;
 
     /// <summary>
-    /// Asks for a ticket; <paramref name="ready"/> runs with it, when the backend has answered, or
+    /// Asks for a ticket (for the sponsor campaign, whose level the backend draws, with <paramref name="campaign"/>);
+    /// <paramref name="ready"/> runs with it, when the backend has answered, or
     /// <paramref name="failed"/> when none came (true: the backend could not be reached).
     /// </summary>
-    public void Begin(int level, Action<PlayTicket> ready, Action<bool> failed) =>
-        profile.IssuePlayTicket(level, issued =>
+    public void Begin(int level, bool campaign, Action<PlayTicket> ready, Action<bool> failed) =>
+        profile.IssuePlayTicket(level, campaign, issued =>
         {
             ticket = issued;
             sent = false;

@@ -1,4 +1,4 @@
-/// <summary>The play popups' way to the store and the sponsor's video; the rating game stays with the shop it wraps.</summary>
+/// <summary>The play popups' way to the store; the rating game stays with the shop it wraps.</summary>
 public sealed class StorePlayShop : IPlayShop
 {
     private readonly IStore store;
@@ -14,5 +14,4 @@ public sealed class StorePlayShop : IPlayShop
     public void OpenStoreSection(string section) => store.OpenSection(section);
     public bool CanPlayRatingGame => others.CanPlayRatingGame;
     public void StartRatingRun() => others.StartRatingRun();
-    public void ShowSponsorVideo(Action onClosed) => VideoAdController.ShowVideo(onClosed);
 }

@@ -62,7 +62,7 @@ public sealed class GameUi : RectNode, IGoalDisplay
     public RectNode flyingGoalsCanvas { get; }
     /// <summary>The board's camera, for the flights' start points.</summary>
     public CameraView? cam { get; set; }
-    public bool campaign { get; set; }
+    public bool campaign => GameplayConstants.InCampaign;
     public List<GoalUiElement> goalElements { get; } = new();
     public List<Image> flyingGoals { get; } = new();
     private readonly Dictionary<Image, GoalFlight> flights = new(ReferenceEqualityComparer.Instance);
@@ -71,6 +71,12 @@ public sealed class GameUi : RectNode, IGoalDisplay
     public void SetLevel(int id)
     {
         levelId = id;
+        // The campaign's levels are numbered on their own; its name heads the panel instead.
+        if (campaign)
+        {
+            levelText.BindTerm(Quillon.Game.Scenes.CompaignManager.CampaignTerm);
+            return;
+        }
         levelText.Text = Localiser.Current.Get(LevelTerm).Replace(Quillon.Game.Popups.StartGamePopup.LevelPlaceholder, id.ToString(CultureInfo.InvariantCulture));
     }
 

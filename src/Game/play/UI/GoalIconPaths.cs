@@ -32,7 +32,7 @@ public static class GoalIconPaths
         string? sprite = null;
         if (path.StartsWith(GamePrefix, StringComparison.Ordinal)) sprite = LibraryName(path[GamePrefix.Length..]);
         else if (path.StartsWith(CampaignPrefix, StringComparison.Ordinal) && LibraryName(path[CampaignPrefix.Length..]) is { } own)
-            sprite = "stridon/" + own;
+            sprite = "sponsor_goal/" + own[(own.IndexOf('/') + 1)..];
         return sprite is not null && names.Contains(sprite) ? sprite : null;
     }
 

@@ -17,12 +17,12 @@ public sealed class LevelPlayRequests
     /// Asks for a ticket. A lapsed session is renewed and the ticket asked for again; any other failure goes to
     /// <paramref name="failed"/> (true: the backend could not be reached), for the play to offer its own way on.
     /// </summary>
-    public void IssueTicket(int level, Action<PlayTicket> issued, Action<bool> failed) =>
-        profile.backend.Send(c => c.IssuePlayTicketAsync(level), issued,
+    public void IssueTicket(int level, bool campaign, Action<PlayTicket> issued, Action<bool> failed) =>
+        profile.backend.Send(c => c.IssuePlayTicketAsync(level, campaign), issued,
             error =>
             {
-                Log.Warning($"no play ticket for level {level}: {error.Message}");
-                if (error.Kind == BackendErrorCode.NotAuthenticated) profile.OnPlayFabFailure(error, () => IssueTicket(level, issued, failed));
+                Log.Warning($"no play ticket for {(campaign ? "the campaign" : $"level {level}")}: {error.Message}");
+                if (error.Kind == BackendErrorCode.NotAuthenticated) profile.OnPlayFabFailure(error, () => IssueTicket(level, campaign, issued, failed));
                 else failed(FailureHandler.IsOutage(error));
             });
 

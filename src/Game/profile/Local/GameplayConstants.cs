@@ -100,6 +100,8 @@ public static class GameplayConstants
     [ThreadStatic] private static DateTime? campaignEndDate;
 
     public static GameType GameType { get => gameType; set => gameType = value; }
+    /// <summary>The sponsor's campaign is being played; every screen of the play asks this, never a flag of its own.</summary>
+    public static bool InCampaign => gameType == GameType.StridonCampaign;
     public static bool IsCampaignActive { get => isCampaignActive; set => isCampaignActive = value; }
     public static IReadOnlyList<VideoProductLink> VideoProductLinks
     {

@@ -102,6 +102,11 @@ public sealed class StructureConfig : IPriceCatalogue
         return true;
     }
 
+    /// <summary>How many decorations of the whole world are built.</summary>
+    public int BuiltDecorationCount() =>
+        Buildings.Sum(building => building.Value.rooms.Sum(room =>
+            room.decorations.Count(d => Variant(DecorationPath(building.Key, room.name, d.keyRoomNumber)) > 0)));
+
     /// <summary>During the first build of a building's last decoration, before its variant is saved.</summary>
     public void FinishBuilding(Building building, Decoration lastBuilt)
     {

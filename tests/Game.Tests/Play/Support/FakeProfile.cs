@@ -52,7 +52,10 @@ public sealed class FakeProfile : IPlayProfile
     /// <summary>Set, no ticket is issued: true answers that the backend could not be reached, false that it refused.</summary>
     public bool? TicketFailure { get; set; }
 
-    public void IssuePlayTicket(int level, Action<PlayTicket> issued, Action<bool> failed)
+    /// <summary>The campaign level a campaign ticket names, as the backend would draw it.</summary>
+    public int CampaignLevel { get; set; } = 1;
+
+    public void IssuePlayTicket(int level, bool campaign, Action<PlayTicket> issued, Action<bool> failed)
     {
         if (TicketFailure is { } unreachable)
         {
@@ -60,7 +63,7 @@ public sealed class FakeProfile : IPlayProfile
             return;
         }
 
-        var ticket = new PlayTicket($"ticket-{Tickets.Count + 1}", level, Seed, "player", DateTimeOffset.UnixEpoch);
+        var ticket = new PlayTicket($"ticket-{Tickets.Count + 1}", campaign ? CampaignLevel : level, Seed, "player", DateTimeOffset.UnixEpoch, campaign);
         Tickets.Add(ticket);
         issued(ticket);
     }

@@ -10,6 +10,9 @@ public sealed class MemoryContent : IMatch3Content
 
     public void Add(Level level) => texts[Match3Resources.LevelPath(level.id)] = Match3Json.Write(level);
 
+    /// <summary>Ships <paramref name="level"/> as the sponsor campaign's level of its id.</summary>
+    public void AddCampaign(Level level) => texts[Match3Resources.PathOf(level.id, campaign: true)] = Match3Json.Write(level);
+
     public string ReadText(string resourcePath) =>
         resourcePath == Match3Resources.ConfigurationPath ? Configuration.Value
         : texts.TryGetValue(resourcePath, out var text) ? text

@@ -25,11 +25,13 @@ public sealed class PlayFixture : IDisposable
         Y O B G Y O
         """;
 
-    public PlayFixture(Action<FakeProfile>? profile = null, Func<int>? decorations = null, Func<float>? chance = null, IPlayStory? story = null)
+    public PlayFixture(Action<FakeProfile>? profile = null, Func<int>? decorations = null, Func<float>? chance = null, IPlayStory? story = null,
+        Func<Stage, MainThreadBackend>? backend = null)
     {
         Stage.ScreenSize = new Vector2(1920, 1080);
         Stage.MakeCurrent();
         profile?.Invoke(Profile);
+        var calls = backend?.Invoke(Stage);
         Context = new PlayContext(Content, Profile)
         {
             Analytics = Analytics,
@@ -39,6 +41,7 @@ public sealed class PlayFixture : IDisposable
             Chance = chance ?? (static () => 0.99f),
             ChangeScene = Scenes.Add,
             Story = story ?? new NoPlayStory(),
+            Backend = () => calls,
         };
         StandInServices.Create().Add(Registry).Add(Context).Install();
         PlayPopups.Register(Registry);

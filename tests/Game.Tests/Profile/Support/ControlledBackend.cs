@@ -123,8 +123,8 @@ public sealed class ControlledBackend(IBackendClient inner) : IBackendClient
     public Task<BackendResult<IReadOnlyDictionary<string, string>>> GetRemoteConfigAsync(CancellationToken cancellation = default) =>
         Gate("remote config", () => inner.GetRemoteConfigAsync(cancellation));
 
-    public Task<BackendResult<PlayTicket>> IssuePlayTicketAsync(int level, CancellationToken cancellation = default) =>
-        Gate("play ticket", () => inner.IssuePlayTicketAsync(level, cancellation));
+    public Task<BackendResult<PlayTicket>> IssuePlayTicketAsync(int level, bool campaign = false, CancellationToken cancellation = default) =>
+        Gate("play ticket", () => inner.IssuePlayTicketAsync(level, campaign, cancellation));
 
     public Task<BackendResult<LevelResult>> SendLevelResultAsync(LevelResultRequest request, CancellationToken cancellation = default) =>
         Gate("level result", () => inner.SendLevelResultAsync(request, cancellation));
