@@ -185,6 +185,13 @@ public sealed class PlayerData : Node
         observers.Notify(type, GetResourceValue(type));
     }
 
+    /// <summary>Shows a balance the backend is known to set (an energy refill it sells); nothing is sent, its answer re-reads the truth.</summary>
+    public void ShowResourceValue(ResourceType type, int value)
+    {
+        SetResourceValue(type, value);
+        observers.Notify(type, GetResourceValue(type));
+    }
+
     public void IssuePlayTicket(int level, Action<PlayTicket> issued, Action<bool> failed) => levelPlays.IssueTicket(level, issued, failed);
     public void SendLevelResult(LevelResultRequest request, Action<LevelResult> settled) => levelPlays.SendResult(request, settled);
 

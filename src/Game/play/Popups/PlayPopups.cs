@@ -33,6 +33,10 @@ public static class PlayPopups
         registry.Register(SpecialCandiesAward, () => new SpecialCandiesAwardPopup());
         registry.Register(BuyLives, () => new BuyLivesPopup());
         registry.Register(StorePopup.Path, () => new StorePopup(GameServices.Current.Find<IStorePurchases>() as IAPManager));
+        registry.Register(BuyBundlePopup.BoosterPath, () => new BuyBoosterBundlePopup());
+        registry.Register(BuyBundlePopup.ViewsPath, () => new BuyViewBundlePopup());
+        registry.Register(BuyBundlePopup.GalleryPath, () => new BuyGalleryStorageUpgradePopup());
+        registry.Register(BuyBundlePopup.EnergyPath, () => new BuyEnergyFillupPopup());
         registry.Register(SnapshotPopups.GalleryFull, () => new GalleryFullPopup(registry.Has(StorePopup.Path)));
         registry.Register(NoAdsAvailable, () => new NoAdsAvailablePopup());
         registry.Register(BuyBoosters, () => new BuyBoostersPopup());

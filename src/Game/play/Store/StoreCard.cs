@@ -31,11 +31,7 @@ public sealed class StoreCard : RectNode
         var leading = Localiser.Current.IsRightToLeft ? 1f : 0f;
         var pictureAnchor = wide ? new Vector2(leading, 0.5f) : new Vector2(0.5f, 1f);
         var pictureAt = wide ? new Vector2((leading > 0 ? -1 : 1) * (pictureSize / 2 + 50), 0) : new Vector2(0, -12 - pictureSize / 2);
-        // A warm glow behind the picture, as the unlock popup shows its looks.
-        var glow = AddChild(UiKit.Icon("fx/glow", pictureSize * 1.4f));
-        glow.Color = KitColors.Stars with { a = 0.45f };
-        glow.Place(pictureAnchor, pictureAt, new Vector2(pictureSize * 1.4f), new Vector2(0.5f));
-        var picture = AddChild(UiKit.Icon(offer.Items[0].Icon, pictureSize));
+        var picture = AddChild(new BundlePicture(offer.Items, pictureSize));
         picture.Place(pictureAnchor, pictureAt, new Vector2(pictureSize), new Vector2(0.5f));
 
         var column = AddChild(new RectNode("Column"));
@@ -53,7 +49,7 @@ public sealed class StoreCard : RectNode
         BuyButton.reduceAlphaOnDisable = true;
         BuyButton.onClick += () =>
         {
-            if (PlayerData.instance is { } profile) offer.Buy(profile);
+            if (PlayerData.instance is { } profile) offer.Select(profile);
         };
         refusal = column.AddChild(UiKit.Text("", 26, FontWeight.Bold, RefusalColor));
         refusal.SetAlignment(HorizontalAlignment.Center, VerticalAlignment.Middle);
@@ -70,7 +66,7 @@ public sealed class StoreCard : RectNode
     public override void Start()
     {
         if (PlayerData.instance is not { } profile) return;
-        if (Offer.PaidFrom is { } resource) Own(profile.SubscribeToResourceChange(resource, _ => Evaluate(profile)));
+        foreach (var resource in Offer.Watched) Own(profile.SubscribeToResourceChange(resource, _ => Evaluate(profile)));
         Evaluate(profile);
     }
 

@@ -25,5 +25,11 @@ public abstract class StoreOffer
     /// <summary>Why the offer cannot be bought now (a localisation term), or null when it can.</summary>
     public abstract string? Refusal(PlayerData profile);
 
+    /// <summary>The resources whose changes re-evaluate the offer's card.</summary>
+    public virtual IEnumerable<PlayerData.ResourceType> Watched => PaidFrom is { } resource ? [resource] : [];
+
     public abstract void Buy(PlayerData profile);
+
+    /// <summary>What the card's button does: buys at once, or first asks in a buy popup.</summary>
+    public virtual void Select(PlayerData profile) => Buy(profile);
 }

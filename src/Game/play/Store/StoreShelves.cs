@@ -40,12 +40,19 @@ public static class StoreShelves
             .OfType<BundleOffer>()];
     }
 
-    // Bundles that hold nothing the card can picture (gallery space, energy, sticker packs) and the
-    // daily deal's candidates have offers of their own and stay off these shelves.
+    // Sticker packs hold nothing a card can picture, and the daily deal's candidates are sold by the
+    // deal alone: both stay off these shelves.
     private static IEnumerable<BundleOffer> Bundles(PlayerData profile, IAPManager? purchases) =>
         profile.bundles
             .Where(b => !b.Key.StartsWith("deal_", StringComparison.Ordinal) && !Luxury.Contains(b.Key))
-            .Select(b => new BundleOffer(b.Key, b.Value, purchases))
+            .Select(b => Offer(b.Key, b.Value, purchases))
             .Where(b => b.Items.Count > 0)
             .OrderBy(b => b.ItemId, StringComparer.Ordinal);
+
+    private static BundleOffer Offer(string itemId, Bundle bundle, IAPManager? purchases) => itemId switch
+    {
+        EnergyFillupOffer.ItemIdOf => new EnergyFillupOffer(bundle),
+        GalleryStorageOffer.ItemIdOf => new GalleryStorageOffer(bundle),
+        _ => new BundleOffer(itemId, bundle, purchases),
+    };
 }
