@@ -55,7 +55,7 @@ public sealed class GrantTests
         { "a challenge prize", new GrantRequest("challenge", Of("DM", 1)), BackendErrorCode.GrantNotAllowed },
         { "a gift", new GrantRequest("gift", Of("VW", 10)), BackendErrorCode.GrantNotAllowed },
         { "a rating reward", new GrantRequest("rating", Of("RP", 1)), BackendErrorCode.GrantNotAllowed },
-        { "a daily deal", new GrantRequest("daily_deal", Of("DM", 60)), BackendErrorCode.GrantNotAllowed },
+        { "a daily deal, which only its receipt pays", new GrantRequest("daily_deal", Of("DM", 60)), BackendErrorCode.ServerDecides },
         { "the debug refill on a server without debug", new GrantRequest("debug", Of("EN", 5)), BackendErrorCode.Forbidden },
         { "an advert reward without a claim", new GrantRequest("ad_reward", Of("DM", 1)), BackendErrorCode.EvidenceInvalid },
         { "an unknown source", new GrantRequest("treasure", Of("DM", 1)), BackendErrorCode.UnknownGrantSource },

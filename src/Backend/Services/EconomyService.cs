@@ -231,6 +231,11 @@ public sealed class EconomyService
                 return Errors.Of(BackendErrorCode.ReceiptAlreadyUsed, "This purchase has already been granted.");
             }
 
+            if (DailyDeal.IsDeal(item.ItemId) && await new DailyDeal(context).TakeReceiptAsync(tx, playerId, item.ItemId, receipt.PurchasedAt) is { } notOffered)
+            {
+                return notOffered;
+            }
+
             await new AuditLog(tx, playerId, context.NowMs).ItemAsync(ReceiptSource, item.ItemId, 1, receipt.TransactionId);
             var wallet = new Wallet(context, tx, playerId);
             if (item.Bundle is null)

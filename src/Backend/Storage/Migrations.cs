@@ -90,5 +90,10 @@ public static class Migrations
             """,
             "CREATE INDEX ix_play_tickets_player ON play_tickets (player_id, issued_at)",
         ]),
+        new(5,
+        [
+            // The daily deal a player was offered: which bundle, until when, and whether it was bought.
+            "CREATE TABLE daily_deals (player_id TEXT PRIMARY KEY, bundle_id TEXT NOT NULL, ends_at BIGINT NOT NULL, bought BIGINT NOT NULL)",
+        ]),
     ];
 }
