@@ -96,4 +96,43 @@ public sealed class StoreOfferTests : IDisposable
         Assert.Equal(StoreShelves.InfluencerBundle, StoreShelves.Featured(profile));
         Assert.DoesNotContain(StoreShelves.Offers(StoreLevel.Luxury, profile, store), o => o.NameTerm == "Starter Bundle");
     }
+
+    /// <summary>The store settings' bundle after the starter offer: only "manager_bundle" features the manager bundle.</summary>
+    public static TheoryData<string, string> ActiveBundles => new()
+    {
+        { "manager_bundle", StoreShelves.ManagerBundle },
+        { "influencer_bundle", StoreShelves.InfluencerBundle },
+        { "Manager_Bundle", StoreShelves.InfluencerBundle },
+        { "", StoreShelves.InfluencerBundle },
+    };
+
+    [Theory]
+    [MemberData(nameof(ActiveBundles))]
+    public void After_the_starter_offer_the_store_settings_choose_the_featured_bundle(string activeBundle, string featured)
+    {
+        var (game, store) = Start();
+        var profile = game.Profile;
+        profile.StoreSettings = new StoreSettings { activeBundle = activeBundle };
+        // A starter bundle already bought ends its offer as its countdown's end does.
+        profile.CountdownGoals[StoreShelves.StarterCountdown] = profile.CurrentTime.AddDays(1).ToString("o");
+        profile.PurchaseBundle(StoreShelves.StarterBundle);
+
+        Assert.Equal(featured, StoreShelves.Featured(profile));
+        Assert.Equal(featured, ((BundleOffer)StoreShelves.Offers(StoreLevel.Luxury, profile, store)[0]).ItemId);
+    }
+
+    public static TheoryData<double, string, string> TimesLeft => new()
+    {
+        { 26, "02:00:00", "1:02:00:00" },
+        { 2.0 + 5.0 / 60 + 9.0 / 3600, "02:05:09", "0:02:05:09" },
+        { -1, "00:00:00", "0:00:00:00" },
+    };
+
+    [Theory]
+    [MemberData(nameof(TimesLeft))]
+    public void A_countdown_shows_the_day_part_and_the_starter_offer_the_days_too(double hours, string dayPart, string withDays)
+    {
+        var left = TimeSpan.FromSeconds(Math.Round(hours * 3600));
+        Assert.Equal((dayPart, withDays), (CountdownText.DayPart(left), CountdownText.WithDays(left)));
+    }
 }

@@ -18,6 +18,12 @@ public sealed class BundlePicture : RectNode
         glow.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(size * 1.4f), new Vector2(0.5f));
         var extras = items.Skip(1).Select(i => i.Icon).Distinct().Take(2).ToList();
         var main = extras.Count == 0 ? size : size * 0.82f;
+        if (items[0].OnBadge)
+        {
+            var badge = AddChild(UiKit.Icon("ui/button_round", main));
+            badge.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(main), new Vector2(0.5f));
+            main *= 0.62f;
+        }
         var picture = AddChild(UiKit.Icon(items[0].Icon, main));
         picture.Place(new Vector2(0.5f), new Vector2(0, extras.Count == 0 ? 0 : size * 0.08f), new Vector2(main), new Vector2(0.5f));
         for (var i = 0; i < extras.Count; i++)

@@ -8,7 +8,7 @@ public sealed class GalleryStorageOffer : BundleOffer
     {
     }
 
-    public override IReadOnlyList<StoreItem> Items => [new StoreItem("icon/gallery", 0)];
+    public override IReadOnlyList<StoreItem> Items => [new StoreItem("icon/gallery", 0, OnBadge: true)];
 
     public override string? Refusal(PlayerData profile) => profile.SnapshotSlots >= MaxCapacity(profile) ? GalleryFull : base.Refusal(profile);
 

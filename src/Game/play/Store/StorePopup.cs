@@ -21,12 +21,15 @@ public sealed class StorePopup : KitPopup
     private const float Spacing = 16f;
     private static readonly Vector2 TallCard = new(375, 470);
     private static readonly Vector2 WideCard = new(766, 330);
+    private const float DealHeight = 300f;
 
     private readonly Dictionary<StoreLevel, ScrollView> sections = new();
     private readonly List<StoreTab> tabs = new();
+    private readonly IAPManager? purchases;
 
     public StorePopup(IAPManager? purchases) : base("StorePopup", "Store", new Vector2(1700, 1000))
     {
+        this.purchases = purchases;
         var header = Content.AddChild(new RectNode("Header"));
         header.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(SectionWidth, 100), new Vector2(0.5f, 1f));
         var tabRow = header.AddChild(new HorizontalLayout("Tabs") { Spacing = 12, ChildHorizontal = HorizontalAlignment.Left, ChildVertical = VerticalAlignment.Middle, MirrorForRightToLeft = true });
@@ -53,6 +56,17 @@ public sealed class StorePopup : KitPopup
     /// <summary>The cards of a section, the featured bundle first in the bundles.</summary>
     public IEnumerable<StoreCard> Cards(StoreLevel level) => Descendants<StoreCard>(sections[level]);
 
+    /// <summary>The daily deal's card at the top of the diamonds.</summary>
+    public DealOfTheDayButton? Deal { get; private set; }
+
+    /// <summary>Lays the bundles out again: the starter offer ended or was bought, so another bundle is featured.</summary>
+    public void SetBundles()
+    {
+        sections[StoreLevel.Luxury].Destroy();
+        sections[StoreLevel.Luxury] = Section(StoreLevel.Luxury, purchases);
+        OpenSection(Shown);
+    }
+
     public void OpenSection(StoreLevel level)
     {
         Shown = level;
@@ -71,8 +85,16 @@ public sealed class StorePopup : KitPopup
             var featured = scroll.Content.AddChild(new StoreCard(offers[0], new Vector2(SectionWidth, WideCard.Y), 240));
             featured.Place(new Vector2(0.5f, 1f), Vector2.Zero, featured.SizeDelta, new Vector2(0.5f, 1f));
             AddFeaturedRibbon(featured);
+            if (offers[0] is BundleOffer { ItemId: StoreShelves.StarterBundle } && PlayerData.instance is { } buyer)
+                featured.AddChild(new StarterBundleTimer(buyer, SetBundles));
             offers = offers.Skip(1).ToList();
             top = WideCard.Y + Spacing;
+        }
+        if (level == StoreLevel.Diamond)
+        {
+            Deal = scroll.Content.AddChild(new DealOfTheDayButton(purchases, new Vector2(SectionWidth, DealHeight)));
+            Deal.Place(new Vector2(0.5f, 1f), Vector2.Zero, Deal.SizeDelta, new Vector2(0.5f, 1f));
+            top = DealHeight + Spacing;
         }
         var cell = level == StoreLevel.Luxury ? WideCard : TallCard;
         var columns = (int)((SectionWidth + Spacing) / (cell.X + Spacing));
