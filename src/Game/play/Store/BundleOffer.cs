@@ -47,6 +47,20 @@ public class BundleOffer : StoreOffer
         }
     }
 
+    /// <summary>What the bundle holds, repeated in turn to a pile that grows with its price (doubling the price adds one).</summary>
+    public override IReadOnlyList<string> Pile
+    {
+        get
+        {
+            var icons = Items.Select(i => i.Icon).ToList();
+            var worth = ForRealMoney ? Bundle.realMoneyPrice / 100.0 : Bundle.diamondPrice / 5.0;
+            var count = Math.Clamp(1 + (int)Math.Round(Math.Log2(Math.Max(1, worth))), 1, 7);
+            // A pack of one kind starts from a single piece.
+            if (icons.Count == 1) count = Math.Max(1, count - 1);
+            return Enumerable.Range(0, count).Select(i => icons[i % icons.Count]).ToList();
+        }
+    }
+
     public override string? PriceIcon => ForRealMoney ? null : "icon/diamond";
 
     public override string PriceText => ForRealMoney

@@ -4,33 +4,39 @@ using Quillon.Game.Kit;
 using UiKit = Quillon.Game.Kit.Kit;
 
 /// <summary>
-/// An offer's picture: what it mainly holds, large, in a warm glow, with up to two of its other
-/// parts tucked in front at the lower corners, so that each bundle has a look of its own.
+/// An offer's picture: a pile of what it holds in a warm glow, the first part large at the back and
+/// the others in front along an arc. A richer bundle piles more, so that each card has its own look.
 /// </summary>
 public sealed class BundlePicture : RectNode
 {
-    public BundlePicture(IReadOnlyList<StoreItem> items, float size) : base("Picture")
+    public BundlePicture(StoreOffer offer, float size) : base("Picture")
     {
         SizeDelta = new Vector2(size);
         RaycastTarget = false;
         var glow = AddChild(UiKit.Icon("fx/glow", size * 1.4f));
         glow.Color = KitColors.Stars with { a = 0.45f };
         glow.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(size * 1.4f), new Vector2(0.5f));
-        var extras = items.Skip(1).Select(i => i.Icon).Distinct().Take(2).ToList();
-        var main = extras.Count == 0 ? size : size * 0.82f;
-        if (items[0].OnBadge)
+        var pile = offer.Pile;
+        var main = pile.Count == 1 ? size : size * 0.72f;
+        var lift = pile.Count == 1 ? 0f : size * 0.12f;
+        if (offer.Items[0].OnBadge)
         {
             var badge = AddChild(UiKit.Icon("ui/button_round", main));
-            badge.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(main), new Vector2(0.5f));
+            badge.Place(new Vector2(0.5f), new Vector2(0, lift), new Vector2(main), new Vector2(0.5f));
             main *= 0.62f;
         }
-        var picture = AddChild(UiKit.Icon(items[0].Icon, main));
-        picture.Place(new Vector2(0.5f), new Vector2(0, extras.Count == 0 ? 0 : size * 0.08f), new Vector2(main), new Vector2(0.5f));
-        for (var i = 0; i < extras.Count; i++)
+        var back = AddChild(UiKit.Icon(pile[0], main));
+        back.Place(new Vector2(0.5f), new Vector2(0, lift), new Vector2(main), new Vector2(0.5f));
+        var front = pile.Count - 1;
+        var small = size * (front > 3 ? 0.36f : 0.44f);
+        for (var i = 0; i < front; i++)
         {
-            var side = extras.Count == 1 || i == 1 ? 1f : 0f;
-            var small = AddChild(UiKit.Icon(extras[i], size * 0.46f));
-            small.Place(new Vector2(side, 0f), new Vector2(side > 0 ? -size * 0.02f : size * 0.02f, size * 0.02f), new Vector2(size * 0.46f), new Vector2(side, 0f));
+            // Spread from one side to the other, the middle ones a little lower, as a heap settles.
+            var t = front == 1 ? 1f : i / (float)(front - 1);
+            var x = (t - 0.5f) * (size - small) * (front == 1 ? 0.9f : 1f);
+            var y = -size * 0.5f + small * 0.5f + MathF.Sin(MathF.PI * t) * -size * 0.04f;
+            var part = AddChild(UiKit.Icon(pile[i + 1], small));
+            part.Place(new Vector2(0.5f), new Vector2(x, y), new Vector2(small), new Vector2(0.5f));
         }
     }
 }

@@ -60,7 +60,7 @@ public abstract class BuyBundlePopup : KitPopup
     {
         Offer = offer;
         TitleLabel.BindTerm(offer.NameTerm);
-        var picture = Content.AddChild(new BundlePicture(offer.Items, PictureSize));
+        var picture = Content.AddChild(new BundlePicture(offer, PictureSize));
         picture.Place(new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(PictureSize), new Vector2(0.5f, 1f));
         ShowContents(offer);
         BuyButton.SetPrice(offer.DiamondPrice);

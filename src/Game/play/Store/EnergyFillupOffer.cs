@@ -8,6 +8,8 @@ public sealed class EnergyFillupOffer : BundleOffer
     {
     }
 
+    public override IReadOnlyList<string> Pile => [Items[0].Icon];
+
     public override IReadOnlyList<StoreItem> Items => [new StoreItem("icon/energy", 0)];
 
     public override IEnumerable<PlayerData.ResourceType> Watched => [PlayerData.ResourceType.Diamonds, PlayerData.ResourceType.Energy];

@@ -8,6 +8,8 @@ public sealed class GalleryStorageOffer : BundleOffer
     {
     }
 
+    public override IReadOnlyList<string> Pile => [Items[0].Icon];
+
     public override IReadOnlyList<StoreItem> Items => [new StoreItem("icon/gallery", 0, OnBadge: true)];
 
     public override string? Refusal(PlayerData profile) => profile.SnapshotSlots >= MaxCapacity(profile) ? GalleryFull : base.Refusal(profile);

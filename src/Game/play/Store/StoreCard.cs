@@ -31,7 +31,7 @@ public sealed class StoreCard : RectNode
         var leading = Localiser.Current.IsRightToLeft ? 1f : 0f;
         var pictureAnchor = wide ? new Vector2(leading, 0.5f) : new Vector2(0.5f, 1f);
         var pictureAt = wide ? new Vector2((leading > 0 ? -1 : 1) * (pictureSize / 2 + 50), 0) : new Vector2(0, -12 - pictureSize / 2);
-        var picture = AddChild(new BundlePicture(offer.Items, pictureSize));
+        var picture = AddChild(new BundlePicture(offer, pictureSize));
         picture.Place(pictureAnchor, pictureAt, new Vector2(pictureSize), new Vector2(0.5f));
 
         var column = AddChild(new RectNode("Column"));
@@ -105,6 +105,8 @@ public sealed class StoreCard : RectNode
         row.Stretch(new Insets(20, 8, 20, 14));
         if (offer.PriceIcon is { } icon) row.AddChild(UiKit.Icon(icon, 54));
         var price = row.AddChild(UiKit.Title("", 38));
+        // A price reads the same in both languages: its digits and symbol never reorder.
+        price.Direction = TextDirection.LeftToRight;
         price.Text = offer.PriceText;
         price.SetAlignment(HorizontalAlignment.Center, VerticalAlignment.Middle);
         price.SizeDelta = new Vector2(offer.PriceIcon is null ? width - 60 : Math.Min(width - 130, 160), 60);

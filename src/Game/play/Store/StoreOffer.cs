@@ -14,6 +14,9 @@ public abstract class StoreOffer
     /// <summary>What the offer holds, the main part first; the card's picture is made of their icons.</summary>
     public abstract IReadOnlyList<StoreItem> Items { get; }
 
+    /// <summary>The icons the card's picture piles up, the largest first; one by default.</summary>
+    public virtual IReadOnlyList<string> Pile => [Items[0].Icon];
+
     /// <summary>The currency icon drawn before the price, or null for a real-money price.</summary>
     public abstract string? PriceIcon { get; }
 

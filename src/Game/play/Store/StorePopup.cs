@@ -22,6 +22,8 @@ public sealed class StorePopup : KitPopup
     private static readonly Vector2 TallCard = new(375, 470);
     private static readonly Vector2 WideCard = new(766, 330);
     private const float DealHeight = 300f;
+    private const float FeaturedPicture = 240f;
+    private const float FeaturedRibbonWidth = 400f;
 
     private readonly Dictionary<StoreLevel, ScrollView> sections = new();
     private readonly List<StoreTab> tabs = new();
@@ -82,9 +84,9 @@ public sealed class StorePopup : KitPopup
         var top = 0f;
         if (level == StoreLevel.Luxury && offers.Count > 0)
         {
-            var featured = scroll.Content.AddChild(new StoreCard(offers[0], new Vector2(SectionWidth, WideCard.Y), 240));
+            var featured = scroll.Content.AddChild(new StoreCard(offers[0], new Vector2(SectionWidth, WideCard.Y), FeaturedPicture));
             featured.Place(new Vector2(0.5f, 1f), Vector2.Zero, featured.SizeDelta, new Vector2(0.5f, 1f));
-            AddFeaturedRibbon(featured);
+            AddFeaturedRibbon(featured, FeaturedPicture);
             if (offers[0] is BundleOffer { ItemId: StoreShelves.StarterBundle } && PlayerData.instance is { } buyer)
                 featured.AddChild(new StarterBundleTimer(buyer, SetBundles));
             offers = offers.Skip(1).ToList();
@@ -102,20 +104,22 @@ public sealed class StorePopup : KitPopup
         var rows = (offers.Count + columns - 1) / columns;
         var gridHeight = Math.Max(0, rows * (cell.Y + Spacing) - Spacing);
         grid.Place(new Vector2(0.5f, 1f), new Vector2(0, -top), new Vector2(SectionWidth, gridHeight), new Vector2(0.5f, 1f));
-        foreach (var offer in offers) grid.AddChild(new StoreCard(offer, cell, level == StoreLevel.Luxury ? 170 : 220));
+        foreach (var offer in offers) grid.AddChild(new StoreCard(offer, cell, level == StoreLevel.Luxury ? 170 : 196));
         scroll.Content.SizeDelta = new Vector2(SectionWidth, Math.Max(1f, top + gridHeight));
         return scroll;
     }
 
-    private static void AddFeaturedRibbon(StoreCard card)
+    // Across the foot of the featured picture, at the card's leading end, so that in either direction it
+    // stays clear of the name, the contents and the buy button.
+    private static void AddFeaturedRibbon(StoreCard card, float pictureSize)
     {
         var ribbon = card.AddChild(GameArt.Sprite("ui/ribbon", "Featured"));
         ribbon.RaycastTarget = false;
-        var corner = Localiser.Current.IsRightToLeft ? 0f : 1f;
-        // In the card's lower trailing corner, clear of the name and the contents.
-        ribbon.Place(new Vector2(corner, 0f), new Vector2(corner > 0 ? -30 : 30, 24), new Vector2(380, 90), new Vector2(corner, 0f));
-        var label = ribbon.AddChild(UiKit.Title("Special offer", 36));
-        label.Stretch(new Insets(60, 18, 60, 12));
+        var leading = Localiser.Current.IsRightToLeft ? 1f : 0f;
+        var under = (leading > 0 ? -1 : 1) * (pictureSize / 2 + 50);
+        ribbon.Place(new Vector2(leading, 0f), new Vector2(under, 14), new Vector2(FeaturedRibbonWidth, 92), new Vector2(0.5f, 0f));
+        var label = ribbon.AddChild(UiKit.Title("Special offer", 34));
+        label.Stretch(new Insets(72, 18, 72, 16));
     }
 
     private static IEnumerable<T> Descendants<T>(Node node) where T : Node
