@@ -30,9 +30,8 @@ public sealed class StoreOffersTests
             {
                 Localiser.Current.CurrentLanguage = language;
                 var store = Open(game, StoreLevel.Base);
-                Scroll(game, store, StoreLevel.Base);
+                var pack = ScrollTo(game, store, "Booster Pack");
                 game.Frame($"32-store-bundles-base{suffix}{shape}");
-                var pack = store.Cards(StoreLevel.Base).First(c => c.Offer.NameTerm == "Booster Pack");
                 game.Tap(pack.BuyButton);
                 game.RunUntil(() => game.Find<BuyBundlePopup>() is not null, "the booster bundle's popup");
                 game.Run(0.6f);
@@ -65,31 +64,37 @@ public sealed class StoreOffersTests
         game.RunUntil(() => deal.Shown == DealStage.Offer, "the revealed deal");
         game.Run(0.6f);
         game.Frame("36-store-deal-offer");
+        Assert.StartsWith("23:", deal.Timer.Text);
         var offered = deal.bundleItemID;
         var diamonds = profile.Diamonds;
         game.Tap(deal.Button);
         game.RunUntil(() => game.Find<TestStoreCheckoutPopup>() is not null, "the checkout");
+        game.Run(0.6f);
         game.Tap(game.Require<TestStoreCheckoutPopup>().CancelButton);
         game.RunUntil(() => !deal.Busy, "the cancelled checkout");
         game.Run(0.6f);
         Assert.Equal((DealStage.Offer, offered, diamonds), (deal.Shown, deal.bundleItemID, profile.Diamonds));
         game.Tap(deal.Button);
         game.RunUntil(() => game.Find<TestStoreCheckoutPopup>() is not null, "the checkout");
+        game.Run(0.6f);
         game.Tap(game.Require<TestStoreCheckoutPopup>().ConfirmButton);
         game.RunUntil(() => deal.Shown == DealStage.Bought, "the bought deal");
         game.RunUntil(() => profile.Diamonds > diamonds, "the deal's diamonds");
         game.Run(0.6f);
         game.Frame("37-store-deal-bought");
+        Close(game, shown);
         Localiser.Current.CurrentLanguage = "Arabic";
-        game.Run(0.5f);
+        var arabic = Open(game, StoreLevel.Diamond);
+        game.RunUntil(() => arabic.Deal is { Busy: false }, "the deal's stage");
+        game.Run(0.3f);
+        Assert.Equal(DealStage.Bought, arabic.Deal!.Shown);
         game.Frame("37-store-deal-bought-arabic");
+        Close(game, arabic);
         Localiser.Current.CurrentLanguage = "English";
 
         // A views bundle bought through its popup, by taps.
-        game.Tap(shown.Tabs[0]);
-        game.RunUntil(() => shown.Shown == StoreLevel.Base, "the boosters");
-        Scroll(game, shown, StoreLevel.Base);
-        var views = shown.Cards(StoreLevel.Base).First(c => c.Offer.NameTerm == "Handful of Views");
+        shown = Open(game, StoreLevel.Base);
+        var views = ScrollTo(game, shown, "Handful of Views");
         var (viewsBefore, diamondsBefore) = (profile.Views, profile.Diamonds);
         game.Tap(views.BuyButton);
         game.RunUntil(() => game.Find<BuyBundlePopup>() is not null, "the views bundle's popup");
@@ -114,12 +119,16 @@ public sealed class StoreOffersTests
         game.Run(0.6f);
     }
 
-    // Drags the section up by a card's height, as a player scrolls to the bundles under the boosters.
-    private static void Scroll(WindowGame game, StorePopup store, StoreLevel level)
+    // Drags the section up a card at a time, as a player scrolls, until the card's buy button can be tapped.
+    private static StoreCard ScrollTo(WindowGame game, StorePopup store, string name)
     {
-        var first = store.Cards(level).First();
-        var from = WindowGame.ScreenCentre(first);
-        game.DragTo(from, from - new System.Numerics.Vector2(0, first.Rect.height * 0.9f * game.ScreenSize.Y / 1080f), frames: 12);
-        game.Run(0.8f);
+        var card = store.Cards(store.Shown).First(c => c.Offer.NameTerm == name);
+        for (var drag = 0; drag < 4 && !game.CanTap(card.BuyButton); drag++)
+        {
+            var from = WindowGame.ScreenCentre(store.Cards(store.Shown).First());
+            game.DragTo(from, from - new System.Numerics.Vector2(0, game.ScreenSize.Y * 0.3f), frames: 12);
+            game.Run(0.8f);
+        }
+        return card;
     }
 }

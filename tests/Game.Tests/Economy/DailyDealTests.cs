@@ -58,7 +58,7 @@ public sealed class DailyDealTests : IDisposable
         Assert.StartsWith("deal_", offered);
         Assert.Equal(offered, game.Profile.DealOfTheDay.bundleID);
         Assert.True(card.Timer.ActiveSelf);
-        Assert.Matches(@"^\d\d:\d\d:\d\d$", card.Timer.Text);
+        Assert.Matches(@"^23:59:\d\d$", card.Timer.Text);
         var diamonds = game.Balance("DM");
 
         Press(card);

@@ -128,6 +128,11 @@ public sealed class DealOfTheDayButton : StoreCountdownButton
         }
     }
 
+    // A deal lasts a day from the server's clock, which the game's copy may trail by a moment: a day or more
+    // left reads as the full day, not as the few seconds of its day part.
+    protected override string Format(TimeSpan left) =>
+        CountdownText.DayPart(left >= TimeSpan.FromDays(1) ? TimeSpan.FromDays(1) - TimeSpan.FromSeconds(1) : left);
+
     protected override void EndCountdown() => Show(new DailyDealState(DealStage.Mystery, "", 0, DateTime.MinValue));
 
     private void Answered(DailyDealState state)

@@ -19,7 +19,8 @@ public sealed class StoreCard : RectNode
     private static readonly Color RefusalColor = Color.FromHex("#D9485F");
     private readonly Label refusal;
 
-    public StoreCard(StoreOffer offer, Vector2 size, float pictureSize) : base("Card " + offer.NameTerm)
+    /// <param name="pictureLift">How far a wide card's picture sits above its middle, leaving room below it (for a ribbon).</param>
+    public StoreCard(StoreOffer offer, Vector2 size, float pictureSize, float pictureLift = 0f) : base("Card " + offer.NameTerm)
     {
         Offer = offer;
         SizeDelta = size;
@@ -30,7 +31,7 @@ public sealed class StoreCard : RectNode
         var wide = size.X > size.Y * 2;
         var leading = Localiser.Current.IsRightToLeft ? 1f : 0f;
         var pictureAnchor = wide ? new Vector2(leading, 0.5f) : new Vector2(0.5f, 1f);
-        var pictureAt = wide ? new Vector2((leading > 0 ? -1 : 1) * (pictureSize / 2 + 50), 0) : new Vector2(0, -12 - pictureSize / 2);
+        var pictureAt = wide ? new Vector2((leading > 0 ? -1 : 1) * (pictureSize / 2 + 50), pictureLift) : new Vector2(0, -12 - pictureSize / 2);
         var picture = AddChild(new BundlePicture(offer, pictureSize));
         picture.Place(pictureAnchor, pictureAt, new Vector2(pictureSize), new Vector2(0.5f));
 

@@ -34,13 +34,16 @@ public abstract class StoreCountdownButton : RectNode
         var left = resetTime - profile.CurrentTime;
         if (left > TimeSpan.Zero)
         {
-            timerText.Text = CountdownText.DayPart(left);
+            timerText.Text = Format(left);
             return;
         }
         running = false;
         timerText.SetActive(false);
         EndCountdown();
     }
+
+    /// <summary>The time left as the label writes it: the day part only.</summary>
+    protected virtual string Format(TimeSpan left) => CountdownText.DayPart(left);
 
     /// <summary>What the card does when its countdown runs out.</summary>
     protected abstract void EndCountdown();

@@ -22,8 +22,9 @@ public sealed class StorePopup : KitPopup
     private static readonly Vector2 TallCard = new(375, 470);
     private static readonly Vector2 WideCard = new(766, 330);
     private const float DealHeight = 300f;
-    private const float FeaturedPicture = 240f;
-    private const float FeaturedRibbonWidth = 400f;
+    private const float FeaturedPicture = 210f;
+    private const float FeaturedPictureLift = 34f;
+    private const float FeaturedRibbonWidth = 460f;
 
     private readonly Dictionary<StoreLevel, ScrollView> sections = new();
     private readonly List<StoreTab> tabs = new();
@@ -84,7 +85,7 @@ public sealed class StorePopup : KitPopup
         var top = 0f;
         if (level == StoreLevel.Luxury && offers.Count > 0)
         {
-            var featured = scroll.Content.AddChild(new StoreCard(offers[0], new Vector2(SectionWidth, WideCard.Y), FeaturedPicture));
+            var featured = scroll.Content.AddChild(new StoreCard(offers[0], new Vector2(SectionWidth, WideCard.Y), FeaturedPicture, FeaturedPictureLift));
             featured.Place(new Vector2(0.5f, 1f), Vector2.Zero, featured.SizeDelta, new Vector2(0.5f, 1f));
             AddFeaturedRibbon(featured, FeaturedPicture);
             if (offers[0] is BundleOffer { ItemId: StoreShelves.StarterBundle } && PlayerData.instance is { } buyer)
@@ -117,9 +118,9 @@ public sealed class StorePopup : KitPopup
         ribbon.RaycastTarget = false;
         var leading = Localiser.Current.IsRightToLeft ? 1f : 0f;
         var under = (leading > 0 ? -1 : 1) * (pictureSize / 2 + 50);
-        ribbon.Place(new Vector2(leading, 0f), new Vector2(under, 14), new Vector2(FeaturedRibbonWidth, 92), new Vector2(0.5f, 0f));
+        ribbon.Place(new Vector2(leading, 0f), new Vector2(under, 6), new Vector2(FeaturedRibbonWidth, 100), new Vector2(0.5f, 0f));
         var label = ribbon.AddChild(UiKit.Title("Special offer", 34));
-        label.Stretch(new Insets(72, 18, 72, 16));
+        label.Stretch(new Insets(96, 20, 96, 18));
     }
 
     private static IEnumerable<T> Descendants<T>(Node node) where T : Node
