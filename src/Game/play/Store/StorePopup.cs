@@ -24,7 +24,8 @@ public sealed class StorePopup : KitPopup
     private const float DealHeight = 300f;
     private const float FeaturedPicture = 210f;
     private const float FeaturedPictureLift = 34f;
-    private const float FeaturedRibbonWidth = 460f;
+    private const float FeaturedRibbonScale = 0.75f;
+    private static readonly Vector2 FeaturedRibbon = new(560, 124);
 
     private readonly Dictionary<StoreLevel, ScrollView> sections = new();
     private readonly List<StoreTab> tabs = new();
@@ -87,7 +88,7 @@ public sealed class StorePopup : KitPopup
         {
             var featured = scroll.Content.AddChild(new StoreCard(offers[0], new Vector2(SectionWidth, WideCard.Y), FeaturedPicture, FeaturedPictureLift));
             featured.Place(new Vector2(0.5f, 1f), Vector2.Zero, featured.SizeDelta, new Vector2(0.5f, 1f));
-            AddFeaturedRibbon(featured, FeaturedPicture);
+            AddFeaturedRibbon(featured);
             if (offers[0] is BundleOffer { ItemId: StoreShelves.StarterBundle } && PlayerData.instance is { } buyer)
                 featured.AddChild(new StarterBundleTimer(buyer, SetBundles));
             offers = offers.Skip(1).ToList();
@@ -112,15 +113,18 @@ public sealed class StorePopup : KitPopup
 
     // Across the foot of the featured picture, at the card's leading end, so that in either direction it
     // stays clear of the name, the contents and the buy button.
-    private static void AddFeaturedRibbon(StoreCard card, float pictureSize)
+    private static void AddFeaturedRibbon(StoreCard card)
     {
+        // Drawn in the proportions of the popups' title ribbon and scaled down, so its label sits on its band.
         var ribbon = card.AddChild(GameArt.Sprite("ui/ribbon", "Featured"));
         ribbon.RaycastTarget = false;
         var leading = Localiser.Current.IsRightToLeft ? 1f : 0f;
-        var under = (leading > 0 ? -1 : 1) * (pictureSize / 2 + 50);
-        ribbon.Place(new Vector2(leading, 0f), new Vector2(under, 6), new Vector2(FeaturedRibbonWidth, 100), new Vector2(0.5f, 0f));
-        var label = ribbon.AddChild(UiKit.Title("Special offer", 34));
-        label.Stretch(new Insets(96, 20, 96, 18));
+        var shown = FeaturedRibbon * FeaturedRibbonScale;
+        var under = (leading > 0 ? -1 : 1) * (shown.X / 2 + 12);
+        ribbon.Place(new Vector2(leading, 0f), new Vector2(under, 4), FeaturedRibbon, new Vector2(0.5f, 0f));
+        ribbon.LocalScale = new Vector2(FeaturedRibbonScale);
+        var label = ribbon.AddChild(UiKit.Title("Special offer", 50));
+        label.Stretch(new Insets(110, 22, 110, 14));
     }
 
     private static IEnumerable<T> Descendants<T>(Node node) where T : Node
