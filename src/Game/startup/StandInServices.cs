@@ -29,6 +29,7 @@ public static class StandInServices
             .Add<IExperienceValues>(new NoExperience())
             .Add<IChallengeTracker>(new NoChallengeTracker())
             .Add<IDecorationChallenges>(new NoDecorationChallenges())
+            .Add<IDecorationExperience>(new NoDecorationExperience())
             .Add<ISnapshotStudio>(new NoSnapshotStudio())
             .Add<INotifications>(new NoNotifications());
     }
