@@ -135,4 +135,24 @@ public sealed class StoreOfferTests : IDisposable
         var left = TimeSpan.FromSeconds(Math.Round(hours * 3600));
         Assert.Equal((dayPart, withDays), (CountdownText.DayPart(left), CountdownText.WithDays(left)));
     }
+
+    [Fact]
+    public void When_the_starter_offer_ends_in_an_open_store_another_bundle_is_featured()
+    {
+        var (game, store) = Start();
+        var profile = game.Profile;
+        profile.CountdownGoals[StoreShelves.StarterCountdown] = profile.CurrentTime.AddSeconds(10).ToString("o");
+        game.Registry.Register(StorePopup.Path, () => new StorePopup(store));
+        game.Scene.OpenPopup<StorePopup>(StorePopup.Path, popup => popup.OpenSection(StoreLevel.Luxury));
+        game.SettleScreens();
+        var shown = game.Open<StorePopup>().Single();
+        var timer = Assert.Single(shown.Cards(StoreLevel.Luxury).First().Children.OfType<StarterBundleTimer>());
+        Assert.Matches(@"^0:00:00:0\d$", timer.Text.Text);
+        Assert.Equal("Starter Bundle", shown.Cards(StoreLevel.Luxury).First().Offer.NameTerm);
+
+        game.Stage.RunFor(10.5f);
+
+        Assert.Equal("Influencer Bundle", shown.Cards(StoreLevel.Luxury).First(c => !c.IsDestroyed && c.ActiveInHierarchy).Offer.NameTerm);
+        Assert.DoesNotContain(shown.Cards(StoreLevel.Luxury), c => c.Offer.NameTerm == "Starter Bundle");
+    }
 }

@@ -66,7 +66,9 @@ public sealed class StorePopup : KitPopup
     /// <summary>Lays the bundles out again: the starter offer ended or was bought, so another bundle is featured.</summary>
     public void SetBundles()
     {
-        sections[StoreLevel.Luxury].Destroy();
+        var old = sections[StoreLevel.Luxury];
+        old.SetActive(false);
+        old.Destroy();
         sections[StoreLevel.Luxury] = Section(StoreLevel.Luxury, purchases);
         OpenSection(Shown);
     }
