@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Quillon.Backend.Contracts;
 using Quillon.Engine.Nodes;
@@ -35,13 +36,17 @@ internal static class SnapshotRun
         };
         var code = host.Run(stage);
         Console.WriteLine(rebuild
-            ? $"a gallery of {GallerySize} and a rating pair every {DuelFrames} frames: {rebuilder.Large} large and {rebuilder.Small} small rebuilt over {BenchScene.Sprites} sprites at {width}x{height}"
+            ? $"a gallery of {GallerySize} and a rating pair every {DuelFrames} frames: {rebuilder.Large} large and {rebuilder.Small} small rebuilt over {BenchScene.Sprites} sprites at {width}x{height}\n"
+              + $"staging and drawing a picture on the frame thread (its raster work lands in present): large median {rebuilder.LargeMs.Median():F2} ms, worst {rebuilder.LargeMs.DefaultIfEmpty().Max():F2}; small median {rebuilder.SmallMs.Median():F2} ms, worst {rebuilder.SmallMs.DefaultIfEmpty().Max():F2}"
             : $"the same scene without rebuilding pictures at {width}x{height}");
         Console.WriteLine(stats.Report());
         return code;
     }
 
     private const int GallerySize = 20;
+
+    private static double Median(this List<double> values) => values.Count == 0 ? 0 : values.Order().ElementAt(values.Count / 2);
+
     private const int DuelFrames = 90;
 
     /// <summary>Rooms of the catalogue in turn, built, with a character and two stickers, each framed its own way.</summary>
@@ -80,20 +85,27 @@ internal static class SnapshotRun
         public int StartAt { get; init; }
         public int Large { get; private set; }
         public int Small => SnapshotPictures.RenderCount - Large;
+        public List<double> LargeMs { get; } = new();
+        public List<double> SmallMs { get; } = new();
 
         public override void Draw(IRenderer renderer, in Matrix3x2 transform, float alpha)
         {
             if (!Enabled || frame++ < StartAt) return;
             if ((frame - StartAt) % DuelFrames == 1) waiting += 2;
+            var started = Stopwatch.GetTimestamp();
             if (waiting > 0 && SnapshotPictures.TryRender(renderer, duels[next % duels.Count], large: true) is { } picture)
             {
                 picture.Dispose();
                 next++;
                 waiting--;
                 Large++;
+                LargeMs.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
             }
             // As each gallery picture does: it asks until it has its picture, then keeps it.
+            var rendered = SnapshotPictures.RenderCount;
+            started = Stopwatch.GetTimestamp();
             while (shown < gallery.Count && SnapshotPictures.Thumbnail(renderer, gallery[shown]) is not null) shown++;
+            if (SnapshotPictures.RenderCount > rendered) SmallMs.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
         }
     }
 }

@@ -211,7 +211,7 @@ public sealed class EconomyService
             return Errors.Of(BackendErrorCode.ReceiptInvalid, "The receipt was bought by another player.");
         }
 
-        if (!context.Catalog.TryGetValue(receipt.ProductId ?? "", out var item) || !item.Prices.TryGetValue("RM", out var price)
+        if (!context.Catalog.TryGetValue(receipt.ProductId ?? "", out var item) || !item.Prices.TryGetValue(RealMoney.PriceCode(receipt.Currency), out var price)
             || price != receipt.PriceCents || price != request.PriceCents || !string.Equals(receipt.Currency, request.Currency, StringComparison.Ordinal))
         {
             return Errors.Of(BackendErrorCode.ReceiptInvalid, "The receipt does not match a store product at that price.");
