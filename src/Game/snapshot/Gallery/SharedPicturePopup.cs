@@ -25,15 +25,15 @@ public sealed class SharedPicturePopup : KitPopup
         pathText.Direction = TextDirection.LeftToRight;
         pathText.SetAlignment(HorizontalAlignment.Center, VerticalAlignment.Middle);
         pathText.Place(new Vector2(0.5f, 1f), new Vector2(0, -140), new Vector2(980, 90), new Vector2(0.5f, 1f));
-        // The three desktop ways on; the image copy only where the desktop's clipboard takes pictures.
-        imageButton = Content.AddChild(UiKit.Button("Share copy picture", ButtonStyle.Primary, ButtonWidth, 120));
-        StudioLayout.Place(imageButton, new Vector2(0.5f, 0f), new Vector2(-ButtonWidth - 16, 20), new Vector2(ButtonWidth, 120), new Vector2(0.5f, 0f));
+        // The three desktop ways on, side by side in the reading direction; the image copy only where the desktop's
+        // clipboard takes pictures, the others closing up when it is left out.
+        var ways = Content.AddChild(new HorizontalLayout("Ways") { Spacing = 16, ChildHorizontal = HorizontalAlignment.Center, ChildVertical = VerticalAlignment.Middle, MirrorForRightToLeft = true });
+        ways.Place(new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(3 * ButtonWidth + 32, 120), new Vector2(0.5f, 0f));
+        imageButton = ways.AddChild(UiKit.Button("Share copy picture", ButtonStyle.Primary, ButtonWidth, 120));
         imageButton.onClick += CopyPicture;
-        copyButton = Content.AddChild(UiKit.Button("Share copy path", ButtonStyle.Secondary, ButtonWidth, 120));
-        StudioLayout.Place(copyButton, new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(ButtonWidth, 120), new Vector2(0.5f, 0f));
+        copyButton = ways.AddChild(UiKit.Button("Share copy path", ButtonStyle.Secondary, ButtonWidth, 120));
         copyButton.onClick += CopyPath;
-        folderButton = Content.AddChild(UiKit.Button("Share open folder", ButtonStyle.Primary, ButtonWidth, 120));
-        StudioLayout.Place(folderButton, new Vector2(0.5f, 0f), new Vector2(ButtonWidth + 16, 20), new Vector2(ButtonWidth, 120), new Vector2(0.5f, 0f));
+        folderButton = ways.AddChild(UiKit.Button("Share open folder", ButtonStyle.Primary, ButtonWidth, 120));
         folderButton.onClick += OpenFolder;
         okButton = Content.AddChild(UiKit.Button("OK", ButtonStyle.Primary, 320, 120));
         okButton.Place(new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(320, 120), new Vector2(0.5f, 0f));
