@@ -253,6 +253,11 @@ public sealed class PlayerData : Node
     public void AddUnlockedSticker(string stickerName) => collections.AddUnlockedSticker(stickerName);
     public bool IsStickerUnlocked(string stickerName) => collections.IsStickerUnlocked(stickerName);
 
+    /// <summary>The catalog items the inventory held at its last reading (a bought sticker pack's stickers among them).</summary>
+    public IReadOnlySet<string> OwnedItems { get; internal set; } = new HashSet<string>();
+
+    public bool Owns(string itemId) => OwnedItems.Contains(itemId);
+
     // ---- snapshots and challenges ----
 
     public void SaveSnapshot(SnapshotImage snapshot) => snapshots.SaveSnapshot(snapshot);

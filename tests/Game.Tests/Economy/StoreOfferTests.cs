@@ -1,3 +1,5 @@
+using Quillon.Game.Common;
+using Quillon.Core;
 using Quillon.Game.Tests.Profile.Support;
 using Quillon.TestStore;
 
@@ -154,5 +156,26 @@ public sealed class StoreOfferTests : IDisposable
 
         Assert.Equal("Influencer Bundle", shown.Cards(StoreLevel.Luxury).First(c => !c.IsDestroyed && c.ActiveInHierarchy).Offer.NameTerm);
         Assert.DoesNotContain(shown.Cards(StoreLevel.Luxury), c => c.Offer.NameTerm == "Starter Bundle");
+    }
+
+    [Fact]
+    public void A_sticker_pack_bought_through_the_checkout_unlocks_its_stickers_as_the_server_granted_them()
+    {
+        var (game, store) = Start();
+        var profile = game.Profile;
+        GameServices.Current.Add(StructureConfig.Load(ContentFolder.Find()));
+        var snowman = new SnapshotCatalogue(StructureConfig.instance!).Stickers.Single(s => s.keyValue == "snowman");
+        var pack = StoreShelves.Offers(StoreLevel.Luxury, profile, store).OfType<ExtraUnlockBundle>().Single(p => p.ItemId == "sticker_pack_winter");
+        Assert.False(snowman.IsUnlocked());
+        Assert.Null(pack.Refusal(profile));
+        Assert.Contains("studio/snowman", pack.Pile);
+
+        pack.Buy(profile);
+        game.SettleScreens();
+
+        Assert.True(snowman.IsUnlocked());
+        Assert.Contains(game.Server(id => game.Core.Economy.GetInventoryAsync(id)).Items, i => i.ItemId == "stickers_winter");
+        Assert.Equal(ExtraUnlockBundle.AlreadyYours, pack.Refusal(profile));
+        Assert.False(new SnapshotCatalogue(StructureConfig.instance!).Stickers.Single(s => s.keyValue == "pumpkin").IsUnlocked());
     }
 }
