@@ -52,6 +52,8 @@ public sealed class StoreOffersTests
                 game.RunUntil(() => store.Shown == StoreLevel.Luxury, "the bundles");
                 game.Run(0.6f);
                 game.Frame($"35-store-starter{suffix}{shape}");
+                ScrollTo(game, store, "Winter Sticker Pack");
+                game.Frame($"38-store-sticker-packs{suffix}{shape}");
                 Close(game, store);
             }
         }

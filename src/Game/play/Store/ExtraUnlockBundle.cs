@@ -6,6 +6,7 @@ public sealed class ExtraUnlockBundle : BundleOffer
 {
     public const string Prefix = "sticker_pack_";
     public const string AlreadyYours = "Already yours";
+    public const string Unlocks = "New stickers for your snapshots";
     private readonly IReadOnlyList<StoreItem> stickers;
 
     public ExtraUnlockBundle(string itemId, Bundle bundle, IAPManager? purchases, StructureConfig? world) : base(itemId, bundle, purchases)
@@ -21,6 +22,8 @@ public sealed class ExtraUnlockBundle : BundleOffer
     public string unlockedExtraKey { get; }
 
     public override IReadOnlyList<StoreItem> Items => stickers;
+
+    public override string? DescriptionTerm => Unlocks;
 
     public override IReadOnlyList<string> Pile => stickers.Select(s => s.Icon).ToList();
 

@@ -43,6 +43,12 @@ public sealed class StoreCard : RectNode
         name.SetAlignment(HorizontalAlignment.Center, VerticalAlignment.Middle);
         name.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(width, wide ? 56 : 46), new Vector2(0.5f, 1f));
         if (offer.Items.Any(i => i.Count > 0)) AddContents(column, width, offer.Items, wide ? -64 : -48);
+        else if (offer.DescriptionTerm is { } description)
+        {
+            var line = column.AddChild(UiKit.Text(description, 30));
+            line.SetAlignment(HorizontalAlignment.Center, VerticalAlignment.Middle);
+            line.Place(new Vector2(0.5f, 1f), new Vector2(0, wide ? -70 : -52), new Vector2(width, 50), new Vector2(0.5f, 1f));
+        }
 
         var buttonWidth = Math.Min(width - 20, 420);
         BuyButton = column.AddChild(PriceButton(offer, buttonWidth));

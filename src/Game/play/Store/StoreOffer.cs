@@ -14,6 +14,9 @@ public abstract class StoreOffer
     /// <summary>What the offer holds, the main part first; the card's picture is made of their icons.</summary>
     public abstract IReadOnlyList<StoreItem> Items { get; }
 
+    /// <summary>A line saying what the offer does, for offers whose parts have no counts to list; null for none.</summary>
+    public virtual string? DescriptionTerm => null;
+
     /// <summary>The icons the card's picture piles up, the largest first; one by default.</summary>
     public virtual IReadOnlyList<string> Pile => [Items[0].Icon];
 
