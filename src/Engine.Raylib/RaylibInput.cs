@@ -17,6 +17,7 @@ internal static class RaylibInput
     {
         input.ClipboardReader = static () => RL.GetClipboardText_() ?? "";
         input.ClipboardWriter = static text => RL.SetClipboardText(text);
+        if (X11ImageClipboard.Find() is { } images) input.ClipboardImageWriter = images.Copy;
     }
 
     public static void Feed(InputState input)

@@ -3,14 +3,17 @@ using Quillon.Backend.Contracts;
 
 namespace Quillon.TestStore;
 
-/// <summary>The store itself: it holds the products and the private key, and signs a receipt for each approved order.</summary>
+/// <summary>The store itself: it holds the products and the private key, and signs a receipt for each approved order, in the buyer's currency.</summary>
 public sealed class LocalTestStore(IReadOnlyList<StoreProduct> products, ECDsa signingKey, TestStoreOptions options) : ITestStore
 {
-    public Task<IReadOnlyList<StoreProduct>> GetProductsAsync(CancellationToken cancellation = default) => Task.FromResult(products);
+    private readonly IReadOnlyList<StoreProduct> offered = products.Select(p => p.In(options.Currency)).ToList();
+
+    /// <summary>The products at the prices of the buyer's currency.</summary>
+    public Task<IReadOnlyList<StoreProduct>> GetProductsAsync(CancellationToken cancellation = default) => Task.FromResult(offered);
 
     public async Task<CheckoutResult> CheckoutAsync(CheckoutRequest request, CancellationToken cancellation = default)
     {
-        var product = products.FirstOrDefault(p => p.ProductId == request.ProductId)
+        var product = offered.FirstOrDefault(p => p.ProductId == request.ProductId)
             ?? throw new ArgumentException($"The store sells no product \"{request.ProductId}\".", nameof(request));
         if (string.IsNullOrWhiteSpace(request.PlayerId))
         {

@@ -11,4 +11,19 @@ public sealed class TestStoreOptions
     public TimeSpan TimeOutAfter { get; init; } = TimeSpan.FromSeconds(10);
 
     public TimeProvider Time { get; init; } = TimeProvider.System;
+
+    /// <summary>The currency the buyer pays in: by default the one of this machine's region, where a product has a price in it.</summary>
+    public string? Currency { get; init; } = RegionCurrency();
+
+    private static string? RegionCurrency()
+    {
+        try
+        {
+            return System.Globalization.RegionInfo.CurrentRegion.ISOCurrencySymbol;
+        }
+        catch (ArgumentException)
+        {
+            return null;
+        }
+    }
 }

@@ -12,6 +12,7 @@ public sealed class HostSettings
         ["--data-dir"] = $"{Section}:DataDir",
         ["--behaviour"] = $"{Section}:Behaviour",
         ["--time-out-seconds"] = $"{Section}:TimeOutSeconds",
+        ["--currency"] = $"{Section}:Currency",
     };
 
     public const string DefaultUrl = "http://127.0.0.1:5090";
@@ -26,4 +27,7 @@ public sealed class HostSettings
     public CheckoutBehaviour Behaviour { get; set; } = CheckoutBehaviour.Approve;
 
     public double TimeOutSeconds { get; set; } = 10;
+
+    /// <summary>The currency buyers pay in (USD, EUR, GBP, AED); by default the one of this machine's region.</summary>
+    public string? Currency { get; set; }
 }

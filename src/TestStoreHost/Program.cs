@@ -14,7 +14,9 @@ builder.Services.ConfigureHttpJsonOptions(json => json.SerializerOptions.Propert
 using var key = StoreKeyFile.LoadOrCreate(settings.DataDir);
 var store = new LocalTestStore(
     StoreProducts.Load(StoreProducts.DefaultFile), key,
-    new TestStoreOptions { Behaviour = settings.Behaviour, TimeOutAfter = TimeSpan.FromSeconds(settings.TimeOutSeconds) });
+    settings.Currency is { Length: > 0 } currency
+        ? new TestStoreOptions { Behaviour = settings.Behaviour, TimeOutAfter = TimeSpan.FromSeconds(settings.TimeOutSeconds), Currency = currency }
+        : new TestStoreOptions { Behaviour = settings.Behaviour, TimeOutAfter = TimeSpan.FromSeconds(settings.TimeOutSeconds) });
 
 var app = builder.Build();
 app.MapGet(RemoteTestStore.ProductsRoute, (CancellationToken ct) => store.GetProductsAsync(ct));

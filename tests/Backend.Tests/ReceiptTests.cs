@@ -6,8 +6,8 @@ namespace Quillon.Backend.Tests;
 
 public sealed class ReceiptTests
 {
-    private static ReceiptValidationRequest Signed(string player, string product, int cents, string transaction, ECDsa? key = null) =>
-        TestStoreKey.Signed(player, product, cents, transaction, key);
+    private static ReceiptValidationRequest Signed(string player, string product, int cents, string transaction, ECDsa? key = null, string currency = "USD") =>
+        TestStoreKey.Signed(player, product, cents, transaction, key, currency: currency);
 
     [Theory, SqliteData, PostgresData]
     public async Task A_valid_receipt_grants_the_bundle_contents_once(DatabaseKind kind)
@@ -87,5 +87,29 @@ public sealed class ReceiptTests
         var result = await backend.Core.Economy.ValidateReceiptAsync(player, Signed(player, "diamonds_100", 199, "T-7"));
 
         Assert.Equal(BackendErrorCode.ReceiptInvalid, result.Error!.Kind);
+    }
+
+    /// <summary>A receipt's currency and price against the catalog's price points for "diamonds_100" (USD 1.99, GBP 1.79, AED 7.49).</summary>
+    public static TheoryData<string, int, bool> LocalPrices => new()
+    {
+        { "USD", 199, true },
+        { "GBP", 179, true },
+        { "AED", 749, true },
+        { "GBP", 199, false },
+        { "EUR", 179, false },
+        { "JPY", 199, false },
+        { "", 199, false },
+    };
+
+    [Theory, SqliteCases(nameof(LocalPrices)), PostgresCases(nameof(LocalPrices))]
+    public async Task A_receipt_is_granted_at_the_catalog_price_of_its_own_currency_only(DatabaseKind kind, string currency, int cents, bool granted)
+    {
+        await using var backend = await TestBackend.StartAsync(kind);
+        var player = (await backend.NewPlayerAsync()).PlayerId;
+
+        var result = await backend.Core.Economy.ValidateReceiptAsync(player, Signed(player, "diamonds_100", cents, "C-" + currency, currency: currency));
+
+        Assert.Equal(granted ? null : BackendErrorCode.ReceiptInvalid, result.Error?.Kind);
+        Assert.Equal(granted ? 110 : 10, await backend.BalanceAsync(player, "DM"));
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quillon.Core;
 using Quillon.Engine.Localisation;
 using Quillon.Engine.Rendering;
+using Quillon.Engine.UI;
 using Quillon.Game.Scenes;
 
 namespace Quillon.Game.Window.Tests;
@@ -75,7 +76,33 @@ public sealed class StudioTests
         game.RunUntil(() => game.Find<ViewSnapshotPopup>() is not null, "the viewer");
         game.Run(1f);
         game.Frame($"studio-{language}-viewer");
-        return game.Require<ViewSnapshotPopup>();
+        var viewer = game.Require<ViewSnapshotPopup>();
+        var studioClose = game.Require<AnimatedButton>(b => b.Name == "Close" && b.Parent == SnapshotConstructor.instance);
+        foreach (var (width, height) in new[] { (1280, 720), (1000, 1000), (1920, 1080) })
+        {
+            game.Resize(width, height);
+            game.Run(0.5f);
+            game.Frame($"studio-{language}-viewer-{width}x{height}");
+            // The whole panel, its ribbon included, is inside the window and clear of the studio's close button.
+            var ribbon = viewer.Panel.Children.OfType<RectNode>().Single(n => n.Name == "Ribbon");
+            foreach (var part in new RectNode[] { viewer.Panel, ribbon })
+            {
+                var (low, high) = ScreenBounds(part);
+                Assert.True(low.X >= 0 && low.Y >= 0 && high.X <= width && high.Y <= height, $"{part.Name} at {low}-{high} leaves the {width}x{height} window");
+                var (closeLow, closeHigh) = ScreenBounds(studioClose);
+                Assert.False(low.X < closeHigh.X && closeLow.X < high.X && low.Y < closeHigh.Y && closeLow.Y < high.Y,
+                    $"{part.Name} at {low}-{high} covers the studio's close button at {closeLow}-{closeHigh} in the {width}x{height} window");
+            }
+        }
+        return viewer;
+    }
+
+    private static (Vector2 Low, Vector2 High) ScreenBounds(RectNode node)
+    {
+        var r = node.Rect;
+        var corners = new[] { new Vector2(r.x, r.y), new Vector2(r.x + r.width, r.y), new Vector2(r.x, r.y + r.height), new Vector2(r.x + r.width, r.y + r.height) }
+            .Select(c => Vector2.Transform(c, node.ScreenMatrix)).ToList();
+        return (new Vector2(corners.Min(c => c.X), corners.Min(c => c.Y)), new Vector2(corners.Max(c => c.X), corners.Max(c => c.Y)));
     }
 
     private static void Compose(WindowGame game, string language, (string key, Vector2 to) character, (string key, Vector2 to) sticker)

@@ -97,6 +97,8 @@ public sealed class ExperienceTests
         using var player = await PlayerHttp.LoginAsync(server);
         // Diamonds for the dearer items, paid as the server's own tools pay them: no grant, so no points of their own.
         (await server.Core.Economy.AddCurrencyAsync(player.PlayerId, "DM", 20)).Unwrap();
+        // The energy refill is refused while the energy is full.
+        (await server.Core.Economy.SubtractCurrencyAsync(player.PlayerId, "EN", 1)).Unwrap();
 
         (await player.Http.PostAsJsonAsync(BackendRoutes.Purchases, new PurchaseRequest(itemId, currency, price))).EnsureSuccessStatusCode();
 

@@ -57,7 +57,7 @@ public sealed class GrantTests
         { "more views than a gift box holds", new GrantRequest("gift", Of("VW", 301)), BackendErrorCode.GrantNotAllowed },
         { "energy from a gift box", new GrantRequest("gift", Of("EN", 1)), BackendErrorCode.GrantNotAllowed },
         { "a rating reward, paid only for a judged batch", new GrantRequest("rating", Of("EN", 1)), BackendErrorCode.ServerDecides },
-        { "a daily deal", new GrantRequest("daily_deal", Of("DM", 60)), BackendErrorCode.GrantNotAllowed },
+        { "a daily deal, which only its receipt pays", new GrantRequest("daily_deal", Of("DM", 60)), BackendErrorCode.ServerDecides },
         { "the debug refill on a server without debug", new GrantRequest("debug", Of("EN", 5)), BackendErrorCode.Forbidden },
         { "an advert reward without a claim", new GrantRequest("ad_reward", Of("DM", 1)), BackendErrorCode.EvidenceInvalid },
         { "an unknown source", new GrantRequest("treasure", Of("DM", 1)), BackendErrorCode.UnknownGrantSource },

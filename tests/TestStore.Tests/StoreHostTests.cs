@@ -7,12 +7,14 @@ namespace Quillon.TestStore.Tests;
 public sealed class StoreHostTests
 {
     [Theory]
-    [InlineData("Approve", CheckoutStatus.Completed)]
-    [InlineData("Decline", CheckoutStatus.Declined)]
-    public async Task A_checkout_at_the_host_is_signed_with_the_key_it_publishes_or_declined_as_set(string behaviour, CheckoutStatus expected)
+    [InlineData("Approve", "USD", CheckoutStatus.Completed, "$4.99", 499)]
+    [InlineData("Approve", "GBP", CheckoutStatus.Completed, "£4.49", 449)]
+    [InlineData("Decline", "USD", CheckoutStatus.Declined, "$4.99", 499)]
+    public async Task A_checkout_at_the_host_is_signed_in_the_buyers_currency_with_the_key_it_publishes_or_declined_as_set(
+        string behaviour, string currency, CheckoutStatus expected, string priceText, int cents)
     {
         var folder = Directory.CreateTempSubdirectory("quillon-store-host-").FullName;
-        using var host = Start("--urls", "http://127.0.0.1:0", "--data-dir", folder, "--behaviour", behaviour);
+        using var host = Start("--urls", "http://127.0.0.1:0", "--data-dir", folder, "--behaviour", behaviour, "--currency", currency);
         try
         {
             var address = await ListeningAddressAsync(host).WaitAsync(TimeSpan.FromSeconds(60));
@@ -22,7 +24,7 @@ public sealed class StoreHostTests
             var products = await store.GetProductsAsync();
             var result = await store.CheckoutAsync(new CheckoutRequest("diamonds_300", "player-1"));
 
-            Assert.Contains(products, p => p.ProductId == "diamonds_300" && p.PriceText("en") == "$4.99");
+            Assert.Contains(products, p => p.ProductId == "diamonds_300" && p.PriceText("en") == priceText);
             Assert.Equal(expected, result.Status);
             if (expected != CheckoutStatus.Completed)
             {
@@ -33,7 +35,7 @@ public sealed class StoreHostTests
             var publicKey = await File.ReadAllTextAsync(Path.Combine(folder, StoreKeyFile.PublicKeyName));
             Assert.True(ReceiptSigner.Verify(result.Receipt!.Receipt, result.Receipt.Signature, publicKey));
             var receipt = ReceiptSigner.Parse(result.Receipt.Receipt)!;
-            Assert.Equal(("diamonds_300", 499, "USD", "player-1"), (receipt.ProductId, receipt.PriceCents, receipt.Currency, receipt.PlayerId));
+            Assert.Equal(("diamonds_300", cents, currency, "player-1"), (receipt.ProductId, receipt.PriceCents, receipt.Currency, receipt.PlayerId));
         }
         finally
         {

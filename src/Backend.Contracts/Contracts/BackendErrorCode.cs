@@ -17,6 +17,7 @@ public enum BackendErrorCode
     WrongPrice = 1041,
     ItemInstanceNotFound = 1042,
     NotEnoughUses = 1043,
+    AlreadyFull = 1044,
     DataTooLarge = 1050,
     ReceiptInvalid = 1060,
     ReceiptAlreadyUsed = 1061,

@@ -12,7 +12,7 @@ public static class BackendErrorStatus
         BackendErrorCode.Forbidden or BackendErrorCode.ServerDecides => 403,
         BackendErrorCode.NotFound or BackendErrorCode.ItemNotFound or BackendErrorCode.ItemInstanceNotFound or BackendErrorCode.UnknownScript
             or BackendErrorCode.TicketNotFound => 404,
-        BackendErrorCode.InsufficientFunds or BackendErrorCode.WrongPrice or BackendErrorCode.NotEnoughUses
+        BackendErrorCode.InsufficientFunds or BackendErrorCode.WrongPrice or BackendErrorCode.NotEnoughUses or BackendErrorCode.AlreadyFull
             or BackendErrorCode.ReceiptAlreadyUsed or BackendErrorCode.SnapshotSlotsFull
             or BackendErrorCode.GrantLimitReached or BackendErrorCode.EvidenceAlreadyUsed => 409,
         BackendErrorCode.MethodNotAllowed => 405,

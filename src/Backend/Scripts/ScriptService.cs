@@ -9,7 +9,7 @@ namespace Quillon.Backend.Scripts;
 public sealed class ScriptService
 {
     public static readonly IReadOnlyList<string> Names =
-        ["registerUser", "getUserSnapshots", "getRandomSnapshots", "currentTime", "saveSnapshot", "deleteSnapshot", "saveSnapshotRatings", "addBoosters"];
+        ["registerUser", "getUserSnapshots", "getRandomSnapshots", "currentTime", "saveSnapshot", "deleteSnapshot", "saveSnapshotRatings", "addBoosters", "dailyDeal"];
 
     private const int MaxBatch = 50;
     private const string RatingSource = "rating";
@@ -39,6 +39,7 @@ public sealed class ScriptService
             "saveSnapshot" => await SaveSnapshotAsync(once, parameters, cancellation),
             "deleteSnapshot" => await DeleteSnapshotAsync(once, parameters, cancellation),
             "saveSnapshotRatings" => await SaveSnapshotRatingsAsync(once, parameters, cancellation),
+            "dailyDeal" => await WriteOnceAsync(once, async tx => await new DailyDeal(context).RunAsync(tx, playerId, Json.Boolean(parameters["reveal"]) == true), cancellation),
             "addBoosters" => Errors.Of(BackendErrorCode.ServerDecides, "Boosters are paid by grants of named sources; nothing was changed."),
             _ => Errors.Of(BackendErrorCode.UnknownScript, $"There is no server script \"{name}\"."),
         };

@@ -7,7 +7,7 @@ public sealed class EconomyService
 {
     private const int MaxCurrencyChange = 1_000_000;
     private const int MaxConsumeCount = 1_000;
-    private const string PurchaseSource = "purchase";
+    internal const string PurchaseSource = "purchase";
     private const string ReceiptSource = "receipt";
 
     private readonly BackendContext context;
@@ -91,6 +91,17 @@ public sealed class EconomyService
         return await context.Database.WriteAsync(tx => RequestOnce.RunAsync<PurchaseResult>(tx, playerId, requestId, operation, context.NowMs, async () =>
         {
             var wallet = new Wallet(context, tx, playerId);
+            var full = item.ItemId switch
+            {
+                GallerySlots.ItemId => await GallerySlots.RefusalAsync(tx, playerId),
+                EnergyFillup.ItemId => await EnergyFillup.RefusalAsync(context, wallet),
+                _ => null,
+            };
+            if (full is not null)
+            {
+                return full;
+            }
+
             var paid = await wallet.ChangeAsync(request.Currency, -(long)price);
             if (!paid.IsSuccess)
             {
@@ -104,6 +115,10 @@ public sealed class EconomyService
             if (item.ItemId == GallerySlots.ItemId)
             {
                 await GallerySlots.AddAsync(tx, playerId, context.NowMs);
+            }
+            else if (item.ItemId == EnergyFillup.ItemId && await EnergyFillup.FillAsync(context, wallet, audit, requestId) is { IsSuccess: false } unfilled)
+            {
+                return unfilled.Error!;
             }
 
             var experience = await new Experience(context, tx, playerId).AwardAsync(context.Experience.ForPurchase(request.Currency, price));
@@ -196,7 +211,7 @@ public sealed class EconomyService
             return Errors.Of(BackendErrorCode.ReceiptInvalid, "The receipt was bought by another player.");
         }
 
-        if (!context.Catalog.TryGetValue(receipt.ProductId ?? "", out var item) || !item.Prices.TryGetValue("RM", out var price)
+        if (!context.Catalog.TryGetValue(receipt.ProductId ?? "", out var item) || !item.Prices.TryGetValue(RealMoney.PriceCode(receipt.Currency), out var price)
             || price != receipt.PriceCents || price != request.PriceCents || !string.Equals(receipt.Currency, request.Currency, StringComparison.Ordinal))
         {
             return Errors.Of(BackendErrorCode.ReceiptInvalid, "The receipt does not match a store product at that price.");
@@ -214,6 +229,11 @@ public sealed class EconomyService
             if (inserted == 0)
             {
                 return Errors.Of(BackendErrorCode.ReceiptAlreadyUsed, "This purchase has already been granted.");
+            }
+
+            if (DailyDeal.IsDeal(item.ItemId) && await new DailyDeal(context).TakeReceiptAsync(tx, playerId, item.ItemId, receipt.PurchasedAt) is { } notOffered)
+            {
+                return notOffered;
             }
 
             await new AuditLog(tx, playerId, context.NowMs).ItemAsync(ReceiptSource, item.ItemId, 1, receipt.TransactionId);

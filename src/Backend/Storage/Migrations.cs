@@ -117,5 +117,10 @@ public static class Migrations
             // A play of the sponsor campaign: its level numbers are the campaign's own, and a win pays by the campaign's rules.
             "ALTER TABLE play_tickets ADD COLUMN campaign BIGINT NOT NULL DEFAULT 0",
         ]),
+        new(9,
+        [
+            // The daily deal a player was offered: which bundle, until when, and whether it was bought.
+            "CREATE TABLE daily_deals (player_id TEXT PRIMARY KEY, bundle_id TEXT NOT NULL, ends_at BIGINT NOT NULL, bought BIGINT NOT NULL)",
+        ]),
     ];
 }

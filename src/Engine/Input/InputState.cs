@@ -41,6 +41,9 @@ public sealed class InputState
     public Func<string>? ClipboardReader { get; set; }
     public Action<string>? ClipboardWriter { get; set; }
 
+    /// <summary>Puts a PNG file on the clipboard as an image, true when the desktop took it; null where the desktop offers no way.</summary>
+    public Func<string, bool>? ClipboardImageWriter { get; set; }
+
     public bool GetKey(Key key) => held.Contains(key);
     public bool GetKeyDown(Key key) => pressed.Contains(key);
     public bool GetKeyUp(Key key) => released.Contains(key);

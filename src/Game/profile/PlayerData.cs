@@ -206,6 +206,13 @@ public sealed class PlayerData : Node
     public void GetLeaderboardAroundPlayer(string statistic, int count, Action<Leaderboard> answered, Action<BackendError>? failed = null) =>
         backend.Send(c => c.GetLeaderboardAroundPlayerAsync(statistic, count), answered, failed);
 
+    /// <summary>Shows a balance the backend is known to set (an energy refill it sells); nothing is sent, its answer re-reads the truth.</summary>
+    public void ShowResourceValue(ResourceType type, int value)
+    {
+        SetResourceValue(type, value);
+        observers.Notify(type, GetResourceValue(type));
+    }
+
     public void IssuePlayTicket(int level, bool campaign, Action<PlayTicket> issued, Action<bool> failed) => levelPlays.IssueTicket(level, campaign, issued, failed);
     public void SendLevelResult(LevelResultRequest request, Action<LevelResult> settled) => levelPlays.SendResult(request, settled);
 
@@ -266,6 +273,11 @@ public sealed class PlayerData : Node
     public bool GetUnlockedDecorationVariant(string decorationName, int variantId) => collections.GetUnlockedDecorationVariant(decorationName, variantId);
     public void AddUnlockedSticker(string stickerName) => collections.AddUnlockedSticker(stickerName);
     public bool IsStickerUnlocked(string stickerName) => collections.IsStickerUnlocked(stickerName);
+
+    /// <summary>The catalog items the inventory held at its last reading (a bought sticker pack's stickers among them).</summary>
+    public IReadOnlySet<string> OwnedItems { get; internal set; } = new HashSet<string>();
+
+    public bool Owns(string itemId) => OwnedItems.Contains(itemId);
 
     // ---- snapshots and challenges ----
 

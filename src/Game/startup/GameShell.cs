@@ -52,6 +52,7 @@ public sealed class GameShell
             .Add(new ArtLibrary(options.ArtCache))
             .Add<IDialogues>(new StoryDialogues())
             .Add<ISnapshotStudio>(new HouseSnapshotStudio())
+            .Add<IDecorationExperience>(new FlyingExperience())
             .Install();
         var popups = services.Get<PopupRegistry>();
         var scenes = new SceneManager(stage);

@@ -31,6 +31,7 @@ public static class StandInServices
             .Add<IExperienceValues>(new NoExperience())
             .Add<IChallengeTracker>(new NoChallengeTracker())
             .Add<IDecorationChallenges>(new NoDecorationChallenges())
+            .Add<IDecorationExperience>(new NoDecorationExperience())
             .Add<ISnapshotStudio>(new NoSnapshotStudio())
             .Add<INotifications>(new NoNotifications())
             .Add<INewsletter>(new NoNewsletter())

@@ -13,9 +13,10 @@ public static class TestStoreKey
     public static string Public { get; } = P256Signature.PublicKey(Private);
 
     /// <summary>A receipt for any content, signed with the store's key unless another is given (a forger's).</summary>
-    public static ReceiptValidationRequest Signed(string player, string product, int cents, string transaction, ECDsa? key = null)
+    public static ReceiptValidationRequest Signed(
+        string player, string product, int cents, string transaction, ECDsa? key = null, DateTimeOffset? purchasedAt = null, string currency = "USD")
     {
-        var receipt = ReceiptSigner.Serialize(new StoreReceipt(product, transaction, "USD", cents, DateTimeOffset.UnixEpoch, player, StoreName));
-        return new ReceiptValidationRequest("USD", cents, receipt, ReceiptSigner.Sign(receipt, key ?? Private));
+        var receipt = ReceiptSigner.Serialize(new StoreReceipt(product, transaction, currency, cents, purchasedAt ?? DateTimeOffset.UnixEpoch, player, StoreName));
+        return new ReceiptValidationRequest(currency, cents, receipt, ReceiptSigner.Sign(receipt, key ?? Private));
     }
 }

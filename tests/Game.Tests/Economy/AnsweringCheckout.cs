@@ -7,12 +7,15 @@ public sealed class AnsweringCheckout(bool confirm) : ICheckoutDialog
 {
     public List<PurchaseOutcome> Outcomes { get; } = new();
 
+    /// <summary>Whether the next checkouts are confirmed.</summary>
+    public bool Confirm { get; set; } = confirm;
+
     public List<string> Shown { get; } = new();
 
     public void Show(StoreProduct product, string priceText, Action<bool> answered)
     {
         Shown.Add($"{product.ProductId} {priceText}");
-        answered(confirm);
+        answered(Confirm);
     }
 
     public void Finish(PurchaseOutcome outcome) => Outcomes.Add(outcome);

@@ -86,6 +86,8 @@ public class EndOfLevelTests : IDisposable
         game.Opened<NoMovesOrTimePopup>().Close();
         game.Run(0.5f);
         var lose = game.Opened<LosePopup>();
+        // The loss earns its points once, as the server counts them; the continue offer earned none.
+        Assert.Equal([ExperienceEvents.LevelLost], game.Profile.Experience);
 
         lose.OnReplayButtonPressed();
         game.Run(0.5f);

@@ -78,4 +78,30 @@ public sealed class ShareTests : IDisposable
         Assert.Empty(Directory.GetFiles(root, "*.png", SearchOption.AllDirectories));
         Assert.Empty(Directory.GetFiles(root, "*.tmp", SearchOption.AllDirectories));
     }
+
+    /// <summary>The desktop clipboard's answer to a picture (null: it takes no pictures), and the share target the copy reports.</summary>
+    public static TheoryData<bool?, bool, string> ImageClipboards => new()
+    {
+        { true, true, "copy_image" },
+        { false, true, "???" },
+        { null, false, "???" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ImageClipboards))]
+    public void The_picture_is_copied_to_the_clipboard_as_an_image_where_the_desktop_takes_images(bool? takes, bool offered, string target)
+    {
+        var written = new SnapshotShare(Path.Combine(root, "Pictures")).Share(Picture(), Taken);
+        var stage = new Quillon.Engine.Nodes.Stage();
+        var copied = new List<string>();
+        if (takes is { } answer) stage.Input.ClipboardImageWriter = png => { copied.Add(png); return answer; };
+        var popup = stage.Root.AddChild(new SharedPicturePopup());
+        popup.Show(written);
+
+        Assert.Equal(offered, popup.imageButton.ActiveSelf);
+        popup.CopyPicture();
+
+        Assert.Equal(takes is null ? [] : [written.path!], copied);
+        Assert.Equal(target, popup.shareTarget);
+    }
 }

@@ -27,4 +27,6 @@ public interface IPlayProfile
     IDisposable Subscribe(PlayerData.ResourceType type, Action<int> callback);
     /// <summary>Reads the balances from the backend again (the recharged energy comes with them).</summary>
     void RefreshResources();
+    /// <summary>Tells the backend of an event that earns experience (a lost level); the server decides the points.</summary>
+    void ReportExperience(string source, string detail);
 }

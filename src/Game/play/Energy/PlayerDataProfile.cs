@@ -41,4 +41,5 @@ public sealed class PlayerDataProfile : IPlayProfile
         Profile.SendLevelResult(request, settled);
     public IDisposable Subscribe(PlayerData.ResourceType type, Action<int> callback) => Profile.SubscribeToResourceChange(type, callback);
     public void RefreshResources() => Profile.RefreshResources(false, false);
+    public void ReportExperience(string source, string detail) => ExperienceEvents.Report(Profile, source, detail);
 }

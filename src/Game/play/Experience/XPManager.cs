@@ -24,6 +24,7 @@ public sealed class XPManager : RectNode
     private readonly Image bar;
     private readonly Image star;
     private float shown;
+    [ThreadStatic] private static XPManager? latest;
 
     public XPManager(PlayerExperience experience) : base("XPManager")
     {
@@ -50,11 +51,18 @@ public sealed class XPManager : RectNode
         levelText.Stretch(new Insets(20, 22, 20, 14));
     }
 
+    /// <summary>The bar shown last; none once its scene has gone.</summary>
+    public static XPManager? Instance => latest is { IsDestroyed: false, Stage: not null } ? latest : null;
+
+    /// <summary>Where earned points fly to: the middle of the level's star, in screen pixels.</summary>
+    public Vector2 TargetOnScreen => Vector2.Transform(star.Rect.center, star.ScreenMatrix);
+
     public float BarFill => fill.FillAmount;
     public string LevelText => levelText.Text;
 
     public override void Start()
     {
+        latest = this;
         Localiser.Current.LanguageChanged += Layout;
         Layout();
         experience.Changed += Refresh;
@@ -64,6 +72,7 @@ public sealed class XPManager : RectNode
 
     public override void OnDestroy()
     {
+        if (ReferenceEquals(latest, this)) latest = null;
         Localiser.Current.LanguageChanged -= Layout;
         experience.Changed -= Refresh;
     }

@@ -36,6 +36,10 @@ public static class PlayPopups
         registry.Register(VideoAdController.Path, () => new VideoAdPopup());
         registry.Register(GiftPopup.Path, () => new GiftPopup(GiftPrizePoolConfig.Load(Quillon.Game.Common.ContentFolder.Find().Root), Random.Shared));
         registry.Register(StorePopup.Path, () => new StorePopup(GameServices.Current.Find<IStorePurchases>() as IAPManager));
+        registry.Register(BuyBundlePopup.BoosterPath, () => new BuyBoosterBundlePopup());
+        registry.Register(BuyBundlePopup.ViewsPath, () => new BuyViewBundlePopup());
+        registry.Register(BuyBundlePopup.GalleryPath, () => new BuyGalleryStorageUpgradePopup());
+        registry.Register(BuyBundlePopup.EnergyPath, () => new BuyEnergyFillupPopup());
         registry.Register(SnapshotPopups.GalleryFull, () => new GalleryFullPopup(registry.Has(StorePopup.Path)));
         registry.Register(NoAdsAvailable, () => new NoAdsAvailablePopup());
         registry.Register(BuyBoosters, () => new BuyBoostersPopup());

@@ -19,7 +19,8 @@ public sealed class StoreCard : RectNode
     private static readonly Color RefusalColor = Color.FromHex("#D9485F");
     private readonly Label refusal;
 
-    public StoreCard(StoreOffer offer, Vector2 size, float pictureSize) : base("Card " + offer.NameTerm)
+    /// <param name="pictureLift">How far a wide card's picture sits above its middle, leaving room below it (for a ribbon).</param>
+    public StoreCard(StoreOffer offer, Vector2 size, float pictureSize, float pictureLift = 0f) : base("Card " + offer.NameTerm)
     {
         Offer = offer;
         SizeDelta = size;
@@ -30,12 +31,8 @@ public sealed class StoreCard : RectNode
         var wide = size.X > size.Y * 2;
         var leading = Localiser.Current.IsRightToLeft ? 1f : 0f;
         var pictureAnchor = wide ? new Vector2(leading, 0.5f) : new Vector2(0.5f, 1f);
-        var pictureAt = wide ? new Vector2((leading > 0 ? -1 : 1) * (pictureSize / 2 + 50), 0) : new Vector2(0, -12 - pictureSize / 2);
-        // A warm glow behind the picture, as the unlock popup shows its looks.
-        var glow = AddChild(UiKit.Icon("fx/glow", pictureSize * 1.4f));
-        glow.Color = KitColors.Stars with { a = 0.45f };
-        glow.Place(pictureAnchor, pictureAt, new Vector2(pictureSize * 1.4f), new Vector2(0.5f));
-        var picture = AddChild(UiKit.Icon(offer.Items[0].Icon, pictureSize));
+        var pictureAt = wide ? new Vector2((leading > 0 ? -1 : 1) * (pictureSize / 2 + 50), pictureLift) : new Vector2(0, -12 - pictureSize / 2);
+        var picture = AddChild(new BundlePicture(offer, pictureSize));
         picture.Place(pictureAnchor, pictureAt, new Vector2(pictureSize), new Vector2(0.5f));
 
         var column = AddChild(new RectNode("Column"));
@@ -46,6 +43,12 @@ public sealed class StoreCard : RectNode
         name.SetAlignment(HorizontalAlignment.Center, VerticalAlignment.Middle);
         name.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(width, wide ? 56 : 46), new Vector2(0.5f, 1f));
         if (offer.Items.Any(i => i.Count > 0)) AddContents(column, width, offer.Items, wide ? -64 : -48);
+        else if (offer.DescriptionTerm is { } description)
+        {
+            var line = column.AddChild(UiKit.Text(description, 30));
+            line.SetAlignment(HorizontalAlignment.Center, VerticalAlignment.Middle);
+            line.Place(new Vector2(0.5f, 1f), new Vector2(0, wide ? -70 : -52), new Vector2(width, 50), new Vector2(0.5f, 1f));
+        }
 
         var buttonWidth = Math.Min(width - 20, 420);
         BuyButton = column.AddChild(PriceButton(offer, buttonWidth));
@@ -53,7 +56,7 @@ public sealed class StoreCard : RectNode
         BuyButton.reduceAlphaOnDisable = true;
         BuyButton.onClick += () =>
         {
-            if (PlayerData.instance is { } profile) offer.Buy(profile);
+            if (PlayerData.instance is { } profile) offer.Select(profile);
         };
         refusal = column.AddChild(UiKit.Text("", 26, FontWeight.Bold, RefusalColor));
         refusal.SetAlignment(HorizontalAlignment.Center, VerticalAlignment.Middle);
@@ -70,7 +73,7 @@ public sealed class StoreCard : RectNode
     public override void Start()
     {
         if (PlayerData.instance is not { } profile) return;
-        if (Offer.PaidFrom is { } resource) Own(profile.SubscribeToResourceChange(resource, _ => Evaluate(profile)));
+        foreach (var resource in Offer.Watched) Own(profile.SubscribeToResourceChange(resource, _ => Evaluate(profile)));
         Evaluate(profile);
     }
 
@@ -109,6 +112,8 @@ public sealed class StoreCard : RectNode
         row.Stretch(new Insets(20, 8, 20, 14));
         if (offer.PriceIcon is { } icon) row.AddChild(UiKit.Icon(icon, 54));
         var price = row.AddChild(UiKit.Title("", 38));
+        // A price reads the same in both languages: its digits and symbol never reorder.
+        price.Direction = TextDirection.LeftToRight;
         price.Text = offer.PriceText;
         price.SetAlignment(HorizontalAlignment.Center, VerticalAlignment.Middle);
         price.SizeDelta = new Vector2(offer.PriceIcon is null ? width - 60 : Math.Min(width - 130, 160), 60);

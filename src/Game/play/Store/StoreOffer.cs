@@ -14,6 +14,12 @@ public abstract class StoreOffer
     /// <summary>What the offer holds, the main part first; the card's picture is made of their icons.</summary>
     public abstract IReadOnlyList<StoreItem> Items { get; }
 
+    /// <summary>A line saying what the offer does, for offers whose parts have no counts to list; null for none.</summary>
+    public virtual string? DescriptionTerm => null;
+
+    /// <summary>The icons the card's picture piles up, the largest first; one by default.</summary>
+    public virtual IReadOnlyList<string> Pile => [Items[0].Icon];
+
     /// <summary>The currency icon drawn before the price, or null for a real-money price.</summary>
     public abstract string? PriceIcon { get; }
 
@@ -25,5 +31,11 @@ public abstract class StoreOffer
     /// <summary>Why the offer cannot be bought now (a localisation term), or null when it can.</summary>
     public abstract string? Refusal(PlayerData profile);
 
+    /// <summary>The resources whose changes re-evaluate the offer's card.</summary>
+    public virtual IEnumerable<PlayerData.ResourceType> Watched => PaidFrom is { } resource ? [resource] : [];
+
     public abstract void Buy(PlayerData profile);
+
+    /// <summary>What the card's button does: buys at once, or first asks in a buy popup.</summary>
+    public virtual void Select(PlayerData profile) => Buy(profile);
 }

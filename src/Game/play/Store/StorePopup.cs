@@ -21,12 +21,19 @@ public sealed class StorePopup : KitPopup
     private const float Spacing = 16f;
     private static readonly Vector2 TallCard = new(375, 470);
     private static readonly Vector2 WideCard = new(766, 330);
+    private const float DealHeight = 300f;
+    private const float FeaturedPicture = 210f;
+    private const float FeaturedPictureLift = 34f;
+    private const float FeaturedRibbonScale = 0.75f;
+    private static readonly Vector2 FeaturedRibbon = new(560, 124);
 
     private readonly Dictionary<StoreLevel, ScrollView> sections = new();
     private readonly List<StoreTab> tabs = new();
+    private readonly IAPManager? purchases;
 
     public StorePopup(IAPManager? purchases) : base("StorePopup", "Store", new Vector2(1700, 1000))
     {
+        this.purchases = purchases;
         var header = Content.AddChild(new RectNode("Header"));
         header.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(SectionWidth, 100), new Vector2(0.5f, 1f));
         var tabRow = header.AddChild(new HorizontalLayout("Tabs") { Spacing = 12, ChildHorizontal = HorizontalAlignment.Left, ChildVertical = VerticalAlignment.Middle, MirrorForRightToLeft = true });
@@ -53,6 +60,19 @@ public sealed class StorePopup : KitPopup
     /// <summary>The cards of a section, the featured bundle first in the bundles.</summary>
     public IEnumerable<StoreCard> Cards(StoreLevel level) => Descendants<StoreCard>(sections[level]);
 
+    /// <summary>The daily deal's card at the top of the diamonds.</summary>
+    public DealOfTheDayButton? Deal { get; private set; }
+
+    /// <summary>Lays the bundles out again: the starter offer ended or was bought, so another bundle is featured.</summary>
+    public void SetBundles()
+    {
+        var old = sections[StoreLevel.Luxury];
+        old.SetActive(false);
+        old.Destroy();
+        sections[StoreLevel.Luxury] = Section(StoreLevel.Luxury, purchases);
+        OpenSection(Shown);
+    }
+
     public void OpenSection(StoreLevel level)
     {
         Shown = level;
@@ -69,11 +89,19 @@ public sealed class StorePopup : KitPopup
         var top = 0f;
         if (level == StoreLevel.Luxury && offers.Count > 0)
         {
-            var featured = scroll.Content.AddChild(new StoreCard(offers[0], new Vector2(SectionWidth, WideCard.Y), 240));
+            var featured = scroll.Content.AddChild(new StoreCard(offers[0], new Vector2(SectionWidth, WideCard.Y), FeaturedPicture, FeaturedPictureLift));
             featured.Place(new Vector2(0.5f, 1f), Vector2.Zero, featured.SizeDelta, new Vector2(0.5f, 1f));
             AddFeaturedRibbon(featured);
+            if (offers[0] is BundleOffer { ItemId: StoreShelves.StarterBundle } && PlayerData.instance is { } buyer)
+                featured.AddChild(new StarterBundleTimer(buyer, SetBundles));
             offers = offers.Skip(1).ToList();
             top = WideCard.Y + Spacing;
+        }
+        if (level == StoreLevel.Diamond)
+        {
+            Deal = scroll.Content.AddChild(new DealOfTheDayButton(purchases, new Vector2(SectionWidth, DealHeight)));
+            Deal.Place(new Vector2(0.5f, 1f), Vector2.Zero, Deal.SizeDelta, new Vector2(0.5f, 1f));
+            top = DealHeight + Spacing;
         }
         var cell = level == StoreLevel.Luxury ? WideCard : TallCard;
         var columns = (int)((SectionWidth + Spacing) / (cell.X + Spacing));
@@ -82,7 +110,7 @@ public sealed class StorePopup : KitPopup
         var gridHeight = Math.Max(0, rows * (cell.Y + Spacing) - Spacing);
         grid.Place(new Vector2(0.5f, 1f), new Vector2(0, -top), new Vector2(SectionWidth, gridHeight), new Vector2(0.5f, 1f));
         foreach (var reward in rewards) grid.AddChild(reward);
-        foreach (var offer in offers) grid.AddChild(new StoreCard(offer, cell, level == StoreLevel.Luxury ? 170 : 220));
+        foreach (var offer in offers) grid.AddChild(new StoreCard(offer, cell, level == StoreLevel.Luxury ? 170 : 196));
         scroll.Content.SizeDelta = new Vector2(SectionWidth, Math.Max(1f, top + gridHeight));
         return scroll;
     }
@@ -97,15 +125,20 @@ public sealed class StorePopup : KitPopup
     /// <summary>The store's cards that pay diamonds for a watched advert.</summary>
     public IEnumerable<SurpriseRewardButton> RewardCards => Descendants<SurpriseRewardButton>(sections[StoreLevel.Diamond]);
 
+    // Across the foot of the featured picture, at the card's leading end, so that in either direction it
+    // stays clear of the name, the contents and the buy button.
     private static void AddFeaturedRibbon(StoreCard card)
     {
+        // Drawn in the proportions of the popups' title ribbon and scaled down, so its label sits on its band.
         var ribbon = card.AddChild(GameArt.Sprite("ui/ribbon", "Featured"));
         ribbon.RaycastTarget = false;
-        var corner = Localiser.Current.IsRightToLeft ? 0f : 1f;
-        // In the card's lower trailing corner, clear of the name and the contents.
-        ribbon.Place(new Vector2(corner, 0f), new Vector2(corner > 0 ? -30 : 30, 24), new Vector2(380, 90), new Vector2(corner, 0f));
-        var label = ribbon.AddChild(UiKit.Title("Special offer", 36));
-        label.Stretch(new Insets(60, 18, 60, 12));
+        var leading = Localiser.Current.IsRightToLeft ? 1f : 0f;
+        var shown = FeaturedRibbon * FeaturedRibbonScale;
+        var under = (leading > 0 ? -1 : 1) * (shown.X / 2 + 12);
+        ribbon.Place(new Vector2(leading, 0f), new Vector2(under, 4), FeaturedRibbon, new Vector2(0.5f, 0f));
+        ribbon.LocalScale = new Vector2(FeaturedRibbonScale);
+        var label = ribbon.AddChild(UiKit.Title("Special offer", 50));
+        label.Stretch(new Insets(110, 22, 110, 14));
     }
 
     private static IEnumerable<T> Descendants<T>(Node node) where T : Node

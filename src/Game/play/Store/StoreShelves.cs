@@ -35,17 +35,29 @@ public static class StoreShelves
     {
         var featured = Featured(profile);
         var shown = featured == StarterBundle ? Luxury : Luxury.Where(id => id != StarterBundle);
+        var world = StructureConfig.instance;
         return [.. shown.OrderBy(id => id == featured ? 0 : 1)
             .Select(id => profile.GetBundle(id) is { } bundle ? new BundleOffer(id, bundle, purchases) : null)
-            .OfType<BundleOffer>()];
+            .OfType<BundleOffer>(),
+            .. profile.bundles.Where(b => b.Key.StartsWith(ExtraUnlockBundle.Prefix, StringComparison.Ordinal))
+                .OrderBy(b => b.Key, StringComparer.Ordinal)
+                .Select(b => new ExtraUnlockBundle(b.Key, b.Value, purchases, world))
+                .Where(b => b.Items.Count > 0)];
     }
 
-    // Bundles that hold nothing the card can picture (gallery space, energy, sticker packs) and the
-    // daily deal's candidates have offers of their own and stay off these shelves.
+    // Sticker packs join the bundles, and the daily deal's candidates are sold by the deal alone:
+    // both stay off these shelves.
     private static IEnumerable<BundleOffer> Bundles(PlayerData profile, IAPManager? purchases) =>
         profile.bundles
-            .Where(b => !b.Key.StartsWith("deal_", StringComparison.Ordinal) && !Luxury.Contains(b.Key))
-            .Select(b => new BundleOffer(b.Key, b.Value, purchases))
+            .Where(b => !b.Key.StartsWith("deal_", StringComparison.Ordinal) && !b.Key.StartsWith(ExtraUnlockBundle.Prefix, StringComparison.Ordinal) && !Luxury.Contains(b.Key))
+            .Select(b => Offer(b.Key, b.Value, purchases))
             .Where(b => b.Items.Count > 0)
             .OrderBy(b => b.ItemId, StringComparer.Ordinal);
+
+    private static BundleOffer Offer(string itemId, Bundle bundle, IAPManager? purchases) => itemId switch
+    {
+        EnergyFillupOffer.ItemIdOf => new EnergyFillupOffer(bundle),
+        GalleryStorageOffer.ItemIdOf => new GalleryStorageOffer(bundle),
+        _ => new BundleOffer(itemId, bundle, purchases),
+    };
 }

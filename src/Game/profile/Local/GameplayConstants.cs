@@ -24,6 +24,7 @@ public static class GameplayConstants
     public const int HOURS_DIFFERENCE_FOR_SPIN = 24;
     public const int WIN_GAME_XP = 10;
     public const int LOOSE_GAME_XP = 2;
+    public const int PLACE_DECORATION = 1;
 
     // ---- stored on the device ----
 

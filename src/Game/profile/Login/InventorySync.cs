@@ -47,6 +47,7 @@ public sealed class InventorySync
             booster.itemInstanceId = instance?.InstanceId;
             profile.NotifyBoosterChanged(kind);
         }
+        profile.OwnedItems = inventory.Items.Select(i => i.ItemId).ToHashSet(StringComparer.Ordinal);
         profile.MarkDataStep("inventory");
     }
 

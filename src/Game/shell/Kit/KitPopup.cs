@@ -37,6 +37,8 @@ public class KitPopup : Popup, IStateAnimator
         closeButton.onClick += Close;
         closeButton.SetActive(showClose);
         PlaceCloseButton();
+        // The ribbon rises above the panel by about half its height.
+        AddChild(new FitToWindow(this, panelSize + new Vector2(0, 124)));
         animator = this;
     }
 

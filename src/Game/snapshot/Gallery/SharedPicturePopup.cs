@@ -14,7 +14,9 @@ public sealed class SharedPicturePopup : KitPopup
 {
     private SharedPicture result = new(null, null);
 
-    public SharedPicturePopup() : base("SharedPicturePopup", "Share title", new Vector2(1100, 640))
+    private const float ButtonWidth = 330f;
+
+    public SharedPicturePopup() : base("SharedPicturePopup", "Share title", new Vector2(1180, 640))
     {
         bodyText = Content.AddChild(UiKit.Text("", 34));
         bodyText.SetAlignment(HorizontalAlignment.Center, VerticalAlignment.Middle);
@@ -23,11 +25,15 @@ public sealed class SharedPicturePopup : KitPopup
         pathText.Direction = TextDirection.LeftToRight;
         pathText.SetAlignment(HorizontalAlignment.Center, VerticalAlignment.Middle);
         pathText.Place(new Vector2(0.5f, 1f), new Vector2(0, -140), new Vector2(980, 90), new Vector2(0.5f, 1f));
-        copyButton = Content.AddChild(UiKit.Button("Share copy path", ButtonStyle.Secondary, 420, 120));
-        StudioLayout.Place(copyButton, new Vector2(0.5f, 0f), new Vector2(-230, 20), new Vector2(420, 120), new Vector2(0.5f, 0f));
+        // The three desktop ways on, side by side in the reading direction; the image copy only where the desktop's
+        // clipboard takes pictures, the others closing up when it is left out.
+        var ways = Content.AddChild(new HorizontalLayout("Ways") { Spacing = 16, ChildHorizontal = HorizontalAlignment.Center, ChildVertical = VerticalAlignment.Middle, MirrorForRightToLeft = true });
+        ways.Place(new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(3 * ButtonWidth + 32, 120), new Vector2(0.5f, 0f));
+        imageButton = ways.AddChild(UiKit.Button("Share copy picture", ButtonStyle.Primary, ButtonWidth, 120));
+        imageButton.onClick += CopyPicture;
+        copyButton = ways.AddChild(UiKit.Button("Share copy path", ButtonStyle.Secondary, ButtonWidth, 120));
         copyButton.onClick += CopyPath;
-        folderButton = Content.AddChild(UiKit.Button("Share open folder", ButtonStyle.Primary, 420, 120));
-        StudioLayout.Place(folderButton, new Vector2(0.5f, 0f), new Vector2(230, 20), new Vector2(420, 120), new Vector2(0.5f, 0f));
+        folderButton = ways.AddChild(UiKit.Button("Share open folder", ButtonStyle.Primary, ButtonWidth, 120));
         folderButton.onClick += OpenFolder;
         okButton = Content.AddChild(UiKit.Button("OK", ButtonStyle.Primary, 320, 120));
         okButton.Place(new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(320, 120), new Vector2(0.5f, 0f));
@@ -36,10 +42,11 @@ public sealed class SharedPicturePopup : KitPopup
 
     public Label bodyText { get; }
     public Label pathText { get; }
+    public AnimatedButton imageButton { get; }
     public AnimatedButton copyButton { get; }
     public AnimatedButton folderButton { get; }
     public AnimatedButton okButton { get; }
-    /// <summary>The way the player passed the picture on: "copy_path", "open_folder", or "???" for none yet.</summary>
+    /// <summary>The way the player passed the picture on: "copy_image", "copy_path", "open_folder", or "???" for none yet.</summary>
     public string shareTarget { get; private set; } = "???";
 
     /// <summary>The folder shared pictures are written to; tests point it elsewhere.</summary>
@@ -68,6 +75,7 @@ public sealed class SharedPicturePopup : KitPopup
         result = shared;
         bodyText.BindTerm(shared.Written ? "Share saved" : "Share failed", new { ERROR = shared.error ?? "" });
         pathText.Text = shared.path ?? Folder;
+        imageButton.SetActive(shared.Written && Stage?.Input.ClipboardImageWriter is not null);
         copyButton.SetActive(shared.Written);
         folderButton.SetActive(shared.Written);
         okButton.SetActive(!shared.Written);
@@ -79,6 +87,14 @@ public sealed class SharedPicturePopup : KitPopup
         Stage?.Input.ClipboardWriter?.Invoke(result.path);
         shareTarget = "copy_path";
         bodyText.BindTerm("Share copied");
+    }
+
+    public void CopyPicture()
+    {
+        if (result.path is null || Stage?.Input.ClipboardImageWriter is not { } copy) return;
+        var copied = copy(result.path);
+        if (copied) shareTarget = "copy_image";
+        bodyText.BindTerm(copied ? "Share picture copied" : "Share picture not copied");
     }
 
     public void OpenFolder()

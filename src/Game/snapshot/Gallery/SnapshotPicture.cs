@@ -5,7 +5,8 @@ using Quillon.Engine.UI;
 
 /// <summary>
 /// An image of a picture record, rebuilt the first time it is drawn (drawing needs the renderer): small ones come
-/// from the kept thumbnails, large ones are its own and released with it.
+/// from the kept thumbnails, large ones are its own and released with it. When the frame has rebuilt its share of
+/// pictures it stays empty and asks again on the next.
 /// </summary>
 public sealed class SnapshotPicture : Image
 {

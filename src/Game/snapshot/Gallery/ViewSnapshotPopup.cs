@@ -19,9 +19,14 @@ public sealed class ViewSnapshotPopup : KitPopup
     public const string trendingTerm = "Trending title";
     private readonly RectNode details;
 
-    public ViewSnapshotPopup() : base("ViewSnapshotPopup", galleryTerm, new Vector2(1640, 1000))
+    // Small enough that the ribbon above it and the studio's own close button in the screen's corner stay clear
+    // of it at the reference size; a smaller window shrinks it further.
+    public static readonly Vector2 PanelSize = new(1440, 900);
+    private const float PictureSide = 700f;
+
+    public ViewSnapshotPopup() : base("ViewSnapshotPopup", galleryTerm, PanelSize)
     {
-        var frame = StudioLayout.Place(Content.AddChild(GameArt.Sprite("ui/panel", "Frame")), new Vector2(0f, 0.5f), new Vector2(90, 0), new Vector2(800, 800), new Vector2(0f, 0.5f));
+        var frame = StudioLayout.Place(Content.AddChild(GameArt.Sprite("ui/panel", "Frame")), new Vector2(0f, 0.5f), new Vector2(80, 0), new Vector2(PictureSide), new Vector2(0f, 0.5f));
         frame.RaycastTarget = false;
         snapshotImage = frame.AddChild(new SnapshotPicture(large: true, "Snapshot"));
         snapshotImage.Stretch(Insets.All(16));
@@ -29,29 +34,29 @@ public sealed class ViewSnapshotPopup : KitPopup
         StudioLayout.Place(PreviousButton, new Vector2(0f, 0.5f), new Vector2(-10, 0), new Vector2(96), new Vector2(0f, 0.5f));
         PreviousButton.onClick += OnPreviousButtonPressed;
         NextButton = Content.AddChild(UiKit.IconButton(StudioLayout.Mirrored ? "icon/back" : StudioGlyphNames.Next, 96));
-        StudioLayout.Place(NextButton, new Vector2(0f, 0.5f), new Vector2(900, 0), new Vector2(96), new Vector2(0f, 0.5f));
+        StudioLayout.Place(NextButton, new Vector2(0f, 0.5f), new Vector2(80 + PictureSide + 10, 0), new Vector2(96), new Vector2(0f, 0.5f));
         NextButton.onClick += OnNextButtonPressed;
 
-        details = StudioLayout.Place(Content.AddChild(new RectNode("Details")), new Vector2(1f, 0.5f), new Vector2(0, 0), new Vector2(480, 800), new Vector2(1f, 0.5f));
+        details = StudioLayout.Place(Content.AddChild(new RectNode("Details")), new Vector2(1f, 0.5f), new Vector2(0, 0), new Vector2(420, 740), new Vector2(1f, 0.5f));
         SnapshotIndexText = details.AddChild(UiKit.Title("", 64));
-        SnapshotIndexText.Place(new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(460, 90), new Vector2(0.5f, 1f));
+        SnapshotIndexText.Place(new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(410, 90), new Vector2(0.5f, 1f));
         DateText = details.AddChild(UiKit.Text("", 32));
         DateText.Direction = TextDirection.LeftToRight;
         DateText.SetAlignment(HorizontalAlignment.Center, VerticalAlignment.Middle);
-        DateText.Place(new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(460, 60), new Vector2(0.5f, 1f));
+        DateText.Place(new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(410, 60), new Vector2(0.5f, 1f));
         var ratingTitle = details.AddChild(UiKit.Text("Gallery rating", 30, FontWeight.Bold));
         ratingTitle.SetAlignment(HorizontalAlignment.Center, VerticalAlignment.Middle);
-        ratingTitle.Place(new Vector2(0.5f, 1f), new Vector2(0, -200), new Vector2(460, 50), new Vector2(0.5f, 1f));
+        ratingTitle.Place(new Vector2(0.5f, 1f), new Vector2(0, -200), new Vector2(410, 50), new Vector2(0.5f, 1f));
         var track = details.AddChild(GameArt.Sprite("ui/progress_track", "RatingTrack"));
         track.RaycastTarget = false;
-        track.Place(new Vector2(0.5f, 1f), new Vector2(-40, -260), new Vector2(340, 54), new Vector2(0.5f, 1f));
+        track.Place(new Vector2(0.5f, 1f), new Vector2(-50, -260), new Vector2(290, 54), new Vector2(0.5f, 1f));
         ratingSlider = track.AddChild(GameArt.Sprite("ui/progress_fill", "RatingFill"));
         ratingSlider.RaycastTarget = false;
         ratingSlider.Stretch(Insets.All(6));
         ratingText = details.AddChild(UiKit.Title("", 44));
-        ratingText.Place(new Vector2(0.5f, 1f), new Vector2(170, -252), new Vector2(110, 70), new Vector2(0.5f, 1f));
+        ratingText.Place(new Vector2(0.5f, 1f), new Vector2(150, -252), new Vector2(110, 70), new Vector2(0.5f, 1f));
         trendingGroup = details.AddChild(new HorizontalLayout("Trending") { Spacing = 12, ChildHorizontal = HorizontalAlignment.Center, ChildVertical = VerticalAlignment.Middle, MirrorForRightToLeft = true });
-        trendingGroup.Place(new Vector2(0.5f, 1f), new Vector2(0, -350), new Vector2(460, 80), new Vector2(0.5f, 1f));
+        trendingGroup.Place(new Vector2(0.5f, 1f), new Vector2(0, -350), new Vector2(410, 80), new Vector2(0.5f, 1f));
         trendingBadge = trendingGroup.AddChild(new RectNode("TrendingBadge") { SizeDelta = new Vector2(320, 76) });
         var badge = trendingBadge.AddChild(GameArt.Sprite("ui/badge", "Badge"));
         badge.RaycastTarget = false;
@@ -59,7 +64,7 @@ public sealed class ViewSnapshotPopup : KitPopup
         var badgeText = trendingBadge.AddChild(UiKit.Title("Gallery trending", 34));
         badgeText.Stretch(new Insets(20, 8, 20, 12));
         shareButton = details.AddChild(UiKit.Button("Gallery share", ButtonStyle.Primary, 380, 120));
-        shareButton.Place(new Vector2(0.5f, 0f), new Vector2(0, 160), new Vector2(380, 120), new Vector2(0.5f, 0f));
+        shareButton.Place(new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(380, 120), new Vector2(0.5f, 0f));
         shareButton.onClick += OnShareButtonPressed;
         deleteButton = details.AddChild(UiKit.Button("Gallery delete", ButtonStyle.Accent, 380, 110));
         deleteButton.Place(new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(380, 110), new Vector2(0.5f, 0f));

@@ -34,10 +34,12 @@ public sealed class ConfirmationPopup : KitPopup
         if (denied is not null) onDeny += denied;
     }
 
+    /// <summary>Every yes earns a point of experience, as the server counts it.</summary>
     public void PressYes()
     {
         Answer(onConfirm);
         Close();
+        if (PlayerData.instance is { } profile) ExperienceEvents.Report(profile, ExperienceEvents.Confirmation);
     }
 
     public void PressNo() => Close();

@@ -26,6 +26,17 @@ public sealed class SnapshotCatalogue
     public Extra? Find(SnapshotImage.Extra stored) =>
         (stored.type == (int)ExtraElement.Type.Sticker ? stickers : characters).GetValueOrDefault(stored.id ?? "");
 
+    /// <summary>The pictures staging the record draws: its room's background, the variants it shows and its extras.</summary>
+    public IReadOnlyList<string> SpriteNames(SnapshotImage image)
+    {
+        if (!Config.Buildings.TryGetValue(image.buildingId ?? "", out var building) || building.rooms.FirstOrDefault(r => r.name == image.roomId) is not { } room)
+            return [];
+        var decorations = image.decorations ?? [];
+        var variants = room.decorations.Select((d, i) => d.variants.ElementAtOrDefault(i < decorations.Count ? (int)(decorations[i]?.variantId ?? 0) : 0)?.sprite ?? "");
+        var extras = (image.Extras ?? []).Select(e => e is null ? "" : (e.type == (int)ExtraElement.Type.Sticker ? Config.Stickers : Config.Characters).GetValueOrDefault(e.id ?? "")?.sprite ?? "");
+        return new[] { room.background }.Concat(variants).Concat(extras).Where(name => name.Length > 0).Distinct().ToList();
+    }
+
     /// <summary>What in <paramref name="image"/> the catalogue does not have, or null when it can all be staged as stored.</summary>
     public string? Problem(SnapshotImage image)
     {

@@ -124,6 +124,7 @@ public sealed class Decoration : Node, IComparable<Decoration>
         {
             PlayerData.instance?.AddResourceValue(PlayerData.ResourceType.Stars, -1, "decoration", $"{Label}_{index}");
             WorldLinks.Challenges.BuildNewDecoration();
+            WorldLinks.Experience.Built(WorldPosition);
             parentRoom.parentBuilding.UnlockNewDecoration(this);
             colliderEnabled = true;
             onBuiltForTheFirstTime?.Invoke();

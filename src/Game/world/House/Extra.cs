@@ -12,11 +12,18 @@ public sealed class Extra(string keyValue, ExtraElement.Type type, SExtra entry)
 
     public Price GetPrice() => StructureConfig.instance?.GetPrice(StructureConfig.GetAbsolutePath(this)) ?? new Price(Price.Type.Free);
 
+    /// <summary>The inventory item a bought sticker pack grants: "stickers_winter" for the "Winter pack"; empty outside a pack.</summary>
+    public string PackItemId => PackItem(pack);
+
     public bool IsUnlocked()
     {
-        if (PlayerData.instance?.IsStickerUnlocked(StructureConfig.GetAbsolutePath(this)) == true) return true;
+        if (PlayerData.instance is { } profile && (profile.IsStickerUnlocked(StructureConfig.GetAbsolutePath(this)) || (pack.Length > 0 && profile.Owns(PackItemId))))
+            return true;
         return !isExclusive && GetPrice().Free();
     }
+
+    public static string PackItem(string pack) =>
+        pack.Length == 0 ? "" : "stickers_" + pack.Split(' ', StringSplitOptions.RemoveEmptyEntries)[0].ToLowerInvariant();
 
     public void Unlock() => PlayerData.instance?.AddUnlockedSticker(StructureConfig.GetAbsolutePath(this));
 

@@ -9,6 +9,7 @@ public static class WorldLinks
     public static IDialogues Dialogues => GameServices.Current.Get<IDialogues>();
     public static IRewardedVideo Video => GameServices.Current.Get<IRewardedVideo>();
     public static IDecorationChallenges Challenges => GameServices.Current.Get<IDecorationChallenges>();
+    public static IDecorationExperience Experience => GameServices.Current.Get<IDecorationExperience>();
 
     public static bool DialogueActive => Dialogues.IsDialogueActive;
 

@@ -107,6 +107,11 @@ public sealed class FakeProfile : IPlayProfile
 
     public void RefreshResources() => Refreshes++;
 
+    /// <summary>The experience events reported, by source.</summary>
+    public List<string> Experience { get; } = new();
+
+    public void ReportExperience(string source, string detail) => Experience.Add(source);
+
     private int Get(PlayerData.ResourceType type) => type switch
     {
         PlayerData.ResourceType.Upvotes => Views,
