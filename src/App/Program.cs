@@ -54,24 +54,37 @@ using var audio = options.Mute ? new Quillon.Engine.Audio.Headless.HeadlessAudio
 using var storeKey = StoreKeyFile.LoadOrCreate(Path.Combine(folders.Data, "test-store"));
 var backend = BackendClients.Create(options.Backend, folders.Data, P256Signature.PublicKey(storeKey));
 
-var stage = new Stage();
-var shell = GameShell.Create(stage, audio, sounds, backend, new ShellOptions
+int exitCode;
+try
 {
-    PreferencesFile = folders.PreferencesFile,
-    ArtCache = folders.Cache,
-    StartScene = options.Scene ?? SceneNames.Start,
-    OpenPopup = options.Popup,
-    Purchases = new IAPManager(
-        TestStores.Create(options.Store, storeKey), new PendingReceipts(Path.Combine(folders.Data, "pending-receipts.json")),
-        new CheckoutPopupDialog(), stage.Dispatcher),
-});
-host.FocusLost += () => GameManager.instance?.OnApplicationPause(true);
-host.FocusRegained += () => GameManager.instance?.OnApplicationPause(false);
-if (GameManager.instance is { } manager) manager.QuitRequested += () => host.Quit();
-shell.Start();
-if (options.Level is { } level) PlayScenes.OpenLevelDirectly(shell.Scenes, stage, level);
+    var stage = new Stage();
+    var shell = GameShell.Create(stage, audio, sounds, backend, new ShellOptions
+    {
+        PreferencesFile = folders.PreferencesFile,
+        ArtCache = folders.Cache,
+        StartScene = options.Scene ?? SceneNames.Start,
+        OpenPopup = options.Popup,
+        Purchases = new IAPManager(
+            TestStores.Create(options.Store, storeKey), new PendingReceipts(Path.Combine(folders.Data, "pending-receipts.json")),
+            new CheckoutPopupDialog(), stage.Dispatcher),
+    });
+    host.FocusLost += () => GameManager.instance?.OnApplicationPause(true);
+    host.FocusRegained += () => GameManager.instance?.OnApplicationPause(false);
+    if (GameManager.instance is { } manager) manager.QuitRequested += () => host.Quit();
+    shell.Start();
+    if (options.Level is { } level) PlayScenes.OpenLevelDirectly(shell.Scenes, stage, level);
 
-var exitCode = host.Run(stage);
+    exitCode = host.Run(stage);
+}
+catch (Exception damaged) when (damaged is InvalidDataException or Quillon.Game.Common.ContentReadException)
+{
+    // The game never writes its own content (levels, story, catalogue, configuration): a damaged file there is an
+    // install to repair, while the player's progress lives elsewhere and is untouched.
+    Console.Error.WriteLine($"selvane-quorrel: a file of the game's content is damaged: {damaged.Message}");
+    Console.Error.WriteLine("selvane-quorrel: reinstall the game; your progress and settings are kept.");
+    await backend.DisposeAsync();
+    return 1;
+}
 PlayScenes.OnApplicationQuit();
 GameManager.instance?.OnApplicationQuit();
 await backend.DisposeAsync();

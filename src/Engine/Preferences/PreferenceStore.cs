@@ -5,8 +5,10 @@ namespace Quillon.Engine.Preferences;
 
 /// <summary>
 /// The device's key-value store: ints, floats and strings in one JSON file. Saving writes a
-/// temporary file and renames it over the old one, so a crash mid-write never leaves half a file;
-/// a file that cannot be read is kept beside it as a backup and the store starts empty.
+/// temporary file and renames it over the old one, so a crash mid-write never leaves half a file,
+/// and the file it replaces stays beside it as the last good copy (".bak"). A file that cannot be
+/// read (a failing disk, a stray edit) is kept aside and the store starts from that last good copy,
+/// or empty when there is none: the device's login lives here, and losing it loses the player.
 /// Without a path the store lives in memory only (tests, tools).
 /// </summary>
 public sealed class PreferenceStore
@@ -64,29 +66,51 @@ public sealed class PreferenceStore
             writer.Flush();
             stream.Flush(flushToDisk: true);
         }
-        File.Move(temp, path, overwrite: true);
+        if (File.Exists(path)) File.Replace(temp, path, BackupOf(path));
+        else File.Move(temp, path);
     }
+
+    private static string BackupOf(string file) => file + ".bak";
 
     private void Load(string file)
     {
-        if (!File.Exists(file)) return;
+        // A crash between the two renames of a save leaves only the last good copy.
+        if (!File.Exists(file))
+        {
+            if (File.Exists(BackupOf(file)) && !TryRead(BackupOf(file), out _))
+                Log.Warning($"preferences in {file} are missing and their last good copy cannot be read; started with defaults");
+            return;
+        }
+        if (TryRead(file, out var problem)) return;
+        values.Clear();
+        var aside = $"{file}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmss}";
+        File.Copy(file, aside, overwrite: true);
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(aside, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        RecoveredBackup = aside;
+        var restored = File.Exists(BackupOf(file)) && TryRead(BackupOf(file), out _);
+        Log.Warning($"preferences in {file} could not be read ({problem}); kept them as {aside} and started "
+            + (restored ? $"from the last good copy {BackupOf(file)}" : "with defaults"));
+    }
+
+    private bool TryRead(string file, out string? problem)
+    {
         try
         {
             var root = JsonNode.Parse(File.ReadAllText(file)) as JsonObject
                 ?? throw new JsonException("the file does not hold a JSON object");
+            var read = new Dictionary<string, JsonValue>(StringComparer.Ordinal);
             foreach (var (key, node) in root)
                 if (node is JsonValue value)
-                    values[key] = (JsonValue)value.DeepClone();
+                    read[key] = (JsonValue)value.DeepClone();
+            foreach (var (key, value) in read) values[key] = value;
+            problem = null;
+            return true;
         }
         // A key written twice is an ArgumentException of the JSON object, not a JsonException.
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
         {
-            values.Clear();
-            var backup = $"{file}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmss}";
-            File.Copy(file, backup, overwrite: true);
-            if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(backup, UnixFileMode.UserRead | UnixFileMode.UserWrite);
-            RecoveredBackup = backup;
-            Log.Warning($"preferences in {file} could not be read ({ex.Message}); kept them as {backup} and started with defaults");
+            problem = ex.Message;
+            return false;
         }
     }
 }
