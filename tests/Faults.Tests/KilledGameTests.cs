@@ -51,9 +51,38 @@ public sealed class KilledGameTests
         Assert.Equal(device, Device(data));
     }
 
-    private static async Task KillAsync(GameData data, TimeSpan after)
+    /// <summary>
+    /// A play costs one energy when its scene starts, and a play cut short by a kill is neither refunded nor charged again:
+    /// the next play starts afresh, with its own ticket and its continue offers from the first.
+    /// </summary>
+    [FaultFact]
+    public async Task A_level_killed_midway_cost_its_one_energy_and_the_next_play_costs_one_more()
     {
-        using var run = data.Start();
+        using var data = new GameData();
+        Assert.True((await data.RunAsync()).Played);
+        var device = Device(data);
+        var before = await EnergyAsync(data, device);
+
+        await KillAsync(data, TimeSpan.FromSeconds(5), "--level", "1");
+        var afterKill = await EnergyAsync(data, device);
+        var exit = await data.RunAsync(2, "--level", "1");
+        var afterReplay = await EnergyAsync(data, device);
+
+        Assert.True(exit.Played, exit.ToString());
+        Assert.Equal(before - 1, afterKill);
+        Assert.Equal(before - 2, afterReplay);
+    }
+
+    private static async Task<int> EnergyAsync(GameData data, string device)
+    {
+        await using var backend = new EmbeddedBackendClient(data.BackendDatabase);
+        await backend.LoginWithDeviceAsync(new DeviceLoginRequest(device, "Linux", "faults", "GB"));
+        return (await backend.GetInventoryAsync()).Value!.Currencies["EN"];
+    }
+
+    private static async Task KillAsync(GameData data, TimeSpan after, params string[] extra)
+    {
+        using var run = data.Start(extra);
         await Task.Delay(after);
         Assert.False(run.HasExited, run.Output);
         run.Kill();
