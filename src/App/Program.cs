@@ -28,6 +28,9 @@ if (options.Help)
 
 var folders = DataFolders.From(options.DataDir, Environment.GetEnvironmentVariable);
 folders.Create();
+var unwritable = folders.Unwritable();
+if (unwritable is not null)
+    Console.Error.WriteLine($"selvane-quorrel: cannot save to {unwritable} (the disk is full or read-only); playing on, what is saved already is kept");
 var sounds = SoundLibrary.Build();
 
 using var host = new RaylibHost(new HostOptions
@@ -64,6 +67,7 @@ try
         ArtCache = folders.Cache,
         StartScene = options.Scene ?? SceneNames.Start,
         OpenPopup = options.Popup,
+        CannotSave = unwritable is not null,
         Purchases = new IAPManager(
             TestStores.Create(options.Store, storeKey), new PendingReceipts(Path.Combine(folders.Data, "pending-receipts.json")),
             new CheckoutPopupDialog(), stage.Dispatcher),

@@ -33,7 +33,10 @@ public static class StoreKeyFile
             Write(file, key.ExportPkcs8PrivateKeyPem(), ownerOnly: true);
         }
 
-        Write(Path.Combine(folder, PublicKeyName), P256Signature.PublicKey(key), ownerOnly: false);
+        // Written only when it changes, so that a read-only data folder still starts.
+        var publicFile = Path.Combine(folder, PublicKeyName);
+        var publicKey = P256Signature.PublicKey(key);
+        if (!File.Exists(publicFile) || File.ReadAllText(publicFile) != publicKey) Write(publicFile, publicKey, ownerOnly: false);
         return key;
     }
 

@@ -29,7 +29,8 @@ public sealed class GameData : IDisposable
 
     public string ArtCache => Path.Combine(Root, "cache", "art");
 
-    public string Screenshot => Path.Combine(Root, "shot.png");
+    /// <summary>Outside the data folder, which a scenario may fill or make read-only.</summary>
+    private string Screenshot { get; } = Path.Combine(Path.GetTempPath(), $"faults-shot-{Guid.NewGuid():N}.png");
 
     public ProgramRun Start(params string[] extra) =>
         ProgramRun.Start(Game, ["--data-dir", Root, "--mute", "--window", "1280x720", .. extra]);
@@ -40,7 +41,9 @@ public sealed class GameData : IDisposable
         File.Delete(Screenshot);
         using var run = Start(["--capture", Screenshot, "--capture-after", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), .. extra]);
         var code = await run.ExitAsync(StartLimit);
-        return new GameExit(code, File.Exists(Screenshot), run.Output);
+        var captured = File.Exists(Screenshot);
+        File.Delete(Screenshot);
+        return new GameExit(code, captured, run.Output);
     }
 
     public void Dispose()

@@ -110,6 +110,7 @@ public sealed class GameShell
         }
         Scenes.Load(first);
         if (options.OpenPopup is { } popup) BaseScene.instance?.OpenPopup(popup);
+        if (options.CannotSave) Scenes.Persistent.AddChild(new SaveProblemNotice());
     }
 
     private void AddTransitions()

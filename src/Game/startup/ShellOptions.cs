@@ -16,6 +16,8 @@ public sealed record ShellOptions
     public string? OpenPopup { get; init; }
     /// <summary>The real-money purchase service; without one the store sells nothing for money.</summary>
     public IStorePurchases? Purchases { get; init; }
+    /// <summary>The data folder could not be written at start (a full disk, a read-only mount): the game says so and plays on.</summary>
+    public bool CannotSave { get; init; }
     /// <summary>The random source of the match-3 play; tests seed it to replay a game.</summary>
     public IRandomSource Random { get; init; } = new SeededRandom(Environment.TickCount);
 }
