@@ -25,6 +25,16 @@ if (options.Help)
     Console.WriteLine(AppOptions.Usage);
     return 0;
 }
+GameScript? script;
+try
+{
+    script = options.ScriptPath is { } scriptFile ? GameScript.Read(scriptFile) : null;
+}
+catch (Exception error) when (error is FormatException or IOException)
+{
+    Console.Error.WriteLine($"selvane-quorrel: {error.Message}");
+    return 2;
+}
 
 var folders = DataFolders.From(options.DataDir, Environment.GetEnvironmentVariable);
 folders.Create();
@@ -77,6 +87,7 @@ try
     if (GameManager.instance is { } manager) manager.QuitRequested += () => host.Quit();
     shell.Start();
     if (options.Level is { } level) PlayScenes.OpenLevelDirectly(shell.Scenes, stage, level);
+    script?.Start(stage, shell.Scenes, code => host.Quit(code));
 
     exitCode = host.Run(stage);
 }

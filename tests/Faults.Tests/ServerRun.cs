@@ -4,16 +4,27 @@ namespace Quillon.Faults.Tests;
 public sealed class ServerRun : IDisposable
 {
     private readonly string data = Directory.CreateTempSubdirectory("faults-server-").FullName;
-    private readonly ProgramRun run;
+    private readonly Dictionary<string, string> environment = new() { ["Logging__LogLevel__Default"] = "Warning" };
+    private ProgramRun run;
 
     public ServerRun(string? postgres = null)
     {
         Address = new Uri($"http://127.0.0.1:{FreePort.Next()}");
-        var environment = new Dictionary<string, string> { ["Logging__LogLevel__Default"] = "Warning" };
         if (postgres is not null) environment["QUILLON_POSTGRES"] = postgres;
-        run = ProgramRun.Start(Builds.Server,
-            ["--urls", Address.ToString(), "--data-dir", data, "--trending-minutes", "0", "--rate-limit", "1000000", "--rate-burst", "1000000"], environment);
+        run = Launch();
     }
+
+    /// <summary>Kills the server (SIGKILL: what it answered is on disk, nothing else) and starts it again on the same port and data.</summary>
+    public void Stop() => run.Kill();
+
+    public void Start()
+    {
+        run.Dispose();
+        run = Launch();
+    }
+
+    private ProgramRun Launch() => ProgramRun.Start(Builds.Server,
+        ["--urls", Address.ToString(), "--data-dir", data, "--trending-minutes", "0", "--rate-limit", "1000000", "--rate-burst", "1000000"], environment);
 
     public Uri Address { get; }
 

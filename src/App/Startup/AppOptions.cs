@@ -16,6 +16,7 @@ public sealed record AppOptions
           --popup <path>           open a popup over the first scene (development, screenshots)
           --backend <url>          play against a game server instead of the built-in one
           --store <url>            buy through a test store host instead of the built-in test store
+          --script <file>          play the steps of a script file (tests: wait, say, level, until-popup, press, quit)
           --capture <file.png>     save one rendered frame, then exit
           --capture-after <s>      seconds of game time before the capture (default 2)
           --show-fps               draw the frame rate
@@ -32,6 +33,7 @@ public sealed record AppOptions
     public string? Popup { get; init; }
     public Uri? Backend { get; init; }
     public Uri? Store { get; init; }
+    public string? ScriptPath { get; init; }
     public string? CapturePath { get; init; }
     public float CaptureAfter { get; init; } = 2f;
     public bool ShowFps { get; init; }
@@ -56,6 +58,7 @@ public sealed record AppOptions
                 "--popup" => options with { Popup = Value() },
                 "--backend" => options with { Backend = HttpUrl(flag, Value()) },
                 "--store" => options with { Store = HttpUrl(flag, Value()) },
+                "--script" => options with { ScriptPath = Value() },
                 "--capture" => options with { CapturePath = Value() },
                 "--capture-after" => options with { CaptureAfter = Seconds(Value()) },
                 "--show-fps" => options with { ShowFps = true },
