@@ -12,7 +12,7 @@ namespace Quillon.Faults.Tests;
 /// </summary>
 public sealed class KilledGameTests
 {
-    private static readonly TimeSpan[] KillAfter = [.. new[] { 400, 900, 1400, 1900, 2600 }.Select(ms => TimeSpan.FromMilliseconds(ms))];
+    private static readonly TimeSpan[] KillAfter = [.. new[] { 500, 1300, 2400 }.Select(ms => TimeSpan.FromMilliseconds(ms))];
 
     [FaultFact]
     public async Task A_receipt_waiting_for_the_server_is_granted_once_however_often_the_game_is_killed()

@@ -88,6 +88,8 @@ public sealed class PreferenceStore
         if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(aside, UnixFileMode.UserRead | UnixFileMode.UserWrite);
         RecoveredBackup = aside;
         var restored = File.Exists(BackupOf(file)) && TryRead(BackupOf(file), out _);
+        // Put back now: the next save would otherwise keep the damaged file as the last good copy.
+        if (restored) File.Copy(BackupOf(file), file, overwrite: true);
         Log.Warning($"preferences in {file} could not be read ({problem}); kept them as {aside} and started "
             + (restored ? $"from the last good copy {BackupOf(file)}" : "with defaults"));
     }
