@@ -65,6 +65,8 @@ if (options.CapturePath is { } capture) host.CaptureAfter(options.CaptureAfter, 
 using var audio = options.Mute ? new Quillon.Engine.Audio.Headless.HeadlessAudioDevice() : RaylibAudioDevice.Open();
 // The built-in backend checks receipts with the public half of the in-process test store's key pair.
 using var storeKey = StoreKeyFile.LoadOrCreate(Path.Combine(folders.Data, "test-store"));
+var embeddedDatabase = options.Backend is null && unwritable is null ? BackendClients.EmbeddedDatabase(folders.Data) : null;
+if (embeddedDatabase is not null) EmbeddedDatabaseCopy.Prepare(embeddedDatabase);
 var backend = BackendClients.Create(options.Backend, folders.Data, P256Signature.PublicKey(storeKey));
 
 int exitCode;
@@ -103,4 +105,5 @@ catch (Exception damaged) when (damaged is InvalidDataException or Quillon.Game.
 PlayScenes.OnApplicationQuit();
 GameManager.instance?.OnApplicationQuit();
 await backend.DisposeAsync();
+if (embeddedDatabase is not null) EmbeddedDatabaseCopy.Keep(embeddedDatabase);
 return exitCode;

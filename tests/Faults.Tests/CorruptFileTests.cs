@@ -1,10 +1,12 @@
 using System.Text.Json.Nodes;
+using Quillon.Backend.Client;
+using Quillon.Backend.Contracts;
 
 namespace Quillon.Faults.Tests;
 
 /// <summary>
 /// Every kind of file the game reads, damaged as a crash, a full disk or a stray edit leaves it: the game starts and
-/// plays, recovering what it had, or for its own content (which a player never writes) stops with a message naming the
+/// plays as the same player with the same profile, recovering from a backup where it must, or for its own content (which a player never writes) stops with a message naming the
 /// file; never an unhandled exception at start.
 /// </summary>
 public sealed class CorruptFileTests(PlayedFolder folder) : IClassFixture<PlayedFolder>
@@ -36,6 +38,7 @@ public sealed class CorruptFileTests(PlayedFolder folder) : IClassFixture<Played
     {
         using var data = folder.Copy();
         var device = Device(data);
+        var player = await PlayerAsync(data, device);
         var path = Path.Combine(data.Root, file);
         foreach (var damaged in Directory.Exists(path) ? Directory.GetFiles(path) : [path])
             FileDamage.Apply(damaged, damage);
@@ -44,6 +47,7 @@ public sealed class CorruptFileTests(PlayedFolder folder) : IClassFixture<Played
 
         Assert.True(exit.Played, exit.ToString());
         Assert.Equal(device, Device(data));
+        Assert.Equal(player, await PlayerAsync(data, device));
     }
 
     [FaultTheory]
@@ -62,6 +66,13 @@ public sealed class CorruptFileTests(PlayedFolder folder) : IClassFixture<Played
         Assert.Equal(1, exit.Code);
         Assert.Contains("content is damaged", exit.Output);
         Assert.Contains(named, exit.Output);
+    }
+
+    /// <summary>The built-in backend's player for the device: the same one unless the profile was lost.</summary>
+    private static async Task<string> PlayerAsync(GameData data, string? device)
+    {
+        await using var backend = new EmbeddedBackendClient(data.BackendDatabase);
+        return (await backend.LoginWithDeviceAsync(new DeviceLoginRequest(device!, "Linux", "faults", "GB"))).Value!.PlayerId;
     }
 
     private static string? Device(GameData data) =>

@@ -12,6 +12,8 @@ public static class BackendClients
     /// </summary>
     public static IBackendClient Create(Uri? server, string dataFolder, string? storePublicKey = null) =>
         server is null
-            ? new EmbeddedBackendClient(Path.Combine(dataFolder, "backend.db"), storePublicKey, replayer: new BoardReplayer(ContentFolder.Find()))
+            ? new EmbeddedBackendClient(EmbeddedDatabase(dataFolder), storePublicKey, replayer: new BoardReplayer(ContentFolder.Find()))
             : new HttpBackendClient(server);
+
+    public static string EmbeddedDatabase(string dataFolder) => Path.Combine(dataFolder, "backend.db");
 }
