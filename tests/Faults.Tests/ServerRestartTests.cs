@@ -24,8 +24,10 @@ public sealed class ServerRestartTests
         Assert.True(await server.ReadyAsync(TimeSpan.FromSeconds(60)), server.Output);
         using var data = new GameData();
         var script = Path.Combine(data.Root, "script.txt");
+        var serverBack = Path.Combine(data.Root, "server-back");
         File.WriteAllLines(script,
-            ["wait 4", "say stop the server", "wait 1", "level 1", "until-popup PlayUnavailablePopup 30", "say start the server", "wait 6", "press Try again", "wait 5", "quit"]);
+            ["wait 4", "say stop the server", "wait 1", "level 1", "until-popup PlayUnavailablePopup 30", "say start the server",
+             $"until-file 60 {serverBack}", "press Try again", "wait 5", "quit"]);
 
         using (var game = data.Start("--backend", server.Address.ToString(), "--script", script))
         {
@@ -35,6 +37,7 @@ public sealed class ServerRestartTests
             if (!retried) game.Kill();
             server.Start();
             Assert.True(await server.ReadyAsync(TimeSpan.FromSeconds(60)), server.Output);
+            File.WriteAllText(serverBack, "");
             if (retried) Assert.Equal(0, await game.ExitAsync(TimeSpan.FromSeconds(60)));
         }
         var again = await data.RunAsync(2, "--backend", server.Address.ToString());

@@ -16,7 +16,7 @@ public sealed record AppOptions
           --popup <path>           open a popup over the first scene (development, screenshots)
           --backend <url>          play against a game server instead of the built-in one
           --store <url>            buy through a test store host instead of the built-in test store
-          --script <file>          play the steps of a script file (tests: wait, say, level, until-popup, press, quit)
+          --script <file>          play the steps of a script file (tests: wait, say, level, until-popup, until-file, press, quit)
           --capture <file.png>     save one rendered frame, then exit
           --capture-after <s>      seconds of game time before the capture (default 2)
           --show-fps               draw the frame rate

@@ -14,6 +14,7 @@ namespace Quillon.App.Startup;
 /// without a hand at the window. One step a line, each announced on standard output as "script: &lt;step&gt;":
 /// <c>wait &lt;seconds&gt;</c>, <c>say &lt;text&gt;</c> (a mark for the test to act on), <c>level &lt;n&gt;</c> (open
 /// that level), <c>until-popup &lt;name&gt; &lt;seconds&gt;</c> (fails when it has not opened by then),
+/// <c>until-file &lt;seconds&gt; &lt;path&gt;</c> (a test's answer to a mark: it creates the file when it has acted),
 /// <c>press &lt;label&gt;</c> (the button showing that text), and <c>quit</c>.
 /// </summary>
 public sealed class GameScript
@@ -38,6 +39,7 @@ public sealed class GameScript
                 "wait" => words.Length == 2 && Number(words[1]) >= 0,
                 "level" => words.Length == 2 && int.TryParse(words[1], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0,
                 "until-popup" => words.Length == 2 && words[1].Split(' ') is [_, var limit] && Number(limit) > 0,
+                "until-file" => words.Length == 2 && words[1].Split(' ', 2) is [var seconds, _] && Number(seconds) > 0,
                 "say" or "press" => words.Length == 2,
                 "quit" => words.Length == 1,
                 _ => false,
@@ -71,6 +73,18 @@ public sealed class GameScript
                         if (waited > Number(step[1].Split(' ')[1]))
                         {
                             Fail(quit, $"no {name} opened");
+                            yield break;
+                        }
+                        yield return null;
+                    }
+                    break;
+                case "until-file":
+                    var (wait, path) = (Number(step[1].Split(' ', 2)[0]), step[1].Split(' ', 2)[1]);
+                    for (var waited = 0f; !File.Exists(path); waited += stage.Clock.UnscaledDeltaTime)
+                    {
+                        if (waited > wait)
+                        {
+                            Fail(quit, $"no {path} appeared");
                             yield break;
                         }
                         yield return null;
