@@ -21,6 +21,7 @@ public sealed class GameScript
 {
     public const int FailedExitCode = 3;
     private readonly IReadOnlyList<string[]> steps;
+    private bool failed;
 
     private GameScript(IReadOnlyList<string[]> steps) => this.steps = steps;
 
@@ -38,8 +39,8 @@ public sealed class GameScript
             {
                 "wait" => words.Length == 2 && Number(words[1]) >= 0,
                 "level" => words.Length == 2 && int.TryParse(words[1], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0,
-                "until-popup" => words.Length == 2 && words[1].Split(' ') is [_, var limit] && Number(limit) > 0,
-                "until-file" => words.Length == 2 && words[1].Split(' ', 2) is [var seconds, _] && Number(seconds) > 0,
+                "until-popup" => words.Length == 2 && Split(words[1]) is (_, var limit) && Number(limit) > 0,
+                "until-file" => words.Length == 2 && Split(words[1]) is (var seconds, { Length: > 0 }) && Number(seconds) > 0,
                 "say" or "press" => words.Length == 2,
                 "quit" => words.Length == 1,
                 _ => false,
@@ -67,50 +68,47 @@ public sealed class GameScript
                     PlayScenes.OpenLevelDirectly(scenes, stage, int.Parse(step[1], CultureInfo.InvariantCulture));
                     break;
                 case "until-popup":
-                    var name = step[1].Split(' ')[0];
-                    for (var waited = 0f; Find<Popup>(stage.Root, popup => popup.Name == name) is null; waited += stage.Clock.UnscaledDeltaTime)
-                    {
-                        if (waited > Number(step[1].Split(' ')[1]))
-                        {
-                            Fail(quit, $"no {name} opened");
-                            yield break;
-                        }
-                        yield return null;
-                    }
+                    var (name, popupLimit) = Split(step[1]);
+                    yield return Until(() => Find<Popup>(stage.Root, popup => popup.Name == name) is not null, Number(popupLimit), $"no {name} opened", stage, quit);
                     break;
                 case "until-file":
-                    var (wait, path) = (Number(step[1].Split(' ', 2)[0]), step[1].Split(' ', 2)[1]);
-                    for (var waited = 0f; !File.Exists(path); waited += stage.Clock.UnscaledDeltaTime)
-                    {
-                        if (waited > wait)
-                        {
-                            Fail(quit, $"no {path} appeared");
-                            yield break;
-                        }
-                        yield return null;
-                    }
+                    var (fileLimit, path) = Split(step[1]);
+                    yield return Until(() => File.Exists(path), Number(fileLimit), $"no {path} appeared", stage, quit);
                     break;
                 case "press":
-                    if (Find<Label>(stage.Root, label => label.Text == step[1]) is not { } shown || ButtonOf(shown) is not { } button)
-                    {
-                        Fail(quit, $"no button shows '{step[1]}'");
-                        yield break;
-                    }
-                    button.Press();
+                    if (Find<Label>(stage.Root, label => label.Text == step[1]) is { } shown && ButtonOf(shown) is { } button) button.Press();
+                    else Fail(quit, $"no button shows '{step[1]}'");
                     break;
                 case "quit":
                     quit(0);
                     yield break;
             }
+            if (failed) yield break;
         }
         Console.WriteLine("script: done");
     }
 
-    private static void Fail(Action<int> quit, string problem)
+    private IEnumerator Until(Func<bool> done, float limit, string problem, Stage stage, Action<int> quit)
     {
+        for (var waited = 0f; !done(); waited += stage.Clock.UnscaledDeltaTime)
+        {
+            if (waited > limit)
+            {
+                Fail(quit, problem);
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    private void Fail(Action<int> quit, string problem)
+    {
+        failed = true;
         Console.WriteLine($"script: failed: {problem}");
         quit(FailedExitCode);
     }
+
+    private static (string Head, string Tail) Split(string words) => words.Split(' ', 2) is [var first, var rest] ? (first, rest) : (words, "");
 
     private static Button? ButtonOf(Node node)
     {
