@@ -47,27 +47,53 @@ public sealed class PreferenceStore
 
     public IReadOnlyCollection<string> Keys => values.Keys;
 
+    /// <summary>
+    /// Writes the values out. A disk that is full or read-only fails the write, not the game: the values stay in
+    /// memory, the file on disk stays as it was, and the next save tries again.
+    /// </summary>
     public void Save()
     {
         if (path is null) return;
         var obj = new JsonObject();
         foreach (var (key, value) in values)
             obj[key] = value.DeepClone();
-        var directory = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        Directory.CreateDirectory(directory);
         var temp = path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            Write(obj, temp);
+            if (File.Exists(path)) File.Replace(temp, path, BackupOf(path));
+            else File.Move(temp, path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"preferences could not be saved to {path} ({ex.Message}); they are kept until the next save");
+            TryDelete(temp);
+        }
+    }
+
+    private static void Write(JsonObject obj, string temp)
+    {
         // The store holds the device's login credential: only the player may read it.
         var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
         if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        using (var stream = new FileStream(temp, options))
+        using var stream = new FileStream(temp, options);
+        using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        obj.WriteTo(writer);
+        writer.Flush();
+        stream.Flush(flushToDisk: true);
+    }
+
+    private static void TryDelete(string file)
+    {
+        try
         {
-            using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
-            obj.WriteTo(writer);
-            writer.Flush();
-            stream.Flush(flushToDisk: true);
+            File.Delete(file);
         }
-        if (File.Exists(path)) File.Replace(temp, path, BackupOf(path));
-        else File.Move(temp, path);
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Left for the next save to overwrite.
+        }
     }
 
     private static string BackupOf(string file) => file + ".bak";

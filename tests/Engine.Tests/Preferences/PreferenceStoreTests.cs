@@ -95,4 +95,23 @@ public sealed class PreferenceStoreTests : IDisposable
         File.Delete(FilePath);
         Assert.Equal("AB12", new PreferenceStore(FilePath).GetString("DEVICE_ID"));
     }
+
+    /// <summary>A save that cannot be written (here its temporary file's place is taken by a folder) keeps the values and the old file.</summary>
+    [Fact]
+    public void ASaveThatCannotBeWrittenKeepsTheValuesAndTheFileOnDisk()
+    {
+        var store = new PreferenceStore(FilePath);
+        store.SetString("DEVICE_ID", "AB12");
+        store.Save();
+        Directory.CreateDirectory(FilePath + ".tmp");
+
+        store.SetInt("stars", 4);
+        store.Save();
+
+        Assert.Equal(4, store.GetInt("stars"));
+        Assert.Equal("AB12", new PreferenceStore(FilePath).GetString("DEVICE_ID"));
+        Directory.Delete(FilePath + ".tmp");
+        store.Save();
+        Assert.Equal(4, new PreferenceStore(FilePath).GetInt("stars"));
+    }
 }
