@@ -1,4 +1,5 @@
 using System.Net;
+using Xunit.Abstractions;
 
 namespace Quillon.Faults.Tests;
 
@@ -7,7 +8,7 @@ namespace Quillon.Faults.Tests;
 /// answers 503 with Retry-After rather than 500, it serves again afterwards without a restart of its own, and every
 /// change it acknowledged (resent through the outage with its request id) is in the database once.
 /// </summary>
-public sealed class DatabaseRestartTests
+public sealed class DatabaseRestartTests(ITestOutputHelper output)
 {
     private static readonly TimeSpan Outage = TimeSpan.FromSeconds(3);
 
@@ -31,6 +32,8 @@ public sealed class DatabaseRestartTests
         postgres.Start();
         var code = await load.ExitAsync(TimeSpan.FromSeconds(120));
         await probe.StopAsync();
+        output.WriteLine(load.Output);
+        output.WriteLine($"probe: {string.Join(", ", probe.Answers.GroupBy(a => a.Status).Select(g => $"{(int)g.Key}: {g.Count()}"))}");
 
         Assert.True(code is 0 or 1, $"load generator exit {code}:\n{load.Output}");
         Assert.Contains("Totals match the database.", load.Output);
