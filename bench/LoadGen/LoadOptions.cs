@@ -11,7 +11,8 @@ public sealed record LoadOptions(
     double Pace,
     string? Url,
     string? Postgres,
-    string? ServerDll)
+    string? ServerDll,
+    bool CheckTotals = false)
 {
     public const string Usage = """
         Quillon.LoadGen: N simulated players against a real backend server on loopback.
@@ -25,6 +26,9 @@ public sealed record LoadOptions(
           --url <url>[,<url>…]   use already running servers instead of starting one; with several (instances on
                                  one database), the players are spread over them in turn
           --server-dll <path>    the server to start (default: the Quillon.Server.dll built beside this tool)
+          --check-totals         after the run, compare what the server acknowledged (wins paid, purchases) with the
+                                 database's audit rows; needs --postgres (with --url: the servers' database, its
+                                 search path set to their schema); exit code 3 when they differ
 
         Quillon.LoadGen --batches <conn> [<players> <batches>]: times the "getRandomSnapshots" script in process on
         PostgreSQL, with <players> (default 1000) holding ten pictures each, <batches> (default 5000) asked for.
@@ -62,6 +66,9 @@ public sealed record LoadOptions(
                 case "--server-dll" when value is not null:
                     options = options with { ServerDll = value };
                     break;
+                case "--check-totals":
+                    options = options with { CheckTotals = true };
+                    continue;
                 default:
                     return null;
             }
@@ -69,6 +76,6 @@ public sealed record LoadOptions(
             i++;
         }
 
-        return options;
+        return options.CheckTotals && options.Postgres is null ? null : options;
     }
 }

@@ -33,7 +33,8 @@ Console.WriteLine($"# Load run: {options.Players} players ({pace}), {storage}, {
 var health = await HealthCeiling.RunAsync(http, options.Players, options.HealthDuration);
 
 var login = new LatencyRecorder();
-var players = Enumerable.Range(0, options.Players).Select(i => new SimulatedPlayer(clients[i % clients.Count], i)).ToList();
+var ledger = new Ledger();
+var players = Enumerable.Range(0, options.Players).Select(i => new SimulatedPlayer(clients[i % clients.Count], i, ledger)).ToList();
 var loginClock = Stopwatch.StartNew();
 await Task.WhenAll(players.Select(p => p.LoginAsync(login)));
 var loginSeconds = loginClock.Elapsed.TotalSeconds;
@@ -51,4 +52,9 @@ var playSeconds = playClock.Elapsed.TotalSeconds;
 
 Report.Write(health, login, loginSeconds, play, playSeconds);
 clients.ForEach(client => client.Dispose());
+if (options.CheckTotals && !await TotalsCheck.RunAsync(ledger, server?.Database ?? options.Postgres!))
+{
+    return 3;
+}
+
 return play.Errors.Count == 0 && login.Errors.Count == 0 ? 0 : 1;

@@ -13,8 +13,9 @@ public sealed class ServerProcess : IAsyncDisposable
     private readonly string? postgres;
     private readonly string? schema;
 
-    private ServerProcess(Process process, string dataDir, Uri address, string? postgres, string? schema)
+    private ServerProcess(Process process, string dataDir, Uri address, string? postgres, string? schema, string? database)
     {
+        Database = database;
         this.process = process;
         this.dataDir = dataDir;
         this.postgres = postgres;
@@ -23,6 +24,9 @@ public sealed class ServerProcess : IAsyncDisposable
     }
 
     public Uri Address { get; }
+
+    /// <summary>The server's PostgreSQL database, its search path on the run's schema; null on SQLite.</summary>
+    public string? Database { get; }
 
     public static async Task<ServerProcess> StartAsync(string? serverDll, string? postgres)
     {
@@ -45,11 +49,13 @@ public sealed class ServerProcess : IAsyncDisposable
         start.Environment["Logging__LogLevel__Default"] = "Warning";
         // Each run gets a schema of its own, dropped at the end, so runs never see each other's players.
         string? schema = null;
+        string? database = null;
         if (postgres is not null)
         {
             schema = "loadgen_" + Guid.NewGuid().ToString("N");
             await ExecuteAsync(postgres, $"CREATE SCHEMA {schema}");
             start.Environment["QUILLON_POSTGRES"] = new NpgsqlConnectionStringBuilder(postgres) { SearchPath = schema, MaxPoolSize = 64 }.ToString();
+            database = new NpgsqlConnectionStringBuilder(postgres) { SearchPath = schema }.ToString();
         }
 
         var process = Process.Start(start) ?? throw new InvalidOperationException("The server did not start.");
@@ -84,7 +90,7 @@ public sealed class ServerProcess : IAsyncDisposable
             {
                 if ((await probe.GetAsync("/health")).IsSuccessStatusCode)
                 {
-                    return new ServerProcess(process, dataDir, address, postgres, schema);
+                    return new ServerProcess(process, dataDir, address, postgres, schema, database);
                 }
             }
             catch (HttpRequestException)

@@ -8,10 +8,14 @@ namespace Quillon.LoadGen;
 
 /// <summary>
 /// One player: the game's login sequence, then a loop of play operations as fast as the server answers. Changes carry
-/// a request id, as the game's do.
+/// a request id, as the game's do, and one that meets an outage is sent again with the same id until it is answered;
+/// what the server acknowledged goes into the ledger.
 /// </summary>
-public sealed class SimulatedPlayer(HttpClient http, int number)
+public sealed class SimulatedPlayer(HttpClient http, int number, Ledger ledger)
 {
+    private static readonly TimeSpan ResendPause = TimeSpan.FromMilliseconds(250);
+    private static readonly TimeSpan ResendGrace = TimeSpan.FromMinutes(1);
+
     private static readonly string[] Statistics = ["Next Level", "Last Dialogue", "Snapshot Slots", "TutorialSteps", "Level", "XP"];
     private static readonly string[] UserData =
         ["Decoration Variants", "Decorations Unlocked", "Unlocked Stickers", "Active Challenges", "Countdown Goals", "Deal Of The Day", "Purchased Bundles"];
@@ -22,6 +26,7 @@ public sealed class SimulatedPlayer(HttpClient http, int number)
     private readonly Queue<long> snapshots = new();
     private int views;
     private int level = 1;
+    private DateTime resendUntil = DateTime.UtcNow + ResendGrace;
 
     /// <summary>Device login, then every request of the game's login at once, as the game sends them.</summary>
     public async Task LoginAsync(LatencyRecorder recorder)
@@ -51,6 +56,7 @@ public sealed class SimulatedPlayer(HttpClient http, int number)
         }
 
         // With a pace, each step starts on its own schedule (a random phase per player), whatever the answers took.
+        resendUntil = deadline + ResendGrace;
         var interval = pace > 0 ? TimeSpan.FromSeconds(1 / pace) : TimeSpan.Zero;
         var next = DateTime.UtcNow + interval * Random.Shared.NextDouble();
         for (var step = number; DateTime.UtcNow < deadline; step++)
@@ -69,10 +75,10 @@ public sealed class SimulatedPlayer(HttpClient http, int number)
             switch (step % 10)
             {
                 case 0:
-                    Track(await Timed(recorder, "grant", () => Win("VW", 60)));
+                    Track(await Win(recorder, "VW", 60));
                     break;
                 case 1:
-                    Track(await Timed(recorder, "subtract currency", () => client.SubtractCurrencyAsync("VW", 10, RequestIds.New())));
+                    Track(await Change(recorder, "subtract currency", id => client.SubtractCurrencyAsync("VW", 10, id)));
                     break;
                 case 2:
                     level++;
@@ -117,12 +123,11 @@ public sealed class SimulatedPlayer(HttpClient http, int number)
     {
         if (views < 150)
         {
-            Track(await Timed(recorder, "grant", () => Win("VW", 200)));
+            Track(await Win(recorder, "VW", 200));
             return;
         }
 
-        var bought = await Timed(recorder, "purchase booster", () => client.PurchaseItemAsync(new PurchaseRequest("hammer", "VW", 150), RequestIds.New()));
-        if (bought.IsSuccess)
+        if ((await Purchase(recorder, "purchase booster", new PurchaseRequest("hammer", "VW", 150))).IsSuccess)
         {
             views -= 150;
         }
@@ -130,11 +135,11 @@ public sealed class SimulatedPlayer(HttpClient http, int number)
 
     private async Task OpenBundleAsync(LatencyRecorder recorder)
     {
-        await Timed(recorder, "grant", () => Win("DM", 20));
-        var bought = await Timed(recorder, "purchase bundle", () => client.PurchaseItemAsync(new PurchaseRequest("booster_bundle_small", "DM", 20), RequestIds.New()));
+        await Win(recorder, "DM", 20);
+        var bought = await Purchase(recorder, "purchase bundle", new PurchaseRequest("booster_bundle_small", "DM", 20));
         if (bought.Value?.Items.FirstOrDefault() is { } bundle)
         {
-            await Timed(recorder, "open bundle", () => client.ConsumeItemAsync(bundle.InstanceId, 1, RequestIds.New()));
+            await Change(recorder, "open bundle", id => client.ConsumeItemAsync(bundle.InstanceId, 1, id));
         }
     }
 
@@ -143,10 +148,10 @@ public sealed class SimulatedPlayer(HttpClient http, int number)
         if (snapshots.Count >= 15)
         {
             var oldest = snapshots.Dequeue();
-            await Timed(recorder, "deleteSnapshot", () => client.RunScriptAsync("deleteSnapshot", new JsonObject { ["snapshotID"] = oldest }, RequestIds.New()));
+            await Change(recorder, "deleteSnapshot", id => client.RunScriptAsync("deleteSnapshot", new JsonObject { ["snapshotID"] = oldest }, id));
         }
 
-        var saved = await Timed(recorder, "saveSnapshot", () => client.RunScriptAsync("saveSnapshot", new JsonObject { ["snapshot"] = Snapshot(level) }, RequestIds.New()));
+        var saved = await Change(recorder, "saveSnapshot", id => client.RunScriptAsync("saveSnapshot", new JsonObject { ["snapshot"] = Snapshot(level) }, id));
         if (saved.Value?["snapshot"]?["id"]?.GetValue<long>() is { } id)
         {
             snapshots.Enqueue(id);
@@ -166,8 +171,8 @@ public sealed class SimulatedPlayer(HttpClient http, int number)
             rated.snapshots[i].wasRated = i % 2 == 0;
         }
 
-        await Timed(recorder, "saveSnapshotRatings", () => client.RunScriptAsync(
-            "saveSnapshotRatings", new JsonObject { ["ratedSnapshots"] = SnapshotJson.Write(rated) }, RequestIds.New()));
+        await Change(recorder, "saveSnapshotRatings", id => client.RunScriptAsync(
+            "saveSnapshotRatings", new JsonObject { ["ratedSnapshots"] = SnapshotJson.Write(rated) }, id));
     }
 
     private void Track(BackendResult<CurrencyBalance> result)
@@ -187,8 +192,49 @@ public sealed class SimulatedPlayer(HttpClient http, int number)
     }
 
     // A won level's payment, the grant the game asks for most.
-    private Task<BackendResult<GrantResult>> Win(string code, int amount) =>
-        client.GrantAsync(new GrantRequest("level_win", new Dictionary<string, int> { [code] = amount }, Detail: "1"), RequestIds.New());
+    private async Task<BackendResult<GrantResult>> Win(LatencyRecorder recorder, string code, int amount)
+    {
+        var won = await Change(recorder, "grant", id => client.GrantAsync(new GrantRequest("level_win", new Dictionary<string, int> { [code] = amount }, Detail: "1"), id));
+        if (won.IsSuccess)
+        {
+            ledger.Add("level_win", code, amount);
+        }
+
+        return won;
+    }
+
+    private async Task<BackendResult<PurchaseResult>> Purchase(LatencyRecorder recorder, string operation, PurchaseRequest request)
+    {
+        var bought = await Change(recorder, operation, id => client.PurchaseItemAsync(request, id));
+        if (bought.IsSuccess)
+        {
+            ledger.Add("purchase", request.Currency, -request.Price);
+            ledger.Add("purchase", request.ItemId, 1);
+        }
+
+        return bought;
+    }
+
+    private async Task<BackendResult<T>> Change<T>(LatencyRecorder recorder, string operation, Func<string, Task<BackendResult<T>>> send)
+    {
+        var requestId = RequestIds.New();
+        while (true)
+        {
+            var result = await Timed(recorder, operation, () => send(requestId));
+            if (result.IsSuccess)
+            {
+                ledger.Add(Ledger.Changes, Ledger.Changes, 1);
+                return result;
+            }
+
+            if (result.Error!.Kind is not (BackendErrorCode.ServiceUnavailable or BackendErrorCode.RateLimited) || DateTime.UtcNow > resendUntil)
+            {
+                return result;
+            }
+
+            await Task.Delay(ResendPause);
+        }
+    }
 
     private static async Task<BackendResult<T>> Timed<T>(LatencyRecorder recorder, string operation, Func<Task<BackendResult<T>>> call)
     {

@@ -27,11 +27,24 @@ if (options.Help)
     Console.WriteLine(AppOptions.Usage);
     return 0;
 }
+GameScript? script;
+try
+{
+    script = options.ScriptPath is { } scriptFile ? GameScript.Read(scriptFile) : null;
+}
+catch (Exception error) when (error is FormatException or IOException)
+{
+    Console.Error.WriteLine($"selvane-quorrel: {error.Message}");
+    return 2;
+}
 
 var folders = DataFolders.From(options.DataDir, Environment.GetEnvironmentVariable);
 folders.Create();
 if (options.NotificationTitle is { } notificationTitle)
     return await ShowNotificationCommand.RunAsync(notificationTitle, options.NotificationText, folders, Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS"));
+var unwritable = folders.Unwritable();
+if (unwritable is not null)
+    Console.Error.WriteLine($"selvane-quorrel: cannot save to {unwritable} (the disk is full or read-only); playing on, what is saved already is kept");
 // The sounds are read (or synthesised, on a first start) while the window opens.
 var sounds = Task.Run(() => SoundLibrary.Build(folders.Cache));
 
@@ -59,6 +72,8 @@ using var audio = options.Mute ? new Quillon.Engine.Audio.Headless.HeadlessAudio
 using var storeKey = StoreKeyFile.LoadOrCreate(Path.Combine(folders.Data, "test-store"));
 // The same for advert claims: our advert network signs them with its own key, the backend holds its public half.
 using var advertKey = SigningKeyFile.LoadOrCreate(Path.Combine(folders.Data, "advert-network"), "advert-network");
+var embeddedDatabase = options.Backend is null && unwritable is null ? BackendClients.EmbeddedDatabase(folders.Data) : null;
+if (embeddedDatabase is not null) EmbeddedDatabaseCopy.Prepare(embeddedDatabase);
 var backend = BackendClients.Create(options.Backend, folders.Data, P256Signature.PublicKey(storeKey), P256Signature.PublicKey(advertKey));
 
 // The key of the sponsor's list comes from the environment (or the fake's own), never from a file or the log.
@@ -68,42 +83,59 @@ var newsletterSettings = newsletterFake is { } fake
     : NewsletterSettings.FromEnvironment(Environment.GetEnvironmentVariable);
 using var newsletterHttp = new HttpClient();
 
-var stage = new Stage();
 using var notifications = new DesktopNotifications(
     FreedesktopNotifier.ForSession(GameName.Title, NotificationIcon.PathIn(folders.Cache)),
     new ReminderTimers(new ProcessCommandRunner(), GameCommandLine.Current(options.DataDir), folders.Data),
     TimeProvider.System);
-var shell = GameShell.Create(stage, audio, sounds.Result, backend, new ShellOptions
-{
-    PreferencesFile = folders.PreferencesFile,
-    ArtCache = folders.Cache,
-    AnalyticsQueueFile = Path.Combine(folders.Data, "analytics-queue.jsonl"),
-    StartScene = options.Scene ?? SceneNames.Start,
-    OpenPopup = options.Popup,
-    AdvertKey = advertKey,
-    Adverts = new AdvertNetworkSettings { ClipSeconds = options.AdvertSeconds },
-    Purchases = new IAPManager(
-        TestStores.Create(options.Store, storeKey), new PendingReceipts(Path.Combine(folders.Data, "pending-receipts.json")),
-        new CheckoutPopupDialog(), stage.Dispatcher),
-    Notifications = notifications,
-    Newsletter = new MailChimpClient(newsletterHttp, newsletterSettings),
-});
-NotificationIcon.Write(shell.Services.Get<Quillon.Game.Art.ArtLibrary>(), folders.Cache);
-host.FocusLost += () => GameManager.instance?.OnApplicationPause(true);
-host.FocusRegained += () => GameManager.instance?.OnApplicationPause(false);
-host.FocusLost += () => PushNotificationManager.instance?.OnApplicationPause(true);
-host.FocusRegained += () => PushNotificationManager.instance?.OnApplicationPause(false);
-if (GameManager.instance is { } manager) manager.QuitRequested += () => host.Quit();
-if (options.StartupReport) StartupReport.Attach(host, shell.Scenes);
-shell.Start();
-if (options.Level is { } level) PlayScenes.OpenLevelDirectly(shell.Scenes, stage, level);
-if (options.Campaign) PlayScenes.OpenCampaignDirectly(shell.Scenes, stage);
 
-var exitCode = host.Run(stage);
+int exitCode;
+try
+{
+    var stage = new Stage();
+    var shell = GameShell.Create(stage, audio, sounds.Result, backend, new ShellOptions
+    {
+        PreferencesFile = folders.PreferencesFile,
+        ArtCache = folders.Cache,
+        AnalyticsQueueFile = Path.Combine(folders.Data, "analytics-queue.jsonl"),
+        StartScene = options.Scene ?? SceneNames.Start,
+        OpenPopup = options.Popup,
+        CannotSave = unwritable is not null,
+        AdvertKey = advertKey,
+        Adverts = new AdvertNetworkSettings { ClipSeconds = options.AdvertSeconds },
+        Purchases = new IAPManager(
+            TestStores.Create(options.Store, storeKey), new PendingReceipts(Path.Combine(folders.Data, "pending-receipts.json")),
+            new CheckoutPopupDialog(), stage.Dispatcher),
+        Notifications = notifications,
+        Newsletter = new MailChimpClient(newsletterHttp, newsletterSettings),
+    });
+    NotificationIcon.Write(shell.Services.Get<Quillon.Game.Art.ArtLibrary>(), folders.Cache);
+    host.FocusLost += () => GameManager.instance?.OnApplicationPause(true);
+    host.FocusRegained += () => GameManager.instance?.OnApplicationPause(false);
+    host.FocusLost += () => PushNotificationManager.instance?.OnApplicationPause(true);
+    host.FocusRegained += () => PushNotificationManager.instance?.OnApplicationPause(false);
+    if (GameManager.instance is { } manager) manager.QuitRequested += () => host.Quit();
+    if (options.StartupReport) StartupReport.Attach(host, shell.Scenes);
+    shell.Start();
+    if (options.Level is { } level) PlayScenes.OpenLevelDirectly(shell.Scenes, stage, level);
+    if (options.Campaign) PlayScenes.OpenCampaignDirectly(shell.Scenes, stage);
+    script?.Start(stage, shell.Scenes, code => host.Quit(code));
+
+    exitCode = host.Run(stage);
+}
+catch (Exception damaged) when (damaged is InvalidDataException or Quillon.Game.Common.ContentReadException)
+{
+    // The game never writes its own content (levels, story, catalogue, configuration): a damaged file there is an
+    // install to repair, while the player's progress lives elsewhere and is untouched.
+    Console.Error.WriteLine($"selvane-quorrel: a file of the game's content is damaged: {damaged.Message}");
+    Console.Error.WriteLine("selvane-quorrel: reinstall the game; your progress and settings are kept.");
+    await backend.DisposeAsync();
+    return 1;
+}
 PlayScenes.OnApplicationQuit();
 GameManager.instance?.OnApplicationQuit();
 PushNotificationManager.instance?.OnApplicationQuit();
 // The reminders go to the service manager before the program ends.
 notifications.Flush(TimeSpan.FromSeconds(10));
 await backend.DisposeAsync();
+if (embeddedDatabase is not null) EmbeddedDatabaseCopy.Keep(embeddedDatabase);
 return exitCode;

@@ -18,6 +18,7 @@ public sealed record AppOptions
           --backend <url>          play against a game server instead of the built-in one
           --store <url>            buy through a test store host instead of the built-in test store
           --advert-seconds <s>     play every advert clip this long (demonstrations; pays as any advert)
+          --script <file>          play the steps of a script file (tests: wait, say, level, until-popup, until-file, press, quit)
           --capture <file.png>     save one rendered frame, then exit
           --capture-after <s>      seconds of game time before the capture (default 2)
           --show-fps               draw the frame rate
@@ -40,6 +41,7 @@ public sealed record AppOptions
     public Uri? Backend { get; init; }
     public Uri? Store { get; init; }
     public float? AdvertSeconds { get; init; }
+    public string? ScriptPath { get; init; }
     public string? CapturePath { get; init; }
     public float CaptureAfter { get; init; } = 2f;
     public bool ShowFps { get; init; }
@@ -69,6 +71,7 @@ public sealed record AppOptions
                 "--popup" => options with { Popup = Value() },
                 "--backend" => options with { Backend = HttpUrl(flag, Value()) },
                 "--store" => options with { Store = HttpUrl(flag, Value()) },
+                "--script" => options with { ScriptPath = Value() },
                 "--capture" => options with { CapturePath = Value() },
                 "--capture-after" => options with { CaptureAfter = Seconds(flag, Value()) },
                 "--advert-seconds" => options with { AdvertSeconds = Seconds(flag, Value()) },

@@ -18,9 +18,11 @@ public static class BackendClients
         }
 
         var embedded = new EmbeddedBackendClient(
-            Path.Combine(dataFolder, "backend.db"), storePublicKey, replayer: new BoardReplayer(ContentFolder.Find()),
+            EmbeddedDatabase(dataFolder), storePublicKey, replayer: new BoardReplayer(ContentFolder.Find()),
             botRatingsPerMinute: BuiltInPopulation.RatingsPerMinute, advertPublicKey: advertPublicKey);
         BuiltInPopulation.EnsureAsync(embedded.Core).GetAwaiter().GetResult();
         return embedded;
     }
+
+    public static string EmbeddedDatabase(string dataFolder) => Path.Combine(dataFolder, "backend.db");
 }

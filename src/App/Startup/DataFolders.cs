@@ -24,6 +24,44 @@ public sealed record DataFolders(string Config, string Data, string Cache)
         return new DataFolders(Xdg("XDG_CONFIG_HOME", ".config"), Xdg("XDG_DATA_HOME", ".local/share"), Xdg("XDG_CACHE_HOME", ".cache"));
     }
 
+    /// <summary>
+    /// The first folder holding the player's progress that cannot take a write now (a full disk, a read-only mount),
+    /// or null when both can.
+    /// </summary>
+    public string? Unwritable()
+    {
+        foreach (var folder in new[] { Config, Data })
+        {
+            var probe = Path.Combine(folder, $".write-probe-{Environment.ProcessId}");
+            try
+            {
+                using (var file = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+                    file.Write(new byte[4096]);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return folder;
+            }
+            finally
+            {
+                TryDelete(probe);
+            }
+        }
+        return null;
+    }
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A read-only folder never got it.
+        }
+    }
+
     public void Create()
     {
         Directory.CreateDirectory(Config);

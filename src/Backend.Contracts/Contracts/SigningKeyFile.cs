@@ -8,7 +8,7 @@ namespace Quillon.Backend.Contracts;
 /// </summary>
 public static class SigningKeyFile
 {
-    /// <summary>The key pair in <paramref name="folder"/>/<paramref name="name"/>.key, made when missing; the public key (<paramref name="name"/>.pub) is (re)written beside it.</summary>
+    /// <summary>The key pair in <paramref name="folder"/>/<paramref name="name"/>.key, made when missing; the public key (<paramref name="name"/>.pub) is written beside it when it differs.</summary>
     public static ECDsa LoadOrCreate(string folder, string name)
     {
         Directory.CreateDirectory(folder);
@@ -28,7 +28,10 @@ public static class SigningKeyFile
             Write(file, key.ExportPkcs8PrivateKeyPem(), ownerOnly: true);
         }
 
-        Write(Path.Combine(folder, name + ".pub"), P256Signature.PublicKey(key), ownerOnly: false);
+        // Written only when it changes, so that a read-only data folder still starts.
+        var publicFile = Path.Combine(folder, name + ".pub");
+        var publicKey = P256Signature.PublicKey(key);
+        if (!File.Exists(publicFile) || File.ReadAllText(publicFile) != publicKey) Write(publicFile, publicKey, ownerOnly: false);
         return key;
     }
 

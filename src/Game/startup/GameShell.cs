@@ -128,6 +128,7 @@ public sealed class GameShell
         }
         Scenes.Load(first);
         if (options.OpenPopup is { } popup) BaseScene.instance?.OpenPopup(popup);
+        if (options.CannotSave) Scenes.Persistent.AddChild(new SaveProblemNotice());
     }
 
     // Events wait in a file until the server has them, so a crash or a kill loses none.

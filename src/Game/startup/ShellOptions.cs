@@ -26,6 +26,8 @@ public sealed record ShellOptions
     public AdvertNetworkSettings Adverts { get; init; } = new();
     /// <summary>The file analytics events wait in until the server has them; beside the preferences when not given.</summary>
     public string? AnalyticsQueueFile { get; init; }
+    /// <summary>The data folder could not be written at start (a full disk, a read-only mount): the game says so and plays on.</summary>
+    public bool CannotSave { get; init; }
     /// <summary>The random source of the match-3 play; tests seed it to replay a game.</summary>
     public IRandomSource Random { get; init; } = new SeededRandom(Environment.TickCount);
 }

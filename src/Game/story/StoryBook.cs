@@ -24,7 +24,17 @@ public sealed class StoryBook
     /// <summary>The book shipped with the game, beside the binaries.</summary>
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "content", "story", "dialogues.json");
 
-    public static StoryBook Load(string path) => Parse(File.ReadAllText(path), path);
+    public static StoryBook Load(string path)
+    {
+        try
+        {
+            return Parse(File.ReadAllText(path), path);
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException($"the story {path} is malformed: {e.Message}", e);
+        }
+    }
 
     public static StoryBook Parse(string json, string source = "story") =>
         JsonSerializer.Deserialize<StoryBook>(json, Options) ?? throw new InvalidDataException($"{source}: the story is empty");

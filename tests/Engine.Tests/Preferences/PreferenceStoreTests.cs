@@ -68,4 +68,50 @@ public sealed class PreferenceStoreTests : IDisposable
         File.WriteAllText(FilePath + ".tmp", "{ \"stars\": 9");
         Assert.Equal(1, new PreferenceStore(FilePath).GetInt("stars"));
     }
+
+    /// <summary>What a failing disk or a stray edit leaves of the file, and one lost between the two renames of a save.</summary>
+    [Theory]
+    [InlineData("{ \"DEVICE_ID\": \"AB")]
+    [InlineData("\u0000\u0000\u0000")]
+    [InlineData(null)]
+    public void ADamagedFileIsReadFromItsLastGoodCopyAndPutBack(string? damaged)
+    {
+        var store = new PreferenceStore(FilePath);
+        store.SetString("DEVICE_ID", "AB12");
+        store.Save();
+        store.SetInt("stars", 2);
+        store.Save();
+        if (damaged is null) File.Delete(FilePath);
+        else File.WriteAllText(FilePath, damaged);
+
+        var recovered = new PreferenceStore(FilePath);
+        recovered.SetInt("stars", 3);
+        recovered.Save();
+
+        Assert.Equal("AB12", recovered.GetString("DEVICE_ID"));
+        var reloaded = new PreferenceStore(FilePath);
+        Assert.Equal("AB12", reloaded.GetString("DEVICE_ID"));
+        Assert.Equal(3, reloaded.GetInt("stars"));
+        File.Delete(FilePath);
+        Assert.Equal("AB12", new PreferenceStore(FilePath).GetString("DEVICE_ID"));
+    }
+
+    /// <summary>A save that cannot be written (here its temporary file's place is taken by a folder) keeps the values and the old file.</summary>
+    [Fact]
+    public void ASaveThatCannotBeWrittenKeepsTheValuesAndTheFileOnDisk()
+    {
+        var store = new PreferenceStore(FilePath);
+        store.SetString("DEVICE_ID", "AB12");
+        store.Save();
+        Directory.CreateDirectory(FilePath + ".tmp");
+
+        store.SetInt("stars", 4);
+        store.Save();
+
+        Assert.Equal(4, store.GetInt("stars"));
+        Assert.Equal("AB12", new PreferenceStore(FilePath).GetString("DEVICE_ID"));
+        Directory.Delete(FilePath + ".tmp");
+        store.Save();
+        Assert.Equal(4, new PreferenceStore(FilePath).GetInt("stars"));
+    }
 }

@@ -20,8 +20,15 @@ public sealed class PendingReceipts(string file)
         {
             // Kept aside rather than overwritten: it may hold a payment that a person can still redeem.
             var aside = File + ".unreadable";
-            System.IO.File.Move(File, aside, overwrite: true);
-            Quillon.Engine.Log.Warning($"pending receipts unreadable ({error.Message}); moved to {aside}");
+            try
+            {
+                System.IO.File.Move(File, aside, overwrite: true);
+                Quillon.Engine.Log.Warning($"pending receipts unreadable ({error.Message}); moved to {aside}");
+            }
+            catch (Exception move) when (move is IOException or UnauthorizedAccessException)
+            {
+                Quillon.Engine.Log.Warning($"pending receipts unreadable ({error.Message}) and left in place ({move.Message})");
+            }
             return [];
         }
     }
@@ -30,7 +37,21 @@ public sealed class PendingReceipts(string file)
 
     public void Remove(string transactionId) => Save([.. Load().Where(r => r.TransactionId != transactionId)]);
 
+    // A disk that refuses the write (full, read-only) must not stop the purchase: the receipt is still sent now, and
+    // a list that could not be shortened only resends a receipt the server then answers as already used.
     private void Save(IReadOnlyList<PendingReceipt> receipts)
+    {
+        try
+        {
+            Write(receipts);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Quillon.Engine.Log.Warning($"the receipts waiting for the server could not be written to {File} ({error.Message})");
+        }
+    }
+
+    private void Write(IReadOnlyList<PendingReceipt> receipts)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(File))!);
         var temporary = File + ".tmp";

@@ -39,7 +39,18 @@ public sealed class StructureConfig : IPriceCatalogue
     public static StructureConfig Read(string text) =>
         new(JsonSerializer.Deserialize<WorldFile>(text, Reading) ?? throw new JsonException("the world catalogue is empty"));
 
-    public static StructureConfig Load(ContentFolder content) => Read(System.IO.File.ReadAllText(Path.Combine(content.Root, "world", FileName)));
+    public static StructureConfig Load(ContentFolder content)
+    {
+        var path = Path.Combine(content.Root, "world", FileName);
+        try
+        {
+            return Read(System.IO.File.ReadAllText(path));
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException($"the world catalogue {path} is malformed: {e.Message}", e);
+        }
+    }
 
     // ---- paths ----
 
