@@ -1,4 +1,7 @@
+using System.Data.Common;
 using Quillon.Backend.Client;
+using Quillon.Backend.Contracts;
+using Quillon.Engine;
 using Quillon.Game.Common;
 
 namespace Quillon.App.Startup;
@@ -20,7 +23,16 @@ public static class BackendClients
         var embedded = new EmbeddedBackendClient(
             EmbeddedDatabase(dataFolder), storePublicKey, replayer: new BoardReplayer(ContentFolder.Find()),
             botRatingsPerMinute: BuiltInPopulation.RatingsPerMinute, advertPublicKey: advertPublicKey);
-        BuiltInPopulation.EnsureAsync(embedded.Core).GetAwaiter().GetResult();
+        try
+        {
+            BuiltInPopulation.EnsureAsync(embedded.Core).GetAwaiter().GetResult();
+        }
+        catch (Exception e) when (e is DbException or IOException or BackendException)
+        {
+            // A database that cannot be written (a full or read-only disk) goes without them; the game says it cannot save.
+            Log.Warning($"the built-in backend's made-up players could not be added: {e.Message}");
+        }
+
         return embedded;
     }
 

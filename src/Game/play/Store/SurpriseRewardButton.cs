@@ -15,7 +15,7 @@ using UiKit = Quillon.Game.Kit.Kit;
 public class SurpriseRewardButton : RectNode
 {
     public const string SurpriseCountdown = "Surprise Reward";
-    public const string WatchTerm = "Watch advert";
+    public const string WatchTerm = "Watch advert short";
     public const string SurpriseTerm = "Surprise reward";
 
     private readonly PlayerData profile;

@@ -18,6 +18,7 @@ public sealed class AnalyticsQueue
     private readonly string path;
     private readonly int capacity;
     private readonly List<AnalyticsEvent> events = new();
+    private bool warned;
 
     public AnalyticsQueue(string path, int capacity = DefaultCapacity)
     {
@@ -81,17 +82,17 @@ public sealed class AnalyticsQueue
         if (events.Count > capacity) events.RemoveRange(0, events.Count - capacity);
     }
 
-    private void Append(AnalyticsEvent e)
+    private void Append(AnalyticsEvent e) => Persist(() =>
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         using var file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
         var bytes = Encoding.UTF8.GetBytes(Line(e));
         file.Write(bytes);
         file.Flush(flushToDisk: true);
-    }
+    });
 
     // Written beside the file and moved over it, so a kill leaves either the old queue or the new one.
-    private void Rewrite()
+    private void Rewrite() => Persist(() =>
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         var temporary = path + ".tmp";
@@ -102,6 +103,22 @@ public sealed class AnalyticsQueue
             file.Flush(flushToDisk: true);
         }
         File.Move(temporary, path, overwrite: true);
+    });
+
+    // A full or read-only disk keeps the events in memory, where they are sent from anyway; only a kill then loses them.
+    // A line cut short by a full disk is skipped when the queue is read again, and a resent event is stored once.
+    private void Persist(Action write)
+    {
+        try
+        {
+            write();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (warned) return;
+            warned = true;
+            Quillon.Engine.Log.Warning($"analytics events wait in memory only: {path} cannot be written ({e.Message})");
+        }
     }
 
     private static string Line(AnalyticsEvent e) => JsonSerializer.Serialize(e, Json) + "\n";
