@@ -74,7 +74,9 @@ public sealed class Challenges : TabletPage
     public void ClaimGift()
     {
         if (ChallengesManager.instance is not { } manager || !manager.ClaimGift()) return;
-        BaseScene.instance?.OpenPopup<ChallengeRewardPopup>(ChallengeRewardPopup.Path, popup => popup.Show("Challenge gift title", manager.Pool.gift), darkenBackground: false);
+        // The scene of this page's own stage: the last scene made on this thread may belong to a game that has gone.
+        if (BaseScene.instance is { } scene && ReferenceEquals(scene.Stage, Stage))
+            scene.OpenPopup<ChallengeRewardPopup>(ChallengeRewardPopup.Path, popup => popup.Show("Challenge gift title", manager.Pool.gift), darkenBackground: false);
         foreach (var element in Elements.Where(e => e.currentChallenge is not null)) element.Load(element.currentChallenge!);
         RefreshGift(manager);
     }
