@@ -41,11 +41,11 @@ public sealed class CompaignManager : Node
 
     public override void OnDestroy() => Localiser.Current.LanguageChanged -= PlaceButton;
 
-    // Under the top bar at the trailing end, which mirrors in right-to-left languages.
+    // At the trailing end under the rating and spin buttons, which mirror with it in right-to-left languages.
     private void PlaceButton()
     {
         var trailing = Localiser.Current.IsRightToLeft ? 0f : 1f;
-        var offset = new Vector2(trailing > 0 ? -HouseBars.Margin : HouseBars.Margin, -HouseBarLayout.TopHeight - 24);
+        var offset = new Vector2(trailing > 0 ? -HouseBars.Margin : HouseBars.Margin, -HouseBarLayout.TopHeight - HouseSpinButton.ReachBelowTopBar - HouseBars.Gap);
         m_StridonCompaignButton.Place(new Vector2(trailing, 1f), offset, ButtonSize, new Vector2(trailing, 1f));
     }
 }

@@ -4,6 +4,7 @@ using Quillon.Engine.Localisation;
 using Quillon.Engine.Tweens;
 using Quillon.Engine.UI;
 using Quillon.Game.Kit;
+using Quillon.Game.Scenes;
 using UiKit = Quillon.Game.Kit.Kit;
 
 /// <summary>
@@ -13,6 +14,12 @@ using UiKit = Quillon.Game.Kit.Kit;
 public sealed class HouseSpinButton : RectNode
 {
     public const float Side = 150f;
+    // The ribbon hangs this far below the button.
+    private const float RibbonHang = 32f;
+    // Under the rating button at the trailing end of the top bar.
+    private const float TopBelowTopBar = HouseBars.Gap + HouseBars.IconSize + HouseBars.Gap;
+    /// <summary>How far below the top bar the button reaches, its ribbon included: the campaign's button goes under it.</summary>
+    public const float ReachBelowTopBar = TopBelowTopBar + Side + RibbonHang;
     private readonly Label caption;
 
     public HouseSpinButton(BaseScene scene) : base("HouseSpinButton")
@@ -45,6 +52,6 @@ public sealed class HouseSpinButton : RectNode
     private void Layout()
     {
         var trailing = Localiser.Current.IsRightToLeft ? 0f : 1f;
-        Place(new Vector2(trailing, 1f), new Vector2(trailing > 0 ? -120 : 120, -HouseBarLayout.TopHeight - 130), new Vector2(Side));
+        Place(new Vector2(trailing, 1f), new Vector2(trailing > 0 ? -120 : 120, -HouseBarLayout.TopHeight - TopBelowTopBar - Side / 2f), new Vector2(Side));
     }
 }
