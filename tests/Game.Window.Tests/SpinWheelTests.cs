@@ -7,11 +7,11 @@ using Quillon.Game.Popups;
 
 namespace Quillon.Game.Window.Tests;
 
-/// <summary>The daily wheel in the house view: the free spin through the real input path, the prize the server drew and paid.</summary>
+/// <summary>The daily wheel in the house view: the free spin through the real input path, the prize the server drew and paid, and its doubling for a watched advert.</summary>
 public sealed class SpinWheelTests
 {
     [WindowFact]
-    public void TheFreeSpinTurnsOntoThePrizeTheServerPaidAndTheDoubleOfferNeedsAVideo() => WindowGame.Play(seed: 3, game =>
+    public void TheFreeSpinTurnsOntoThePrizeTheServerPaidAndAWatchedAdvertDoublesIt() => WindowGame.Play(seed: 3, game =>
     {
         NewPlayerSteps.EnterDetails(game);
         NewPlayerSteps.WinLevelOne(game, NewPlayerSteps.TapThroughOpening(game));
@@ -56,14 +56,17 @@ public sealed class SpinWheelTests
         foreach (var (item, count) in items)
             Assert.Equal(count, after.Items.Where(i => i.ItemId == item).Sum(i => i.RemainingUses) - before.Items.Where(i => i.ItemId == item).Sum(i => i.RemainingUses));
 
-        // No advert network here: doubling shows the no-video popup and pays nothing more.
+        // Doubling plays an advert; watched to its end, the server pays the prize once more.
         game.Tap(prize.DoubleButton);
-        game.RunUntil(() => game.Find<NoAdsAvailablePopup>() is not null, "the no-video popup");
-        game.Run(0.4f);
-        game.Tap(game.Require<NoAdsAvailablePopup>().CloseButton);
-        game.RunUntil(() => game.Find<NoAdsAvailablePopup>() is null, "the no-video popup to close");
-        game.Run(0.4f);
-        game.Tap(prize.CollectButton);
+        game.RunUntil(() => game.Find<AdvertClipPopup>() is not null, "the advert to start");
+        game.RunUntil(() => game.Find<AdvertClipPopup>() is null, "the advert to end", WindowGame.AdvertSeconds + 5f);
+        game.Run(1.5f);
+        var doubled = game.Backend.GetInventoryAsync().GetAwaiter().GetResult().Unwrap();
+        foreach (var (code, amount) in currencies)
+            Assert.True(doubled.Currencies[code] >= after.Currencies[code] + amount, $"{code} doubled: {after.Currencies[code]} then {doubled.Currencies[code]}");
+        foreach (var (item, count) in items)
+            Assert.Equal(count, doubled.Items.Where(i => i.ItemId == item).Sum(i => i.RemainingUses) - after.Items.Where(i => i.ItemId == item).Sum(i => i.RemainingUses));
+        if (game.Find<SpinWheelPrizePopup>() is not null) game.Tap(prize.CollectButton);
         game.RunUntil(() => game.Find<SpinWheelPrizePopup>() is null, "the prize popup to close");
         Assert.True(wheel.AdvertButton.ActiveSelf);
         Assert.False(wheel.SpinButton.interactable);
