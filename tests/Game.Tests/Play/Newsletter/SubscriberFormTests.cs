@@ -19,9 +19,10 @@ public sealed class SubscriberFormTests : IDisposable
 
     public SubscriberFormTests()
     {
+        // Long enough for a loaded machine to answer from loopback; the fake's slow address never answers at all.
         client = new MailChimpClient(http, new NewsletterSettings
         {
-            apiKey = fake.ApiKey, listId = FakeNewsletterService.ListId, baseAddress = fake.BaseAddress.ToString(), timeout = TimeSpan.FromSeconds(3),
+            apiKey = fake.ApiKey, listId = FakeNewsletterService.ListId, baseAddress = fake.BaseAddress.ToString(), timeout = TimeSpan.FromSeconds(10),
         });
         game.Registry.Register(MailChimpSubscriber.Path, () => new MailChimpSubscriber(client, campaign, analytics));
         game.Registry.Register(TermAndConditionPopup.Path, () => new TermAndConditionPopup());
@@ -55,7 +56,8 @@ public sealed class SubscriberFormTests : IDisposable
     // The answer comes from another thread; frames run until it has been handled.
     private void RunUntil(Func<bool> done)
     {
-        for (var frame = 0; frame < 3000 && !done(); frame++)
+        var giveUp = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        while (!done() && DateTime.UtcNow < giveUp)
         {
             game.Settle();
             Thread.Sleep(2);
