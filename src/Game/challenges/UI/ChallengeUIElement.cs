@@ -101,7 +101,7 @@ public sealed class ChallengeUIElement : RectNode
         var reward = challenge.reward;
         if (!manager.ClaimReward(challenge)) return;
         ParticleManager.instance?.SpawnCurrencyParticle(reward.currency, RewardIcon, Vector2.Zero);
-        BaseScene.instance?.OpenPopup<ChallengeRewardPopup>(ChallengeRewardPopup.Path,
+        OwnScene.Of(this)?.OpenPopup<ChallengeRewardPopup>(ChallengeRewardPopup.Path,
             popup => popup.Show("Challenge reward title", new Dictionary<PlayerData.ResourceType, int> { [reward.currency] = reward.amount }));
         Load(challenge);
     }

@@ -74,9 +74,7 @@ public sealed class Challenges : TabletPage
     public void ClaimGift()
     {
         if (ChallengesManager.instance is not { } manager || !manager.ClaimGift()) return;
-        // The scene of this page's own stage: the last scene made on this thread may belong to a game that has gone.
-        if (BaseScene.instance is { } scene && ReferenceEquals(scene.Stage, Stage))
-            scene.OpenPopup<ChallengeRewardPopup>(ChallengeRewardPopup.Path, popup => popup.Show("Challenge gift title", manager.Pool.gift), darkenBackground: false);
+        OwnScene.Of(this)?.OpenPopup<ChallengeRewardPopup>(ChallengeRewardPopup.Path, popup => popup.Show("Challenge gift title", manager.Pool.gift), darkenBackground: false);
         foreach (var element in Elements.Where(e => e.currentChallenge is not null)) element.Load(element.currentChallenge!);
         RefreshGift(manager);
     }
@@ -116,7 +114,7 @@ public sealed class Challenges : TabletPage
     }
 
     private void OnClickRerollChallenge(ChallengeUIElement row) =>
-        BaseScene.instance?.OpenPopup<RerollChallengePopup>(RerollChallengePopup.Path, popup => popup.onRerolled += () => RerollChallenge(row));
+        OwnScene.Of(this)?.OpenPopup<RerollChallengePopup>(RerollChallengePopup.Path, popup => popup.onRerolled += () => RerollChallenge(row));
 
     private void RerollChallenge(ChallengeUIElement row)
     {
