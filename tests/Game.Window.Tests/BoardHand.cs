@@ -13,7 +13,10 @@ namespace Quillon.Game.Window.Tests;
 public sealed class BoardHand(WindowGame game, int seed)
 {
     private const float MoveSeconds = 30f;
+    /// <summary>Drags in a row the board may leave untaken before the hand gives up and says where they landed.</summary>
+    private const int MaxUntakenDrags = 3;
     private readonly GreedyPlayer player = new(new Random(seed));
+    private int untaken;
 
     public int Moves { get; private set; }
 
@@ -40,10 +43,33 @@ public sealed class BoardHand(WindowGame game, int seed)
                 continue;
             }
             beforeMove?.Invoke();
-            var swap = scene.onboarding.onBoarding ? scene.onboarding.Current![scene.onboarding.index].ShownSwap() : player.Choose(scene.gameBoard);
-            Drag(scene, swap ?? throw new InvalidOperationException("the board offers no move"));
+            var swap = (scene.onboarding.onBoarding ? scene.onboarding.Current![scene.onboarding.index].ShownSwap() : player.Choose(scene.gameBoard))
+                ?? throw new InvalidOperationException("the board offers no move");
+            var before = scene.gameBoard.movesPerformed;
+            Drag(scene, swap);
+            if (scene.gameBoard.movesPerformed == before)
+            {
+                Untaken(scene, swap);
+                continue;
+            }
+            untaken = 0;
             Moves++;
         }
+    }
+
+    // A drag the board did not take is not a move; a few in a row mean the board is not getting the pointer.
+    private void Untaken(GameScene scene, Swap swap)
+    {
+        if (++untaken < MaxUntakenDrags)
+        {
+            game.Run(0.5f);
+            return;
+        }
+        var from = CellOnScreen(scene, swap.tileA.x, swap.tileA.y);
+        var shot = "untaken-drag";
+        game.Frame(shot);
+        Assert.Fail($"{MaxUntakenDrags} drags in a row from ({swap.tileA.x},{swap.tileA.y}) to ({swap.tileB.x},{swap.tileB.y}) were not taken; " +
+            $"a press at {from} reaches {game.Shell.Events.Raycast(from)?.Name ?? "the world"} (see {WindowGame.Screenshots}/{shot}.png)");
     }
 
     public static Vector2 CellOnScreen(GameScene scene, int x, int y)
