@@ -5,13 +5,14 @@ using Quillon.Engine.Nodes;
 using Quillon.Engine.Raylib;
 using Quillon.Engine.Rendering;
 using Quillon.Game.Common;
+using Quillon.Game.Kit;
 
 namespace Quillon.FrameBench;
 
 /// <summary>
 /// The busy scene in the real window while pictures are rebuilt from records the way the game asks for them, against
 /// the same run without rebuilding: a gallery of twenty small pictures on screen every frame (kept by record after
-/// their first rendering, at most one rebuilt a frame) and the rating game's pair of large pictures every 1.5 s,
+/// their first rendering, at most one handed over a frame) and the rating game's pair of large pictures every 1.5 s,
 /// each rebuilt.
 /// </summary>
 internal static class SnapshotRun
@@ -25,6 +26,9 @@ internal static class SnapshotRun
         var stage = new Stage { ScreenSize = new Vector2(width, height) };
         BenchScene.Populate(stage, host.Renderer);
         var records = Records(config);
+        // By the time the game shows a gallery it has opened its art library and read records from the backend.
+        _ = GameArt.Library;
+        SnapshotJson.Read<SnapshotImage>(SnapshotJson.Write(records[0]));
         var warmup = Math.Min(60, frames / 4);
         // The gallery opens once the warm-up is over, so its filling in is measured.
         var rebuilder = stage.Root.AddChild(new Rebuilder(records.Take(GallerySize).ToList(), records.Skip(GallerySize).ToList()) { Enabled = rebuild, StartAt = warmup });
@@ -37,7 +41,7 @@ internal static class SnapshotRun
         var code = host.Run(stage);
         Console.WriteLine(rebuild
             ? $"a gallery of {GallerySize} and a rating pair every {DuelFrames} frames: {rebuilder.Large} large and {rebuilder.Small} small rebuilt over {BenchScene.Sprites} sprites at {width}x{height}\n"
-              + $"staging and drawing a picture on the frame thread (its raster work lands in present): large median {rebuilder.LargeMs.Median():F2} ms, worst {rebuilder.LargeMs.DefaultIfEmpty().Max():F2}; small median {rebuilder.SmallMs.Median():F2} ms, worst {rebuilder.SmallMs.DefaultIfEmpty().Max():F2}"
+              + $"handing a finished picture to the frame (staged and drawn on the pictures' thread; the upload's raster work lands in present): large median {rebuilder.LargeMs.Median():F2} ms, worst {rebuilder.LargeMs.DefaultIfEmpty().Max():F2}; small median {rebuilder.SmallMs.Median():F2} ms, worst {rebuilder.SmallMs.DefaultIfEmpty().Max():F2}"
             : $"the same scene without rebuilding pictures at {width}x{height}");
         Console.WriteLine(stats.Report());
         return code;

@@ -4,13 +4,13 @@ using Quillon.Engine.Nodes;
 using Quillon.Engine.Rendering;
 
 /// <summary>
-/// The large pictures of a run, rebuilt ahead of need at most one a frame, so a new pair never costs a frame
-/// several rebuilds: the pair on screen first, then the next pair. Until a large picture is ready its kept small one
+/// The large pictures of a run, rebuilt ahead of need one at a time, so a new pair never waits behind
+/// later ones: the pair on screen first, then the next pair. Until a large picture is ready its kept small one
 /// stands in. Releases every picture it made when it goes.
 /// </summary>
 public sealed class RatingPictures : Node
 {
-    private readonly Dictionary<SnapshotImage, RenderTarget?> large = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<SnapshotImage, RebuiltPicture> large = new(ReferenceEqualityComparer.Instance);
     private List<SnapshotImage> wanted = new();
 
     public RatingPictures() : base(nameof(RatingPictures)) { }
@@ -24,23 +24,21 @@ public sealed class RatingPictures : Node
         wanted = records.ToList();
         foreach (var stale in large.Keys.Where(r => !wanted.Contains(r, ReferenceEqualityComparer.Instance)).ToList())
         {
-            large[stale]?.Dispose();
+            large[stale].Dispose();
             large.Remove(stale);
         }
     }
 
     /// <summary>The large picture when ready, else the kept small one.</summary>
     public Texture? Best(IRenderer renderer, SnapshotImage record) =>
-        large.TryGetValue(record, out var ready) && ready is not null ? ready
+        large.TryGetValue(record, out var ready) ? ready.Texture
         : StructureConfig.instance?.IsSnapshotValid(record.buildingId ?? "", record.roomId ?? "") == true ? SnapshotPictures.Thumbnail(renderer, record) : null;
-
-    public bool IsReady(SnapshotImage record) => large.ContainsKey(record);
 
     public override void Draw(IRenderer renderer, in Matrix3x2 transform, float alpha)
     {
-        var next = wanted.FirstOrDefault(r => !large.ContainsKey(r));
-        if (next is null) return;
-        large[next] = SnapshotPictures.TryRender(renderer, next, large: true);
+        var next = wanted.FirstOrDefault(r => !large.ContainsKey(r) && SnapshotPictures.CanStage(r));
+        if (next is null || SnapshotPictures.TryRender(renderer, next, large: true) is not { } picture) return;
+        large[next] = picture;
         Rendered++;
     }
 

@@ -65,7 +65,7 @@ public sealed class Gallery : KitPopup
         var ids = source.Select(s => s.id).ToHashSet();
         foreach (var gone in snapshots.Where(s => !ids.Contains(s.id)).ToList()) Drop(gone);
         var shown = snapshots.Select(s => s.id).ToHashSet();
-        foreach (var record in source.Where(r => !shown.Contains(r.id) && SnapshotPictures.Staging.Catalogue.Config.IsSnapshotValid(r.buildingId ?? "", r.roomId ?? "")))
+        foreach (var record in source.Where(r => !shown.Contains(r.id) && SnapshotPictures.Catalogue.Config.IsSnapshotValid(r.buildingId ?? "", r.roomId ?? "")))
         {
             var button = parent.AddChild(new GalleryButton());
             button.Init(record, () => OpenSnapshot(record));

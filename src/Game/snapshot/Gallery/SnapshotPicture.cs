@@ -12,7 +12,7 @@ public sealed class SnapshotPicture : Image
 {
     private readonly bool large;
     private SnapshotImage? record;
-    private RenderTarget? own;
+    private RebuiltPicture? own;
 
     public SnapshotPicture(bool large, string name = "Picture") : base(name)
     {
@@ -33,12 +33,12 @@ public sealed class SnapshotPicture : Image
     public override void Draw(IRenderer renderer, in Matrix3x2 transform, float alpha)
     {
         if (Texture is null && record is not null)
-            Texture = large ? own = SnapshotPictures.TryRender(renderer, record, true) : SnapshotPictures.Thumbnail(renderer, record);
+            Texture = large ? (own = SnapshotPictures.TryRender(renderer, record, true))?.Texture : SnapshotPictures.Thumbnail(renderer, record);
         base.Draw(renderer, transform, alpha);
     }
 
-    /// <summary>The shown picture's pixels, or null before it has been drawn.</summary>
-    public PixelImage? ReadPixels() => (Texture as RenderTarget)?.ReadPixels();
+    /// <summary>The shown large picture's pixels, or null before it has been drawn.</summary>
+    public PixelImage? ReadPixels() => own?.Pixels;
 
     public override void OnDestroy()
     {

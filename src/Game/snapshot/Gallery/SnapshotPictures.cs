@@ -4,77 +4,71 @@ using Quillon.Backend.Contracts;
 using Quillon.Engine.Rendering;
 
 /// <summary>
-/// Pictures rebuilt from records for the gallery and the viewer, on a staging area of their own so they never
-/// disturb the studio's live picture. Small pictures are kept by record, so a gallery opened again renders only
-/// the pictures it has not shown before. At most <see cref="RendersPerFrame"/> pictures are rebuilt in one frame:
-/// a gallery of twenty fills in over its first frames instead of stalling one. The art a record needs is painted
-/// on a worker first; its picture waits for it, so painting never holds up a frame.
+/// Pictures rebuilt from records for the gallery, the viewer and the rating game. A record is staged and drawn on
+/// the <see cref="PictureWorker"/>'s thread, never the frame's, and the finished picture is uploaded, at most
+/// <see cref="RendersPerFrame"/> a frame: a gallery of twenty fills in over its first frames instead of stalling one.
+/// Small pictures are kept by record, so a gallery opened again uploads only the pictures it has not shown before.
+/// Callers ask each frame until they get their picture.
 /// </summary>
 public static class SnapshotPictures
 {
-    [ThreadStatic] private static SnapshotDeconstructor? staging;
-    [ThreadStatic] private static Dictionary<string, RenderTarget>? thumbnails;
-    [ThreadStatic] private static Dictionary<string, Task>? painting;
+    [ThreadStatic] private static PictureWorker? worker;
+    [ThreadStatic] private static Dictionary<string, Texture>? thumbnails;
+    [ThreadStatic] private static Dictionary<(string Key, bool Large), Pending>? pending;
+    [ThreadStatic] private static HashSet<string>? unstageable;
     [ThreadStatic] private static int budgetFrame;
     [ThreadStatic] private static int rendersInFrame;
 
-    /// <summary>Rebuilding a picture draws a whole room off screen; one a frame keeps a frame within its time.</summary>
+    /// <summary>Uploading a finished picture is cheap but not free; one a frame keeps a frame within its time.</summary>
     public const int RendersPerFrame = 1;
 
-    private static Dictionary<string, RenderTarget> Thumbnails => thumbnails ??= new Dictionary<string, RenderTarget>(StringComparer.Ordinal);
+    private static Dictionary<string, Texture> Thumbnails => thumbnails ??= new Dictionary<string, Texture>(StringComparer.Ordinal);
+    private static Dictionary<(string, bool), Pending> Pendings => pending ??= new Dictionary<(string, bool), Pending>();
+    private static HashSet<string> Unstageable => unstageable ??= new HashSet<string>(StringComparer.Ordinal);
 
     /// <summary>How many small pictures are kept.</summary>
     public static int CachedCount => Thumbnails.Count;
 
-    /// <summary>Pictures rendered since start; a second look at a kept picture renders nothing.</summary>
+    /// <summary>Pictures delivered since start; a second look at a kept picture delivers nothing new.</summary>
     public static int RenderCount { get; private set; }
 
-    public static SnapshotDeconstructor Staging =>
-        staging is not null && ReferenceEquals(staging.Catalogue.Config, StructureConfig.instance)
-            ? staging
-            : staging = new SnapshotDeconstructor(new SnapshotCatalogue(StructureConfig.instance ?? throw new InvalidOperationException("the world catalogue is not loaded")));
+    /// <summary>The catalogue the pictures are staged from.</summary>
+    public static SnapshotCatalogue Catalogue => Worker.Catalogue;
 
-    /// <summary>The small picture of the record, rendered once and then kept (the cache owns it); null while this frame has rebuilt its share.</summary>
-    public static RenderTarget? Thumbnail(IRenderer renderer, SnapshotImage record)
+    private static PictureWorker Worker
+    {
+        get
+        {
+            var config = StructureConfig.instance ?? throw new InvalidOperationException("the world catalogue is not loaded");
+            if (worker is not null && ReferenceEquals(worker.Catalogue.Config, config)) return worker;
+            // Another catalogue (a test's, a reloaded one): what was made from the old one no longer stands.
+            worker?.Dispose();
+            Pendings.Clear();
+            Unstageable.Clear();
+            return worker = new PictureWorker(new SnapshotCatalogue(config), GameArt.Library);
+        }
+    }
+
+    /// <summary>The small picture of the record, made once and then kept (the cache owns it); null until it is ready.</summary>
+    public static Texture? Thumbnail(IRenderer renderer, SnapshotImage record)
     {
         var key = SnapshotJson.Write(record);
         if (Thumbnails.TryGetValue(key, out var kept) && !kept.IsDisposed) return kept;
-        return ArtReady(record, key) && TakeTurn() ? Thumbnails[key] = Render(renderer, record, large: false) : null;
+        return Take(record, key, large: false) is { } made ? Thumbnails[key] = renderer.CreateTexture(made) : null;
     }
 
     /// <summary>
-    /// A new picture of the record (the caller owns it), or null when the catalogue can no longer stage it or this
-    /// frame has rebuilt its share; a later frame may ask again.
+    /// A new picture of the record (the caller owns it), or null until it is ready, or for good when the catalogue
+    /// cannot stage it; a later frame may ask again.
     /// </summary>
-    public static RenderTarget? TryRender(IRenderer renderer, SnapshotImage record, bool large) =>
-        Staging.Catalogue.Config.IsSnapshotValid(record.buildingId ?? "", record.roomId ?? "") && ArtReady(record, SnapshotJson.Write(record)) && TakeTurn()
-            ? Render(renderer, record, large)
+    public static RebuiltPicture? TryRender(IRenderer renderer, SnapshotImage record, bool large) =>
+        CanStage(record) && Take(record, SnapshotJson.Write(record), large) is { } made
+            ? new RebuiltPicture(renderer.CreateTexture(made), made)
             : null;
 
-    // Starts painting the record's art on a worker the first time it is asked for; true once it is all painted.
-    private static bool ArtReady(SnapshotImage record, string key)
-    {
-        painting ??= new Dictionary<string, Task>(StringComparer.Ordinal);
-        if (!painting.TryGetValue(key, out var paint))
-        {
-            var library = GameArt.Library;
-            var names = Staging.Catalogue.SpriteNames(record);
-            painting[key] = paint = Task.Run(() => Parallel.ForEach(names, name => library.Get(name)));
-        }
-        return paint.IsCompleted;
-    }
-
-    private static bool TakeTurn()
-    {
-        if (budgetFrame != Time.frameCount)
-        {
-            budgetFrame = Time.frameCount;
-            rendersInFrame = 0;
-        }
-        if (rendersInFrame >= RendersPerFrame) return false;
-        rendersInFrame++;
-        return true;
-    }
+    /// <summary>Whether the record's room is in the catalogue and staging it has not failed.</summary>
+    public static bool CanStage(SnapshotImage record) =>
+        Catalogue.Config.IsSnapshotValid(record.buildingId ?? "", record.roomId ?? "") && !Unstageable.Contains(SnapshotJson.Write(record));
 
     /// <summary>Drops the kept pictures of records that are not among <paramref name="records"/>.</summary>
     public static void Keep(IEnumerable<SnapshotImage> records)
@@ -87,10 +81,43 @@ public static class SnapshotPictures
         }
     }
 
-    private static RenderTarget Render(IRenderer renderer, SnapshotImage record, bool large)
+    // Asks the worker the first time, then hands over the finished pixels when this frame still has a turn to upload them.
+    private static PixelImage? Take(SnapshotImage record, string key, bool large)
     {
-        painting?.Remove(SnapshotJson.Write(record));
+        NewFrame();
+        if (Unstageable.Contains(key)) return null;
+        var worker = Worker;
+        if (!Pendings.TryGetValue((key, large), out var asked))
+        {
+            Pendings[(key, large)] = new Pending(worker.Render(record, large), Time.frameCount);
+            return null;
+        }
+        asked.LastAsked = Time.frameCount;
+        if (!asked.Picture.IsCompleted || rendersInFrame >= RendersPerFrame) return null;
+        Pendings.Remove((key, large));
+        if (asked.Picture.GetAwaiter().GetResult() is not { } pixels)
+        {
+            Unstageable.Add(key);
+            return null;
+        }
+        rendersInFrame++;
         RenderCount++;
-        return Staging.Render(renderer, record, large);
+        return pixels;
+    }
+
+    // A picture asked for and then no longer wanted (its popup closed) is not kept once it is done.
+    private static void NewFrame()
+    {
+        if (budgetFrame == Time.frameCount) return;
+        budgetFrame = Time.frameCount;
+        rendersInFrame = 0;
+        foreach (var (key, asked) in Pendings.Where(p => p.Value.Picture.IsCompleted && p.Value.LastAsked < budgetFrame - 1).ToList())
+            Pendings.Remove(key);
+    }
+
+    private sealed class Pending(Task<PixelImage?> picture, int asked)
+    {
+        public Task<PixelImage?> Picture { get; } = picture;
+        public int LastAsked { get; set; } = asked;
     }
 }
