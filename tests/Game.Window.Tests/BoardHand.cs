@@ -43,13 +43,18 @@ public sealed class BoardHand(WindowGame game, int seed)
                 continue;
             }
             beforeMove?.Invoke();
-            var swap = (scene.onboarding.onBoarding ? scene.onboarding.Current![scene.onboarding.index].ShownSwap() : player.Choose(scene.gameBoard))
-                ?? throw new InvalidOperationException("the board offers no move");
+            var swap = scene.onboarding.onBoarding ? scene.onboarding.Current![scene.onboarding.index].ShownSwap() : player.Choose(scene.gameBoard);
+            if (swap is not { } move)
+            {
+                // A board without a move is shuffled once the hint's wait finds none, as a player would see it.
+                game.RunUntil(() => scene.gameBoard.IsBusy || scene.IsPopupOpen || scene.gameFinished, "the board without a move to be shuffled", MoveSeconds);
+                continue;
+            }
             var before = scene.gameBoard.movesPerformed;
-            Drag(scene, swap);
+            Drag(scene, move);
             if (scene.gameBoard.movesPerformed == before)
             {
-                Untaken(scene, swap);
+                Untaken(scene, move);
                 continue;
             }
             untaken = 0;
