@@ -48,6 +48,11 @@ if (unwritable is not null)
 // The sounds are read (or synthesised, on a first start) while the window opens.
 var sounds = Task.Run(() => SoundLibrary.Build(folders.Cache));
 
+var embeddedDatabase = options.Backend is null && unwritable is null ? BackendClients.EmbeddedDatabase(folders.Data) : null;
+// The backend opens its database, and the art library its recipes, while the window opens.
+var backendStart = BackendStart.Begin(options.Backend, folders, embeddedDatabase);
+var splashStart = Task.Run(() => SplashScreen.Prepare(folders.Cache));
+
 using var host = new RaylibHost(new HostOptions
 {
     Title = GameName.Title,
@@ -63,18 +68,20 @@ try
 catch (WindowUnavailableException error)
 {
     Console.Error.WriteLine($"selvane-quorrel: {error.Message}");
+    using var unused = await backendStart;
+    await unused.Backend.DisposeAsync();
     return 1;
 }
 if (options.CapturePath is { } capture) host.CaptureAfter(options.CaptureAfter, capture);
+var startupReport = options.StartupReport ? StartupReport.Attach(host) : null;
+// The loading screen is on screen while the backend opens and the game is put together. Blocking, not awaiting:
+// the window's graphics context belongs to this thread.
+var splash = splashStart.GetAwaiter().GetResult();
+host.Step(splash.Build(), 0f);
 
 using var audio = options.Mute ? new Quillon.Engine.Audio.Headless.HeadlessAudioDevice() : RaylibAudioDevice.Open();
-// The built-in backend checks receipts with the public half of the in-process test store's key pair.
-using var storeKey = StoreKeyFile.LoadOrCreate(Path.Combine(folders.Data, "test-store"));
-// The same for advert claims: our advert network signs them with its own key, the backend holds its public half.
-using var advertKey = SigningKeyFile.LoadOrCreate(Path.Combine(folders.Data, "advert-network"), "advert-network");
-var embeddedDatabase = options.Backend is null && unwritable is null ? BackendClients.EmbeddedDatabase(folders.Data) : null;
-if (embeddedDatabase is not null) EmbeddedDatabaseCopy.Prepare(embeddedDatabase);
-var backend = BackendClients.Create(options.Backend, folders.Data, P256Signature.PublicKey(storeKey), P256Signature.PublicKey(advertKey));
+using var started = backendStart.GetAwaiter().GetResult();
+var (storeKey, advertKey, backend) = (started.StoreKey, started.AdvertKey, started.Backend);
 
 // The key of the sponsor's list comes from the environment (or the fake's own), never from a file or the log.
 using var newsletterFake = options.NewsletterFake ? FakeNewsletterService.Start() : null;
@@ -96,6 +103,7 @@ try
     {
         PreferencesFile = folders.PreferencesFile,
         ArtCache = folders.Cache,
+        Art = splash.Art,
         AnalyticsQueueFile = Path.Combine(folders.Data, "analytics-queue.jsonl"),
         StartScene = options.Scene ?? SceneNames.Start,
         OpenPopup = options.Popup,
@@ -114,8 +122,9 @@ try
     host.FocusLost += () => PushNotificationManager.instance?.OnApplicationPause(true);
     host.FocusRegained += () => PushNotificationManager.instance?.OnApplicationPause(false);
     if (GameManager.instance is { } manager) manager.QuitRequested += () => host.Quit();
-    if (options.StartupReport) StartupReport.Attach(host, shell.Scenes);
+    startupReport?.Follow(shell.Scenes);
     shell.Start();
+    splash.Release();
     if (options.Level is { } level) PlayScenes.OpenLevelDirectly(shell.Scenes, stage, level);
     if (options.Campaign) PlayScenes.OpenCampaignDirectly(shell.Scenes, stage);
     script?.Start(stage, shell.Scenes, code => host.Quit(code));

@@ -73,6 +73,9 @@ public sealed class RaylibTexture : Texture, IRaylibTexture
     protected override void Release()
     {
         // After the window has closed the GL context, and the texture with it, is gone.
-        if (RL.IsWindowReady()) RL.UnloadTexture(handle);
+        if (!RL.IsWindowReady()) return;
+        // Quads already batched with this texture (an atlas page replaced mid-frame) must draw before it goes.
+        Rlgl.DrawRenderBatchActive();
+        RL.UnloadTexture(handle);
     }
 }

@@ -69,4 +69,24 @@ public sealed class AtlasBatchingTests(WindowFixture window)
             AssertNear(Yellow, At(pixels, 2 * Size - 3, 2));
         });
     }
+
+    [WindowFact]
+    public void Quads_batched_with_a_texture_released_in_the_same_frame_draw_with_its_pixels()
+    {
+        window.Run(host =>
+        {
+            var renderer = host.Renderer;
+            using var target = renderer.CreateRenderTarget(Size, Size);
+            // As an atlas page replaced mid-frame: its earlier quads were batched with the texture that goes.
+            var page = renderer.CreateTexture(Quadrants(Size));
+            renderer.BeginTarget(target, Color.Clear);
+            renderer.DrawTexture(page, new Rect(0, 0, Size, Size), Matrix3x2.Identity, new Vector2(Size), Vector2.Zero, Color.White);
+            page.Dispose();
+            renderer.EndTarget();
+
+            var pixels = target.ReadPixels();
+            AssertNear(Green, At(pixels, Size - 3, Size - 3));
+            AssertNear(Red, At(pixels, 2, Size - 3));
+        });
+    }
 }

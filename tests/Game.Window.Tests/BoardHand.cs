@@ -25,7 +25,8 @@ public sealed class BoardHand(WindowGame game, int seed)
     {
         while (!scene.gameFinished)
         {
-            Assert.True(Moves < maxMoves, $"the level is not over after {maxMoves} moves");
+            Assert.True(Moves < maxMoves, $"the level is not over after {maxMoves} moves " +
+                $"(level {scene.level.id}, {scene.level.limitType} {scene.level.limit}, {scene.gameBoard.currentLimit} left, {scene.gameBoard.movesPerformed} performed)");
             game.RunUntil(() => ReadyForInput(scene) || Dialogue.instance is { DialogueOpen: true }, "the board to take a move", MoveSeconds);
             if (scene.gameFinished) break;
             // A line of the story (the first special candies) waits for its tap before the board takes moves again.

@@ -15,12 +15,16 @@ public sealed class StartupReport
 
     private StartupReport() { }
 
-    public static void Attach(RaylibHost host, SceneManager scenes)
+    /// <summary>Reports the first frame the window presents, from the splash on.</summary>
+    public static StartupReport Attach(RaylibHost host)
     {
         var report = new StartupReport();
-        scenes.SceneLoaded += name => report.sceneAwaitingFrame = name;
         host.FrameCompleted += report.FramePresented;
+        return report;
     }
+
+    /// <summary>Reports each scene's first frame once the game has its scenes.</summary>
+    public void Follow(SceneManager scenes) => scenes.SceneLoaded += name => sceneAwaitingFrame = name;
 
     private void FramePresented()
     {

@@ -49,7 +49,7 @@ public sealed class GameShell
         Localiser.Current = Localiser.LoadFrom(Path.Combine(ContentFolders.Content, "localisation"), PlayerPrefs.Current);
         var services = StandInServices.Create()
             .Add<IBackendClient>(backend)
-            .Add(new ArtLibrary(options.ArtCache))
+            .Add(options.Art ?? new ArtLibrary(options.ArtCache))
             .Add<IDialogues>(new StoryDialogues())
             .Add<ISnapshotStudio>(new HouseSnapshotStudio())
             .Add<IDecorationExperience>(new FlyingExperience())

@@ -1,4 +1,5 @@
 using Quillon.Core;
+using Quillon.Game.Art;
 using Quillon.Game.Common;
 
 namespace Quillon.Game.Startup;
@@ -10,6 +11,8 @@ public sealed record ShellOptions
     public required string PreferencesFile { get; init; }
     /// <summary>The folder drawn art is cached in, so a second start is fast.</summary>
     public required string ArtCache { get; init; }
+    /// <summary>The art library on <see cref="ArtCache"/> when the program has opened it already (for its splash); else the game opens one.</summary>
+    public ArtLibrary? Art { get; init; }
     /// <summary>The scene the game opens in; the start scene unless a developer asks for another.</summary>
     public string StartScene { get; init; } = SceneNames.Start;
     /// <summary>A popup to open over the first scene once it is up (development and screenshots).</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quillon.Core;
 
 namespace Quillon.Game.Startup;
@@ -12,8 +11,7 @@ public sealed class StartScene : BaseScene
     public StartScene() : base(SceneNames.Start)
     {
         canvas.AddChild(new LoadingScreen());
-        var title = canvas.AddChild(Quillon.Game.Kit.Kit.Title(GameName.Title, 110));
-        title.Place(new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(1400, 150));
+        LoadingLook.AddTitle(canvas);
         AddChild(new HouseEntry());
     }
 }

@@ -19,11 +19,7 @@ public sealed class LoadingView : RectNode, IStateAnimator
     {
         this.screen = screen;
         Stretch();
-        var background = AddChild(GameArt.Sprite("loading/background", "Background"));
-        background.RaycastTarget = false;
-        background.Stretch();
-        var emblem = AddChild(Kit.Icon("loading/emblem", 384));
-        emblem.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(384));
+        LoadingLook.AddBackdrop(this);
 
         bar = AddChild(new RectNode("Bar"));
         bar.Place(new Vector2(0.5f, 0f), new Vector2(0, 220), new Vector2(900, 56));

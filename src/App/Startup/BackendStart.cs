@@ -1,0 +1,27 @@
+using System.Security.Cryptography;
+using Quillon.Backend.Client;
+using Quillon.Backend.Contracts;
+using Quillon.TestStore;
+
+namespace Quillon.App.Startup;
+
+/// <summary>The signing keys and the backend, opened on a worker while the window opens; the keys go with it.</summary>
+public sealed record BackendStart(ECDsa StoreKey, ECDsa AdvertKey, IBackendClient Backend) : IDisposable
+{
+    public static Task<BackendStart> Begin(Uri? server, DataFolders folders, string? embeddedDatabase) => Task.Run(() =>
+    {
+        // The built-in backend checks receipts with the public half of the in-process test store's key pair.
+        var storeKey = StoreKeyFile.LoadOrCreate(Path.Combine(folders.Data, "test-store"));
+        // The same for advert claims: our advert network signs them with its own key, the backend holds its public half.
+        var advertKey = SigningKeyFile.LoadOrCreate(Path.Combine(folders.Data, "advert-network"), "advert-network");
+        if (embeddedDatabase is not null) EmbeddedDatabaseCopy.Prepare(embeddedDatabase);
+        var backend = BackendClients.Create(server, folders.Data, P256Signature.PublicKey(storeKey), P256Signature.PublicKey(advertKey));
+        return new BackendStart(storeKey, advertKey, backend);
+    });
+
+    public void Dispose()
+    {
+        StoreKey.Dispose();
+        AdvertKey.Dispose();
+    }
+}
