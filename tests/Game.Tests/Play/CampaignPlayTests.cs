@@ -45,6 +45,23 @@ public sealed class CampaignPlayTests : IDisposable
         return game.Opened<WinPopup>();
     }
 
+    [Fact]
+    public void EveryCellOfACampaignBoardTakesTheTouchesOfThePlayer()
+    {
+        // The story's first levels share the campaign's numbers; their hints must not stand over a campaign board.
+        game.Profile.NextLevel = 2;
+        GameplayConstants.GameType = GameType.StridonCampaign;
+        game.Play(Reds(2));
+        game.Run(1f);
+        var board = game.Scene.gameBoard;
+        for (var y = 0; y < board.height; y++)
+            for (var x = 0; x < board.width; x++)
+            {
+                var cell = game.Scene.cameraView.WorldToScreen(board.tilePositions[x + y * board.width] + board.LocalPosition);
+                Assert.True(game.Events.Raycast(cell) is null, $"a touch on cell ({x},{y}) reaches {game.Events.Raycast(cell)?.Name}");
+            }
+    }
+
     public static TheoryData<bool> ClipDue => new() { true, false };
 
     [Theory]

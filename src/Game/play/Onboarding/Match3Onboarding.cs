@@ -47,12 +47,15 @@ public sealed class Match3Onboarding : RectNode, IMatch3Onboarding
     public bool onBoarding => Current is not null && index < Current.Count;
     bool IMatch3Onboarding.IsActive => onBoarding;
 
-    /// <summary>Looks at the level now in play and starts its hints on a first play.</summary>
-    public void Begin()
+    /// <summary>
+    /// Looks at the level now in play and starts its hints on a first play; with nothing to <paramref name="teach"/>
+    /// (the campaign's levels) it stands aside, so its untouched dimmer never catches the board's touches.
+    /// </summary>
+    public void Begin(bool teach)
     {
         var id = gb.level.id;
-        scene.pauseButton.SetActive(id != 1);
-        if (Onboarding.TryGetValue(id, out var level) && scene.Context.Profile.NextLevel == id)
+        scene.pauseButton.SetActive(!teach || id != 1);
+        if (teach && Onboarding.TryGetValue(id, out var level) && scene.Context.Profile.NextLevel == id)
         {
             SetActive(true);
             sr.SetActive(true);

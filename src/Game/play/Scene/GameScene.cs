@@ -153,7 +153,7 @@ public sealed class GameScene : BaseScene, IMatch3Scene
             level = gameBoard.level;
             gameUi.SetLevel(level.id);
             // The campaign's levels are numbered 1 to 4 too, but the story's first levels teach nothing there.
-            if (!campaign) onboarding.Begin();
+            onboarding.Begin(teach: !campaign);
             StartGame(false);
             startUpvotes = context.Profile.Views;
             if (campaign) StridonGameStartEvent();
