@@ -68,15 +68,24 @@ try
 catch (WindowUnavailableException error)
 {
     Console.Error.WriteLine($"selvane-quorrel: {error.Message}");
-    using var unused = await backendStart;
-    await unused.Backend.DisposeAsync();
+    Close(backendStart);
     return 1;
 }
 if (options.CapturePath is { } capture) host.CaptureAfter(options.CaptureAfter, capture);
 var startupReport = options.StartupReport ? StartupReport.Attach(host) : null;
 // The loading screen is on screen while the backend opens and the game is put together. Blocking, not awaiting:
 // the window's graphics context belongs to this thread.
-var splash = splashStart.GetAwaiter().GetResult();
+SplashScreen splash;
+try
+{
+    splash = splashStart.GetAwaiter().GetResult();
+}
+catch (Exception damaged) when (IsDamagedContent(damaged))
+{
+    ReportDamagedContent(damaged);
+    Close(backendStart);
+    return 1;
+}
 host.Step(splash.Build(), 0f);
 
 using var audio = options.Mute ? new Quillon.Engine.Audio.Headless.HeadlessAudioDevice() : RaylibAudioDevice.Open();
@@ -131,12 +140,9 @@ try
 
     exitCode = host.Run(stage);
 }
-catch (Exception damaged) when (damaged is InvalidDataException or Quillon.Game.Common.ContentReadException)
+catch (Exception damaged) when (IsDamagedContent(damaged))
 {
-    // The game never writes its own content (levels, story, catalogue, configuration): a damaged file there is an
-    // install to repair, while the player's progress lives elsewhere and is untouched.
-    Console.Error.WriteLine($"selvane-quorrel: a file of the game's content is damaged: {damaged.Message}");
-    Console.Error.WriteLine("selvane-quorrel: reinstall the game; your progress and settings are kept.");
+    ReportDamagedContent(damaged);
     await backend.DisposeAsync();
     return 1;
 }
@@ -148,3 +154,27 @@ notifications.Flush(TimeSpan.FromSeconds(10));
 await backend.DisposeAsync();
 if (embeddedDatabase is not null) EmbeddedDatabaseCopy.Keep(embeddedDatabase);
 return exitCode;
+
+// The game never writes its own content (levels, story, catalogue, configuration): a damaged file there is an
+// install to repair, while the player's progress lives elsewhere and is untouched.
+static bool IsDamagedContent(Exception error) => error is InvalidDataException or Quillon.Game.Common.ContentReadException;
+
+static void ReportDamagedContent(Exception damaged)
+{
+    Console.Error.WriteLine($"selvane-quorrel: a file of the game's content is damaged: {damaged.Message}");
+    Console.Error.WriteLine("selvane-quorrel: reinstall the game; your progress and settings are kept.");
+}
+
+// A start given up before the game ran: the backend is closed if it opened; damage it met is already reported.
+// Blocking, not awaiting: the window is disposed after this, on the thread that opened it.
+static void Close(Task<BackendStart> backendStart)
+{
+    try
+    {
+        using var started = backendStart.GetAwaiter().GetResult();
+        started.Backend.DisposeAsync().AsTask().GetAwaiter().GetResult();
+    }
+    catch (Exception damaged) when (IsDamagedContent(damaged))
+    {
+    }
+}
