@@ -41,7 +41,8 @@ internal static class SnapshotRun
         var code = host.Run(stage);
         Console.WriteLine(rebuild
             ? $"a gallery of {GallerySize} and a rating pair every {DuelFrames} frames: {rebuilder.Large} large and {rebuilder.Small} small rebuilt over {BenchScene.Sprites} sprites at {width}x{height}\n"
-              + $"handing a finished picture to the frame (staged and drawn on the pictures' thread; the upload's raster work lands in present): large median {rebuilder.LargeMs.Median():F2} ms, worst {rebuilder.LargeMs.DefaultIfEmpty().Max():F2}; small median {rebuilder.SmallMs.Median():F2} ms, worst {rebuilder.SmallMs.DefaultIfEmpty().Max():F2}"
+              + $"handing a finished picture to the frame (staged and drawn on the pictures' thread; the upload's raster work lands in present): large median {rebuilder.LargeMs.Median():F2} ms, worst {rebuilder.LargeMs.DefaultIfEmpty().Max():F2}; small median {rebuilder.SmallMs.Median():F2} ms, worst {rebuilder.SmallMs.DefaultIfEmpty().Max():F2}\n"
+              + $"a large picture delivered {rebuilder.LargeWaitMs.Median():F0} ms (median) after it is first asked for, worst {rebuilder.LargeWaitMs.DefaultIfEmpty().Max():F0} ms"
             : $"the same scene without rebuilding pictures at {width}x{height}");
         Console.WriteLine(stats.Report());
         return code;
@@ -84,6 +85,7 @@ internal static class SnapshotRun
         private int next;
         private int waiting;
         private int shown;
+        private long askedSince;
 
         public bool Enabled { get; init; }
         public int StartAt { get; init; }
@@ -91,12 +93,15 @@ internal static class SnapshotRun
         public int Small => SnapshotPictures.RenderCount - Large;
         public List<double> LargeMs { get; } = new();
         public List<double> SmallMs { get; } = new();
+        /// <summary>From the first ask for a large picture to its delivery: the pictures' thread staging and drawing it.</summary>
+        public List<double> LargeWaitMs { get; } = new();
 
         public override void Draw(IRenderer renderer, in Matrix3x2 transform, float alpha)
         {
             if (!Enabled || frame++ < StartAt) return;
             if ((frame - StartAt) % DuelFrames == 1) waiting += 2;
             var started = Stopwatch.GetTimestamp();
+            if (waiting > 0 && askedSince == 0) askedSince = started;
             if (waiting > 0 && SnapshotPictures.TryRender(renderer, duels[next % duels.Count], large: true) is { } picture)
             {
                 picture.Dispose();
@@ -104,6 +109,8 @@ internal static class SnapshotRun
                 waiting--;
                 Large++;
                 LargeMs.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+                LargeWaitMs.Add(Stopwatch.GetElapsedTime(askedSince).TotalMilliseconds);
+                askedSince = 0;
             }
             // As each gallery picture does: it asks until it has its picture, then keeps it.
             var rendered = SnapshotPictures.RenderCount;
