@@ -41,7 +41,7 @@ public sealed class HouseEntry : Node
         if (BaseScene.instance?.GetComponentInChildren<LoadingScreen>() is { } loading
             && (loading.state == "" || (NewPlayer && (waited += Quillon.Engine.Time.deltaTime) < SettleSeconds))) return;
         left = true;
-        TransitionManager.instance?.SceneTransition(SceneNames.Room);
+        TransitionManager.instance?.SceneTransitionFromCover(SceneNames.Room);
         TransitionManager.instance?.music?.PlayNormalMusic();
     }
 

@@ -47,6 +47,18 @@ public class SceneTransitionTests
     }
 
     [Fact]
+    public void FromACoveringScreenTheCurtainCoversAtOnceAndTheSceneLoadsOnTheNextFrame()
+    {
+        manager.SceneTransitionFromCover(SceneNames.Room);
+        Assert.Equal(new[] { "Closed" }, curtain.Played);
+        stage.Tick(1f / 60f);
+        stage.Tick(1f / 60f);
+        stage.Tick(1f / 60f);
+        Assert.Equal(SceneNames.Room, scenes.ActiveSceneName);
+        Assert.Equal(new[] { "Closed", "Open" }, curtain.Played);
+    }
+
+    [Fact]
     public void TwoTransitionsStartedTogetherBothComplete()
     {
         manager.SceneTransition(SceneNames.Room);

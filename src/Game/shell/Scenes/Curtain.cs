@@ -5,8 +5,8 @@ using Quillon.Engine.UI;
 namespace Quillon.Core;
 
 /// <summary>
-/// The full-screen curtain drawn over every scene during a change: "Close" fades it in, "Open"
-/// fades it out. While it covers the screen it catches every touch. It keeps time on the unscaled
+/// The full-screen curtain drawn over every scene during a change: "Close" fades it in, "Closed" covers at once,
+/// "Open" fades it out. While it covers the screen it catches every touch. It keeps time on the unscaled
 /// clock so a paused game still changes scenes.
 /// </summary>
 public class Curtain : Image, IStateAnimator, IPointerClickHandler
@@ -30,11 +30,16 @@ public class Curtain : Image, IStateAnimator, IPointerClickHandler
 
     public void Play(string state)
     {
-        var closing = state == "Close";
+        var closing = state is "Close" or "Closed";
         SetActive(true);
         RaycastTarget = true;
         var tweens = RequireStage().Tweens;
         tweens.Cancel(tween);
+        if (state == "Closed")
+        {
+            Alpha = 1f;
+            return;
+        }
         tween = tweens.Alpha(this, closing ? 1f : 0f, StateLength)
             .SetEase(closing ? Ease.OutQuad : Ease.InQuad)
             .SetIgnoreTimeScale()

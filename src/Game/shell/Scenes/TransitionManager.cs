@@ -26,7 +26,7 @@ public sealed class TransitionManager : Node
 
     public static TransitionManager? instance => SingleInstance<TransitionManager>.Current;
 
-    /// <summary>The curtain, with states "Close" and "Open".</summary>
+    /// <summary>The curtain, with states "Close", "Closed" (covering at once) and "Open".</summary>
     public IStateAnimator an { get; }
     /// <summary>A full-screen image used when the game returns from a pause.</summary>
     public Node overlay { get; }
@@ -55,7 +55,13 @@ public sealed class TransitionManager : Node
     /// <summary>Registers this as the instance at once, for callers that need it before its first frame.</summary>
     public void MakeInstance() => SingleInstance<TransitionManager>.Set(this);
 
-    public void SceneTransition(string sceneName) => StartRoutine(Transition(sceneName));
+    public void SceneTransition(string sceneName) => StartRoutine(Transition(sceneName, fadeIn: true));
+
+    /// <summary>
+    /// Leaves a screen that covers everything in the curtain's own colours (the loading screen): the curtain covers
+    /// at once instead of fading in over it, so the next scene comes a fade sooner, and opens on it as ever.
+    /// </summary>
+    public void SceneTransitionFromCover(string sceneName) => StartRoutine(Transition(sceneName, fadeIn: false));
 
     public void FadeIn() =>
         RequireStage().Tweens.Value(this, 1f, 0f, fadeInTime, value =>
@@ -64,11 +70,11 @@ public sealed class TransitionManager : Node
             overlay.Alpha = focusAnimationCurve(u);
         });
 
-    private IEnumerator Transition(string sceneName)
+    private IEnumerator Transition(string sceneName, bool fadeIn)
     {
-        an.Play("Close");
+        an.Play(fadeIn ? "Close" : "Closed");
         yield return null;
-        var length = an.CurrentStateLength;
+        var length = fadeIn ? an.CurrentStateLength : 0f;
         if (length > 0f) yield return new WaitForSecondsRealtime(length);
         BeforeSceneLoad?.Invoke();
         var load = scenes.LoadAsync(sceneName);
