@@ -8,6 +8,7 @@ public sealed class EmbeddedBackendClient : IBackendClient
 {
     private readonly BackendCore core;
     private readonly List<Timer> timers = [];
+    private readonly OrderedCalls calls = new();
 
     /// <summary>
     /// Runs a core of its own on the given SQLite file, with the server's periodic jobs; the made-up players judge
@@ -43,7 +44,10 @@ public sealed class EmbeddedBackendClient : IBackendClient
 
     public BackendSession? Session { get; private set; }
 
-    public async Task<BackendResult<LoginResult>> LoginWithDeviceAsync(DeviceLoginRequest request, CancellationToken cancellation = default)
+    public Task<BackendResult<LoginResult>> LoginWithDeviceAsync(DeviceLoginRequest request, CancellationToken cancellation = default) =>
+        calls.Start(() => LoginAsync(request, cancellation));
+
+    private async Task<BackendResult<LoginResult>> LoginAsync(DeviceLoginRequest request, CancellationToken cancellation)
     {
         var result = await core.Sessions.LoginWithDeviceAsync(request, cancellation);
         if (result.IsSuccess)
@@ -123,7 +127,7 @@ public sealed class EmbeddedBackendClient : IBackendClient
         AsPlayer(core.PlayerData.ResetStatisticsAsync, cancellation);
 
     public Task<BackendResult<IReadOnlyDictionary<string, string>>> GetRemoteConfigAsync(CancellationToken cancellation = default) =>
-        core.Title.GetRemoteConfigAsync(cancellation);
+        calls.Start(() => core.Title.GetRemoteConfigAsync(cancellation));
 
     public Task<BackendResult<PlayTicket>> IssuePlayTicketAsync(int level, bool campaign = false, CancellationToken cancellation = default) =>
         AsPlayer((id, ct) => core.LevelPlays.IssueTicketAsync(id, new PlayTicketRequest(level, campaign), ct), cancellation);
@@ -134,6 +138,7 @@ public sealed class EmbeddedBackendClient : IBackendClient
 
     public async ValueTask DisposeAsync()
     {
+        calls.Dispose();
         foreach (var timer in timers)
         {
             await timer.DisposeAsync();
@@ -149,7 +154,10 @@ public sealed class EmbeddedBackendClient : IBackendClient
     }
 
     // Each call checks the session exactly as the server does, so the game meets the same rules either way.
-    private async Task<BackendResult<T>> AsPlayer<T>(Func<string, CancellationToken, Task<BackendResult<T>>> operation, CancellationToken cancellation)
+    private Task<BackendResult<T>> AsPlayer<T>(Func<string, CancellationToken, Task<BackendResult<T>>> operation, CancellationToken cancellation) =>
+        calls.Start(() => AuthenticatedAsync(operation, cancellation));
+
+    private async Task<BackendResult<T>> AuthenticatedAsync<T>(Func<string, CancellationToken, Task<BackendResult<T>>> operation, CancellationToken cancellation)
     {
         var player = await core.Sessions.AuthenticateAsync(Session?.Token, cancellation);
         return player.IsSuccess ? await operation(player.Value!, cancellation) : BackendResult<T>.Fail(player.Error!);
