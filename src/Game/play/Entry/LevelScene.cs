@@ -32,7 +32,6 @@ public sealed class LevelScene : HouseViewScene
         this.random = random ?? Random.Shared;
         roomIndexBeforeOpeningMatch3 = -1;
         world = AddChild(new CameraView(new WorldCamera(), "World") { DrawOrder = -1 });
-        world.AddChild(new PictureWarmup());
         var config = StructureConfig.instance ?? throw new InvalidOperationException("the world catalogue is not loaded");
         var house = PuzzleMatchManager.instance?.lastSelectedHouse ?? config.HouseToShow;
         var template = config.GetBuildingTemplate(house) ?? config.Buildings.Values.First();

@@ -17,9 +17,6 @@ public sealed class WorldPicture : Node
     /// <summary>The art library's name of the shown sprite; empty shows nothing.</summary>
     public string SpriteName { get; private set; } = "";
 
-    /// <summary>Shows a sprite whose texture it does not hold yet: its next draw loads the picture.</summary>
-    public bool NeedsPicture => SpriteName.Length > 0 && (texture is null || texture.IsDisposed);
-
     public void Show(string spriteName)
     {
         if (spriteName == SpriteName && texture is not null) return;
