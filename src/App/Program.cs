@@ -49,9 +49,9 @@ if (unwritable is not null)
 var sounds = Task.Run(() => SoundLibrary.Build(folders.Cache));
 
 var embeddedDatabase = options.Backend is null && unwritable is null ? BackendClients.EmbeddedDatabase(folders.Data) : null;
-// The backend opens its database, and the art library its recipes, while the window opens.
+// The backend opens its database, and the art library its recipes and the texts their files, while the window opens.
 var backendStart = BackendStart.Begin(options.Backend, folders, embeddedDatabase);
-var splashStart = Task.Run(() => SplashScreen.Prepare(folders.Cache));
+var splashStart = Task.Run(() => SplashScreen.Prepare(folders.Cache, folders.PreferencesFile));
 
 using var host = new RaylibHost(new HostOptions
 {
@@ -113,6 +113,8 @@ try
         PreferencesFile = folders.PreferencesFile,
         ArtCache = folders.Cache,
         Art = splash.Art,
+        Preferences = splash.Preferences,
+        Texts = splash.Texts,
         AnalyticsQueueFile = Path.Combine(folders.Data, "analytics-queue.jsonl"),
         StartScene = options.Scene ?? SceneNames.Start,
         OpenPopup = options.Popup,

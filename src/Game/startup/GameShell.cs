@@ -42,11 +42,14 @@ public sealed class GameShell
     /// thread's game here (the slots not filled below keep their stand-ins, see
     /// <see cref="StandInServices"/>), and the managers and scenes read them from there.
     /// </summary>
+    /// <summary>Every language's texts, the player's choice of language read from <paramref name="preferences"/>; any thread.</summary>
+    public static Localiser LoadTexts(PreferenceStore preferences) => Localiser.LoadFrom(Path.Combine(ContentFolders.Content, "localisation"), preferences);
+
     public static GameShell Create(Stage stage, IAudioDevice audio, SoundLibrary sounds, IBackendClient backend, ShellOptions options)
     {
         stage.MakeCurrent();
-        PlayerPrefs.Current = new PreferenceStore(options.PreferencesFile);
-        Localiser.Current = Localiser.LoadFrom(Path.Combine(ContentFolders.Content, "localisation"), PlayerPrefs.Current);
+        PlayerPrefs.Current = options.Preferences ?? new PreferenceStore(options.PreferencesFile);
+        Localiser.Current = options.Texts ?? LoadTexts(PlayerPrefs.Current);
         var services = StandInServices.Create()
             .Add<IBackendClient>(backend)
             .Add(options.Art ?? new ArtLibrary(options.ArtCache))

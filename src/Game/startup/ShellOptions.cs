@@ -1,3 +1,5 @@
+using Quillon.Engine.Localisation;
+using Quillon.Engine.Preferences;
 using Quillon.Core;
 using Quillon.Game.Art;
 using Quillon.Game.Common;
@@ -13,6 +15,10 @@ public sealed record ShellOptions
     public required string ArtCache { get; init; }
     /// <summary>The art library on <see cref="ArtCache"/> when the program has opened it already (for its splash); else the game opens one.</summary>
     public ArtLibrary? Art { get; init; }
+    /// <summary>The preferences on <see cref="PreferencesFile"/> when the program has read them already (for its splash); else the game reads them.</summary>
+    public PreferenceStore? Preferences { get; init; }
+    /// <summary>The texts loaded with <see cref="Preferences"/>, when the program has loaded them already; else the game loads them.</summary>
+    public Localiser? Texts { get; init; }
     /// <summary>The scene the game opens in; the start scene unless a developer asks for another.</summary>
     public string StartScene { get; init; } = SceneNames.Start;
     /// <summary>A popup to open over the first scene once it is up (development and screenshots).</summary>

@@ -1,5 +1,7 @@
 using Quillon.Core;
+using Quillon.Engine.Localisation;
 using Quillon.Engine.Nodes;
+using Quillon.Engine.Preferences;
 using Quillon.Engine.Rendering;
 using Quillon.Engine.UI;
 using Quillon.Game.Art;
@@ -16,26 +18,39 @@ public sealed class SplashScreen
     // Large pictures stay in memory only while something holds them: these are held until the start scene shows them.
     private readonly List<PixelImage> pictures;
 
-    private SplashScreen(ArtLibrary art, List<PixelImage> pictures)
+    private SplashScreen(ArtLibrary art, PreferenceStore preferences, Localiser texts, List<PixelImage> pictures)
     {
         Art = art;
+        Preferences = preferences;
+        Texts = texts;
         this.pictures = pictures;
     }
 
     /// <summary>The art library the game goes on with.</summary>
     public ArtLibrary Art { get; }
+    /// <summary>The player's preferences, which the game goes on with.</summary>
+    public PreferenceStore Preferences { get; }
+    /// <summary>The texts in the player's language (the splash's title is in it), which the game goes on with.</summary>
+    public Localiser Texts { get; }
 
-    /// <summary>Opens the art library (it fingerprints every recipe) and reads the loading screen's pictures; any thread.</summary>
-    public static SplashScreen Prepare(string artCache)
+    /// <summary>
+    /// Opens the art library (it fingerprints every recipe), reads the player's preferences and every language's
+    /// texts, and reads the loading screen's pictures; any thread.
+    /// </summary>
+    public static SplashScreen Prepare(string artCache, string preferencesFile)
     {
         var art = new ArtLibrary(artCache);
-        return new SplashScreen(art, LoadingLook.Pictures.Select(art.Get).ToList());
+        var preferences = new PreferenceStore(preferencesFile);
+        return new SplashScreen(art, preferences, GameShell.LoadTexts(preferences), LoadingLook.Pictures.Select(art.Get).ToList());
     }
 
     public Stage Build()
     {
-        // The game's services are not installed yet; the splash only needs the art, and the game installs its own.
+        // The game's services are not installed yet; the splash needs only the art and the texts, and the game
+        // installs its own from the same objects.
         GameServices.Current.Add(Art);
+        PlayerPrefs.Current = Preferences;
+        Localiser.Current = Texts;
         var stage = new Stage();
         var canvas = stage.Root.AddChild(new Canvas("Splash"));
         LoadingLook.AddBackdrop(canvas);
