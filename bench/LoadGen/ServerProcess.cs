@@ -25,20 +25,31 @@ public sealed class ServerProcess : IAsyncDisposable
 
     public Uri Address { get; }
 
+    public int ProcessId => process.Id;
+
     /// <summary>The server's PostgreSQL database, its search path on the run's schema; null on SQLite.</summary>
     public string? Database { get; }
 
-    public static async Task<ServerProcess> StartAsync(string? serverDll, string? postgres)
+    /// <param name="oneCore">Pins the server to the machine's last core (taskset execs it, so the process id stays the server's).</param>
+    public static async Task<ServerProcess> StartAsync(string? serverDll, string? postgres, bool oneCore = false)
     {
         var dll = serverDll ?? FindServerDll();
         var port = FreePort();
         var dataDir = Path.Combine(Path.GetTempPath(), "quillon-loadgen", Guid.NewGuid().ToString("N"));
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(oneCore ? "taskset" : "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (oneCore)
+        {
+            foreach (var arg in new[] { "-c", (Environment.ProcessorCount - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), "dotnet" })
+            {
+                start.ArgumentList.Add(arg);
+            }
+        }
+
         foreach (var arg in new[] { dll, "--urls", $"http://127.0.0.1:{port}", "--data-dir", dataDir, "--trending-minutes", "0",
                      // Simulated players play far faster than people; the per-token limit is lifted so that it measures the service.
                      "--rate-limit", "1000000", "--rate-burst", "1000000" })
