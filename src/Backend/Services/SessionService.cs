@@ -71,7 +71,7 @@ public sealed class SessionService
             var token = Convert.ToBase64String(RandomNumberGenerator.GetBytes(32)).TrimEnd('=').Replace('+', '-').Replace('/', '_');
             var hash = BackendContext.Hash(token);
             var expires = context.Now + context.Options.SessionLifetime;
-            await tx.ExecuteAsync(
+            await tx.ExecuteAtCommitAsync(
                 "INSERT INTO sessions (token_hash, player_id, expires_at) VALUES (@hash, @playerId, @expires)",
                 new { hash, playerId, expires = expires.ToUnixTimeMilliseconds() });
             await RevokeOldestAsync(tx, playerId!, hash);
@@ -170,7 +170,7 @@ public sealed class SessionService
             return;
         }
 
-        await tx.ExecuteAsync($"DELETE FROM sessions WHERE player_id = @playerId AND {tx.In("token_hash", "revoked")}", new { playerId, revoked });
+        await tx.ExecuteAtCommitAsync($"DELETE FROM sessions WHERE player_id = @playerId AND {tx.In("token_hash", "revoked")}", new { playerId, revoked });
         foreach (var hash in revoked)
         {
             known.TryRemove(hash, out _);
@@ -183,13 +183,15 @@ public sealed class SessionService
         var rules = context.Currencies.Values.ToArray();
         if (rules.Length == 0) return;
         var rows = string.Join(", ", rules.Select((_, i) => $"(@playerId, @code{i}, @initial{i}, @now)"));
-        var args = new Dapper.DynamicParameters(new { playerId, now });
+        var args = new Dapper.DynamicParameters();
+        args.Add("playerId", playerId);
+        args.Add("now", now);
         for (var i = 0; i < rules.Length; i++)
         {
             args.Add($"code{i}", rules[i].Code);
             args.Add($"initial{i}", (long)rules[i].Initial);
         }
-        await tx.ExecuteAsync($"INSERT INTO currencies (player_id, code, balance, changed_at) VALUES {rows} ON CONFLICT (player_id, code) DO NOTHING", args);
+        await tx.ExecuteAtCommitAsync($"INSERT INTO currencies (player_id, code, balance, changed_at) VALUES {rows} ON CONFLICT (player_id, code) DO NOTHING", args);
     }
 
     private sealed record KnownSession(string PlayerId, long ExpiresAt, long RecheckAt);
