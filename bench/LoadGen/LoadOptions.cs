@@ -28,7 +28,7 @@ public sealed record LoadOptions(
           --url <url>[,<url>…]   use already running servers instead of starting one; with several (instances on
                                  one database), the players are spread over them in turn
           --server-dll <path>    the server to start (default: the Quillon.Server.dll built beside this tool)
-          --check-totals         after the run, compare what the server acknowledged (wins paid, purchases) with the
+          --check-totals         after the run, compare what the server acknowledged (purchases, recorded outcomes) with the
                                  database's audit rows; needs --postgres (with --url: the servers' database, its
                                  search path set to their schema); exit code 3 when they differ
           --logins               measure device logins instead of the play mix: each player's device registered,

@@ -51,6 +51,12 @@ var players = Enumerable.Range(0, options.Players).Select(i => new SimulatedPlay
 var loginClock = Stopwatch.StartNew();
 await Task.WhenAll(players.Select(p => p.LoginAsync(login)));
 var loginSeconds = loginClock.Elapsed.TotalSeconds;
+const int Funds = 1_000_000_000;
+if (server is not null)
+{
+    await server.FundPlayersAsync(Funds);
+    players.ForEach(player => player.Funded(Funds));
+}
 
 // A warm-up of the same mix first, unrecorded, so that the figures are of a server past its JIT and pool ramp-up.
 var play = new LatencyRecorder { Recording = false };

@@ -139,6 +139,32 @@ public sealed class ServerProcess : IAsyncDisposable
         }
     }
 
+    /// <summary>
+    /// Gives every player so far views and diamonds for a whole run of purchases, as an operator would, straight in
+    /// the database: no request the players send may grant value, and the level plays of the mix are lost ones.
+    /// </summary>
+    public async Task FundPlayersAsync(int balance)
+    {
+        const string Sql = "UPDATE currencies SET balance = @balance WHERE code IN ('VW', 'DM')";
+        if (Database is not null)
+        {
+            await using var connection = new NpgsqlConnection(Database);
+            await connection.OpenAsync();
+            await using var command = new NpgsqlCommand(Sql, connection);
+            command.Parameters.AddWithValue("balance", (long)balance);
+            await command.ExecuteNonQueryAsync();
+            return;
+        }
+
+        await using var sqlite = new Microsoft.Data.Sqlite.SqliteConnection(
+            new Microsoft.Data.Sqlite.SqliteConnectionStringBuilder { DataSource = Path.Combine(dataDir, "backend.db"), Pooling = false, DefaultTimeout = 30 }.ToString());
+        await sqlite.OpenAsync();
+        await using var update = sqlite.CreateCommand();
+        update.CommandText = Sql;
+        update.Parameters.AddWithValue("@balance", (long)balance);
+        await update.ExecuteNonQueryAsync();
+    }
+
     private static async Task ExecuteAsync(string connectionString, string sql)
     {
         await using var connection = new NpgsqlConnection(connectionString);
