@@ -21,6 +21,9 @@ public sealed partial class Tx(DbConnection connection, DbTransaction? transacti
     public Task<T?> FirstOrDefaultAsync<T>(string sql, object? args = null) =>
         connection.QueryFirstOrDefaultAsync<T>(Command(sql, args));
 
+    /// <summary>Several statements in one round trip, their results read in order; dispose the reader before the next statement.</summary>
+    public Task<SqlMapper.GridReader> QueryMultipleAsync(string sql, object? args = null) => connection.QueryMultipleAsync(Command(sql, args));
+
     public Task<int> ExecuteAsync(string sql, object? args = null) => connection.ExecuteAsync(Command(sql, args));
 
     public Task<T?> ScalarAsync<T>(string sql, object? args = null) => connection.ExecuteScalarAsync<T>(Command(sql, args));
