@@ -8,6 +8,10 @@ namespace Quillon.Backend.Storage;
 /// <summary>One operation's statements, always parameterised; inside a transaction except for PostgreSQL reads.</summary>
 public sealed partial class Tx(DbConnection connection, DbTransaction? transaction, bool locksRows, CancellationToken cancellation)
 {
+    // The same few statements come here again and again: their renamed text and their arguments' properties are kept.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string Sql, int Index), string> Renamed = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, System.Reflection.PropertyInfo[]> Properties = new();
+
     private readonly List<(string Sql, object? Args)> atCommit = [];
 
     public bool LocksRows { get; } = locksRows;
@@ -70,7 +74,8 @@ public sealed partial class Tx(DbConnection connection, DbTransaction? transacti
         {
             var (statement, args) = atCommit[i];
             var names = ParametersOf(args);
-            sql.Append(Parameter().Replace(statement, match => names.ContainsKey(match.Groups[1].Value) ? $"@{match.Groups[1].Value}_{i}" : match.Value));
+            var index = i;
+            sql.Append(Renamed.GetOrAdd((statement, index), key => Parameter().Replace(key.Sql, match => $"@{match.Groups[1].Value}_{key.Index}")));
             sql.Append(";\n");
             foreach (var (name, value) in names)
             {
@@ -87,7 +92,7 @@ public sealed partial class Tx(DbConnection connection, DbTransaction? transacti
     {
         null => [],
         DynamicParameters dynamic => dynamic.ParameterNames.ToDictionary(name => name, name => dynamic.Get<object?>(name), StringComparer.Ordinal),
-        _ => args.GetType().GetProperties().ToDictionary(property => property.Name, property => property.GetValue(args), StringComparer.Ordinal),
+        _ => Properties.GetOrAdd(args.GetType(), type => type.GetProperties()).ToDictionary(property => property.Name, property => property.GetValue(args), StringComparer.Ordinal),
     };
 
     private CommandDefinition Command(string sql, object? args) =>
