@@ -12,7 +12,9 @@ public sealed record LoadOptions(
     string? Url,
     string? Postgres,
     string? ServerDll,
-    bool CheckTotals = false)
+    bool CheckTotals = false,
+    bool Logins = false,
+    bool OneCore = false)
 {
     public const string Usage = """
         Quillon.LoadGen: N simulated players against a real backend server on loopback.
@@ -26,9 +28,12 @@ public sealed record LoadOptions(
           --url <url>[,<url>…]   use already running servers instead of starting one; with several (instances on
                                  one database), the players are spread over them in turn
           --server-dll <path>    the server to start (default: the Quillon.Server.dll built beside this tool)
-          --check-totals         after the run, compare what the server acknowledged (wins paid, purchases) with the
+          --check-totals         after the run, compare what the server acknowledged (purchases, recorded outcomes) with the
                                  database's audit rows; needs --postgres (with --url: the servers' database, its
                                  search path set to their schema); exit code 3 when they differ
+          --logins               measure device logins instead of the play mix: each player's device registered,
+                                 then logged in again and again (the warm-up and --seconds apply)
+          --one-core             pin the server it starts to one core (the machine's last), as for logins per core
 
         Quillon.LoadGen --batches <conn> [<players> <batches>]: times the "getRandomSnapshots" script in process on
         PostgreSQL, with <players> (default 1000) holding ten pictures each, <batches> (default 5000) asked for.
@@ -69,6 +74,12 @@ public sealed record LoadOptions(
                 case "--check-totals":
                     options = options with { CheckTotals = true };
                     continue;
+                case "--logins":
+                    options = options with { Logins = true };
+                    continue;
+                case "--one-core":
+                    options = options with { OneCore = true };
+                    continue;
                 default:
                     return null;
             }
@@ -76,6 +87,6 @@ public sealed record LoadOptions(
             i++;
         }
 
-        return options.CheckTotals && options.Postgres is null ? null : options;
+        return (options.CheckTotals && options.Postgres is null) || (options.OneCore && options.Url is not null) ? null : options;
     }
 }

@@ -15,7 +15,7 @@ if (options is null)
     return 2;
 }
 
-await using var server = options.Url is null ? await ServerProcess.StartAsync(options.ServerDll, options.Postgres) : null;
+await using var server = options.Url is null ? await ServerProcess.StartAsync(options.ServerDll, options.Postgres, options.OneCore) : null;
 var addresses = server is not null ? [server.Address] : options.Url!.Split(',').Select(url => new Uri(url)).ToArray();
 var clients = addresses.Select(address => new HttpClient(
     new SocketsHttpHandler { MaxConnectionsPerServer = int.MaxValue, PooledConnectionLifetime = Timeout.InfiniteTimeSpan })
@@ -28,7 +28,20 @@ var http = clients[0];
 var storage = options.Url is null ? options.Postgres is null ? "SQLite" : "PostgreSQL"
     : addresses.Length == 1 ? "external server" : $"{addresses.Length} external instances";
 var pace = options.Pace > 0 ? $"each player pacing {options.Pace} steps/s" : "each player as fast as answered";
-Console.WriteLine($"# Load run: {options.Players} players ({pace}), {storage}, {Environment.ProcessorCount} cores, {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC");
+var cores = options.OneCore ? "server on one core" : $"{Environment.ProcessorCount} cores";
+Console.WriteLine($"# Load run: {options.Players} players ({(options.Logins ? "device logins" : pace)}), {storage}, {cores}, {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC");
+if (options.Logins)
+{
+    if (server is null)
+    {
+        Console.Error.WriteLine("--logins measures the server's CPU time, so it starts the server itself (no --url).");
+        return 2;
+    }
+
+    var loggedIn = await LoginBench.RunAsync(http, new ServerCpu(server.ProcessId), options.Players, options.WarmUp, options.Duration);
+    clients.ForEach(client => client.Dispose());
+    return loggedIn ? 0 : 1;
+}
 
 var health = await HealthCeiling.RunAsync(http, options.Players, options.HealthDuration);
 
@@ -38,6 +51,12 @@ var players = Enumerable.Range(0, options.Players).Select(i => new SimulatedPlay
 var loginClock = Stopwatch.StartNew();
 await Task.WhenAll(players.Select(p => p.LoginAsync(login)));
 var loginSeconds = loginClock.Elapsed.TotalSeconds;
+const int Funds = 1_000_000_000;
+if (server is not null)
+{
+    await server.FundPlayersAsync(Funds);
+    players.ForEach(player => player.Funded(Funds));
+}
 
 // A warm-up of the same mix first, unrecorded, so that the figures are of a server past its JIT and pool ramp-up.
 var play = new LatencyRecorder { Recording = false };

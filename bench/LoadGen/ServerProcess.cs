@@ -25,20 +25,31 @@ public sealed class ServerProcess : IAsyncDisposable
 
     public Uri Address { get; }
 
+    public int ProcessId => process.Id;
+
     /// <summary>The server's PostgreSQL database, its search path on the run's schema; null on SQLite.</summary>
     public string? Database { get; }
 
-    public static async Task<ServerProcess> StartAsync(string? serverDll, string? postgres)
+    /// <param name="oneCore">Pins the server to the machine's last core (taskset execs it, so the process id stays the server's).</param>
+    public static async Task<ServerProcess> StartAsync(string? serverDll, string? postgres, bool oneCore = false)
     {
         var dll = serverDll ?? FindServerDll();
         var port = FreePort();
         var dataDir = Path.Combine(Path.GetTempPath(), "quillon-loadgen", Guid.NewGuid().ToString("N"));
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(oneCore ? "taskset" : "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (oneCore)
+        {
+            foreach (var arg in new[] { "-c", (Environment.ProcessorCount - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), "dotnet" })
+            {
+                start.ArgumentList.Add(arg);
+            }
+        }
+
         foreach (var arg in new[] { dll, "--urls", $"http://127.0.0.1:{port}", "--data-dir", dataDir, "--trending-minutes", "0",
                      // Simulated players play far faster than people; the per-token limit is lifted so that it measures the service.
                      "--rate-limit", "1000000", "--rate-burst", "1000000" })
@@ -126,6 +137,32 @@ public sealed class ServerProcess : IAsyncDisposable
         catch (DirectoryNotFoundException)
         {
         }
+    }
+
+    /// <summary>
+    /// Gives every player so far views and diamonds for a whole run of purchases, as an operator would, straight in
+    /// the database: no request the players send may grant value, and the level plays of the mix are lost ones.
+    /// </summary>
+    public async Task FundPlayersAsync(int balance)
+    {
+        const string Sql = "UPDATE currencies SET balance = @balance WHERE code IN ('VW', 'DM')";
+        if (Database is not null)
+        {
+            await using var connection = new NpgsqlConnection(Database);
+            await connection.OpenAsync();
+            await using var command = new NpgsqlCommand(Sql, connection);
+            command.Parameters.AddWithValue("balance", (long)balance);
+            await command.ExecuteNonQueryAsync();
+            return;
+        }
+
+        await using var sqlite = new Microsoft.Data.Sqlite.SqliteConnection(
+            new Microsoft.Data.Sqlite.SqliteConnectionStringBuilder { DataSource = Path.Combine(dataDir, "backend.db"), Pooling = false, DefaultTimeout = 30 }.ToString());
+        await sqlite.OpenAsync();
+        await using var update = sqlite.CreateCommand();
+        update.CommandText = Sql;
+        update.Parameters.AddWithValue("@balance", (long)balance);
+        await update.ExecuteNonQueryAsync();
     }
 
     private static async Task ExecuteAsync(string connectionString, string sql)

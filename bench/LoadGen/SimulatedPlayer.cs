@@ -7,7 +7,8 @@ using Quillon.Backend.Contracts;
 namespace Quillon.LoadGen;
 
 /// <summary>
-/// One player: the game's login sequence, then a loop of play operations as fast as the server answers. Changes carry
+/// One player: the game's login sequence, then a loop of play operations as fast as the server answers: level plays
+/// (ticket and result), currency subtractions, statistics, saves, purchases, bundles, snapshots and ratings. Changes carry
 /// a request id, as the game's do, and one that meets an outage is sent again with the same id until it is answered;
 /// what the server acknowledged goes into the ledger.
 /// </summary>
@@ -47,6 +48,9 @@ public sealed class SimulatedPlayer(HttpClient http, int number, Ledger ledger)
         views = (await inventory).Value?.Currencies["VW"] ?? 0;
     }
 
+    /// <summary>The balance the bench gave the player before play (see <see cref="ServerProcess.FundPlayersAsync"/>).</summary>
+    public void Funded(int balance) => views = balance;
+
     /// <summary>Plays until the deadline: currencies, statistics, saves, purchases, bundles, snapshots and ratings.</summary>
     public async Task PlayAsync(LatencyRecorder recorder, DateTime deadline, double pace)
     {
@@ -75,7 +79,7 @@ public sealed class SimulatedPlayer(HttpClient http, int number, Ledger ledger)
             switch (step % 10)
             {
                 case 0:
-                    Track(await Win(recorder, "VW", 60));
+                    await PlayLevelAsync(recorder);
                     break;
                 case 1:
                     Track(await Change(recorder, "subtract currency", id => client.SubtractCurrencyAsync("VW", 10, id)));
@@ -119,11 +123,20 @@ public sealed class SimulatedPlayer(HttpClient http, int number, Ledger ledger)
             Timed(recorder, "getRandomSnapshots", () => client.RunScriptAsync("getRandomSnapshots")));
     }
 
+    // A level played and given up: the ticket, then the result the server replays and settles (a loss pays nothing).
+    private async Task PlayLevelAsync(LatencyRecorder recorder)
+    {
+        var ticket = await Timed(recorder, "play ticket", () => client.IssuePlayTicketAsync(1));
+        if (ticket.Value is { } issued)
+        {
+            await Timed(recorder, "level result", () => client.SendLevelResultAsync(new LevelResultRequest(issued.TicketId, [])));
+        }
+    }
+
     private async Task BuyBoosterAsync(LatencyRecorder recorder)
     {
         if (views < 150)
         {
-            Track(await Win(recorder, "VW", 200));
             return;
         }
 
@@ -135,7 +148,6 @@ public sealed class SimulatedPlayer(HttpClient http, int number, Ledger ledger)
 
     private async Task OpenBundleAsync(LatencyRecorder recorder)
     {
-        await Win(recorder, "DM", 20);
         var bought = await Purchase(recorder, "purchase bundle", new PurchaseRequest("booster_bundle_small", "DM", 20));
         if (bought.Value?.Items.FirstOrDefault() is { } bundle)
         {
@@ -181,26 +193,6 @@ public sealed class SimulatedPlayer(HttpClient http, int number, Ledger ledger)
         {
             views = balance.Balance;
         }
-    }
-
-    private void Track(BackendResult<GrantResult> result)
-    {
-        if (result.Value?.Balances.TryGetValue("VW", out var balance) == true)
-        {
-            views = balance;
-        }
-    }
-
-    // A won level's payment, the grant the game asks for most.
-    private async Task<BackendResult<GrantResult>> Win(LatencyRecorder recorder, string code, int amount)
-    {
-        var won = await Change(recorder, "grant", id => client.GrantAsync(new GrantRequest("level_win", new Dictionary<string, int> { [code] = amount }, Detail: "1"), id));
-        if (won.IsSuccess)
-        {
-            ledger.Add("level_win", code, amount);
-        }
-
-        return won;
     }
 
     private async Task<BackendResult<PurchaseResult>> Purchase(LatencyRecorder recorder, string operation, PurchaseRequest request)

@@ -10,7 +10,7 @@ internal sealed class AuditLog(Tx tx, string playerId, long now)
     public Task ItemAsync(string source, string itemId, long count, string? evidenceId) => WriteAsync(source, null, itemId, count, evidenceId);
 
     private Task WriteAsync(string source, string? currency, string? item, long amount, string? evidenceId) =>
-        tx.ExecuteAsync(
+        tx.ExecuteAtCommitAsync(
             """
             INSERT INTO grant_audit (id, player_id, source, currency, item, amount, evidence_id, created_at)
             VALUES (@id, @playerId, @source, @currency, @item, @amount, @evidenceId, @now)

@@ -170,7 +170,7 @@ public sealed class LevelPlayService
 
         var result = new LevelResult(ticket.TicketId, level, won, won ? replay.MovesLeft : 0, won ? paid.GetValueOrDefault(LevelWinPayout.Stars) : 0,
             nextLevel, paid, spent, false, experience);
-        await tx.ExecuteAsync(
+        await tx.ExecuteAtCommitAsync(
             "UPDATE play_tickets SET outcome = @outcome WHERE ticket_id = @TicketId",
             new { outcome = JsonSerializer.Serialize(result with { AlreadySettled = true }, JsonOptions), ticket.TicketId });
         return result;
@@ -263,7 +263,7 @@ public sealed class LevelPlayService
     }
 
     private static Task AuditAsync(Tx tx, string playerId, string source, string? currency, string? item, long amount, string evidenceId, long now) =>
-        tx.ExecuteAsync(
+        tx.ExecuteAtCommitAsync(
             """
             INSERT INTO grant_audit (id, player_id, source, currency, item, amount, evidence_id, created_at)
             VALUES (@id, @playerId, @source, @currency, @item, @amount, @evidenceId, @now)

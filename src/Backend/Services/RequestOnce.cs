@@ -47,7 +47,7 @@ internal static class RequestOnce
         var result = await change();
         if (result.IsSuccess)
         {
-            await tx.ExecuteAsync(
+            await tx.ExecuteAtCommitAsync(
                 "UPDATE request_outcomes SET outcome = @outcome WHERE player_id = @playerId AND request_id = @requestId",
                 new { playerId, requestId, outcome = JsonSerializer.Serialize(result.Value, JsonOptions) });
         }

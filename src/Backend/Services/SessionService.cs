@@ -34,15 +34,25 @@ public sealed class SessionService
         var login = await context.Database.WriteAsync<LoginResult>(async tx =>
         {
             // A returning device: its row is updated and, by that, locked until the login commits, so two logins of
-            // one player revoke sessions one after the other.
-            var playerId = await tx.ScalarAsync<string>(
+            // one player revoke sessions one after the other. Its sessions are read in the same round trip, by a
+            // statement of their own that runs once the lock is held.
+            string? playerId;
+            List<string> sessions;
+            using (var returning = await tx.QueryMultipleAsync(
                 """
                 UPDATE players SET os = @os, model = @model, last_login_at = @now,
                     country_code = CASE WHEN @country = '' THEN country_code ELSE @country END
                 WHERE device_hash = @deviceHash
-                RETURNING id
+                RETURNING id;
+                SELECT token_hash FROM sessions WHERE player_id = (SELECT id FROM players WHERE device_hash = @deviceHash)
+                ORDER BY expires_at DESC, token_hash
                 """,
-                new { deviceHash, os, model, country = country ?? "", now });
+                new { deviceHash, os, model, country = country ?? "", now }))
+            {
+                playerId = (await returning.ReadAsync<string>()).FirstOrDefault();
+                sessions = (await returning.ReadAsync<string>()).ToList();
+            }
+
             var created = false;
             if (playerId is null)
             {
@@ -65,16 +75,18 @@ public sealed class SessionService
                     ? newId
                     : await tx.ScalarAsync<string>("SELECT id FROM players WHERE device_hash = @deviceHash", new { deviceHash });
                 if (!created) await tx.LockPlayerAsync(playerId!);
+                sessions = (await tx.QueryAsync<string>(
+                    "SELECT token_hash FROM sessions WHERE player_id = @playerId ORDER BY expires_at DESC, token_hash", new { playerId })).ToList();
             }
 
             await EnsureCurrenciesAsync(tx, playerId!, now);
             var token = Convert.ToBase64String(RandomNumberGenerator.GetBytes(32)).TrimEnd('=').Replace('+', '-').Replace('/', '_');
             var hash = BackendContext.Hash(token);
             var expires = context.Now + context.Options.SessionLifetime;
-            await tx.ExecuteAsync(
+            await tx.ExecuteAtCommitAsync(
                 "INSERT INTO sessions (token_hash, player_id, expires_at) VALUES (@hash, @playerId, @expires)",
                 new { hash, playerId, expires = expires.ToUnixTimeMilliseconds() });
-            await RevokeOldestAsync(tx, playerId!, hash);
+            await RevokeOldestAsync(tx, playerId!, sessions);
             return new LoginResult(playerId!, token, expires, created);
         }, cancellation);
         if (login.IsSuccess)
@@ -158,19 +170,17 @@ public sealed class SessionService
         known[hash] = new KnownSession(playerId, expiresAt, context.NowMs + (long)context.Options.SessionRecheck.TotalMilliseconds);
     }
 
-    // Keeps the newest sessions of the player, the one just made among them.
-    private async Task RevokeOldestAsync(Tx tx, string playerId, string keptHash)
+    // Keeps the newest sessions of the player, the one just made among them; the others are the player's sessions
+    // before it, newest first.
+    private async Task RevokeOldestAsync(Tx tx, string playerId, IEnumerable<string> others)
     {
-        var others = await tx.QueryAsync<string>(
-            "SELECT token_hash FROM sessions WHERE player_id = @playerId AND token_hash <> @keptHash ORDER BY expires_at DESC, token_hash",
-            new { playerId, keptHash });
         var revoked = others.Skip(Math.Max(0, context.Options.MaxSessionsPerPlayer - 1)).ToArray();
         if (revoked.Length == 0)
         {
             return;
         }
 
-        await tx.ExecuteAsync($"DELETE FROM sessions WHERE player_id = @playerId AND {tx.In("token_hash", "revoked")}", new { playerId, revoked });
+        await tx.ExecuteAtCommitAsync($"DELETE FROM sessions WHERE player_id = @playerId AND {tx.In("token_hash", "revoked")}", new { playerId, revoked });
         foreach (var hash in revoked)
         {
             known.TryRemove(hash, out _);
@@ -183,13 +193,15 @@ public sealed class SessionService
         var rules = context.Currencies.Values.ToArray();
         if (rules.Length == 0) return;
         var rows = string.Join(", ", rules.Select((_, i) => $"(@playerId, @code{i}, @initial{i}, @now)"));
-        var args = new Dapper.DynamicParameters(new { playerId, now });
+        var args = new Dapper.DynamicParameters();
+        args.Add("playerId", playerId);
+        args.Add("now", now);
         for (var i = 0; i < rules.Length; i++)
         {
             args.Add($"code{i}", rules[i].Code);
             args.Add($"initial{i}", (long)rules[i].Initial);
         }
-        await tx.ExecuteAsync($"INSERT INTO currencies (player_id, code, balance, changed_at) VALUES {rows} ON CONFLICT (player_id, code) DO NOTHING", args);
+        await tx.ExecuteAtCommitAsync($"INSERT INTO currencies (player_id, code, balance, changed_at) VALUES {rows} ON CONFLICT (player_id, code) DO NOTHING", args);
     }
 
     private sealed record KnownSession(string PlayerId, long ExpiresAt, long RecheckAt);

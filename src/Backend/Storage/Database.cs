@@ -23,10 +23,11 @@ public abstract class Database
     protected static async Task<BackendResult<T>> RunAsync<T>(
         DbConnection connection, DbTransaction transaction, bool locksRows, Func<Tx, Task<BackendResult<T>>> work, CancellationToken cancellation)
     {
-        var result = await work(new Tx(connection, transaction, locksRows, cancellation));
+        var tx = new Tx(connection, transaction, locksRows, cancellation);
+        var result = await work(tx);
         if (result.IsSuccess)
         {
-            await transaction.CommitAsync(cancellation);
+            await tx.CommitAsync();
         }
         else
         {
