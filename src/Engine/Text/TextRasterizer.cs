@@ -16,6 +16,7 @@ public sealed class TextRasterizer
     public const int CacheCapacity = 256;
     public const long CacheBytesLimit = 8L << 20;
     private const int KeptPerSize = 3;
+    private const int SizeStep = 16;
     private const int SparePerSize = 4;
     private const long SpareBytesLimit = 16L << 20;
     private static readonly Lazy<TextRasterizer> shared = new(() => new TextRasterizer(TextLayouter.Shared));
@@ -133,8 +134,10 @@ public sealed class TextRasterizer
         var boxWidth = key.BoxWidth > 0 ? key.BoxWidth : (int)MathF.Ceiling(layout.Width);
         var boxHeight = key.BoxHeight > 0 ? key.BoxHeight : (int)MathF.Ceiling(layout.Height);
         var margin = (int)MathF.Ceiling(style.OutlineWidth + (style.HasShadow ? style.ShadowBlur * 2f + style.ShadowOffset.Length() : 0f)) + 1;
-        var width = Math.Max(1, boxWidth + margin * 2);
-        var height = Math.Max(1, boxHeight + margin * 2);
+        // Pictures come in steps of a few pixels, so a label whose box grows and shrinks a little (a
+        // popping counter) finds spare pixels of its size; the extra is transparent and left out of the ink.
+        var width = StepUp(Math.Max(1, boxWidth + margin * 2));
+        var height = StepUp(Math.Max(1, boxHeight + margin * 2));
 
         using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul))
             ?? throw new InvalidOperationException($"could not create a {width}x{height} text surface");
@@ -170,6 +173,8 @@ public sealed class TextRasterizer
         ReadStraightAlpha(surface, image);
         return new TextRaster(image, margin, layout);
     }
+
+    private static int StepUp(int pixels) => (pixels + SizeStep - 1) / SizeStep * SizeStep;
 
     private static List<SKTextBlob> BuildBlobs(TextLayout layout, in TextStyle style, int boxWidth, int boxHeight, int margin)
     {

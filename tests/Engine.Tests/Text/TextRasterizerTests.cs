@@ -15,7 +15,8 @@ public class TextRasterizerTests
 
         Assert.Same(first, rasterizer.Rasterize(key with { Style = new TextStyle { FontSize = 40 } }));
         Assert.NotSame(first, rasterizer.Rasterize(key with { BoxWidth = 201 }));
-        Assert.Equal(200 + first.Margin * 2, first.Image.Width);
+        // The box and its margins, stepped up to at most 15 transparent pixels more.
+        Assert.InRange(first.Image.Width, 200 + first.Margin * 2, 200 + first.Margin * 2 + 15);
     }
 
     /// <summary>A count that keeps changing: each new number is a new picture, and the cache lets old ones go.</summary>
