@@ -46,6 +46,8 @@ internal sealed class FrameStats(int frames, int warmup)
     {
         var steady = milliseconds[warmup..Recorded].Order().ToArray();
         var bytes = allocated[warmup..Recorded];
+        // Once every text and picture size of the scene has been met, the second half shows what steady play costs.
+        var later = bytes[(bytes.Length / 2)..];
         double Percentile(double p) => steady[Math.Min(steady.Length - 1, (int)Math.Ceiling(p * steady.Length) - 1)];
         var split = phases[warmup..Recorded];
         double Median(Func<FrameTimings, double> part) => split.Select(part).Order().ElementAt(split.Length / 2);
@@ -66,6 +68,7 @@ internal sealed class FrameStats(int frames, int warmup)
             frame time p99    {Percentile(0.99):F2} ms
             frame time max    {steady[^1]:F2} ms
             allocated/frame   {bytes.Average():F1} B average, {bytes.Max()} B worst, {bytes.Count(b => b > 0)} frames allocating
+            second half       {later.Average():F1} B average, {later.Max()} B worst, {later.Count(b => b > 0)} frames allocating
             gen0 collections  {GC.CollectionCount(0) - gen0Start} in steady state{phaseLine}{worstLine}{slowLine}
             """;
     }

@@ -22,11 +22,38 @@ public sealed class TextLayouter
     /// <summary>Lays out <paramref name="text"/> at the style's font size; <paramref name="wrapWidth"/> is ignored unless the style wraps.</summary>
     public TextLayout Layout(string text, in TextStyle style, float wrapWidth) => Layout(text, style, style.FontSize, wrapWidth);
 
-    /// <summary>The largest whole pixel size in the style's auto-size range at which the text fits the box.</summary>
+    /// <summary>The largest whole pixel size in the style's auto-size range at which the text fits the box (the smallest when none does).</summary>
     public TextLayout LayoutToFit(string text, in TextStyle style, float boxWidth, float boxHeight)
     {
         var low = (int)MathF.Ceiling(style.MinFontSize);
         var high = Math.Max(low, (int)MathF.Floor(style.MaxFontSize));
+        return style.Wrap && boxWidth > 0f
+            ? Bisect(text, style, low, high, boxWidth, boxHeight)
+            : Predict(text, style, low, high, boxWidth, boxHeight);
+    }
+
+    // Unwrapped lines grow in proportion to the size (shaping and metrics scale linearly, nothing is
+    // hinted), so the layout at the largest size tells the answer to within rounding: a text that
+    // changes often (a count) is laid out about three times instead of seven.
+    private TextLayout Predict(string text, in TextStyle style, int low, int high, float boxWidth, float boxHeight)
+    {
+        var largest = Layout(text, style, high, boxWidth);
+        if (low == high || Fits(largest, boxWidth, boxHeight)) return largest;
+        var ratio = MathF.Min(largest.Width > 0f ? boxWidth / largest.Width : float.MaxValue, largest.Height > 0f ? boxHeight / largest.Height : float.MaxValue);
+        var guess = (int)Math.Clamp(MathF.Floor(high * ratio), low, high - 1);
+        var best = Layout(text, style, guess, boxWidth);
+        if (!Fits(best, boxWidth, boxHeight)) return Bisect(text, style, low, Math.Max(low, guess - 1), boxWidth, boxHeight);
+        for (var next = guess + 1; next < high; next++)
+        {
+            var candidate = Layout(text, style, next, boxWidth);
+            if (!Fits(candidate, boxWidth, boxHeight)) break;
+            best = candidate;
+        }
+        return best;
+    }
+
+    private TextLayout Bisect(string text, in TextStyle style, int low, int high, float boxWidth, float boxHeight)
+    {
         var best = Layout(text, style, low, boxWidth);
         while (low < high)
         {

@@ -4,7 +4,8 @@ namespace Quillon.Engine.Text;
 
 /// <summary>
 /// Rasterised text: the picture holds the text box plus <see cref="Margin"/> pixels on every side
-/// for outline and shadow, so the box sits at (Margin, Margin) from the picture's top-left.
+/// for outline and shadow, so the box sits at (Margin, Margin) from the picture's top-left; the
+/// picture may reach a few transparent pixels further right and down, as pictures come in size steps.
 /// Most of a label's box is empty: <see cref="InkBounds"/> is the part worth keeping and drawing.
 /// </summary>
 public sealed class TextRaster

@@ -6,21 +6,27 @@ namespace Quillon.Engine.Text;
 /// <summary>
 /// Draws laid-out text into straight-alpha pictures with Skia: shadow, then outline, then fill.
 /// Pictures are cached by text, style and box, so a label showing what it showed before costs nothing.
-/// A picture's pixels are reused for a new picture of the same size once it has left the cache and
-/// every caller has <see cref="Release"/>d it, so text that keeps changing (a count) allocates little.
+/// The cache keeps the last few pictures of each size and is bounded in count and bytes. A picture's
+/// pixels are reused for a new picture of the same size once every caller has <see cref="Release"/>d
+/// it: a spare left by eviction first, else the oldest cached picture of that size beyond the few kept,
+/// so a label whose text keeps changing (a count) paints into the pixels it painted before.
 /// </summary>
 public sealed class TextRasterizer
 {
-    private const int CacheCapacity = 256;
+    public const int CacheCapacity = 256;
+    public const long CacheBytesLimit = 8L << 20;
+    private const int KeptPerSize = 3;
+    private const int SizeStep = 16;
     private const int SparePerSize = 4;
     private const long SpareBytesLimit = 16L << 20;
     private static readonly Lazy<TextRasterizer> shared = new(() => new TextRasterizer(TextLayouter.Shared));
     private readonly TextLayouter layouter;
     private readonly Dictionary<TextRasterKey, TextRaster> cache = new();
-    private readonly Queue<TextRasterKey> age = new();
+    // Oldest first, by the byte length of the pictures' pixels.
+    private readonly Dictionary<int, Queue<TextRasterKey>> ageBySize = new();
+    private long cachedBytes;
     private readonly object gate = new();
-    private readonly Dictionary<int, Stack<byte[]>> spare = new();
-    private long spareBytes;
+    private readonly SparePixels spare = new(SparePerSize, SpareBytesLimit);
 
     public TextRasterizer(TextLayouter layouter) => this.layouter = layouter;
 
@@ -42,17 +48,47 @@ public sealed class TextRasterizer
             if (cache.TryAdd(key, raster))
             {
                 raster.cached = true;
-                age.Enqueue(key);
+                AgeOf(raster.Image.Rgba.Length).Enqueue(key);
+                cachedBytes += raster.Image.Rgba.Length;
             }
-            // Oldest first out keeps memory bounded; labels hold on to the pictures they show.
-            while (cache.Count > CacheCapacity)
-                if (cache.Remove(age.Dequeue(), out var old))
-                {
-                    old.cached = false;
-                    RecycleIfUnread(old);
-                }
+            // The oldest of the size holding the most bytes goes first; labels hold on to the pictures they show.
+            while (cache.Count > CacheCapacity || cachedBytes > CacheBytesLimit)
+                RecycleIfUnread(Evict(LargestSize()));
         }
         return raster;
+    }
+
+    /// <summary>Pictures in the cache now, and the bytes of their pixels.</summary>
+    public (int Count, long Bytes) Cached
+    {
+        get
+        {
+            lock (gate) return (cache.Count, cachedBytes);
+        }
+    }
+
+    private Queue<TextRasterKey> AgeOf(int length)
+    {
+        if (!ageBySize.TryGetValue(length, out var queue)) ageBySize[length] = queue = new Queue<TextRasterKey>();
+        return queue;
+    }
+
+    private Queue<TextRasterKey> LargestSize()
+    {
+        Queue<TextRasterKey>? largest = null;
+        var largestBytes = -1L;
+        foreach (var (length, queue) in ageBySize)
+            if ((long)length * queue.Count > largestBytes)
+                (largest, largestBytes) = (queue, (long)length * queue.Count);
+        return largest!;
+    }
+
+    private TextRaster Evict(Queue<TextRasterKey> age)
+    {
+        cache.Remove(age.Dequeue(), out var old);
+        old!.cached = false;
+        cachedBytes -= old.Image.Rgba.Length;
+        return old;
     }
 
     /// <summary>The caller needs the picture's pixels no more (a label has copied them into its atlas); its layout and bounds stay.</summary>
@@ -69,26 +105,20 @@ public sealed class TextRasterizer
     {
         if (raster.cached || raster.readers > 0 || raster.recycled) return;
         raster.recycled = true;
-        var pixels = raster.Image.Rgba;
-        if (spareBytes + pixels.Length > SpareBytesLimit)
-        {
-            // Sizes no longer asked for would fill the spares for good: start over.
-            spare.Clear();
-            spareBytes = 0;
-        }
-        if (!spare.TryGetValue(pixels.Length, out var sized)) spare[pixels.Length] = sized = new Stack<byte[]>();
-        if (sized.Count >= SparePerSize) return;
-        sized.Push(pixels);
-        spareBytes += pixels.Length;
+        spare.Give(raster.Image.Rgba);
     }
 
     private byte[]? TakeSpare(int length)
     {
         lock (gate)
         {
-            if (!spare.TryGetValue(length, out var sized) || sized.Count == 0) return null;
-            spareBytes -= length;
-            return sized.Pop();
+            if (spare.Take(length) is { } pixels) return pixels;
+            if (!ageBySize.TryGetValue(length, out var age) || age.Count < KeptPerSize) return null;
+            var oldest = Evict(age);
+            // A picture still read keeps its pixels; they come back as a spare once it is released.
+            if (oldest.readers > 0) return null;
+            oldest.recycled = true;
+            return oldest.Image.Rgba;
         }
     }
 
@@ -104,8 +134,10 @@ public sealed class TextRasterizer
         var boxWidth = key.BoxWidth > 0 ? key.BoxWidth : (int)MathF.Ceiling(layout.Width);
         var boxHeight = key.BoxHeight > 0 ? key.BoxHeight : (int)MathF.Ceiling(layout.Height);
         var margin = (int)MathF.Ceiling(style.OutlineWidth + (style.HasShadow ? style.ShadowBlur * 2f + style.ShadowOffset.Length() : 0f)) + 1;
-        var width = Math.Max(1, boxWidth + margin * 2);
-        var height = Math.Max(1, boxHeight + margin * 2);
+        // Pictures come in steps of a few pixels, so a label whose box grows and shrinks a little (a
+        // popping counter) finds spare pixels of its size; the extra is transparent and left out of the ink.
+        var width = StepUp(Math.Max(1, boxWidth + margin * 2));
+        var height = StepUp(Math.Max(1, boxHeight + margin * 2));
 
         using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul))
             ?? throw new InvalidOperationException($"could not create a {width}x{height} text surface");
@@ -141,6 +173,8 @@ public sealed class TextRasterizer
         ReadStraightAlpha(surface, image);
         return new TextRaster(image, margin, layout);
     }
+
+    private static int StepUp(int pixels) => (pixels + SizeStep - 1) / SizeStep * SizeStep;
 
     private static List<SKTextBlob> BuildBlobs(TextLayout layout, in TextStyle style, int boxWidth, int boxHeight, int margin)
     {

@@ -10,7 +10,7 @@ namespace Quillon.Engine.UI;
 /// reference size), so it stays crisp at any window size, and only again when the text, the style
 /// or that pixel size changes. An animated size changes every frame, so a label in motion shows a
 /// picture made a little larger, on steps of <see cref="MotionStep"/>, drawn scaled down; once the
-/// size holds still for a frame it is rasterised at that size. The inked part of the picture lives
+/// size holds still for a tick of the game it is rasterised at that size. The inked part of the picture lives
 /// in the renderer's shared <see cref="TextureAtlas"/>, so many labels draw in one batch; its space
 /// goes back when the text changes or the label is destroyed.
 /// </summary>
@@ -22,6 +22,8 @@ public class Label : RectNode
     private AtlasSlot? slot;
     private float shownScale = 1f;
     private float lastScale;
+    private int lastTick = -1;
+    private bool wasMoving;
 
     /// <summary>Ratio between the scales a label in motion is rasterised at; its picture is shrunk by less than that.</summary>
     public static readonly float MotionStep = MathF.Pow(2f, 0.25f);
@@ -83,8 +85,14 @@ public class Label : RectNode
         if (Text.Length == 0) return;
         var scale = new Vector2(transform.M11, transform.M12).Length();
         if (scale <= 0f) return;
-        var moving = raster is not null && scale != lastScale;
+        // A frame drawn with no tick of the game between (drawing outran the fixed step) shows nothing
+        // new about the motion: the label stays as moving or as still as it was. A stage that never
+        // ticks (drawn by hand) goes by its frames.
+        var tick = Stage?.Clock.FrameCount ?? 0;
+        var moving = raster is not null && (scale != lastScale || (tick > 0 && tick == lastTick && wasMoving));
         lastScale = scale;
+        lastTick = tick;
+        wasMoving = moving;
         var pictureScale = moving ? MovingScale(scale) : scale;
         var key = KeyAt(pictureScale);
         var shared = TextureAtlas.For(renderer);

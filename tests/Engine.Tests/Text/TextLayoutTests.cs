@@ -89,6 +89,32 @@ public class TextLayoutTests
             Assert.True(layout.Lines[i].Start > layout.Lines[i - 1].Start);
     }
 
+    /// <summary>One-line text takes a shortcut to its size; it must land where trying every size would.</summary>
+    [Theory]
+    [InlineData("12,450", 180f, 60f, 20, 72)]
+    [InlineData("Sweet!", 900f, 220f, 28, 130)]
+    [InlineData("Moves", 150f, 200f, 20, 90)]
+    [InlineData("المستوى 12", 160f, 70f, 20, 72)]
+    [InlineData("اسم Selvane هنا", 210f, 50f, 20, 72)]
+    [InlineData("Level\n12", 200f, 90f, 10, 90)]
+    [InlineData("", 100f, 40f, 10, 90)]
+    [InlineData("Far too long to fit anywhere near", 40f, 10f, 20, 72)]
+    [InlineData("7", 400f, 400f, 20, 72)]
+    [InlineData("3/5", 120f, 50f, 30, 30)]
+    public void Unwrapped_auto_size_is_the_largest_size_that_fits_or_the_smallest(string text, float width, float height, int min, int max)
+    {
+        text = text.Replace("\\n", "\n");
+        var style = new TextStyle { AutoSize = true, Wrap = false, MinFontSize = min, MaxFontSize = max, RightToLeft = text.Length > 0 && text[0] > 'z' };
+        var expected = min;
+        for (var size = min; size <= max; size++)
+        {
+            var layout = layouter.Layout(text, style with { FontSize = size }, width);
+            if (layout.Width <= width + 0.01f && layout.Height <= height + 0.01f) expected = size;
+        }
+
+        Assert.Equal(expected, layouter.LayoutToFit(text, style, width, height).FontSize);
+    }
+
     [Theory]
     [InlineData("Collect 250 diamonds to finish the living room", 400f, 120f)]
     [InlineData("Play", 400f, 60f)]

@@ -15,7 +15,8 @@ public class TextRasterizerTests
 
         Assert.Same(first, rasterizer.Rasterize(key with { Style = new TextStyle { FontSize = 40 } }));
         Assert.NotSame(first, rasterizer.Rasterize(key with { BoxWidth = 201 }));
-        Assert.Equal(200 + first.Margin * 2, first.Image.Width);
+        // The box and its margins, stepped up to at most 15 transparent pixels more.
+        Assert.InRange(first.Image.Width, 200 + first.Margin * 2, 200 + first.Margin * 2 + 15);
     }
 
     /// <summary>A count that keeps changing: each new number is a new picture, and the cache lets old ones go.</summary>
@@ -38,6 +39,60 @@ public class TextRasterizerTests
 
         Assert.True(perPicture < held.Image.Rgba.Length / 4, $"{perPicture} bytes a picture of {held.Image.Rgba.Length} bytes of pixels");
         Assert.Equal(heldPixels, held.Image.Rgba);
+    }
+
+    public static TheoryData<string, TextRasterKey> OtherKeys => new()
+    {
+        { "text", new TextRasterKey("1240", new TextStyle { FontSize = 40 }, 200, 60) },
+        { "weight", new TextRasterKey("1250", new TextStyle { FontSize = 40, Weight = FontWeight.Bold }, 200, 60) },
+        { "size", new TextRasterKey("1250", new TextStyle { FontSize = 41 }, 200, 60) },
+        { "direction", new TextRasterKey("1250 نقطة", new TextStyle { FontSize = 40, RightToLeft = true }, 200, 60) },
+        { "colour", new TextRasterKey("1250", new TextStyle { FontSize = 40, Color = new Color(1f, 0f, 0f) }, 200, 60) },
+    };
+
+    /// <summary>
+    /// Pictures of one size lend their pixels to the next ones of that size; whatever the cache still
+    /// serves afterwards (or paints anew) must be the picture of its own key, never a neighbour's pixels.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(OtherKeys))]
+    public void A_cached_picture_is_only_ever_its_own_key_while_pixels_are_reused(string differs, TextRasterKey other)
+    {
+        var rasterizer = new TextRasterizer(TextLayouter.Shared);
+        var key = new TextRasterKey("1250", new TextStyle { FontSize = 40 }, 200, 60);
+        if (other.Style.RightToLeft) key = key with { Text = "1250 نقطة", Style = key.Style with { RightToLeft = false } };
+        rasterizer.Release(rasterizer.Rasterize(key));
+        rasterizer.Release(rasterizer.Rasterize(other));
+        // More of the same size than the cache keeps, so the first two pictures' pixels are taken over.
+        foreach (var filler in Numbers.AsSpan(0, 8))
+            rasterizer.Release(rasterizer.Rasterize(key with { Text = filler }));
+
+        var again = rasterizer.Rasterize(key);
+        var otherAgain = rasterizer.Rasterize(other);
+
+        var fresh = new TextRasterizer(TextLayouter.Shared);
+        Assert.Equal(fresh.Rasterize(key).Image.Rgba, again.Image.Rgba);
+        Assert.True(otherAgain.Image.Rgba.AsSpan().SequenceEqual(fresh.Rasterize(other).Image.Rgba), $"the picture differing by {differs} shows its own key");
+        Assert.False(again.Image.Rgba.AsSpan().SequenceEqual(otherAgain.Image.Rgba), $"pictures differing by {differs} differ");
+    }
+
+    /// <summary>Big pictures of ever new sizes (a label growing in an animation) must not pile up in the cache.</summary>
+    [Fact]
+    public void The_cache_stays_within_its_count_and_bytes()
+    {
+        var rasterizer = new TextRasterizer(TextLayouter.Shared);
+        var style = new TextStyle { FontSize = 40 };
+        for (var i = 0; i < 60; i++)
+        {
+            rasterizer.Release(rasterizer.Rasterize(new TextRasterKey("Sweet!", style, 900 + i, 300)));
+            var (count, bytes) = rasterizer.Cached;
+            Assert.True(bytes <= TextRasterizer.CacheBytesLimit, $"{bytes} bytes cached after {i + 1} pictures");
+            Assert.True(count <= TextRasterizer.CacheCapacity);
+        }
+        for (var i = 0; i < TextRasterizer.CacheCapacity * 2; i++)
+            rasterizer.Release(rasterizer.Rasterize(new TextRasterKey(Numbers[i], style, 20 + i % 50, 20)));
+
+        Assert.True(rasterizer.Cached.Count <= TextRasterizer.CacheCapacity, $"{rasterizer.Cached.Count} pictures cached");
     }
 
     // Made once, so the probe counts the pictures and not the strings.

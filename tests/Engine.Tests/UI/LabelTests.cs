@@ -89,6 +89,33 @@ public class LabelTests
         Assert.Equal(60f * rest, label.ShownLayout!.FontSize, 3);
     }
 
+    /// <summary>Drawing faster than the game ticks: a frame with no tick between is no sign the motion has stopped.</summary>
+    [Fact]
+    public void Text_in_motion_drawn_twice_a_tick_is_not_rasterised_at_each_passing_size()
+    {
+        var ui = new UiHarness(1920, 1080);
+        var label = ui.Add(new Label { Text = "Super", FontSize = 60 }, new Vector2(100, 100), new Vector2(400, 120));
+        var renderer = new RecordingRenderer(ui.Stage.ScreenSize);
+        var pictures = new HashSet<TextLayout>(ReferenceEqualityComparer.Instance);
+        const int ticks = 20;
+        for (var tick = 0; tick <= ticks; tick++)
+        {
+            label.LocalScale = new Vector2(0.5f + 0.5f * tick / ticks);
+            ui.Stage.Tick(1f / 60f);
+            for (var draw = 0; draw < 2; draw++)
+            {
+                ui.Stage.Render(renderer);
+                pictures.Add(label.ShownLayout!);
+            }
+        }
+        Assert.InRange(pictures.Count, 2, 6);
+
+        ui.Stage.Tick(1f / 60f);
+        ui.Stage.Render(renderer);
+
+        Assert.Equal(60f, label.ShownLayout!.FontSize, 3);
+    }
+
     [Theory]
     [InlineData("Play", 0f)]
     [InlineData("Welcome home, Selvane! Your room is ready.", 0f)]

@@ -425,11 +425,12 @@ public sealed class GameScene : BaseScene, IMatch3Scene
         var rightToLeft = Localiser.Current.IsRightToLeft;
         var tall = screen.X / screen.Y < PlayLayout.TallBelowAspect;
         var columns = tall ? GoalColumnsAcross(screen) : 2;
-        layout = PlayLayout.For(screen, gameUi.LimitSize, gameUi.GoalsSize(columns), boosterBar.UprightSize, rightToLeft);
-        gameUi.Arrange(layout.Limit, layout.Goals, columns);
-        if (boosterBar.ActiveSelf) boosterBar.Arrange(layout.Boosters, layout.Tall);
-        pauseButton.Place(Vector2.Zero, new Vector2(layout.Pause.x, layout.Pause.y), layout.Pause.size, Vector2.Zero);
-        tapToSkip.Place(Vector2.Zero, new Vector2(layout.TapToSkip.x, layout.TapToSkip.y), layout.TapToSkip.size, Vector2.Zero);
+        var placed = PlayLayout.For(screen, gameUi.LimitSize, gameUi.GoalsSize(columns), boosterBar.UprightSize, rightToLeft);
+        layout = placed;
+        gameUi.Arrange(placed.Limit, placed.Goals, columns);
+        if (boosterBar.ActiveSelf) boosterBar.Arrange(placed.Boosters, placed.Tall);
+        pauseButton.Place(Vector2.Zero, new Vector2(placed.Pause.x, placed.Pause.y), placed.Pause.size, Vector2.Zero);
+        tapToSkip.Place(Vector2.Zero, new Vector2(placed.TapToSkip.x, placed.TapToSkip.y), placed.TapToSkip.size, Vector2.Zero);
     }
 
     // Across the top, the goals take the room between the moves panel and the pause button.
@@ -442,9 +443,9 @@ public sealed class GameScene : BaseScene, IMatch3Scene
     /// <summary>The board's area in screen pixels (top-left origin), from the last layout.</summary>
     public Rect? BoardArea()
     {
-        if (layout is null) return null;
+        if (layout is not { } placed) return null;
         var scale = hud.ScaleFactor;
-        var board = layout.Board;
+        var board = placed.Board;
         return new Rect(board.x * scale, (hud.Size.Y - board.yMax) * scale, board.width * scale, board.height * scale);
     }
 

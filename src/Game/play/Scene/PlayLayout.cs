@@ -7,9 +7,10 @@ namespace Quillon.Game.Scenes;
 /// Where the parts of the match-3 scene go for a screen of any shape, in canvas units (y up from the
 /// bottom-left). On a wide screen the level, moves and goals stand in a column on the reading side
 /// and the boosters in a column on the other; on a squarer or tall one they move above and below
-/// the board. The board takes the space left between them, and nothing overlaps.
+/// the board. The board takes the space left between them, and nothing overlaps. A value, as it is
+/// worked out again every frame.
 /// </summary>
-public sealed record PlayLayout(bool Tall, Rect Limit, Rect Goals, Rect Boosters, Rect Board, Rect Pause, Rect TapToSkip)
+public readonly record struct PlayLayout(bool Tall, Rect Limit, Rect Goals, Rect Boosters, Rect Board, Rect Pause, Rect TapToSkip)
 {
     /// <summary>Screens narrower than this (width over height) lay the panels out above and below the board.</summary>
     public const float TallBelowAspect = 1.5f;
