@@ -35,16 +35,25 @@ public sealed class LevelWindowTests
         var swap = board.possibleSwaps[0];
         var (a, b) = ((swap.tileA.x, swap.tileA.y), (swap.tileB.x, swap.tileB.y));
 
-        game.Tap(BoardHand.CellOnScreen(scene, a.Item1, a.Item2));
+        TapCell(game, scene, a);
         game.Run(0.3f);
         game.Frame("10-tap-selected");
         Assert.Same(swap.tileA, board.tapSelectedTile);
         game.RunUntil(() => !board.IsBusy, "the board to settle", 5f);
-        game.Tap(BoardHand.CellOnScreen(scene, b.Item1, b.Item2));
+        TapCell(game, scene, b);
 
         game.RunUntil(() => board.movesPerformed == 1, "the tapped swap to count as a move", 5f);
         Assert.Null(board.tapSelectedTile);
     });
+
+    // A line of the story may come up over the board between two taps, as it would for a player: it is read first.
+    private static void TapCell(WindowGame game, GameScene scene, (int X, int Y) cell)
+    {
+        NewPlayerSteps.TapDialogueUntil(game, () => Dialogue.instance is not { DialogueActive: true }, "the story's line to end");
+        var at = BoardHand.CellOnScreen(scene, cell.X, cell.Y);
+        game.RunUntil(() => game.Shell.Events.Raycast(at) is null, $"nothing over the cell ({cell.X},{cell.Y}) at {at}", 10f);
+        game.Tap(at);
+    }
 
     [WindowFact]
     public void AtEveryWindowShapeTheBoardThePanelsAndTheBoostersAreOnScreenAndApart() => WindowGame.Play(seed: 1, game =>
