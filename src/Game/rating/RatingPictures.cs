@@ -10,7 +10,7 @@ using Quillon.Engine.Rendering;
 /// </summary>
 public sealed class RatingPictures : Node
 {
-    private readonly Dictionary<SnapshotImage, RebuiltPicture> large = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<SnapshotImage, Texture> large = new(ReferenceEqualityComparer.Instance);
     private List<SnapshotImage> wanted = new();
 
     public RatingPictures() : base(nameof(RatingPictures)) { }
@@ -31,14 +31,15 @@ public sealed class RatingPictures : Node
 
     /// <summary>The large picture when ready, else the kept small one.</summary>
     public Texture? Best(IRenderer renderer, SnapshotImage record) =>
-        large.TryGetValue(record, out var ready) ? ready.Texture
+        large.TryGetValue(record, out var ready) ? ready
         : StructureConfig.instance?.IsSnapshotValid(record.buildingId ?? "", record.roomId ?? "") == true ? SnapshotPictures.Thumbnail(renderer, record) : null;
 
     public override void Draw(IRenderer renderer, in Matrix3x2 transform, float alpha)
     {
         var next = wanted.FirstOrDefault(r => !large.ContainsKey(r) && SnapshotPictures.CanStage(r));
         if (next is null || SnapshotPictures.TryRender(renderer, next, large: true) is not { } picture) return;
-        large[next] = picture;
+        // The rating game shares nothing: the texture is kept, the picture's pixels (4 MB each) are let go.
+        large[next] = picture.Texture;
         Rendered++;
     }
 

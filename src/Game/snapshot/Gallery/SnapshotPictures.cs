@@ -68,7 +68,8 @@ public static class SnapshotPictures
 
     /// <summary>Whether the record's room is in the catalogue and staging it has not failed.</summary>
     public static bool CanStage(SnapshotImage record) =>
-        Catalogue.Config.IsSnapshotValid(record.buildingId ?? "", record.roomId ?? "") && !Unstageable.Contains(SnapshotJson.Write(record));
+        Catalogue.Config.IsSnapshotValid(record.buildingId ?? "", record.roomId ?? "")
+        && (Unstageable.Count == 0 || !Unstageable.Contains(SnapshotJson.Write(record)));
 
     /// <summary>Drops the kept pictures of records that are not among <paramref name="records"/>.</summary>
     public static void Keep(IEnumerable<SnapshotImage> records)
