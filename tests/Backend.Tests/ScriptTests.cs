@@ -94,6 +94,34 @@ public sealed class ScriptTests
     }
 
     [Theory, SqliteData, PostgresData]
+    public async Task SaveSnapshot_pays_the_settings_reward_twenty_times_a_day_and_a_client_cannot_ask_for_it(DatabaseKind kind)
+    {
+        var clock = new TestClock();
+        await using var backend = await TestBackend.StartAsync(kind, clock);
+        var player = (await backend.NewPlayerAsync()).PlayerId;
+        await backend.SetServerStatisticsAsync(player, new Dictionary<string, int> { ["Snapshot Slots"] = 30 });
+        async Task<int> Views() => (await backend.Core.Economy.GetInventoryAsync(player)).Unwrap().Currencies["VW"];
+        var before = await Views();
+
+        var rewards = new List<string?>();
+        for (var i = 0; i < 21; i++)
+        {
+            rewards.Add((await Run(backend, player, "saveSnapshot", Snapshots.SaveParameters())).Unwrap()["reward"]?.ToJsonString());
+        }
+
+        Assert.All(rewards.Take(20), r => Assert.Equal("""{"code":"VW","amount":50}""", r));
+        Assert.Null(rewards[20]);
+        Assert.Equal(before + 20 * 50, await Views());
+        var asked = await backend.Core.Grants.GrantAsync(player, new GrantRequest("take_snapshot", new Dictionary<string, int> { ["VW"] = 50 }));
+        Assert.Equal(BackendErrorCode.ServerDecides, asked.Error?.Kind);
+
+        clock.Advance(TimeSpan.FromHours(24.1));
+        Assert.NotNull((await Run(backend, player, "saveSnapshot", Snapshots.SaveParameters())).Unwrap()["reward"]);
+        Assert.Equal(before + 21 * 50, await Views());
+        Assert.Equal(22, (await Run(backend, player, "getUserSnapshots")).Unwrap()["snapshots"]!.AsArray().Count);
+    }
+
+    [Theory, SqliteData, PostgresData]
     public async Task DeleteSnapshot_deletes_only_the_players_own_pictures(DatabaseKind kind)
     {
         await using var backend = await TestBackend.StartAsync(kind);

@@ -29,6 +29,13 @@ public sealed class StudioTests
         Assert.NotEqual(0, saved.Extras[0].rotation);
         Assert.True(saved.Extras[0].scale > SnapshotComposition.CharacterScale, "the wheel made the character larger");
         Assert.True(Directory.GetFiles(pictures, "*.png").Length == 1, "sharing wrote the picture");
+        // The picture's reward is the server's to pay, once for the save, and the shown balance comes to what it paid.
+        List<(string?, long)> Paid() => game.Core.Audit.QueryAsync(new Quillon.Backend.Services.AuditFilter(profile.PlayFabID, SnapshotComposition.Source))
+            .GetAwaiter().GetResult().Where(e => e.Amount > 0).Select(e => (e.Currency, e.Amount)).ToList();
+        game.RunUntil(() => Paid().Count > 0, "the server to pay the picture's reward");
+        Assert.Equal([("VW", 50L)], Paid());
+        game.RunUntil(() => profile.Views == game.Core.Economy.GetInventoryAsync(profile.PlayFabID).GetAwaiter().GetResult().Unwrap().Currencies["VW"],
+            "the shown views to be the server's");
 
         ViewInGallery(game, "en", 1);
         game.Tap(game.Require<AnimatedButton>(b => b.Name == "Close" && b.Parent?.Parent is ViewSnapshotPopup));

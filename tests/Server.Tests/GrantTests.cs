@@ -58,6 +58,7 @@ public sealed class GrantTests
         { "energy from a gift box", new GrantRequest("gift", Of("EN", 1)), BackendErrorCode.GrantNotAllowed },
         { "a rating reward, paid only for a judged batch", new GrantRequest("rating", Of("EN", 1)), BackendErrorCode.ServerDecides },
         { "a daily deal, which only its receipt pays", new GrantRequest("daily_deal", Of("DM", 60)), BackendErrorCode.ServerDecides },
+        { "a picture's reward, which its save pays", new GrantRequest("take_snapshot", Of("VW", 50)), BackendErrorCode.ServerDecides },
         { "the debug refill on a server without debug", new GrantRequest("debug", Of("EN", 5)), BackendErrorCode.Forbidden },
         { "an advert reward without a claim", new GrantRequest("ad_reward", Of("DM", 1)), BackendErrorCode.EvidenceInvalid },
         { "an unknown source", new GrantRequest("treasure", Of("DM", 1)), BackendErrorCode.UnknownGrantSource },

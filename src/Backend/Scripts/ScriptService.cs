@@ -141,7 +141,13 @@ public sealed class ScriptService
             var row = new SnapshotRow { OwnerId = playerId, Id = id, Record = record, TimeTaken = now };
             await tx.ExecuteAsync(
                 $"INSERT INTO snapshots ({SnapshotRow.Columns}) VALUES (@OwnerId, @Id, @Record, @TimeTaken, 0, 0, 0, 0, 0)", row);
-            return new JsonObject { ["snapshot"] = SnapshotJson.ToNode(SnapshotForm.Compose(row)) };
+            var reward = await SnapshotReward.PayAsync(context, tx, playerId, await TitleObjectAsync(tx, "Snapshot Settings"));
+            if (!reward.IsSuccess)
+            {
+                return reward.Error!;
+            }
+
+            return new JsonObject { ["snapshot"] = SnapshotJson.ToNode(SnapshotForm.Compose(row)), ["reward"] = reward.Value };
         }, cancellation);
     }
 

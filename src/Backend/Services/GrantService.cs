@@ -129,7 +129,7 @@ public sealed class GrantService
     }
 
     // Counted under the player's row lock (SQLite has one writer anyway), so concurrent grants cannot both pass the bound.
-    private async Task<BackendError?> RateRefusalAsync(Tx tx, string playerId, string source, GrantPolicy policy)
+    internal async Task<BackendError?> RateRefusalAsync(Tx tx, string playerId, string source, GrantPolicy policy)
     {
         var now = context.NowMs;
         if (policy.PerDay > 0)

@@ -182,11 +182,11 @@ public sealed class PlayerData : Node
     public void AddResourceValue(ResourceType type, int value, string source = "", string sourceDetails = "") =>
         currency.Add(type, value, source, sourceDetails);
 
-    /// <summary>Takes an amount off the shown balance only: the backend takes it when the level's result is settled.</summary>
     /// <summary>A watched advert's reward, paid by the backend on the network's claim.</summary>
     public void ClaimAdvertReward(AdvertReward reward, IReadOnlyDictionary<ResourceType, int> amounts, IReadOnlyDictionary<string, int>? items = null) =>
         adverts.Claim(reward, amounts, items);
 
+    /// <summary>Takes an amount off the shown balance only: the backend takes it when the level's result is settled.</summary>
     public void SpendInPlay(ResourceType type, int amount)
     {
         SetResourceValue(type, Math.Max(GetResourceValue(type) - amount, 0));
@@ -333,6 +333,14 @@ public sealed class PlayerData : Node
     public void OnApplicationQuit() => session.OnApplicationQuit();
 
     // ---- for the collaborators ----
+
+    /// <summary>Shows an amount the backend is paying by its own rule, and counts it for the challenges; the backend's balance follows.</summary>
+    internal void ShowEarned(ResourceType type, int amount)
+    {
+        links.Challenges?.EarnResources(type, amount);
+        SetResourceValue(type, GetResourceValue(type) + amount);
+        observers.Notify(type, GetResourceValue(type));
+    }
 
     internal void SetResourceValue(ResourceType type, int value)
     {

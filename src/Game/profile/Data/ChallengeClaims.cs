@@ -15,12 +15,7 @@ public sealed class ChallengeClaims
 
     public void Claim(string claim, IReadOnlyDictionary<PlayerData.ResourceType, int> expected)
     {
-        foreach (var (kind, amount) in expected)
-        {
-            profile.links.Challenges?.EarnResources(kind, amount);
-            profile.SetResourceValue(kind, profile.GetResourceValue(kind) + amount);
-            profile.observers.Notify(kind, profile.GetResourceValue(kind));
-        }
+        foreach (var (kind, amount) in expected) profile.ShowEarned(kind, amount);
         // The claim is checked against what is stored, so the set goes out first, as it stands before the claim
         // (a retry sends the same).
         var data = new Dictionary<string, string?> { [StoredCollections.ACTIVE_CHALLENGES] = StoredForms.WriteMap(profile.ActiveChallenges) };

@@ -4,12 +4,22 @@ using Quillon.Backend.Contracts;
 /// <summary>The player's own pictures and the batches of other players' pictures to rate, through the snapshot server scripts.</summary>
 public sealed class SnapshotRequests
 {
+    private const string SnapshotRewardSource = "take_snapshot";
+
     private readonly PlayerData profile;
 
     public SnapshotRequests(PlayerData profile) => this.profile = profile;
 
-    public void SaveSnapshot(SnapshotImage snapshot) =>
-        SendSave(new JsonObject { ["snapshot"] = SnapshotJson.Write(snapshot) }, RequestIds.New());
+    /// <summary>
+    /// Sends the picture to the gallery. The settings' reward shows at once; the backend pays it by its own rule
+    /// (so many a day), and the inventory read after its answer brings the balance it paid.
+    /// </summary>
+    public void SaveSnapshot(SnapshotImage snapshot)
+    {
+        var rewarded = profile.SnapshotSettings is { rewardAmount: > 0 } settings && Enum.IsDefined(settings.rewardType);
+        if (rewarded) ShowReward(profile.SnapshotSettings!);
+        SendSave(new JsonObject { ["snapshot"] = SnapshotJson.Write(snapshot) }, RequestIds.New(), rewarded);
+    }
 
     public void DeleteSnapshot(SnapshotImage snapshot)
     {
@@ -52,13 +62,21 @@ public sealed class SnapshotRequests
 
     // Each change keeps the request id it was first sent with through every resend, so the backend applies it once:
     // a picture saved again after a lost answer is not stored twice.
-    private void SendSave(JsonObject parameters, string requestId) =>
+    private void ShowReward(SnapshotSettings settings)
+    {
+        profile.ShowEarned(settings.rewardType, settings.rewardAmount);
+        profile.links.Analytics?.EarnVirtualCurrencyEvent(
+            settings.rewardType.ToString().ToLowerInvariant(), settings.rewardAmount, "earned", SnapshotRewardSource, "");
+    }
+
+    private void SendSave(JsonObject parameters, string requestId, bool rewarded) =>
         profile.backend.Send(c => c.RunScriptAsync("saveSnapshot", parameters, requestId),
             result =>
             {
                 if (SnapshotJson.Read<SnapshotImage>(result["snapshot"]) is { } stored) profile.UserSnapshots.Add(stored);
+                if (rewarded) profile.GetUserInventory(false);
             },
-            error => profile.OnPlayFabFailure(error, () => SendSave(parameters, requestId)));
+            error => profile.OnPlayFabFailure(error, () => SendSave(parameters, requestId, rewarded)));
 
     private void SendDelete(long id, string requestId) =>
         profile.backend.Send(c => c.RunScriptAsync("deleteSnapshot", new JsonObject { ["snapshotID"] = id }, requestId), null,

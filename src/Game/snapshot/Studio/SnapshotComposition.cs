@@ -98,7 +98,7 @@ public sealed class SnapshotComposition
 
     /// <summary>
     /// Saves the picture: the locked extras are paid together in one payment per currency and unlocked, the record
-    /// takes the slots and the framing and goes to the backend, and the reward is added. A full gallery or a short
+    /// takes the slots and the framing and goes to the backend, which pays the reward. A full gallery or a short
     /// balance changes nothing.
     /// </summary>
     public FinishResult FinishConfirmed(IReadOnlyList<Extra> lockedExtras)
@@ -119,8 +119,6 @@ public sealed class SnapshotComposition
         editing.cameraZoom = sd.CameraZoom;
         profile?.SaveSnapshot(editing);
         ChallengesManager.instance?.TakeAPicture(editing);
-        if (profile?.SnapshotSettings is { rewardAmount: > 0 } settings)
-            profile.AddResourceValue(settings.rewardType, settings.rewardAmount, Source, "");
         finished = true;
         return FinishResult.Saved;
     }
