@@ -103,20 +103,20 @@ public sealed class ScriptTests
         async Task<int> Views() => (await backend.Core.Economy.GetInventoryAsync(player)).Unwrap().Currencies["VW"];
         var before = await Views();
 
-        var rewards = new List<string?>();
+        var paid = new List<int>();
         for (var i = 0; i < 21; i++)
         {
-            rewards.Add((await Run(backend, player, "saveSnapshot", Snapshots.SaveParameters())).Unwrap()["reward"]?.ToJsonString());
+            var held = await Views();
+            (await Run(backend, player, "saveSnapshot", Snapshots.SaveParameters())).Unwrap();
+            paid.Add(await Views() - held);
         }
 
-        Assert.All(rewards.Take(20), r => Assert.Equal("""{"code":"VW","amount":50}""", r));
-        Assert.Null(rewards[20]);
-        Assert.Equal(before + 20 * 50, await Views());
+        Assert.Equal([.. Enumerable.Repeat(50, 20), 0], paid);
         var asked = await backend.Core.Grants.GrantAsync(player, new GrantRequest("take_snapshot", new Dictionary<string, int> { ["VW"] = 50 }));
         Assert.Equal(BackendErrorCode.ServerDecides, asked.Error?.Kind);
 
         clock.Advance(TimeSpan.FromHours(24.1));
-        Assert.NotNull((await Run(backend, player, "saveSnapshot", Snapshots.SaveParameters())).Unwrap()["reward"]);
+        (await Run(backend, player, "saveSnapshot", Snapshots.SaveParameters())).Unwrap();
         Assert.Equal(before + 21 * 50, await Views());
         Assert.Equal(22, (await Run(backend, player, "getUserSnapshots")).Unwrap()["snapshots"]!.AsArray().Count);
     }

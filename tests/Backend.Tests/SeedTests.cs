@@ -77,9 +77,12 @@ public sealed class SeedTests
         { "grant-sources.json", """{"level_win":{"evidence":"none","items":{"colour_bomb":1}}}""", "colour_bomb" },
         { "grant-sources.json", """{"spin":{"evidence":"none","currencies":{"GOLD":5}}}""", "GOLD" },
         { "experience.json", """{"levels":[],"purchases":[]}""", "level table" },
-        { "challenges.json", """{"gift":{},"challenges":[{"target":1,"rewardCurrency":"Upvotes","rewardAmount":9999}]}""", "9999 VW" },
-        { "challenges.json", """{"gift":{},"challenges":[{"target":1,"rewardCurrency":"Stars","rewardAmount":1}]}""", "views or diamonds" },
-        { "challenges.json", """{"gift":{"Energy":5},"challenges":[]}""", "Energy" },
+        { "challenges.json", """{"giftPool":[{"steps":[{"type":"Diamonds","amount":5}]}],"challenges":[{"target":1,"rewardCurrency":"Upvotes","rewardAmount":9999}]}""", "9999 VW" },
+        { "challenges.json", """{"giftPool":[{"steps":[{"type":"Diamonds","amount":5}]}],"challenges":[{"target":1,"rewardCurrency":"Stars","rewardAmount":1}]}""", "views or diamonds" },
+        { "challenges.json", """{"giftPool":[{"steps":[{"type":"Energy","amount":5}]}],"challenges":[]}""", "gift at 0" },
+        { "challenges.json", """{"giftPool":[{"steps":[]}],"challenges":[]}""", "gift at 0" },
+        { "challenges.json", """{"giftPool":[],"challenges":[]}""", "no gift" },
+        { "challenges.json", """{"giftPool":[{"steps":[{"type":"Upvotes","amount":400},{"type":"Upvotes","amount":200}]}],"challenges":[]}""", "600 VW" },
         { "experience.json", """{"levels":[{"level":1,"xpRequired":0,"views":0,"diamonds":0,"boosters":0}],"purchases":[]}""", "level table" },
     };
 

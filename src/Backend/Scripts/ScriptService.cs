@@ -147,7 +147,7 @@ public sealed class ScriptService
                 return reward.Error!;
             }
 
-            return new JsonObject { ["snapshot"] = SnapshotJson.ToNode(SnapshotForm.Compose(row)), ["reward"] = reward.Value };
+            return new JsonObject { ["snapshot"] = SnapshotJson.ToNode(SnapshotForm.Compose(row)) };
         }, cancellation);
     }
 

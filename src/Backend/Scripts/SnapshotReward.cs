@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Quillon.Backend.Contracts;
 using Quillon.Backend.Seeding;
 using Quillon.Backend.Services;
@@ -18,22 +17,22 @@ internal static class SnapshotReward
     // The game's resource kinds by their stored number.
     private static readonly string[] Codes = ["VW", "EN", "ST", "DM", "RP"];
 
-    /// <summary>What was paid, as {"code", "amount"}; nothing when the rule pays nothing for this save.</summary>
-    public static async Task<BackendResult<JsonObject?>> PayAsync(BackendContext context, Tx tx, string playerId, JsonNode? settings)
+    /// <summary>The amount paid; 0 when the rule pays nothing for this save.</summary>
+    public static async Task<BackendResult<int>> PayAsync(BackendContext context, Tx tx, string playerId, System.Text.Json.Nodes.JsonNode? settings)
     {
         var type = Json.Integer(Json.Get(settings, "rewardType")) ?? 0;
         var asked = Json.Integer(Json.Get(settings, "rewardAmount")) ?? 0;
         if (!context.GrantSources.TryGetValue(Source, out var policy) || policy.Evidence != EvidenceKind.Server
             || type < 0 || type >= Codes.Length || asked <= 0)
         {
-            return BackendResult<JsonObject?>.Ok(null);
+            return 0;
         }
 
         var code = Codes[type];
         var amount = (int)Math.Min(asked, policy.MaxCurrencies.GetValueOrDefault(code));
         if (amount <= 0 || await new GrantService(context).RateRefusalAsync(tx, playerId, Source, policy) is not null)
         {
-            return BackendResult<JsonObject?>.Ok(null);
+            return 0;
         }
 
         var changed = await new Wallet(context, tx, playerId).ChangeAsync(code, amount);
@@ -44,6 +43,6 @@ internal static class SnapshotReward
 
         await new AuditLog(tx, playerId, context.NowMs).CurrencyAsync(Source, code, amount, null);
         var experience = await new Experience(context, tx, playerId).AwardAsync(policy.Experience);
-        return experience.IsSuccess ? new JsonObject { ["code"] = code, ["amount"] = amount } : experience.Error!;
+        return experience.IsSuccess ? amount : experience.Error!;
     }
 }

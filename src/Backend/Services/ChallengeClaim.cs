@@ -8,8 +8,8 @@ namespace Quillon.Backend.Services;
 /// The server's rule for the source "challenge": a claim names a reward ("reward:&lt;position&gt;") or the gift
 /// ("gift"), and is paid only when the player's stored challenges ("Active Challenges", pool position to progress)
 /// allow it: the reward of a complete challenge (or one waiting after the gift, −3), the gift of a set whose three
-/// are complete or claimed. The pool decides the amounts, and the claim's new state is stored in the same
-/// transaction, so the same claim is never paid twice.
+/// are complete or claimed, drawn here from the pool's gifts. The pool decides the amounts, and the claim's new state
+/// is stored in the same transaction, so the same claim is never paid twice.
 /// </summary>
 internal static class ChallengeClaim
 {
@@ -20,7 +20,7 @@ internal static class ChallengeClaim
     private const int AllClaimed = -2;
     private const int GiftBeforeReward = -3;
 
-    public static async Task<BackendResult<Dictionary<string, int>>> DecideAsync(BackendContext context, Tx tx, string playerId, string? claim)
+    public static async Task<BackendResult<ChallengeDecision>> DecideAsync(BackendContext context, Tx tx, string playerId, string? claim)
     {
         var rules = context.Challenges.Challenges;
         int? position = claim is not null && claim.StartsWith(RewardPrefix, StringComparison.Ordinal)
@@ -40,6 +40,7 @@ internal static class ChallengeClaim
         bool Complete(int p) => set[p] >= rules[p].Target;
         bool GiftClaimed(int p) => set[p] is GiftBeforeReward or AllClaimed;
         Dictionary<string, int> pays;
+        IReadOnlyList<GrantStep>? steps = null;
         if (position is { } p)
         {
             if (!set.ContainsKey(p) || !(Complete(p) || set[p] == GiftBeforeReward))
@@ -62,7 +63,14 @@ internal static class ChallengeClaim
                 set[q] = Complete(q) ? GiftBeforeReward : AllClaimed;
             }
 
-            pays = new Dictionary<string, int>(context.Challenges.Gift);
+            var pool = context.Challenges.GiftPool;
+            if (pool.Count == 0)
+            {
+                return Errors.Of(BackendErrorCode.GrantNotAllowed, "This server's challenge pool has no gift.");
+            }
+
+            steps = pool[context.NextRandom(pool.Count)];
+            pays = steps.GroupBy(step => step.Currency).ToDictionary(group => group.Key, group => group.Sum(step => step.Amount));
         }
 
         await tx.ExecuteAsync(
@@ -71,7 +79,7 @@ internal static class ChallengeClaim
             ON CONFLICT (player_id, data_key) DO UPDATE SET value = excluded.value
             """,
             new { playerId, key = StoredKey, value = Write(set) });
-        return pays;
+        return new ChallengeDecision(pays, steps);
     }
 
     // The game's stored map form: {"m_keys":[...],"m_values":[...]}, in display order.

@@ -94,12 +94,13 @@ public sealed class GrantService
                     return decided.Error!;
                 }
 
-                if (WithinPolicy(request.Source, policy.Bounds, decided.Value!, items) is { } beyond)
+                if (WithinPolicy(request.Source, policy.Bounds, decided.Value!.Pays, items) is { } beyond)
                 {
                     return beyond;
                 }
 
-                return await PayAsync(tx, playerId, request.Source, policy, decided.Value!, items, null);
+                var paid = await PayAsync(tx, playerId, request.Source, policy, decided.Value.Pays, items, null);
+                return paid.IsSuccess ? paid.Value! with { Steps = decided.Value.Steps } : paid;
             }
 
             return await PayAsync(tx, playerId, request.Source, policy, currencies, items, claim?.ClaimId);

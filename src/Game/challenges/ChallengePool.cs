@@ -3,9 +3,10 @@ using System.Text.Json.Serialization;
 
 /// <summary>
 /// The challenge pool as shipped ("challenges.json" beside the backend's seed, which pays from the same file): the
-/// definitions in their fixed order, whose positions are the stored identifiers, and what the gift holds.
+/// definitions in their fixed order, whose positions are the stored identifiers. The gifts of a complete set are the
+/// server's to draw.
 /// </summary>
-public sealed record ChallengePool(IReadOnlyList<ChallengeDefinition> challenges, IReadOnlyDictionary<PlayerData.ResourceType, int> gift)
+public sealed record ChallengePool(IReadOnlyList<ChallengeDefinition> challenges)
 {
     public const string FileName = "challenges.json";
 

@@ -227,11 +227,14 @@ public sealed class ChallengesManager : Node, IChallengeTracker, IDecorationChal
         return true;
     }
 
-    /// <summary>The gift of a set whose three challenges are complete; each goes to −3 (reward still to claim) or −2.</summary>
-    public bool ClaimGift()
+    /// <summary>
+    /// The gift of a set whose three challenges are complete; each goes to −3 (reward still to claim) or −2. The
+    /// server draws the gift and <paramref name="drawn"/> gets it.
+    /// </summary>
+    public bool ClaimGift(Action<Reward>? drawn = null)
     {
         if (!giftClaimable) return false;
-        profile.Claim("gift", Pool.gift);
+        profile.ClaimGift(drawn ?? (_ => { }));
         foreach (var challenge in ActiveChallenges) challenge.ClaimGift();
         SaveChallenges();
         Analytics.ClaimChallengeGiftEvent();

@@ -8,6 +8,9 @@ public interface IChallengeProfile
     DateTime ResetCountdown(string countdownName);
     DateTime GetCountdownGoal(string countdownName);
 
-    /// <summary>Asks the server to pay a claim ("reward:&lt;position&gt;" or "gift") against the map just saved; shows <paramref name="expected"/> at once.</summary>
+    /// <summary>Asks the server to pay a reward ("reward:&lt;position&gt;") against the map just saved; shows <paramref name="expected"/> at once.</summary>
     void Claim(string claim, IReadOnlyDictionary<PlayerData.ResourceType, int> expected);
+
+    /// <summary>Asks the server for the gift of the set just saved; <paramref name="drawn"/> gets the gift it drew (empty when it refused).</summary>
+    void ClaimGift(Action<Reward> drawn);
 }

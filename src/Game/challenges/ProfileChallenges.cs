@@ -14,4 +14,15 @@ public sealed class ProfileChallenges : IChallengeProfile
     public DateTime GetCountdownGoal(string countdownName) => Profile?.GetCountdownGoal(countdownName) ?? CurrentTime;
 
     public void Claim(string claim, IReadOnlyDictionary<PlayerData.ResourceType, int> expected) => Profile?.ClaimChallenge(claim, expected);
+
+    public void ClaimGift(Action<Reward> drawn)
+    {
+        if (Profile is not { } profile)
+        {
+            drawn(new Reward());
+            return;
+        }
+
+        profile.ClaimChallengeGift(steps => drawn(new Reward { Steps = steps.Select(s => new RewardStep { type = s.Kind, amount = s.Amount }).ToList() }));
+    }
 }

@@ -292,8 +292,12 @@ public sealed class PlayerData : Node
     /// <summary>Sets the player's display name on the backend; exactly one of the callbacks runs, on the main thread.</summary>
     public void UpdateUserTitleDisplayName(string displayName, Action onSuccess, Action<BackendError> onError) =>
         backend.Send(c => c.UpdateDisplayNameAsync(displayName), _ => onSuccess(), onError);
-    /// <summary>A challenge's reward or the gift, paid by the server against the stored challenges.</summary>
+
+    /// <summary>A challenge's reward, paid by the server against the stored challenges.</summary>
     public void ClaimChallenge(string claim, IReadOnlyDictionary<ResourceType, int> expected) => challengeClaims.Claim(claim, expected);
+
+    /// <summary>The gift of a complete set, drawn and paid by the server; <paramref name="drawn"/> gets its steps.</summary>
+    public void ClaimChallengeGift(Action<IReadOnlyList<(ResourceType Kind, int Amount)>> drawn) => challengeClaims.ClaimGift(drawn);
 
     // ---- countdowns ----
 

@@ -80,7 +80,7 @@ public abstract class BackendClientContract
         var (harness, client, _) = await LoggedInAsync(kind);
         await using var _h = harness;
         await using var _c = client;
-        // Pool positions 0 (win 3 levels: 300 views), 2 (build 1: 200 views) and 14 (earn 1000 views: 5 diamonds); the gift 10 diamonds and 500 views.
+        // Pool positions 0 (win 3 levels: 300 views), 2 (build 1: 200 views) and 14 (earn 1000 views: 5 diamonds); the gift one the server draws.
         static Dictionary<string, string?> Stored(int win, int build, int earn) =>
             new() { ["Active Challenges"] = $"{{\"m_keys\":[0,2,14],\"m_values\":[{win},{build},{earn}]}}" };
         async Task<BackendErrorCode?> Refusal(string claim) => (await client.GrantAsync(new GrantRequest("challenge", Detail: claim))).Error?.Kind;
@@ -99,12 +99,17 @@ public abstract class BackendClientContract
         Assert.Equal(BackendErrorCode.GrantNotAllowed, await Refusal("gift"));
 
         (await client.UpdateUserDataAsync(Stored(win: 3, build: -1, earn: 1000))).Unwrap();
-        var gift = await Paid("gift");
-        Assert.Equal((start["VW"] + 700, start["DM"] + 10), (gift["VW"], gift["DM"]));
+        var gift = (await client.GrantAsync(new GrantRequest("challenge", Detail: "gift"))).Unwrap().Steps;
+        Assert.NotNull(gift);
+        Assert.NotEmpty(gift);
+        Assert.All(gift, step => Assert.True(step.Amount > 0 && step.Currency is "VW" or "DM", $"{step} is not a gift's step"));
+        var (views, diamonds) = (gift.Where(s => s.Currency == "VW").Sum(s => s.Amount), gift.Where(s => s.Currency == "DM").Sum(s => s.Amount));
+        var afterGift = (await client.GetInventoryAsync()).Unwrap().Currencies;
+        Assert.Equal((start["VW"] + 200 + views, start["DM"] + diamonds), (afterGift["VW"], afterGift["DM"]));
         Assert.Equal(Stored(-3, -2, -3)["Active Challenges"], (await client.GetUserDataAsync(["Active Challenges"])).Unwrap()["Active Challenges"]);
         Assert.Equal(BackendErrorCode.GrantNotAllowed, await Refusal("gift"));
-        Assert.Equal(start["VW"] + 1000, (await Paid("reward:0"))["VW"]);
-        Assert.Equal(start["DM"] + 15, (await Paid("reward:14"))["DM"]);
+        Assert.Equal(start["VW"] + 500 + views, (await Paid("reward:0"))["VW"]);
+        Assert.Equal(start["DM"] + 5 + diamonds, (await Paid("reward:14"))["DM"]);
         Assert.Equal(Stored(-2, -2, -2)["Active Challenges"], (await client.GetUserDataAsync(["Active Challenges"])).Unwrap()["Active Challenges"]);
     }
 
@@ -232,7 +237,8 @@ public abstract class BackendClientContract
         await SentTwice(id => client.RunScriptAsync("deleteSnapshot", new JsonObject { ["snapshotID"] = picture["id"]!.GetValue<long>() }, id));
 
         var inventory = (await client.GetInventoryAsync()).Unwrap();
-        Assert.Equal((20, 250), (inventory.Currencies["DM"], inventory.Currencies["VW"]));
+        // 500 views, 100 subtracted, 150 for the hammer, and the saved picture's reward of 50 paid once.
+        Assert.Equal((20, 300), (inventory.Currencies["DM"], inventory.Currencies["VW"]));
         Assert.Equal(("bomb", 2), (inventory.Items.Single().ItemId, inventory.Items.Single().RemainingUses));
         Assert.Empty((await client.RunScriptAsync("getUserSnapshots")).Unwrap()["snapshots"]!.AsArray());
     }

@@ -15,6 +15,5 @@ public static class ChallengeFixture
         Enumerable.Range(0, size).Select(i => new ChallengeDefinition
         {
             kind = "WinMatchThreeLevels", target = 1, name = $"Pool {i} title", rewardCurrency = PlayerData.ResourceType.Upvotes, rewardAmount = 10,
-        }).ToList(),
-        new Dictionary<PlayerData.ResourceType, int> { [PlayerData.ResourceType.Diamonds] = 1 });
+        }).ToList());
 }

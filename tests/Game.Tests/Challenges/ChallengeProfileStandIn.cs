@@ -17,4 +17,6 @@ public sealed class ChallengeProfileStandIn : IChallengeProfile
     public DateTime GetCountdownGoal(string countdownName) => Goal ?? CurrentTime;
 
     public void Claim(string claim, IReadOnlyDictionary<PlayerData.ResourceType, int> expected) => Claims.Add(claim);
+
+    public void ClaimGift(Action<Reward> drawn) => Claims.Add("gift");
 }

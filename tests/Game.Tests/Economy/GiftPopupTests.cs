@@ -1,9 +1,9 @@
-using Quillon.Game.Common;
+using Quillon.Game.Kit;
 using Quillon.Game.Tests.Profile.Support;
 
 namespace Quillon.Game.Tests.Economy;
 
-/// <summary>The challenges' gift box on the embedded backend: what it shows, what it pays and how it reveals its steps.</summary>
+/// <summary>The challenges' gift box on the embedded backend: what it shows of the server's gift, and how it reveals its steps.</summary>
 public sealed class GiftPopupTests : IDisposable
 {
     private readonly ProfileFixture game = new();
@@ -18,36 +18,36 @@ public sealed class GiftPopupTests : IDisposable
 
     private static RewardStep Step(PlayerData.ResourceType type, int amount) => new() { type = type, amount = amount };
 
-    private GiftPopup Open(params RewardStep[] steps)
+    private GiftPopup Open(GiftDraw draw)
     {
-        var pool = new GiftPrizePoolConfig { RewardPool = [new Reward { Steps = [.. steps] }] };
-        game.Registry.Register(GiftPopup.Path, () => new GiftPopup(pool, new Random(3)));
-        game.Scene.OpenPopup(GiftPopup.Path, darkenBackground: false);
+        game.Registry.Register(GiftPopup.Path, () => new GiftPopup());
+        game.Scene.OpenPopup<KitPopup>(GiftPopup.Path, popup => (popup as IGiftBox)?.Await(draw), darkenBackground: false);
         game.SettleScreens();
         return Assert.Single(game.Open<GiftPopup>());
     }
 
-    public static TheoryData<RewardStep[], bool, bool, int, int> Gifts => new()
+    private GiftPopup Open(params RewardStep[] steps)
     {
-        { [Step(PlayerData.ResourceType.Diamonds, 3), Step(PlayerData.ResourceType.Diamonds, 2)], false, true, 0, 5 },
-        { [Step(PlayerData.ResourceType.Upvotes, 150), Step(PlayerData.ResourceType.Upvotes, 100)], true, false, 250, 0 },
-        { [Step(PlayerData.ResourceType.Upvotes, 200), Step(PlayerData.ResourceType.Diamonds, 3), Step(PlayerData.ResourceType.Upvotes, 50)], true, true, 250, 3 },
+        var draw = new GiftDraw();
+        draw.Set(new Reward { Steps = [.. steps] });
+        return Open(draw);
+    }
+
+    public static TheoryData<RewardStep[], bool, bool, string, string> Gifts => new()
+    {
+        { [Step(PlayerData.ResourceType.Diamonds, 3), Step(PlayerData.ResourceType.Diamonds, 2)], false, true, "0", "5" },
+        { [Step(PlayerData.ResourceType.Upvotes, 150), Step(PlayerData.ResourceType.Upvotes, 100)], true, false, "250", "0" },
+        { [Step(PlayerData.ResourceType.Upvotes, 200), Step(PlayerData.ResourceType.Diamonds, 3), Step(PlayerData.ResourceType.Upvotes, 50)], true, true, "250", "3" },
     };
 
     [Theory]
     [MemberData(nameof(Gifts))]
-    public void The_box_shows_only_the_kinds_its_gift_holds_and_the_backend_pays_it_all_at_once(
-        RewardStep[] steps, bool viewsShown, bool diamondsShown, int views, int diamonds)
+    public void The_box_shows_only_the_kinds_its_gift_holds(RewardStep[] steps, bool viewsShown, bool diamondsShown, string views, string diamonds)
     {
-        var (heldViews, heldDiamonds) = (game.Balance("VW"), game.Balance("DM"));
-
         var popup = Open(steps);
 
-        Assert.Equal(viewsShown, popup.viewsGroup.ActiveSelf);
-        Assert.Equal(diamondsShown, popup.diamondsGroup.ActiveSelf);
-        Assert.Equal(heldViews + views, game.Balance("VW"));
-        Assert.Equal(heldDiamonds + diamonds, game.Balance("DM"));
-        Assert.Equal(heldViews + views, game.Profile.Views);
+        Assert.Equal((viewsShown, diamondsShown), (popup.viewsGroup.ActiveSelf, popup.diamondsGroup.ActiveSelf));
+        Assert.Equal((views, diamonds), (popup.viewsTotal.Text, popup.diamondsTotal.Text));
     }
 
     [Fact]
@@ -69,16 +69,45 @@ public sealed class GiftPopupTests : IDisposable
     }
 
     [Fact]
-    public void The_shipped_pool_holds_only_what_the_backend_pays_for_a_gift()
+    public void A_box_opened_before_the_server_answers_waits_for_the_gift_and_an_empty_gift_lets_the_player_close()
     {
-        var pool = GiftPrizePoolConfig.Load(ContentFolder.Find().Root);
-        Assert.NotEmpty(pool.RewardPool);
-        var heldViews = game.Balance("VW");
-        var largest = pool.RewardPool.Max(r => r.Steps.Where(s => s.type == PlayerData.ResourceType.Upvotes).Sum(s => s.amount));
-        var gift = pool.RewardPool.First(r => r.Steps.Where(s => s.type == PlayerData.ResourceType.Upvotes).Sum(s => s.amount) == largest);
+        var draw = new GiftDraw();
+        var popup = Open(draw);
+        popup.OnTouchRelease();
+        Assert.False(popup.claimed);
+        Assert.False(popup.viewsGroup.ActiveSelf || popup.diamondsGroup.ActiveSelf);
 
-        Open([.. gift.Steps]);
+        draw.Set(new Reward());
 
-        Assert.Equal(heldViews + largest, game.Balance("VW"));
+        Assert.True(popup.claimed);
+        Assert.True(popup.collectButton.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_complete_sets_gift_is_drawn_and_paid_by_the_server_and_the_box_shows_what_it_paid()
+    {
+        // Three pool challenges complete, as the server reads them from the stored map.
+        game.Profile.SaveActiveChallenges(new Dictionary<int, int> { [0] = 3, [2] = 1, [14] = 1000 });
+        game.SettleScreens();
+        var (views, diamonds) = (game.Balance("VW"), game.Balance("DM"));
+        var draw = new GiftDraw();
+
+        game.Profile.ClaimChallengeGift(steps => draw.Set(new Reward { Steps = steps.Select(s => Step(s.Kind, s.Amount)).ToList() }));
+        var popup = Open(draw);
+        game.SettleScreens();
+
+        var gift = Assert.IsType<Reward>(popup.Gift);
+        Assert.NotEmpty(gift.Steps);
+        int Sum(PlayerData.ResourceType type) => gift.Steps.Where(s => s.type == type).Sum(s => s.amount);
+        Assert.Equal((views + Sum(PlayerData.ResourceType.Upvotes), diamonds + Sum(PlayerData.ResourceType.Diamonds)), (game.Balance("VW"), game.Balance("DM")));
+        Assert.Equal((game.Balance("VW"), game.Balance("DM")), (game.Profile.Views, game.Profile.Diamonds));
+
+        // The set as the game keeps it after its gift: the server refuses a second gift and the box gets none.
+        game.Profile.SaveActiveChallenges(new Dictionary<int, int> { [0] = -3, [2] = -3, [14] = -3 });
+        var again = new GiftDraw();
+        game.Profile.ClaimChallengeGift(steps => again.Set(new Reward { Steps = steps.Select(s => Step(s.Kind, s.Amount)).ToList() }));
+        game.SettleScreens();
+        Assert.Empty(Assert.IsType<Reward>(again.Drawn).Steps);
+        Assert.Equal((views + Sum(PlayerData.ResourceType.Upvotes), diamonds + Sum(PlayerData.ResourceType.Diamonds)), (game.Balance("VW"), game.Balance("DM")));
     }
 }

@@ -73,8 +73,9 @@ public sealed class Challenges : TabletPage
 
     public void ClaimGift()
     {
-        if (ChallengesManager.instance is not { } manager || !manager.ClaimGift()) return;
-        OwnScene.Of(this)?.OpenPopup<ChallengeRewardPopup>(ChallengeRewardPopup.Path, popup => popup.Show("Challenge gift title", manager.Pool.gift), darkenBackground: false);
+        var draw = new GiftDraw();
+        if (ChallengesManager.instance is not { } manager || !manager.ClaimGift(draw.Set)) return;
+        OwnScene.Of(this)?.OpenPopup<KitPopup>(IGiftBox.Path, popup => (popup as IGiftBox)?.Await(draw), darkenBackground: false);
         foreach (var element in Elements.Where(e => e.currentChallenge is not null)) element.Load(element.currentChallenge!);
         RefreshGift(manager);
     }

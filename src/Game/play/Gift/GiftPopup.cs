@@ -9,25 +9,21 @@ using Quillon.Game.UI;
 using Kit = Quillon.Game.Kit.Kit;
 
 /// <summary>
-/// The challenges' gift box. It draws one gift of its pool, shows what the gift holds in views and diamonds, pays
-/// it at once, and reveals its steps one per tap; when none is left, the player collects.
+/// The challenges' gift box. The server draws the gift and pays it; the box shows what the gift holds in views and
+/// diamonds once the answer comes, and reveals its steps one per tap; when none is left, the player collects.
 /// </summary>
-public sealed class GiftPopup : KitPopup
+public sealed class GiftPopup : KitPopup, IGiftBox
 {
-    public const string Path = "Popups/GiftPopup";
+    public const string Path = IGiftBox.Path;
     public const string TitleTerm = "Gift";
     public const string TapTerm = "Gift tap";
     public const string OpenedTerm = "Gift opened";
     public const string CollectTerm = "Great";
-    public const string Source = "challenge_gift";
 
-    private readonly Random random;
     private readonly Button tapArea;
 
-    public GiftPopup(GiftPrizePoolConfig pool, Random random) : base("GiftPopup", TitleTerm, new Vector2(980, 860))
+    public GiftPopup() : base("GiftPopup", TitleTerm, new Vector2(980, 860))
     {
-        PrizePool = pool;
-        this.random = random;
         var glow = Content.AddChild(Kit.Icon("fx/glow", 520));
         glow.Color = KitColors.Stars with { a = 0.45f };
         glow.Place(new Vector2(0.5f, 1f), new Vector2(0, -230), new Vector2(520), new Vector2(0.5f));
@@ -43,6 +39,9 @@ public sealed class GiftPopup : KitPopup
         totals.Place(new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(860, 90), new Vector2(0.5f, 0f));
         (viewsGroup, viewsTotal) = Total(totals, "icon/views");
         (diamondsGroup, diamondsTotal) = Total(totals, "icon/diamond");
+        // Nothing to total until the server has drawn the gift.
+        viewsGroup.SetActive(false);
+        diamondsGroup.SetActive(false);
 
         // The whole box takes the taps, as a box is opened by touching it anywhere.
         tapArea = Content.AddChild(new Button("TapArea") { RaycastTarget = true, PressedScale = 1f });
@@ -54,7 +53,8 @@ public sealed class GiftPopup : KitPopup
         collectButton.SetActive(false);
     }
 
-    public GiftPrizePoolConfig PrizePool { get; }
+    /// <summary>The gift the server drew, once its answer has come.</summary>
+    public Reward? Gift { get; private set; }
     public Image rewardImage { get; }
     public Label valueLabel { get; }
     public Label description { get; }
@@ -69,23 +69,21 @@ public sealed class GiftPopup : KitPopup
     public int step { get; private set; }
     public bool claimed { get; private set; }
 
-    public override void Start()
+    public void Await(GiftDraw draw) => draw.WhenDrawn(Reveal);
+
+    /// <summary>Shows the drawn gift's totals and makes its steps the ones the taps reveal.</summary>
+    public void Reveal(Reward gift)
     {
-        var reward = PrizePool.RewardPool[random.Next(PrizePool.RewardPool.Count)];
-        steps.AddRange(reward.Steps);
-        var views = reward.Steps.Where(s => s.type == PlayerData.ResourceType.Upvotes).Sum(s => s.amount);
-        var diamonds = reward.Steps.Where(s => s.type == PlayerData.ResourceType.Diamonds).Sum(s => s.amount);
+        if (Gift is not null || IsDestroyed) return;
+        Gift = gift;
+        steps.AddRange(gift.Steps);
+        var views = gift.Steps.Where(s => s.type == PlayerData.ResourceType.Upvotes).Sum(s => s.amount);
+        var diamonds = gift.Steps.Where(s => s.type == PlayerData.ResourceType.Diamonds).Sum(s => s.amount);
         viewsGroup.SetActive(views > 0);
         diamondsGroup.SetActive(diamonds > 0);
         viewsTotal.Text = views.ToString(CultureInfo.InvariantCulture);
         diamondsTotal.Text = diamonds.ToString(CultureInfo.InvariantCulture);
-        // Paid in full at once, one request per resource: closing the box early loses nothing.
-        if (PlayerData.instance is { } profile)
-        {
-            if (views > 0) profile.AddResourceValue(PlayerData.ResourceType.Upvotes, views, Source, "");
-            if (diamonds > 0) profile.AddResourceValue(PlayerData.ResourceType.Diamonds, diamonds, Source, "");
-        }
-        base.Start();
+        if (steps.Count == 0) Opened();
     }
 
     public void OnTouchRelease()
@@ -95,14 +93,17 @@ public sealed class GiftPopup : KitPopup
         {
             ChangeReward(steps[0]);
             steps.RemoveAt(0);
-        }
-        if (steps.Count == 0 && !claimed)
-        {
-            claimed = true;
-            description.BindTerm(OpenedTerm);
-            collectButton.SetActive(true);
+            if (steps.Count == 0) Opened();
         }
         Next();
+    }
+
+    private void Opened()
+    {
+        if (claimed) return;
+        claimed = true;
+        description.BindTerm(OpenedTerm);
+        collectButton.SetActive(true);
     }
 
     /// <summary>Shows one step: its resource's icon and its amount.</summary>

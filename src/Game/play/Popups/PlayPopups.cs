@@ -34,7 +34,7 @@ public static class PlayPopups
         registry.Register(BuyLives, () => new BuyLivesPopup());
         registry.Register(GetResources, () => new GetResourcesPopup());
         registry.Register(VideoAdController.Path, () => new VideoAdPopup());
-        registry.Register(GiftPopup.Path, () => new GiftPopup(GiftPrizePoolConfig.Load(Quillon.Game.Common.ContentFolder.Find().Root), Random.Shared));
+        registry.Register(GiftPopup.Path, () => new GiftPopup());
         registry.Register(StorePopup.Path, () => new StorePopup(GameServices.Current.Find<IStorePurchases>() as IAPManager));
         registry.Register(BuyBundlePopup.BoosterPath, () => new BuyBoosterBundlePopup());
         registry.Register(BuyBundlePopup.ViewsPath, () => new BuyViewBundlePopup());

@@ -25,6 +25,10 @@ public sealed class CurrencyRequests
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "not a resource kind"),
     };
 
+    /// <summary>The resource kind of a backend currency code; null for a code the game does not show.</summary>
+    public static PlayerData.ResourceType? Kind(string code) =>
+        Enum.GetValues<PlayerData.ResourceType>().Select(kind => (PlayerData.ResourceType?)kind).FirstOrDefault(kind => Code(kind!.Value) == code);
+
     public void Add(PlayerData.ResourceType kind, int value, string source, string sourceDetails)
     {
         if (!Enum.IsDefined(kind)) return;

@@ -8,12 +8,10 @@ public static class GrantSources
 {
     public const string AdReward = "ad_reward";
     public const string Debug = "debug";
-    public const string Gift = "gift";
 
     public static string For(string reason) => reason switch
     {
         "ad" => AdReward,
-        "challenge_gift" => Gift,
         _ => reason,
     };
 }
