@@ -17,12 +17,12 @@ public sealed class EmbeddedClientTests : BackendClientContract
         await using (var first = new EmbeddedBackendClient(database.SqlitePath))
         {
             player = (await first.LoginWithDeviceAsync(Devices.Login(device))).Unwrap().PlayerId;
-            (await first.GrantAsync(new GrantRequest("spin", new Dictionary<string, int> { ["DM"] = 10 }))).Unwrap();
+            (await first.PurchaseItemAsync(new PurchaseRequest("hammer", "VW", 150))).Unwrap();
         }
 
         await using var second = new EmbeddedBackendClient(database.SqlitePath);
         Assert.Equal(player, (await second.LoginWithDeviceAsync(Devices.Login(device))).Unwrap().PlayerId);
-        Assert.Equal(20, (await second.GetInventoryAsync()).Unwrap().Currencies["DM"]);
+        Assert.Equal(350, (await second.GetInventoryAsync()).Unwrap().Currencies["VW"]);
     }
 
     private sealed class Harness(TestBackend backend) : IClientHarness

@@ -8,8 +8,8 @@ public sealed class GrantTimingTests
     /// <summary>How many grants of a source are paid first, how many seconds later the next is asked for, and whether it pays.</summary>
     public static TheoryData<string, int, double, bool> Waits => new()
     {
-        { "spin", 1, 23.9 * 3600, false },
-        { "spin", 1, 24.1 * 3600, true },
+        { "level_lost", 300, 23.9 * 3600, false },
+        { "level_lost", 300, 24.1 * 3600, true },
         { "level_lost", 300, 23.9 * 3600, false },
         { "level_lost", 300, 24.1 * 3600, true },
         { "confirmation", 1, 9.9, false },

@@ -28,9 +28,9 @@ public sealed class ExperienceTests
         for (var bought = 0; bought < 60; bought++)
             game.Backend.PurchaseItemAsync(new PurchaseRequest("hammer", "VW", 150)).GetAwaiter().GetResult();
 
-        // The next grant's answer (the daily spin's) brings the server's experience to this game.
+        // The next grant's answer (a confirmation's point) brings the server's experience to this game.
         Localiser.Current.CurrentLanguage = "Arabic";
-        PlayerData.instance!.AddResourceValue(PlayerData.ResourceType.Diamonds, 1, "spin", "1");
+        ExperienceEvents.Report(PlayerData.instance!, ExperienceEvents.Confirmation);
         game.RunUntil(() => game.Find<LevelUpRewardPopup>() is not null, "the first level-up popup");
         game.Run(0.8f);
         game.Frame("24-level-up-arabic");

@@ -9,14 +9,14 @@ namespace Quillon.Server.Tests;
 
 public sealed class AuditTests
 {
-    /// <summary>Filters of the audit command and the sources of the rows each must print, newest first ("A" the buyer, "B" the spinner).</summary>
+    /// <summary>Filters of the audit command and the sources of the rows each must print, newest first ("A" the buyer, "B" a challenge's winner).</summary>
     public static TheoryData<string[], string[]> Queries => new()
     {
         { ["--player", "A"], ["receipt", "purchase", "purchase", "level_win", "level_win"] },
-        { ["--player", "B"], ["spin"] },
+        { ["--player", "B"], ["challenge"] },
         { ["--source", "purchase"], ["purchase", "purchase"] },
-        { ["--source", "spin", "--player", "A"], [] },
-        { ["--since", "2000-01-01"], ["spin", "receipt", "purchase", "purchase", "level_win", "level_win"] },
+        { ["--source", "challenge", "--player", "A"], [] },
+        { ["--since", "2000-01-01"], ["challenge", "receipt", "purchase", "purchase", "level_win", "level_win"] },
         { ["--since", "2999-01-01T00:00Z"], [] },
     };
 
@@ -58,7 +58,7 @@ public sealed class AuditTests
                 "A purchase hammer 1 " + Purchase,
                 "A purchase VW -150 " + Purchase,
                 "A receipt diamonds_100 1 T-A",
-                "B spin DM 10 -",
+                "B challenge VW 200 -",
             ],
             described);
     }
@@ -88,7 +88,9 @@ public sealed class AuditTests
         await Problems.AssertAsync(
             await spinner.Http.PostAsJsonAsync(BackendRoutes.Receipts, receipt), HttpStatusCode.BadRequest, BackendErrorCode.ReceiptInvalid);
         (await buyer.Http.PostAsJsonAsync(BackendRoutes.Receipts, receipt)).EnsureSuccessStatusCode();
-        await spinner.GrantedAsync(new GrantRequest("spin", new Dictionary<string, int> { ["DM"] = 10 }));
+        // Pool position 2 (build one decoration) complete: its reward of 200 views is paid on the stored challenges.
+        (await spinner.Http.PutAsJsonAsync(BackendRoutes.UserData, new UserDataUpdate(new Dictionary<string, string?> { ["Active Challenges"] = "{\"m_keys\":[0,2,14],\"m_values\":[0,1,0]}" }))).EnsureSuccessStatusCode();
+        await spinner.GrantedAsync(new GrantRequest("challenge", Detail: "reward:2"));
         return win;
     }
 

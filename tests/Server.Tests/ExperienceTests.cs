@@ -18,7 +18,7 @@ public sealed class ExperienceTests
         { "a lost level that reaches the next", 1, 98, "level_lost", 2, 0, [2], 100, 0, 0 },
         { "one event passing two levels", 1, 300, "level_lost", 3, 77, [2, 3], 220, 2, 0 },
         { "a built decoration leaving a booster level", 5, 229, "decoration_built", 6, 0, [6], 180, 10, 10 },
-        { "a spin's points", 2, 120, "spin", 3, 0, [3], 120, 2, 0 },
+        { "a confirmation's point", 2, 124, "confirmation", 3, 0, [3], 120, 2, 0 },
         { "points at the last level", 50, 10_000, "level_lost", 50, 10_002, [], 0, 0, 0 },
     };
 

@@ -44,14 +44,10 @@ public sealed class GrantTests
     /// <summary>A source's policy: what it may pay, and how much, and which sources pay nothing at all.</summary>
     public static TheoryData<string, GrantRequest, BackendErrorCode?> Policies => new()
     {
-        { "a daily spin's views", new GrantRequest("spin", Of("VW", 500), Detail: "wheel"), null },
-        { "a daily spin's boosters", new GrantRequest("spin", Items: Of("color-bomb", 3)), null },
-        { "more views than a spin pays", new GrantRequest("spin", Of("VW", 501)), BackendErrorCode.GrantNotAllowed },
-        { "a currency a spin never pays", new GrantRequest("spin", Of("RP", 1)), BackendErrorCode.GrantNotAllowed },
-        { "more boosters than a spin pays", new GrantRequest("spin", Items: Of("hammer", 4)), BackendErrorCode.GrantNotAllowed },
-        { "a bundle as a spin's item", new GrantRequest("spin", Items: Of("starter_bundle", 1)), BackendErrorCode.GrantNotAllowed },
-        { "a zero amount", new GrantRequest("spin", Of("VW", 0)), BackendErrorCode.GrantNotAllowed },
-        { "a negative amount", new GrantRequest("spin", Of("DM", -5)), BackendErrorCode.GrantNotAllowed },
+        { "a lost level's points", new GrantRequest("level_lost", Detail: "4"), null },
+        { "views for a lost level", new GrantRequest("level_lost", Of("VW", 10)), BackendErrorCode.GrantNotAllowed },
+        { "boosters for a built decoration", new GrantRequest("decoration_built", Items: Of("hammer", 1)), BackendErrorCode.GrantNotAllowed },
+        { "the wheel's prize the client names", new GrantRequest("spin", Of("VW", 500), Detail: "wheel"), BackendErrorCode.ServerDecides },
         { "a challenge prize the client names", new GrantRequest("challenge", Of("DM", 1), Detail: "reward:0"), BackendErrorCode.ServerDecides },
         { "a challenge reward with no challenges stored", new GrantRequest("challenge", Detail: "reward:0"), BackendErrorCode.GrantNotAllowed },
         { "a gift box's views the client names", new GrantRequest("challenge", Of("VW", 250), Detail: "gift"), BackendErrorCode.ServerDecides },
@@ -95,38 +91,78 @@ public sealed class GrantTests
         }
     }
 
-    [Theory, SqliteData, PostgresData]
-    public async Task A_spin_pays_once_a_day_and_a_resend_with_its_request_id_is_the_same_spin(DatabaseKind kind)
+    /// <summary>What an advert placement may pay ("double_reward": 1000 views, 10 diamonds, 5 energy, 3 of each booster).</summary>
+    public static TheoryData<string, GrantRequest, BackendErrorCode?> PlacementBounds => new()
     {
-        await using var server = await TestServer.StartAsync(kind);
+        { "a doubled prize's views", new GrantRequest("ad_reward", Of("VW", 1000)), null },
+        { "a doubled prize's boosters", new GrantRequest("ad_reward", Items: Of("color-bomb", 3)), null },
+        { "more views than the placement pays", new GrantRequest("ad_reward", Of("VW", 1001)), BackendErrorCode.GrantNotAllowed },
+        { "a currency the placement never pays", new GrantRequest("ad_reward", Of("RP", 1)), BackendErrorCode.GrantNotAllowed },
+        { "more boosters than the placement pays", new GrantRequest("ad_reward", Items: Of("hammer", 4)), BackendErrorCode.GrantNotAllowed },
+        { "a bundle as a booster", new GrantRequest("ad_reward", Items: Of("starter_bundle", 1)), BackendErrorCode.GrantNotAllowed },
+        { "a zero amount", new GrantRequest("ad_reward", Of("VW", 0)), BackendErrorCode.GrantNotAllowed },
+        { "a negative amount", new GrantRequest("ad_reward", Of("DM", -5)), BackendErrorCode.GrantNotAllowed },
+    };
+
+    [Theory, SqliteCases(nameof(PlacementBounds)), PostgresCases(nameof(PlacementBounds))]
+    public async Task A_watched_advert_pays_only_what_its_placement_allows(DatabaseKind kind, string what, GrantRequest request, BackendErrorCode? refusal)
+    {
+        using var network = new TestAdvertNetwork();
+        await using var server = await TestServer.StartAsync(kind, advertKey: network.PublicKey);
         using var player = await PlayerHttp.LoginAsync(server);
-        var spin = new GrantRequest("spin", Of("VW", 500), Items: Of("bomb", 3));
-        var id = RequestIds.New();
+        var before = await player.InventoryAsync();
+        var held = await player.HoldingsAsync();
 
-        var first = await player.GrantedAsync(spin, id);
-        var resent = await player.GrantedAsync(spin, id);
-        var second = await player.GrantAsync(spin, RequestIds.New());
+        var response = await player.GrantAsync(request with { Claim = network.Sign(TestAdvertNetwork.Claim(player.PlayerId, "double_reward")) });
 
-        Assert.Equal(first.Balances, resent.Balances);
-        Assert.Equal(first.Items.Select(i => (i.InstanceId, i.RemainingUses)), resent.Items.Select(i => (i.InstanceId, i.RemainingUses)));
-        await Problems.AssertAsync(second, HttpStatusCode.Conflict, BackendErrorCode.GrantLimitReached);
-        var inventory = await player.InventoryAsync();
-        Assert.Equal(1000, inventory.Currencies["VW"]);
-        Assert.Equal(3, inventory.Items.Single().RemainingUses);
-        Assert.Equal(5, (await player.StatisticsAsync())["XP"]);
+        if (refusal is { } refused)
+        {
+            await Problems.AssertAsync(response, (HttpStatusCode)BackendErrorStatus.For(refused), refused);
+            Assert.True(held == await player.HoldingsAsync(), $"{what} changed the holdings");
+            return;
+        }
+
+        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+        var after = await player.InventoryAsync();
+        foreach (var (code, amount) in request.Currencies ?? new Dictionary<string, int>())
+        {
+            Assert.Equal(before.Currencies[code] + amount, after.Currencies[code]);
+        }
+
+        foreach (var (itemId, count) in request.Items ?? new Dictionary<string, int>())
+        {
+            Assert.Equal(count, after.Items.Single(i => i.ItemId == itemId).RemainingUses);
+        }
     }
 
     [Theory, SqliteData, PostgresData]
-    public async Task Spins_sent_together_with_different_request_ids_pay_once(DatabaseKind kind)
+    public async Task A_confirmation_pays_once_in_its_cooldown_and_a_resend_with_its_request_id_is_the_same_grant(DatabaseKind kind)
+    {
+        await using var server = await TestServer.StartAsync(kind);
+        using var player = await PlayerHttp.LoginAsync(server);
+        var confirmation = new GrantRequest("confirmation", Detail: "quit level");
+        var id = RequestIds.New();
+
+        var first = await player.GrantedAsync(confirmation, id);
+        var resent = await player.GrantedAsync(confirmation, id);
+        var second = await player.GrantAsync(confirmation, RequestIds.New());
+
+        Assert.Equal((first.Experience.Level, first.Experience.Xp, first.Experience.TotalXp), (resent.Experience.Level, resent.Experience.Xp, resent.Experience.TotalXp));
+        await Problems.AssertAsync(second, HttpStatusCode.Conflict, BackendErrorCode.GrantLimitReached);
+        Assert.Equal(1, (await player.StatisticsAsync())["XP"]);
+    }
+
+    [Theory, SqliteData, PostgresData]
+    public async Task Confirmations_sent_together_with_different_request_ids_pay_once(DatabaseKind kind)
     {
         await using var server = await TestServer.StartAsync(kind);
         using var player = await PlayerHttp.LoginAsync(server);
 
-        var answers = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => player.GrantAsync(new GrantRequest("spin", Of("DM", 10)), RequestIds.New())));
+        var answers = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => player.GrantAsync(new GrantRequest("confirmation"), RequestIds.New())));
 
         Assert.Single(answers, a => a.StatusCode == HttpStatusCode.OK);
         Assert.All(answers.Where(a => a.StatusCode != HttpStatusCode.OK), a => Assert.Equal(HttpStatusCode.Conflict, a.StatusCode));
-        Assert.Equal(20, (await player.InventoryAsync()).Currencies["DM"]);
+        Assert.Equal(1, (await player.StatisticsAsync())["XP"]);
     }
 
     [Fact]

@@ -12,9 +12,12 @@ public abstract class BackendClientContract
     /// <summary>Starts a backend with the test receipt key and without the debug setting.</summary>
     protected abstract Task<IClientHarness> StartAsync(DatabaseKind kind);
 
-    // The daily spin: a grant with no evidence beyond its policy (at most 10 diamonds, once a day), so the tests can
-    // move a balance with it once per player.
-    private static GrantRequest Spin(string code, int amount) => new("spin", new Dictionary<string, int> { [code] = amount }, Detail: "1");
+    // A lost level's points: a grant with no evidence beyond its policy (2 experience points, 300 times a day), so the
+    // tests can make a change with it as often as they need. Another detail makes it another change.
+    private static GrantRequest LostLevel(int level = 1) => new("level_lost", Detail: level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    private static async Task<int> ExperienceAsync(IBackendClient client) =>
+        (await client.GetStatisticsAsync(["XP"])).Unwrap().GetValueOrDefault("XP");
 
     private async Task<(IClientHarness Harness, IBackendClient Client, LoginResult Login)> LoggedInAsync(DatabaseKind kind)
     {
@@ -62,11 +65,12 @@ public abstract class BackendClientContract
     [Theory, SqliteData, PostgresData]
     public async Task Currencies_change_and_refusals_arrive_through_the_error_model(DatabaseKind kind)
     {
-        var (harness, client, _) = await LoggedInAsync(kind);
+        var (harness, client, login) = await LoggedInAsync(kind);
         await using var _h = harness;
         await using var _c = client;
 
-        Assert.Equal(13, (await client.GrantAsync(Spin("DM", 3))).Unwrap().Balances["DM"]);
+        await harness.FundAsync(login.PlayerId, "DM", 3);
+        Assert.Equal(BackendErrorCode.ServerDecides, (await client.GrantAsync(new GrantRequest("spin", new Dictionary<string, int> { ["DM"] = 3 }))).Error?.Kind);
         Assert.Equal(4, (await client.SubtractCurrencyAsync("EN", 1)).Unwrap().Balance);
         var refused = await client.SubtractCurrencyAsync("DM", 100);
 
@@ -202,12 +206,12 @@ public abstract class BackendClientContract
         await using var _c = client;
 
         var saved = (await client.RunScriptAsync("saveSnapshot", Snapshots.SaveParameters())).Unwrap()["snapshot"]!;
-        (await client.GrantAsync(new GrantRequest("spin", Items: new Dictionary<string, int> { ["hammer"] = 1, ["bomb"] = 1, ["switch"] = 1, ["color-bomb"] = 1 }))).Unwrap();
+        (await client.PurchaseItemAsync(new PurchaseRequest("hammer", "VW", 150))).Unwrap();
         Assert.Equal(1090, (await client.RunScriptAsync("addBoosters", new JsonObject { ["hammers"] = 1 })).Error!.Code);
         (await client.RunScriptAsync("saveSnapshotRatings", new JsonObject { ["ratedSnapshots"] = "{\"snapshots\":[]}" })).Unwrap();
 
         Assert.Equal(login.PlayerId, saved["playfabId"]!.GetValue<string>());
-        Assert.Equal(4, (await client.GetInventoryAsync()).Unwrap().Items.Count);
+        Assert.Equal(("hammer", 1), (await client.GetInventoryAsync()).Unwrap().Items.Select(i => (i.ItemId, i.RemainingUses)).Single());
         (await client.RunScriptAsync("deleteSnapshot", new JsonObject { ["snapshotID"] = saved["id"]!.GetValue<long>() })).Unwrap();
         Assert.Equal(1070, (await client.RunScriptAsync("saveSnapshot", new JsonObject { ["snapshot"] = "{}" })).Error!.Code);
     }
@@ -228,8 +232,7 @@ public abstract class BackendClientContract
             return first;
         }
 
-        // The day's one spin, with boosters: a second spin would be refused whatever its id.
-        await SentTwice(id => client.GrantAsync(Spin("DM", 10) with { Items = new Dictionary<string, int> { ["bomb"] = 2 } }, id));
+        await SentTwice(id => client.GrantAsync(LostLevel(), id));
         await SentTwice(id => client.SubtractCurrencyAsync("VW", 100, id));
         var hammer = (await SentTwice(id => client.PurchaseItemAsync(new PurchaseRequest("hammer", "VW", 150), id))).Items[0];
         await SentTwice(id => client.ConsumeItemAsync(hammer.InstanceId, 1, id));
@@ -238,8 +241,10 @@ public abstract class BackendClientContract
 
         var inventory = (await client.GetInventoryAsync()).Unwrap();
         // 500 views, 100 subtracted, 150 for the hammer, and the saved picture's reward of 50 paid once.
-        Assert.Equal((20, 300), (inventory.Currencies["DM"], inventory.Currencies["VW"]));
-        Assert.Equal(("bomb", 2), (inventory.Items.Single().ItemId, inventory.Items.Single().RemainingUses));
+        Assert.Equal((10, 300), (inventory.Currencies["DM"], inventory.Currencies["VW"]));
+        Assert.Empty(inventory.Items);
+        // 2 points for the lost level and 3 for the purchase, each counted once.
+        Assert.Equal(5, await ExperienceAsync(client));
         Assert.Empty((await client.RunScriptAsync("getUserSnapshots")).Unwrap()["snapshots"]!.AsArray());
     }
 
@@ -252,13 +257,15 @@ public abstract class BackendClientContract
         var addition = RequestIds.New();
         var purchase = RequestIds.New();
 
-        var added = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => client.GrantAsync(Spin("DM", 5), addition)));
+        var added = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => client.GrantAsync(LostLevel(), addition)));
         var bought = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => client.PurchaseItemAsync(new PurchaseRequest("bomb", "VW", 200), purchase)));
 
-        Assert.All(added, result => Assert.Equal(15, result.Unwrap().Balances["DM"]));
+        Assert.All(added, result => Assert.Equal(2, result.Unwrap().Experience.Xp));
         Assert.Single(bought.Select(result => result.Unwrap().Items.Single().InstanceId).Distinct());
         var inventory = (await client.GetInventoryAsync()).Unwrap();
-        Assert.Equal((15, 300, 1), (inventory.Currencies["DM"], inventory.Currencies["VW"], inventory.Items.Single().RemainingUses));
+        Assert.Equal((300, 1), (inventory.Currencies["VW"], inventory.Items.Single().RemainingUses));
+        // 2 points for the lost level and 3 for the purchase, each counted once.
+        Assert.Equal(5, await ExperienceAsync(client));
     }
 
     [Theory, SqliteData, PostgresData]
@@ -271,12 +278,12 @@ public abstract class BackendClientContract
         (await other.LoginWithDeviceAsync(Devices.Login())).Unwrap();
         var id = RequestIds.New();
 
-        Assert.Equal(17, (await me.GrantAsync(Spin("DM", 7), id)).Unwrap().Balances["DM"]);
-        Assert.Equal(13, (await other.GrantAsync(Spin("DM", 3), id)).Unwrap().Balances["DM"]);
-        Assert.Equal(13, (await other.GrantAsync(Spin("DM", 3), id)).Unwrap().Balances["DM"]);
+        Assert.Equal(2, (await me.GrantAsync(LostLevel(7), id)).Unwrap().Experience.Xp);
+        Assert.Equal(2, (await other.GrantAsync(LostLevel(3), id)).Unwrap().Experience.Xp);
+        Assert.Equal(2, (await other.GrantAsync(LostLevel(3), id)).Unwrap().Experience.Xp);
 
-        Assert.Equal(17, (await me.GetInventoryAsync()).Unwrap().Currencies["DM"]);
-        Assert.Equal(13, (await other.GetInventoryAsync()).Unwrap().Currencies["DM"]);
+        Assert.Equal(BackendErrorCode.RequestIdReused, (await me.GrantAsync(LostLevel(3), id)).Error?.Kind);
+        Assert.Equal((2, 2), (await ExperienceAsync(me), await ExperienceAsync(other)));
     }
 
     [Theory, SqliteData, PostgresData]
@@ -287,18 +294,18 @@ public abstract class BackendClientContract
         await using var _c = client;
         string[] malformed = ["", "too-short", "with spaces in it, sixteen+", new string('a', RequestIds.MaxLength + 1), "n\u00e4ive-accented-id-1234"];
         var used = RequestIds.New();
-        (await client.GrantAsync(Spin("DM", 5), used)).Unwrap();
+        (await client.GrantAsync(LostLevel(), used)).Unwrap();
 
         foreach (var id in malformed)
         {
-            var refused = await client.GrantAsync(Spin("DM", 5), id);
+            var refused = await client.GrantAsync(LostLevel(), id);
             Assert.Equal(BackendErrorCode.InvalidRequest, refused.Error?.Kind);
             Assert.Contains("request id", refused.Error!.Message);
         }
 
-        Assert.Equal(BackendErrorCode.RequestIdReused, (await client.GrantAsync(Spin("DM", 6), used)).Error?.Kind);
+        Assert.Equal(BackendErrorCode.RequestIdReused, (await client.GrantAsync(LostLevel(2), used)).Error?.Kind);
         Assert.Equal(BackendErrorCode.RequestIdReused, (await client.SubtractCurrencyAsync("DM", 5, used)).Error?.Kind);
-        Assert.Equal(15, (await client.GetInventoryAsync()).Unwrap().Currencies["DM"]);
+        Assert.Equal((10, 2), ((await client.GetInventoryAsync()).Unwrap().Currencies["DM"], await ExperienceAsync(client)));
     }
     [Theory, SqliteData, PostgresData]
     public async Task The_wheel_spins_once_free_and_a_resend_is_the_same_spin(DatabaseKind kind)
