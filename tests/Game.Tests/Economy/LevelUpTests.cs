@@ -25,7 +25,7 @@ public sealed class LevelUpTests : IDisposable
         for (var bought = 0; bought < purchases; bought++)
             game.Server(id => game.Core.Economy.PurchaseAsync(id, new PurchaseRequest("hammer", "VW", 150)));
 
-        profile.AddResourceValue(PlayerData.ResourceType.Diamonds, 1, "spin", "1");
+        profile.AddResourceValue(PlayerData.ResourceType.Diamonds, 1, TestGrantContent.Source, "1");
         game.Settle();
 
         var shown = new List<int>();

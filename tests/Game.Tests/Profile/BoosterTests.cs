@@ -47,7 +47,7 @@ public class BoosterTests : IDisposable
     [Fact]
     public void AUsedBoosterIsCountedDownAtOnceAndLeftForTheLevelsResultToPay()
     {
-        profile.AddBoosters("spin", 2, 0, 0, 0);
+        profile.AddBoosters(TestGrantContent.Source, 2, 0, 0, 0);
         game.Settle();
         profile.RefreshResources(false, false);
         game.Settle();
@@ -67,7 +67,7 @@ public class BoosterTests : IDisposable
     [Fact]
     public void GrantedBoostersAreHeldAtOnceAndJoinTheInventory()
     {
-        profile.AddBoosters("spin", 1, 2, 3, 3);
+        profile.AddBoosters(TestGrantContent.Source, 1, 2, 3, 3);
         Assert.Equal((1, 2, 3, 3), (profile.Hammers.remainingUses, profile.Bombs.remainingUses, profile.Switches.remainingUses, profile.ColorBombs.remainingUses));
         game.Settle();
 

@@ -91,7 +91,7 @@ public class CollectionTests : IDisposable
     public void QuitWaitsUntilTheWritesAlreadySentHaveReachedTheBackend()
     {
         profile.AddUnlockedSticker("S");
-        profile.AddResourceValue(PlayerData.ResourceType.Diamonds, 1, "spin", "1");
+        profile.AddResourceValue(PlayerData.ResourceType.Diamonds, 1, TestGrantContent.Source, "1");
         profile.SaveActiveChallenges(new Dictionary<int, int> { [2] = 1 });
 
         profile.OnApplicationQuit();

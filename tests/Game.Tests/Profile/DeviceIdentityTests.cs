@@ -47,7 +47,7 @@ public class DeviceIdentityTests : IDisposable
             using var game = new ProfileFixture();
             game.LoggedIn();
             game.Client.Down = true;
-            game.Profile.AddResourceValue(PlayerData.ResourceType.Diamonds, 1, "spin", "1");
+            game.Profile.AddResourceValue(PlayerData.ResourceType.Diamonds, 1, TestGrantContent.Source, "1");
             game.Settle();
             game.Start();
             game.Settle();

@@ -16,7 +16,7 @@ public class FailureHandlingTests : IDisposable
     public void CallsFailingWhileTheBackendIsDownWaitBehindOnePopupAndItsButtonSendsThemAll()
     {
         game.Client.Down = true;
-        profile.AddResourceValue(PlayerData.ResourceType.Diamonds, 1, "spin", "1");
+        profile.AddResourceValue(PlayerData.ResourceType.Diamonds, 1, TestGrantContent.Source, "1");
         profile.AddUnlockedSticker("Stickers/Cat");
         profile.SetStatisticValue(PlayerData.StatisticType.NextLevel, 3);
         game.SettleScreens();
@@ -56,7 +56,7 @@ public class FailureHandlingTests : IDisposable
     public void ARetryThatFailsAgainQueuesItselfBehindANewPopup()
     {
         game.Client.Down = true;
-        profile.AddResourceValue(PlayerData.ResourceType.Diamonds, 1, "spin", "1");
+        profile.AddResourceValue(PlayerData.ResourceType.Diamonds, 1, TestGrantContent.Source, "1");
         game.SettleScreens();
         Assert.Single(game.Open<ConnectionErrorPopup>()).OnRetryPressed();
         game.SettleScreens();
@@ -73,7 +73,7 @@ public class FailureHandlingTests : IDisposable
     public void TheConnectionPopupIsNotClosedByATapBesideIt()
     {
         game.Client.Down = true;
-        profile.AddResourceValue(PlayerData.ResourceType.Diamonds, 1, "spin", "1");
+        profile.AddResourceValue(PlayerData.ResourceType.Diamonds, 1, TestGrantContent.Source, "1");
         game.SettleScreens();
 
         game.Scene.currentPanels.Peek().Click();
@@ -86,7 +86,7 @@ public class FailureHandlingTests : IDisposable
     public void WaitingCallsGetTheirPopupBackInTheNextScene()
     {
         game.Client.Down = true;
-        profile.AddResourceValue(PlayerData.ResourceType.Diamonds, 1, "spin", "1");
+        profile.AddResourceValue(PlayerData.ResourceType.Diamonds, 1, TestGrantContent.Source, "1");
         game.SettleScreens();
 
         game.Scene.Destroy();
@@ -144,7 +144,7 @@ public class FailureHandlingTests : IDisposable
     public void ACurrencyChangeWhoseAnswerIsLostIsResentWithItsRequestIdAndAppliedOnce(PlayerData.ResourceType kind, int change, string code, int expected)
     {
         game.Client.LosingAnswers = true;
-        profile.AddResourceValue(kind, change, "spin", "1");
+        profile.AddResourceValue(kind, change, TestGrantContent.Source, "1");
         game.SettleScreens();
         Assert.Single(profile.apiCallsToRetry);
 

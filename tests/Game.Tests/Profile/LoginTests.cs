@@ -121,7 +121,7 @@ public class LoginTests : IDisposable
         profile.AddUnlockedSticker("Stickers/Cat");
         profile.PurchaseBundle("manager_bundle");
         profile.SetStatisticValue(PlayerData.StatisticType.NextLevel, 4);
-        profile.AddResourceValue(PlayerData.ResourceType.Diamonds, 1, "spin", "3");
+        profile.AddResourceValue(PlayerData.ResourceType.Diamonds, 1, TestGrantContent.Source, "3");
         profile.SaveActiveChallenges(new Dictionary<int, int> { [2] = 5 });
         profile.DealOfTheDay = new DealOfTheDay { bundleID = "starter_bundle", wasBought = true };
         profile.OnApplicationQuit();

@@ -26,7 +26,7 @@ public class ProfileStartupTests : IDisposable
         PlayerPrefs.Current = new PreferenceStore(Path.Combine(folder, "preferences.json"));
         var first = StartAndLoad();
         var id = first.PlayFabID;
-        first.AddResourceValue(PlayerData.ResourceType.Diamonds, 1, "spin", "1");
+        first.AddResourceValue(PlayerData.ResourceType.Diamonds, -1, "store", "1");
         GameManager.instance!.OnApplicationQuit();
         first.Parent!.Destroy();
         stage.Tick(0f);
@@ -35,7 +35,7 @@ public class ProfileStartupTests : IDisposable
         var second = StartAndLoad();
 
         Assert.Equal(id, second.PlayFabID);
-        Assert.Equal(11, second.Diamonds);
+        Assert.Equal(9, second.Diamonds);
         Assert.True(GameplayConstants.IsCampaignActive);
     }
 

@@ -20,21 +20,21 @@ public class ResourceTests : IDisposable
 
     [Theory]
     [InlineData(Kind.Upvotes, 500, 0, 500, null)]
-    [InlineData(Kind.Upvotes, 500, 120, 620, "grant spin VW 120")]
+    [InlineData(Kind.Upvotes, 500, 120, 620, "grant test_grant VW 120")]
     [InlineData(Kind.Diamonds, 10, -4, 6, "subtract DM 4")]
     [InlineData(Kind.Diamonds, 10, -25, 0, "subtract DM 10")]
     [InlineData(Kind.Stars, 0, -3, 0, null)]
-    [InlineData(Kind.Energy, 4, 3, 5, "grant spin EN 1")]
+    [InlineData(Kind.Energy, 4, 3, 5, "grant test_grant EN 1")]
     [InlineData(Kind.Energy, 5, 3, 5, null)]
     [InlineData(Kind.Energy, 7, 1, 5, null)]
-    [InlineData(Kind.RatingPoints, 1, 5, 3, "grant spin RP 2")]
+    [InlineData(Kind.RatingPoints, 1, 5, 3, "grant test_grant RP 2")]
     public void AChangeIsHeldAtOnceObservedAndSentWithinItsBounds(Kind kind, int held, int change, int expected, string? sent)
     {
         SetHeld(kind, held);
         var seen = new List<int>();
         profile.SubscribeToResourceChange(kind, seen.Add);
 
-        profile.AddResourceValue(kind, change, "spin", "3");
+        profile.AddResourceValue(kind, change, TestGrantContent.Source, "3");
 
         Assert.Equal(expected, profile.GetResourceValue(kind));
         Assert.Equal([expected], seen);
@@ -60,7 +60,7 @@ public class ResourceTests : IDisposable
         var seen = new List<int>();
         profile.SubscribeToResourceChange(Kind.Diamonds, seen.Add);
 
-        profile.AddResourceValue(Kind.Diamonds, 5, "spin", "3");
+        profile.AddResourceValue(Kind.Diamonds, 5, TestGrantContent.Source, "3");
         game.Settle();
 
         Assert.Equal(105, profile.Diamonds);
@@ -74,7 +74,7 @@ public class ResourceTests : IDisposable
         // A purchase made elsewhere earned points the profile has not seen yet.
         game.Server(id => game.Core.Economy.PurchaseAsync(id, new Quillon.Backend.Contracts.PurchaseRequest("hammer", "VW", 150)));
 
-        profile.AddResourceValue(Kind.Upvotes, 50, "spin", "3");
+        profile.AddResourceValue(Kind.Upvotes, 50, TestGrantContent.Source, "3");
         game.Settle();
 
         // The purchase's 3 points and the spin's 5.
@@ -90,7 +90,7 @@ public class ResourceTests : IDisposable
         var seen = new List<int>();
         profile.SubscribeToResourceChange(Kind.Energy, seen.Add);
 
-        profile.AddResourceValue(Kind.Energy, 1, "spin", "3");
+        profile.AddResourceValue(Kind.Energy, 1, TestGrantContent.Source, "3");
         game.Settle();
 
         Assert.Equal([1, 2], seen.Take(2));
@@ -101,7 +101,7 @@ public class ResourceTests : IDisposable
     public void OverlappingRequestsEndOnTheBackendsBalanceWhateverOrderTheyRunIn()
     {
         game.Client.Holding = true;
-        profile.AddResourceValue(Kind.Upvotes, 10, "spin", "3");
+        profile.AddResourceValue(Kind.Upvotes, 10, TestGrantContent.Source, "3");
         profile.AddResourceValue(Kind.Upvotes, -5, "store", "hammer");
         game.StepPastHeld();
 

@@ -18,7 +18,7 @@ public class SessionTests : IDisposable
         clock.Advance(TimeSpan.FromDays(2));
 
         profile.AddUnlockedSticker("Stickers/Cat");
-        profile.AddResourceValue(PlayerData.ResourceType.Diamonds, 1, "spin", "1");
+        profile.AddResourceValue(PlayerData.ResourceType.Diamonds, 1, TestGrantContent.Source, "1");
         game.Settle();
 
         Assert.Equal(1, game.Client.Count("login"));

@@ -131,13 +131,35 @@ public class PopupStackTests
     public void ClosingAPopupWhoseEntryIsGoneRemovesNothingMore()
     {
         var a = Open("Popups/A");
+        var aPanel = scene.currentPanels.Peek();
         var b = Open("Popups/B");
         b.Destroy();
         stage.Tick(1 / 60f);
-        scene.ClosePopup();
-        Assert.Single(scene.currentPopups);
-        Assert.Equal(2, scene.currentPanels.Count);
+        scene.ClosePopup(b);
+        scene.ClosePopup(b);
+        Assert.Equal(new Popup[] { a }, scene.currentPopups);
+        Assert.Equal(new[] { aPanel }, scene.currentPanels);
         Assert.False(a.IsDestroyed);
+    }
+
+    [Fact]
+    public void APopupUnderAnotherClosesWithItsOwnPanelAndTheOneAboveStaysOnTop()
+    {
+        var a = Open("Popups/A");
+        var b = Open("Popups/B");
+        var bPanel = scene.currentPanels.Peek();
+
+        a.Close();
+        stage.RunFor(0.5f);
+
+        Assert.True(a.IsDestroyed);
+        Assert.Equal(new Popup[] { b }, scene.currentPopups);
+        Assert.Equal(new[] { bPanel }, scene.currentPanels);
+        Assert.False(bPanel.IsDestroyed);
+        scene.OnBackKey();
+        stage.RunFor(0.5f);
+        Assert.True(b.IsDestroyed);
+        Assert.Empty(scene.currentPanels);
     }
 
     [Fact]

@@ -56,17 +56,24 @@ public class BaseScene : Node
 
     public void OpenPopup(string popupName, bool darkenBackground = true) => OpenPopup<Popup>(popupName, null, darkenBackground);
 
-    /// <summary>Called by a closing popup: takes the topmost entry off the stack, with its panel.</summary>
-    public void ClosePopup()
+    /// <summary>
+    /// Called by a closing popup: takes it off the stack, with its own panel, wherever it stands. A popup under
+    /// another may close first (a confirmation that closes the popup it was asked from), and the one above it stays.
+    /// </summary>
+    public void ClosePopup(Popup closing)
     {
-        if (currentPopups.Count == 0) return;
-        var popup = currentPopups.Pop();
-        if (popup.IsDestroyed) return;
-        if (popup.darkenedBackground && currentPanels.Count > 0)
-        {
-            var panel = currentPanels.Pop();
+        if (!Remove(currentPopups, closing)) return;
+        if (closing.backgroundPanel is { } panel && Remove(currentPanels, panel))
             FadeOut(panel, PanelFadeTime, panel.Destroy);
-        }
+    }
+
+    private static bool Remove<T>(Stack<T> stack, T entry) where T : class
+    {
+        if (!stack.Contains(entry)) return false;
+        var others = stack.Where(e => !ReferenceEquals(e, entry)).Reverse().ToArray();
+        stack.Clear();
+        foreach (var other in others) stack.Push(other);
+        return true;
     }
 
     public void CloseCurrentPopup()
@@ -123,6 +130,7 @@ public class BaseScene : Node
             panel.Clicked += popup.OnClickedBackground;
             canvas.AddChild(panel);
             currentPanels.Push(panel);
+            popup.backgroundPanel = panel;
             FadeIn(panel, PanelFadeTime);
         }
         canvas.AddChild(popup);

@@ -16,6 +16,8 @@ public class Popup : RectNode
     public bool closeOnBackgroundClick { get; set; } = true;
     public BaseScene? parentScene { get; internal set; }
     public bool darkenedBackground { get; internal set; }
+    /// <summary>The darkening panel opened under this popup, which goes when it closes.</summary>
+    internal BackgroundPanel? backgroundPanel { get; set; }
     public event Action? onOpen;
     public event Action? onClose;
 
@@ -27,7 +29,7 @@ public class Popup : RectNode
     public virtual void Close()
     {
         onClose?.Invoke();
-        parentScene?.ClosePopup();
+        parentScene?.ClosePopup(this);
         if (animator is null)
             DestroyPopup();
         else

@@ -32,6 +32,7 @@ public sealed class ProfileFixture : IDisposable
             SqlitePath = DatabasePath, DebugEnabled = true, Time = time ?? TimeProvider.System, StorePublicKey = P256Signature.PublicKey(StoreKey),
             AdvertPublicKey = P256Signature.PublicKey(AdvertKey),
             LevelReplayer = new Quillon.Game.Common.BoardReplayer(Quillon.Game.Common.ContentFolder.Find()),
+            ContentDirectory = TestGrantContent.Directory,
         });
         Links = links(Stage);
         Registry = new PopupRegistry();
