@@ -71,30 +71,16 @@ public sealed class AtlasPage
         packer.Free((int)r.x - padding, (int)r.y - padding, (int)r.width + 2 * padding, (int)r.height + 2 * padding);
     }
 
-    /// <summary>
-    /// Doubles one side of the page, up to <paramref name="limit"/>: the width of a square page (its shelves
-    /// widen), the height of a wide one. Pictures keep their places. A page half full at one size often needs
-    /// only half of the next, and each page costs its pixels twice (here and in the texture).
-    /// </summary>
+    /// <summary>Doubles the page up to <paramref name="limit"/> a side; pictures keep their places.</summary>
     internal bool TryGrow(int limit)
     {
         if (Width >= limit && Height >= limit) return false;
-        var widen = Height >= limit || (Width < limit && Width <= Height);
-        if (widen) GrowTo(Math.Min(limit, Width * 2), Height);
-        else GrowTo(Width, Math.Min(limit, Height * 2));
-        return true;
-    }
-
-    /// <summary>Enlarges the page to <paramref name="width"/> by <paramref name="height"/> at once; pictures keep their places.</summary>
-    internal void GrowTo(int width, int height)
-    {
-        if (width < Width || height < Height) throw new ArgumentException($"a {Width}x{Height} page cannot shrink to {width}x{height}");
-        if (width == Width && height == Height) return;
-        var grown = new PixelImage(width, height);
+        var grown = new PixelImage(Math.Min(limit, Width * 2), Math.Min(limit, Height * 2));
         for (var row = 0; row < Height; row++)
             Buffer.BlockCopy(Pixels.Rgba, row * Width * 4, grown.Rgba, row * grown.Width * 4, Width * 4);
         packer.Grow(grown.Width, grown.Height);
         Replace(grown);
+        return true;
     }
 
     /// <summary>Packs the live pictures afresh, tallest first, to undo fragmentation; false (and nothing moved) if they would not fit or nothing was freed since the last time.</summary>

@@ -5,7 +5,7 @@ namespace Quillon.Engine.Rendering;
 /// <summary>
 /// Pictures that come and go (rasterised labels, interface sprites) packed into a few shared pages, so
 /// nodes drawing one after another from the same page batch into one draw call. Freed space is reused;
-/// a full page first grows (a side at a time, doubling up to <see cref="MaxPageSize"/>), then is compacted if it is mostly
+/// a full page first grows (doubling up to <see cref="MaxPageSize"/>), then is compacted if it is mostly
 /// holes, and only then does a new page start. A picture too large for a page gets a page of its own.
 /// Main thread only, like drawing.
 /// </summary>
@@ -55,8 +55,7 @@ public sealed class TextureAtlas
     public void ReserveFullPage()
     {
         if (pages.Count == 0) pages.Add(new AtlasPage(this, renderer, MaxPageSize, MaxPageSize, Padding));
-        // In one step: every size on the way would be a page of pixels thrown away.
-        pages[0].GrowTo(Math.Max(MaxPageSize, pages[0].Width), Math.Max(MaxPageSize, pages[0].Height));
+        while (pages[0].TryGrow(MaxPageSize)) { }
     }
 
     public void Release(AtlasSlot slot)

@@ -83,23 +83,6 @@ public class TextureAtlasTests
         AssertIntact(live);
     }
 
-    [Theory]
-    [InlineData(4, 64, 64)]
-    [InlineData(5, 128, 64)]
-    [InlineData(9, 128, 128)]
-    [InlineData(17, 256, 128)]
-    [InlineData(33, 256, 256)]
-    public void A_page_grows_one_side_at_a_time_to_what_its_pictures_need(int pictures, int width, int height)
-    {
-        var atlas = new TextureAtlas(new UpdateCountingRenderer(), 64, 256);
-        // 32 x 32 with borders: a 64 x 64 page holds four, each doubling of a side twice as many.
-        var live = Enumerable.Range(0, pictures).Select(i => (atlas.Add(Filled(30, 30, ColourOf(i))), ColourOf(i))).ToList();
-
-        Assert.Single(atlas.Pages);
-        Assert.Equal((width, height), (atlas.Pages[0].Width, atlas.Pages[0].Height));
-        AssertIntact(live);
-    }
-
     [Fact]
     public void Reserving_a_full_page_keeps_what_the_page_holds()
     {
