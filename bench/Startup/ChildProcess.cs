@@ -60,6 +60,9 @@ internal sealed class ChildProcess : IDisposable
         return process.PeakWorkingSet64 / (1024.0 * 1024.0);
     }
 
+    /// <summary>Where the memory the program holds now lies (Linux only).</summary>
+    public MemoryBreakdown? Breakdown() => process.HasExited ? null : MemoryBreakdown.Read(process.Id);
+
     public void Dispose()
     {
         if (!process.HasExited) process.Kill(entireProcessTree: true);

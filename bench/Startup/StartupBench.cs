@@ -11,6 +11,8 @@ internal sealed class StartupBench(string app, string self, string window)
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
     // Memory "at the house view" and "in a level" is read once the scene has settled, not on its first frame.
     private static readonly TimeSpan Settle = TimeSpan.FromSeconds(3);
+    // Where the last game runs' memory lay once settled, printed under the table.
+    private MemoryBreakdown? houseMemory, levelMemory;
 
     public int Run(int pairs)
     {
@@ -62,6 +64,7 @@ internal sealed class StartupBench(string app, string self, string window)
         var first = game.WaitForLine("startup first-frame", Patience);
         var house = game.WaitForLine("startup scene RoomScene", Patience);
         Thread.Sleep(Settle);
+        houseMemory = game.Breakdown();
         return (first, house, game.PeakMiB());
     }
 
@@ -70,6 +73,7 @@ internal sealed class StartupBench(string app, string self, string window)
         using var game = ChildProcess.Start(app, [.. GameArguments(data), "--level", "1"]);
         game.WaitForLine("startup scene GameScene", Patience);
         Thread.Sleep(Settle);
+        levelMemory = game.Breakdown();
         return game.PeakMiB();
     }
 
@@ -86,6 +90,8 @@ internal sealed class StartupBench(string app, string self, string window)
         Row("house view on screen (warm cache)", Of(r => r.HouseViewMs), "ms", Of(r => r.HouseViewMs / r.BareFirstFrameMs));
         Row("peak memory at the house view", Of(r => r.HousePeakMiB), "MiB", Of(r => r.HousePeakMiB / r.BarePeakMiB));
         Row("peak memory in level 1", Of(r => r.LevelPeakMiB), "MiB", Of(r => r.LevelPeakMiB / r.BarePeakMiB));
+        if (houseMemory is not null) Console.WriteLine($"  at the house view, last run: {houseMemory.Format()}");
+        if (levelMemory is not null) Console.WriteLine($"  in level 1, last run: {levelMemory.Format()}");
     }
 
     private static void Row(string what, Spread game, string unit, Spread ratio) =>

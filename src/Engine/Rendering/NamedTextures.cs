@@ -11,7 +11,9 @@ namespace Quillon.Engine.Rendering;
 public sealed class NamedTextures(IRenderer renderer)
 {
     private static readonly ConditionalWeakTable<IRenderer, NamedTextures> byRenderer = new();
+    private const long CollectAfterBytes = 16L << 20;
     private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
+    private long uploadedSinceCollection;
 
     public static NamedTextures For(IRenderer renderer) => byRenderer.GetValue(renderer, r => new NamedTextures(r));
 
@@ -23,8 +25,9 @@ public sealed class NamedTextures(IRenderer renderer)
             entry.Users++;
             return entry.Texture;
         }
-        entry = new Entry(renderer.CreateTexture(load()));
+        entry = new Entry(Upload(load));
         entries[name] = entry;
+        CollectUploadedPictures();
         return entry.Texture;
     }
 
@@ -33,6 +36,25 @@ public sealed class NamedTextures(IRenderer renderer)
         if (!entries.TryGetValue(name, out var entry) || --entry.Users > 0) return;
         entries.Remove(name);
         entry.Texture.Dispose();
+    }
+
+    // Made apart from Acquire so the picture is out of reach once the texture exists.
+    private Texture Upload(Func<PixelImage> load)
+    {
+        var picture = load();
+        uploadedSinceCollection += (long)picture.Width * picture.Height * 4;
+        return renderer.CreateTexture(picture);
+    }
+
+    // A room's pictures are megabytes each and garbage once uploaded, but the collector's budget for large
+    // arrays lets a whole house of them pile up (and stay committed) before it looks. A collection every two
+    // screens' worth of uploads keeps the heap near what is alive. It blocks, so the space is free by the time
+    // the next picture is decoded; it costs a few ms where a picture of that size costs more to decode.
+    private void CollectUploadedPictures()
+    {
+        if (uploadedSinceCollection < CollectAfterBytes) return;
+        uploadedSinceCollection = 0;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true);
     }
 
     /// <summary>Names with a live texture, for tests and diagnostics.</summary>

@@ -17,10 +17,9 @@ internal static class PngFile
     }
 
     /// <summary>Decodes a PNG of the expected size; null when the bytes are not one.</summary>
-    public static PixelImage? TryDecode(byte[] png, int width, int height)
+    public static PixelImage? TryDecode(SKData png, int width, int height)
     {
-        using var data = SKData.CreateCopy(png);
-        using var codec = SKCodec.Create(data);
+        using var codec = SKCodec.Create(png);
         if (codec is null || codec.Info.Width != width || codec.Info.Height != height)
             return null;
         var bytes = new byte[width * height * 4];

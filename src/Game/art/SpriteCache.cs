@@ -1,4 +1,5 @@
 using Quillon.Engine.Rendering;
+using SkiaSharp;
 
 namespace Quillon.Game.Art;
 
@@ -46,10 +47,12 @@ internal sealed class SpriteCache
             var path = PathOf(recipe.Name);
             if (!File.Exists(path))
                 return null;
-            var bytes = File.ReadAllBytes(path);
-            if (bytes.Length <= KeyLength || !key.SequenceEqual(bytes.AsSpan(0, KeyLength)))
+            // Mapped rather than read: a room's picture then passes through no managed copy on its way to pixels.
+            using var file = SKData.Create(path);
+            if (file is null || file.Size <= KeyLength || !key.SequenceEqual(file.AsSpan()[..KeyLength]))
                 return null;
-            return PngFile.TryDecode(bytes[KeyLength..], recipe.Width, recipe.Height);
+            using var png = file.Subset(KeyLength, (ulong)file.Size - KeyLength);
+            return PngFile.TryDecode(png, recipe.Width, recipe.Height);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -44,6 +44,34 @@ public sealed class SharedTexturesTests
         Assert.False(again.IsDisposed);
     }
 
+    [Fact]
+    public void Pictures_uploaded_by_name_are_collected_soon_after_without_waiting_for_the_collectors_budget()
+    {
+        using var renderer = new HeadlessRenderer(new System.Numerics.Vector2(64, 64));
+        var textures = NamedTextures.For(renderer);
+        var uploaded = new List<WeakReference<PixelImage>>();
+        PixelImage Room()
+        {
+            var picture = new PixelImage(1920, 1080);
+            uploaded.Add(new WeakReference<PixelImage>(picture));
+            return picture;
+        }
+
+        // With no collection of its own asking, the collector would keep all of these until its budget ran out.
+        Assert.True(GC.TryStartNoGCRegion(240L << 20, 200L << 20), "could not hold the collector off");
+        try
+        {
+            for (var i = 0; i < 4; i++) textures.Acquire($"room {i}", Room);
+        }
+        finally
+        {
+            if (System.Runtime.GCSettings.LatencyMode == System.Runtime.GCLatencyMode.NoGCRegion) GC.EndNoGCRegion();
+        }
+
+        Assert.False(uploaded[0].TryGetTarget(out _), "a room's pixels outlived its upload by three more rooms");
+        Assert.Equal(4, textures.Count);
+    }
+
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static Texture UploadAndDrop(HeadlessRenderer renderer) => SharedTextures.For(renderer, new PixelImage(700, 600));
 }

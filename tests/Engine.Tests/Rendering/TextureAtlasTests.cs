@@ -84,6 +84,19 @@ public class TextureAtlasTests
     }
 
     [Fact]
+    public void Reserving_a_full_page_keeps_what_the_page_holds()
+    {
+        var atlas = new TextureAtlas(new UpdateCountingRenderer(), 64, 256);
+        var live = Enumerable.Range(0, 5).Select(i => (atlas.Add(Filled(30, 30, ColourOf(i))), ColourOf(i))).ToList();
+
+        atlas.ReserveFullPage();
+
+        Assert.Single(atlas.Pages);
+        Assert.Equal((256, 256), (atlas.Pages[0].Width, atlas.Pages[0].Height));
+        AssertIntact(live);
+    }
+
+    [Fact]
     public void A_page_of_holes_is_compacted_before_a_new_page_starts()
     {
         var atlas = new TextureAtlas(new UpdateCountingRenderer(), 128, 128);

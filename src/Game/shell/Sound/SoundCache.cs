@@ -39,14 +39,18 @@ public sealed class SoundCache(string cacheFolder)
     {
         try
         {
-            var bytes = File.ReadAllBytes(PathOf(name));
-            if (bytes.Length < HeaderLength || !key.AsSpan().SequenceEqual(bytes.AsSpan(0, KeyLength))) return null;
-            var rate = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(KeyLength));
-            var channels = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(KeyLength + 4));
-            var data = bytes.AsSpan(HeaderLength);
-            if (rate <= 0 || channels is not (1 or 2) || data.Length % (2 * channels) != 0) return null;
-            var samples = new short[data.Length / 2];
-            data.CopyTo(MemoryMarshal.AsBytes(samples.AsSpan()));
+            // The samples are read straight into the clip: the music is megabytes, and a copy of the whole file would double it while loading.
+            using var file = File.OpenRead(PathOf(name));
+            Span<byte> header = stackalloc byte[HeaderLength];
+            if (file.Length < HeaderLength || file.ReadAtLeast(header, HeaderLength, throwOnEndOfStream: false) < HeaderLength) return null;
+            if (!key.AsSpan().SequenceEqual(header[..KeyLength])) return null;
+            var rate = BinaryPrimitives.ReadInt32LittleEndian(header[KeyLength..]);
+            var channels = BinaryPrimitives.ReadInt32LittleEndian(header[(KeyLength + 4)..]);
+            var dataLength = file.Length - HeaderLength;
+            if (rate <= 0 || channels is not (1 or 2) || dataLength % (2 * channels) != 0) return null;
+            var samples = new short[dataLength / 2];
+            var bytes = MemoryMarshal.AsBytes(samples.AsSpan());
+            if (file.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false) < bytes.Length) return null;
             if (!BitConverter.IsLittleEndian) BinaryPrimitives.ReverseEndianness(samples, samples);
             return new AudioClip(name, rate, channels, samples);
         }
