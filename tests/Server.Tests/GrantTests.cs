@@ -66,6 +66,13 @@ public sealed class GrantTests
     {
         await using var server = await TestServer.StartAsync(kind);
         using var player = await PlayerHttp.LoginAsync(server);
+
+        await AssertGrantAsync(player, what, request, refusal);
+    }
+
+    // Sends the grant, then checks that a refusal changed nothing and a payment paid exactly what was asked.
+    private static async Task AssertGrantAsync(PlayerHttp player, string what, GrantRequest request, BackendErrorCode? refusal)
+    {
         var before = await player.InventoryAsync();
         var held = await player.HoldingsAsync();
         var response = await player.GrantAsync(request);
@@ -110,29 +117,9 @@ public sealed class GrantTests
         using var network = new TestAdvertNetwork();
         await using var server = await TestServer.StartAsync(kind, advertKey: network.PublicKey);
         using var player = await PlayerHttp.LoginAsync(server);
-        var before = await player.InventoryAsync();
-        var held = await player.HoldingsAsync();
+        var watched = request with { Claim = network.Sign(TestAdvertNetwork.Claim(player.PlayerId, "double_reward")) };
 
-        var response = await player.GrantAsync(request with { Claim = network.Sign(TestAdvertNetwork.Claim(player.PlayerId, "double_reward")) });
-
-        if (refusal is { } refused)
-        {
-            await Problems.AssertAsync(response, (HttpStatusCode)BackendErrorStatus.For(refused), refused);
-            Assert.True(held == await player.HoldingsAsync(), $"{what} changed the holdings");
-            return;
-        }
-
-        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
-        var after = await player.InventoryAsync();
-        foreach (var (code, amount) in request.Currencies ?? new Dictionary<string, int>())
-        {
-            Assert.Equal(before.Currencies[code] + amount, after.Currencies[code]);
-        }
-
-        foreach (var (itemId, count) in request.Items ?? new Dictionary<string, int>())
-        {
-            Assert.Equal(count, after.Items.Single(i => i.ItemId == itemId).RemainingUses);
-        }
+        await AssertGrantAsync(player, what, watched, refusal);
     }
 
     [Theory, SqliteData, PostgresData]
