@@ -64,12 +64,23 @@ var warmUpEnd = DateTime.UtcNow + options.WarmUp;
 var deadline = warmUpEnd + options.Duration;
 var playing = Task.WhenAll(players.Select(p => Task.Run(() => p.PlayAsync(play, deadline, options.Pace))));
 await Task.Delay(options.WarmUp);
+// The CPU time the server and its database processes spend on the measured phase: a figure that the machine's other
+// load moves far less than the requests per second.
+var serverCpu = server is null ? null : new ServerCpu(server.ProcessId);
+var databaseCpu = server is null ? null : new ServerCpu(await server.DatabaseProcessesAsync());
+var cpuBefore = (Server: serverCpu?.Seconds() ?? 0, Database: databaseCpu?.Seconds() ?? 0);
 play.Recording = true;
 var playClock = Stopwatch.StartNew();
 await playing;
 var playSeconds = playClock.Elapsed.TotalSeconds;
+var cpuSpent = (Server: (serverCpu?.Seconds() ?? 0) - cpuBefore.Server, Database: (databaseCpu?.Seconds() ?? 0) - cpuBefore.Database);
 
 Report.Write(health, login, loginSeconds, play, playSeconds);
+if (server is not null)
+{
+    Report.WriteCpu(play.Count, cpuSpent.Server, options.Postgres is null ? null : cpuSpent.Database);
+}
+
 clients.ForEach(client => client.Dispose());
 if (options.CheckTotals && !await TotalsCheck.RunAsync(ledger, server?.Database ?? options.Postgres!))
 {

@@ -21,6 +21,13 @@ public static class Report
         Console.WriteLine(errors.Count == 0 ? "No error responses." : "Errors (operation code: count): " + string.Join(", ", errors.Select(e => $"{e.Key}: {e.Value}")));
     }
 
+    /// <summary>CPU milliseconds per play request, the server's and (on PostgreSQL) its database processes'.</summary>
+    public static void WriteCpu(long requests, double serverSeconds, double? databaseSeconds)
+    {
+        var database = databaseSeconds is { } seconds ? F($", database {1000 * seconds / requests:0.000} ms") : "";
+        Console.WriteLine(F($"CPU per play request: server {1000 * serverSeconds / requests:0.000} ms{database}"));
+    }
+
     private static void Table(string title, LatencyRecorder recorder)
     {
         Console.WriteLine($"| {title} | requests | median ms | p99 ms |");

@@ -65,7 +65,8 @@ public sealed class ServerProcess : IAsyncDisposable
         {
             schema = "loadgen_" + Guid.NewGuid().ToString("N");
             await ExecuteAsync(postgres, $"CREATE SCHEMA {schema}");
-            start.Environment["QUILLON_POSTGRES"] = new NpgsqlConnectionStringBuilder(postgres) { SearchPath = schema, MaxPoolSize = 64 }.ToString();
+            // Named after the schema, so the bench can find the server's own database processes and read their CPU time.
+            start.Environment["QUILLON_POSTGRES"] = new NpgsqlConnectionStringBuilder(postgres) { SearchPath = schema, MaxPoolSize = 64, ApplicationName = schema }.ToString();
             database = new NpgsqlConnectionStringBuilder(postgres) { SearchPath = schema }.ToString();
         }
 
@@ -137,6 +138,28 @@ public sealed class ServerProcess : IAsyncDisposable
         catch (DirectoryNotFoundException)
         {
         }
+    }
+
+    /// <summary>The PostgreSQL processes serving the server's connections now (none on SQLite).</summary>
+    public async Task<IReadOnlyList<int>> DatabaseProcessesAsync()
+    {
+        if (Database is null)
+        {
+            return [];
+        }
+
+        await using var connection = new NpgsqlConnection(Database);
+        await connection.OpenAsync();
+        await using var command = new NpgsqlCommand("SELECT pid FROM pg_stat_activity WHERE application_name = @schema", connection);
+        command.Parameters.AddWithValue("schema", schema!);
+        var processes = new List<int>();
+        await using var reader = await command.ExecuteReaderAsync();
+        while (await reader.ReadAsync())
+        {
+            processes.Add(reader.GetInt32(0));
+        }
+
+        return processes;
     }
 
     /// <summary>

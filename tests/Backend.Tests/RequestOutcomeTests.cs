@@ -1,4 +1,3 @@
-using Npgsql;
 using Quillon.Backend.Contracts;
 using Quillon.Backend.Tests.Support;
 
@@ -46,7 +45,7 @@ public sealed class RequestOutcomeTests
         var player = (await backend.NewPlayerAsync(device)).PlayerId;
         await backend.Core.Economy.AddCurrencyAsync(player, "ST", 3);
         // A database of that age has none of the later tables either.
-        await ExecuteAsync(backend.Database, "DROP TABLE request_outcomes", "DROP TABLE play_tickets", "DROP TABLE grant_audit", "DROP TABLE grant_uses", "DROP TABLE advert_claims", "DROP TABLE daily_deals",
+        await backend.Database.ExecuteAsync("DROP TABLE request_outcomes", "DROP TABLE play_tickets", "DROP TABLE grant_audit", "DROP TABLE grant_uses", "DROP TABLE advert_claims", "DROP TABLE daily_deals",
             "DROP INDEX ix_snapshots_shown_owner", "ALTER TABLE players DROP COLUMN is_bot", "DROP TABLE spin_wheels", "DROP TABLE spins",
             "DELETE FROM schema_version WHERE version >= 2");
 
@@ -57,19 +56,5 @@ public sealed class RequestOutcomeTests
         var id = RequestIds.New();
         Assert.Equal(5, (await upgraded.Economy.AddCurrencyAsync(player, "ST", 2, id)).Unwrap().Balance);
         Assert.Equal(5, (await upgraded.Economy.AddCurrencyAsync(player, "ST", 2, id)).Unwrap().Balance);
-    }
-
-    private static async Task ExecuteAsync(TestDatabase database, params string[] statements)
-    {
-        await using System.Data.Common.DbConnection connection = database.Kind == DatabaseKind.Sqlite
-            ? new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={database.SqlitePath}")
-            : new NpgsqlConnection(database.PostgresConnectionString);
-        await connection.OpenAsync();
-        foreach (var statement in statements)
-        {
-            await using var command = connection.CreateCommand();
-            command.CommandText = statement;
-            await command.ExecuteNonQueryAsync();
-        }
     }
 }

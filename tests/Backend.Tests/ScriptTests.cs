@@ -50,6 +50,25 @@ public sealed class ScriptTests
     }
 
     [Theory, SqliteData, PostgresData]
+    public async Task A_picture_that_cannot_be_stored_rolls_back_its_whole_save_and_its_resend_is_judged_again(DatabaseKind kind)
+    {
+        await using var backend = await TestBackend.StartAsync(kind);
+        var player = (await backend.NewPlayerAsync()).PlayerId;
+        await SaveAsync(backend, player);
+        // A row already in the place of the next picture: storing the picture, the save's last statement, fails.
+        await backend.Database.ExecuteAsync($"INSERT INTO snapshots (owner_id, id, record, time_taken, times_shown, times_rated, was_trending, time_trending, trending_position) VALUES ('{player}', 2, '{{}}', 0, 0, 0, 0, 0, 0)");
+        var requestId = RequestIds.New();
+
+        await Assert.ThrowsAnyAsync<System.Data.Common.DbException>(() => backend.Core.Scripts.RunAsync(player, "saveSnapshot", Snapshots.SaveParameters(), requestId));
+        await backend.Database.ExecuteAsync($"DELETE FROM snapshots WHERE owner_id = '{player}' AND id = 2");
+
+        // Neither the picture's id nor the request id's claim outlived the failure.
+        var resent = (await backend.Core.Scripts.RunAsync(player, "saveSnapshot", Snapshots.SaveParameters(), requestId)).Unwrap();
+        Assert.Equal(2, resent["snapshot"]!["id"]!.GetValue<long>());
+        Assert.Equal([1L, 2L], (await Run(backend, player, "getUserSnapshots")).Unwrap()["snapshots"]!.AsArray().Select(s => s!["id"]!.GetValue<long>()));
+    }
+
+    [Theory, SqliteData, PostgresData]
     public async Task SaveSnapshot_refuses_malformed_records(DatabaseKind kind)
     {
         await using var backend = await TestBackend.StartAsync(kind);

@@ -96,6 +96,21 @@ public sealed class SpinWheelTests
     }
 
     [Theory, SqliteData, PostgresData]
+    public async Task Copies_of_one_spin_sent_at_once_pay_once_and_all_answer_that_spin(DatabaseKind kind)
+    {
+        await using var backend = await TestBackend.StartAsync(kind);
+        var player = (await backend.NewPlayerAsync()).PlayerId;
+        var before = (await backend.Core.Economy.GetInventoryAsync(player)).Unwrap();
+        var id = RequestIds.New();
+
+        var copies = await Task.WhenAll(Enumerable.Range(0, 4).Select(_ => Task.Run(() => backend.Core.Spins.SpinAsync(player, new SpinRequest(SpinKinds.Free), id))));
+
+        var spin = copies[0].Unwrap();
+        Assert.All(copies, copy => Assert.Equal(spin.SpinId, copy.Unwrap().SpinId));
+        AssertPaid(before, (await backend.Core.Economy.GetInventoryAsync(player)).Unwrap(), spin.Segment!.Value, spin.Amount, 1);
+    }
+
+    [Theory, SqliteData, PostgresData]
     public async Task A_prize_is_doubled_once_and_only_for_a_watched_advert(DatabaseKind kind)
     {
         using var network = ECDsa.Create(ECCurve.NamedCurves.nistP256);

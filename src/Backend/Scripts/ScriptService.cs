@@ -71,11 +71,15 @@ public sealed class ScriptService
             var size = (int)Math.Clamp(Json.Integer(Json.Get(settings, "pictures")) ?? 20, 2, MaxBatch);
             // Half the pool is the least shown pictures, half a run of pictures from a random place; weighting by
             // showings then favours the less shown, and many raters at once do not all meet on the same few rows.
-            var start = RandomOwnerKey();
-            var least = await LeastShownAsync(tx, playerId, start, size * 3);
-            var run = await tx.QueryAsync<SnapshotRow>(
-                $"SELECT {SnapshotRow.Columns} FROM snapshots WHERE owner_id <> @playerId AND owner_id >= @start ORDER BY owner_id, id LIMIT @limit",
-                new { playerId, start, limit = (long)size * 3 });
+            // The three reads go in one round trip.
+            const string ByShowings = "ORDER BY times_shown, owner_id, id LIMIT @limit";
+            using var candidates = await tx.QueryMultipleAsync(
+                $"SELECT {SnapshotRow.Columns} FROM snapshots WHERE owner_id <> @playerId AND owner_id >= @start {ByShowings};\n"
+                + $"SELECT {SnapshotRow.Columns} FROM snapshots WHERE owner_id <> @playerId AND owner_id < @start {ByShowings};\n"
+                + $"SELECT {SnapshotRow.Columns} FROM snapshots WHERE owner_id <> @playerId AND owner_id >= @start ORDER BY owner_id, id LIMIT @limit",
+                new { playerId, start = RandomOwnerKey(), limit = (long)size * 3 });
+            var least = LeastShown(await candidates.ReadAsync<SnapshotRow>(), await candidates.ReadAsync<SnapshotRow>(), size * 3);
+            var run = await candidates.ReadAsync<SnapshotRow>();
             var pool = least.Concat(run).DistinctBy(r => (r.OwnerId, r.Id)).ToList();
             // Counts of the last second may not be folded in yet; a rating screen does not need them.
             return Sample(pool, size);
@@ -87,9 +91,10 @@ public sealed class ScriptService
 
         var rows = chosen.Value!;
         var slots = new JsonArray(rows.Select((row, slot) => (JsonNode)new JsonObject { ["slot"] = slot, ["owner"] = row.OwnerId, ["id"] = row.Id }).ToArray());
+        // The batch row is read by nothing before the commit: it goes with it, one round trip.
         return await context.Database.WriteAsync<JsonObject>(async tx =>
         {
-            await tx.ExecuteAsync(
+            await tx.ExecuteAtCommitAsync(
                 "INSERT INTO rating_batches (player_id, slots) VALUES (@playerId, @slots) ON CONFLICT (player_id) DO UPDATE SET slots = excluded.slots",
                 new { playerId, slots = slots.ToJsonString() });
             var batch = rows.Select((row, slot) => new RatingSnapshot { roomId = slot, roomData = SnapshotForm.Compose(row) }).ToList();
@@ -99,17 +104,10 @@ public sealed class ScriptService
 
     // The least shown pictures, ties taken in owner order from a random owner round to the same owner again: many
     // pictures shown equally often (all new ones, say) then take turns instead of the same few always winning the tie.
-    private static async Task<List<SnapshotRow>> LeastShownAsync(Tx tx, string playerId, string start, int limit)
-    {
-        const string Order = "ORDER BY times_shown, owner_id, id LIMIT @limit";
-        var from = await tx.QueryAsync<SnapshotRow>(
-            $"SELECT {SnapshotRow.Columns} FROM snapshots WHERE owner_id <> @playerId AND owner_id >= @start {Order}", new { playerId, start, limit = (long)limit });
-        var before = await tx.QueryAsync<SnapshotRow>(
-            $"SELECT {SnapshotRow.Columns} FROM snapshots WHERE owner_id <> @playerId AND owner_id < @start {Order}", new { playerId, start, limit = (long)limit });
-        return from.Select(row => (Row: row, Turn: 0)).Concat(before.Select(row => (Row: row, Turn: 1)))
+    private static List<SnapshotRow> LeastShown(IEnumerable<SnapshotRow> from, IEnumerable<SnapshotRow> before, int limit) =>
+        from.Select(row => (Row: row, Turn: 0)).Concat(before.Select(row => (Row: row, Turn: 1)))
             .OrderBy(r => r.Row.TimesShown).ThenBy(r => r.Turn).ThenBy(r => r.Row.OwnerId, StringComparer.Ordinal).ThenBy(r => r.Row.Id)
             .Take(limit).Select(r => r.Row).ToList();
-    }
 
     private async Task<BackendResult<JsonObject>> SaveSnapshotAsync(Once once, JsonObject parameters, CancellationToken cancellation)
     {
@@ -129,19 +127,34 @@ public sealed class ScriptService
         var now = context.NowMs;
         return await WriteOnceAsync(once, async tx =>
         {
-            var id = await tx.ScalarAsync<long>(
-                "UPDATE players SET next_snapshot_id = next_snapshot_id + 1 WHERE id = @playerId RETURNING next_snapshot_id - 1", new { playerId });
-            var held = await tx.ScalarAsync<long>("SELECT COUNT(*) FROM snapshots WHERE owner_id = @playerId", new { playerId });
-            var capacity = await SnapshotCapacityAsync(tx, playerId);
+            // The new id, the gallery's count and what its capacity is made of in one round trip; the picture itself,
+            // read by nothing before the commit, goes with the commit.
+            long id, held, capacity;
+            JsonNode? settings;
+            using (var gallery = await tx.QueryMultipleAsync(
+                """
+                UPDATE players SET next_snapshot_id = next_snapshot_id + 1 WHERE id = @playerId RETURNING next_snapshot_id - 1;
+                SELECT COUNT(*) FROM snapshots WHERE owner_id = @playerId;
+                SELECT value FROM title_data WHERE data_key = 'Snapshot Settings';
+                SELECT value FROM statistics WHERE player_id = @playerId AND name = 'Snapshot Slots'
+                """,
+                new { playerId }))
+            {
+                id = await gallery.ReadSingleAsync<long>();
+                held = await gallery.ReadSingleAsync<long>();
+                settings = Json.Parse((await gallery.ReadAsync<string>()).FirstOrDefault());
+                capacity = SnapshotCapacity(settings, (await gallery.ReadAsync<long?>()).FirstOrDefault());
+            }
+
             if (held >= capacity)
             {
                 return Errors.Of(BackendErrorCode.SnapshotSlotsFull, $"The gallery holds {held} of {capacity} snapshots; buy more slots first.");
             }
 
             var row = new SnapshotRow { OwnerId = playerId, Id = id, Record = record, TimeTaken = now };
-            await tx.ExecuteAsync(
+            await tx.ExecuteAtCommitAsync(
                 $"INSERT INTO snapshots ({SnapshotRow.Columns}) VALUES (@OwnerId, @Id, @Record, @TimeTaken, 0, 0, 0, 0, 0)", row);
-            var reward = await SnapshotReward.PayAsync(context, tx, playerId, await TitleObjectAsync(tx, "Snapshot Settings"));
+            var reward = await SnapshotReward.PayAsync(context, tx, playerId, settings);
             if (!reward.IsSuccess)
             {
                 return reward.Error!;
@@ -257,7 +270,8 @@ public sealed class ScriptService
             return;
         }
 
-        await tx.ExecuteAsync(
+        // Nothing in the run reads the counts back: they go with the commit.
+        await tx.ExecuteAtCommitAsync(
             "INSERT INTO rating_counts (owner_id, id, shown, rated) SELECT o, i, 1, l FROM unnest(@owners::text[], @ids::bigint[], @likes::bigint[]) AS v(o, i, l)",
             new { owners = updates.Select(u => u.Owner).ToArray(), ids = updates.Select(u => u.Id).ToArray(), likes = updates.Select(u => u.Liked ? 1L : 0L).ToArray() });
     }
@@ -273,13 +287,10 @@ public sealed class ScriptService
         public string Operation => RequestId is null ? "" : $"script\n{Name}\n{Parameters.ToJsonString()}";
     }
 
-    private async Task<long> SnapshotCapacityAsync(Tx tx, string playerId)
+    private static long SnapshotCapacity(JsonNode? settings, long? slots)
     {
-        var settings = await TitleObjectAsync(tx, "Snapshot Settings");
         var baseCapacity = Json.Integer(Json.Get(settings, "baseCapacity")) ?? 21;
         var maxCapacity = Json.Integer(Json.Get(settings, "maxCapacity")) ?? 300;
-        var slots = await tx.ScalarAsync<long?>(
-            "SELECT value FROM statistics WHERE player_id = @playerId AND name = 'Snapshot Slots'", new { playerId });
         return Math.Min(slots is > 0 ? slots.Value : baseCapacity, maxCapacity);
     }
 

@@ -46,9 +46,7 @@ internal sealed class Experience(BackendContext context, Tx tx, string playerId)
 
         var clamped = (int)Math.Min(xp, int.MaxValue / 2);
         var total = table.Total(level, clamped);
-        await WriteAsync(ServerStatistics.Xp, clamped);
-        await WriteAsync(ServerStatistics.Level, level);
-        await WriteAsync(ServerStatistics.TotalXp, total);
+        await WriteAsync(clamped, level, total);
         return new ExperienceState(level, clamped, total, levelUps);
     }
 
@@ -92,12 +90,14 @@ internal sealed class Experience(BackendContext context, Tx tx, string playerId)
     }
 
     // The time only moves when the value does, as for every statistic: ties on a leaderboard go to whoever got there first.
-    private Task WriteAsync(string name, long value) =>
+    // The three rows go in one statement: a round trip each was most of an award's cost.
+    private Task WriteAsync(long xp, long level, long total) =>
         tx.ExecuteAsync(
             """
-            INSERT INTO statistics (player_id, name, value, changed_at) VALUES (@playerId, @name, @value, @now)
+            INSERT INTO statistics (player_id, name, value, changed_at)
+            VALUES (@playerId, @xpName, @xp, @now), (@playerId, @levelName, @level, @now), (@playerId, @totalName, @total, @now)
             ON CONFLICT (player_id, name) DO UPDATE SET value = excluded.value,
                 changed_at = CASE WHEN statistics.value = excluded.value THEN statistics.changed_at ELSE excluded.changed_at END
             """,
-            new { playerId, name, value, now });
+            new { playerId, xpName = ServerStatistics.Xp, xp, levelName = ServerStatistics.Level, level, totalName = ServerStatistics.TotalXp, total, now });
 }

@@ -75,7 +75,6 @@ public sealed class GrantService
         var operation = $"grant\n{request.Source}\n{Describe(currencies)}\n{Describe(items)}\n{claim?.ClaimId}\n{request.Detail}";
         return await context.Database.WriteAsync(tx => RequestOnce.RunAsync<GrantResult>(tx, playerId, requestId, operation, context.NowMs, async () =>
         {
-            await tx.LockPlayerAsync(playerId);
             if (await RateRefusalAsync(tx, playerId, request.Source, policy) is { } limited)
             {
                 return limited;
@@ -104,7 +103,7 @@ public sealed class GrantService
             }
 
             return await PayAsync(tx, playerId, request.Source, policy, currencies, items, claim?.ClaimId);
-        }), cancellation);
+        }, lockPlayer: true), cancellation);
     }
 
     private static BackendError? WithinPolicy(

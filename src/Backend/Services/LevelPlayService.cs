@@ -40,9 +40,10 @@ public sealed class LevelPlayService
         }
 
         var ticket = new PlayTicket(BackendContext.NewId(), level, RandomNumberGenerator.GetInt32(int.MaxValue), playerId, context.Now, request.Campaign);
+        // Nothing reads the new row before the commit, so it travels with it: one round trip a ticket.
         return await context.Database.WriteAsync<PlayTicket>(async tx =>
         {
-            await tx.ExecuteAsync(
+            await tx.ExecuteAtCommitAsync(
                 "INSERT INTO play_tickets (ticket_id, player_id, level, seed, issued_at, campaign) VALUES (@TicketId, @PlayerId, @Level, @Seed, @issuedAt, @campaign)",
                 new
                 {
@@ -104,19 +105,32 @@ public sealed class LevelPlayService
 
     private async Task<BackendResult<LevelResult>> SettleAsync(Tx tx, string playerId, TicketRow ticket, LevelReplay replay)
     {
-        await tx.LockPlayerAsync(playerId);
         var now = context.NowMs;
-        var claimed = await tx.ExecuteAsync(
-            "UPDATE play_tickets SET settled_at = @now WHERE ticket_id = @TicketId AND settled_at IS NULL", new { now, ticket.TicketId });
-        if (claimed == 0)
+        // The player's lock, the ticket's claim and the two reads a settlement needs go in one round trip, in this order.
+        bool claimed;
+        string? rulesText;
+        long? storedNextLevel;
+        using (var start = await tx.LockPlayerThenQueryAsync(
+            """
+            UPDATE play_tickets SET settled_at = @now WHERE ticket_id = @TicketId AND settled_at IS NULL RETURNING ticket_id;
+            SELECT value FROM title_data WHERE data_key = @key;
+            SELECT value FROM statistics WHERE player_id = @playerId AND name = @name
+            """,
+            new { playerId, now, ticket.TicketId, key = LevelEndRules.TitleKey, name = NextLevelStatistic }))
+        {
+            claimed = (await start.ReadAsync<string>()).Any();
+            rulesText = (await start.ReadAsync<string?>()).FirstOrDefault();
+            storedNextLevel = (await start.ReadAsync<long?>()).FirstOrDefault();
+        }
+
+        if (!claimed)
         {
             // A copy of this result sent at the same time settled it first.
             var outcome = await tx.ScalarAsync<string>("SELECT outcome FROM play_tickets WHERE ticket_id = @TicketId", new { ticket.TicketId });
             return Repeat(outcome!);
         }
 
-        var rules = LevelEndRules.Parse(await tx.ScalarAsync<string?>(
-            "SELECT value FROM title_data WHERE data_key = @key", new { key = LevelEndRules.TitleKey }));
+        var rules = LevelEndRules.Parse(rulesText);
         var wallet = new Wallet(context, tx, playerId);
         var spent = new Dictionary<string, int>();
         if (await SpendAsync(tx, wallet, playerId, replay, rules, spent) is { } refused)
@@ -128,8 +142,7 @@ public sealed class LevelPlayService
         var campaign = ticket.Campaign != 0;
         var source = campaign ? CampaignWinSource : WinSource;
         var policy = context.GrantSources.GetValueOrDefault(source);
-        var nextLevel = (int)(await tx.ScalarAsync<long?>(
-            "SELECT value FROM statistics WHERE player_id = @playerId AND name = @name", new { playerId, name = NextLevelStatistic }) ?? 0);
+        var nextLevel = (int)(storedNextLevel ?? 0);
         var paid = new Dictionary<string, int>();
         if (replay.Won && replay.Refusal is null)
         {

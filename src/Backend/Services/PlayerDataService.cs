@@ -7,6 +7,7 @@ public sealed class PlayerDataService
 {
     private const int MaxNameLength = 64;
     private const int MaxEntriesPerUpdate = 50;
+    private const string CountStatistics = "SELECT COUNT(*) FROM statistics WHERE player_id = @playerId";
 
     private readonly BackendContext context;
 
@@ -52,13 +53,16 @@ public sealed class PlayerDataService
         var limit = context.Options.MaxStatisticsPerPlayer;
         return await context.Database.WriteAsync<Unit>(async tx =>
         {
-            await tx.LockPlayerAsync(playerId);
+            long count;
             if (tx.LocksRows)
             {
-                // One statement for the whole update: a round trip per statistic was most of its cost.
-                await tx.ExecuteAsync(
-                    "INSERT INTO statistics (player_id, name, value, changed_at) SELECT @playerId, n, v, @now FROM unnest(@names::text[], @values::bigint[]) AS s(n, v) " + Upsert,
+                // The lock, one statement for the whole update and the count in one round trip: a round trip per
+                // statement was most of its cost.
+                using var written = await tx.LockPlayerThenQueryAsync(
+                    "INSERT INTO statistics (player_id, name, value, changed_at) SELECT @playerId, n, v, @now FROM unnest(@names::text[], @values::bigint[]) AS s(n, v) "
+                    + Upsert + ";\n" + CountStatistics,
                     new { playerId, names = ordered.Select(p => p.Key).ToArray(), values = ordered.Select(p => (long)p.Value).ToArray(), now });
+                count = await written.ReadSingleAsync<long>();
             }
             else
             {
@@ -68,9 +72,10 @@ public sealed class PlayerDataService
                         "INSERT INTO statistics (player_id, name, value, changed_at) VALUES (@playerId, @name, @value, @now) " + Upsert,
                         new { playerId, name, value = (long)value, now });
                 }
+
+                count = await tx.ScalarAsync<long>(CountStatistics, new { playerId });
             }
 
-            var count = await tx.ScalarAsync<long>("SELECT COUNT(*) FROM statistics WHERE player_id = @playerId", new { playerId });
             return count > limit
                 ? Errors.Of(BackendErrorCode.DataTooLarge, $"A player may hold at most {limit} statistics.")
                 : Unit.Value;
@@ -125,26 +130,30 @@ public sealed class PlayerDataService
 
         return await context.Database.WriteAsync<Unit>(async tx =>
         {
-            await tx.LockPlayerAsync(playerId);
+            // The lock, every key's statement and the totals in one round trip, each key's arguments named apart.
+            var sql = new System.Text.StringBuilder();
+            var args = new Dapper.DynamicParameters(new { playerId });
+            var index = 0;
             foreach (var (key, value) in data)
             {
-                if (value is null)
+                sql.Append(value is null
+                    ? $"DELETE FROM user_data WHERE player_id = @playerId AND data_key = @key{index};\n"
+                    : $"INSERT INTO user_data (player_id, data_key, value) VALUES (@playerId, @key{index}, @value{index}) ON CONFLICT (player_id, data_key) DO UPDATE SET value = excluded.value;\n");
+                args.Add($"key{index}", key);
+                if (value is not null)
                 {
-                    await tx.ExecuteAsync("DELETE FROM user_data WHERE player_id = @playerId AND data_key = @key", new { playerId, key });
+                    args.Add($"value{index}", value);
                 }
-                else
-                {
-                    await tx.ExecuteAsync(
-                        """
-                        INSERT INTO user_data (player_id, data_key, value) VALUES (@playerId, @key, @value)
-                        ON CONFLICT (player_id, data_key) DO UPDATE SET value = excluded.value
-                        """,
-                        new { playerId, key, value });
-                }
+
+                index++;
             }
 
-            var totals = await tx.FirstOrDefaultAsync<DataTotals>(
-                "SELECT COUNT(*) AS keys, COALESCE(SUM(LENGTH(value)), 0) AS length FROM user_data WHERE player_id = @playerId", new { playerId });
+            sql.Append("SELECT COUNT(*) AS keys, COALESCE(SUM(LENGTH(value)), 0) AS length FROM user_data WHERE player_id = @playerId");
+            DataTotals? totals;
+            using (var written = await tx.LockPlayerThenQueryAsync(sql.ToString(), args))
+            {
+                totals = await written.ReadFirstOrDefaultAsync<DataTotals>();
+            }
             if (totals is not null && (totals.Keys > options.MaxUserDataKeys || totals.Length > options.MaxUserDataPerPlayer))
             {
                 return Errors.Of(BackendErrorCode.DataTooLarge,

@@ -19,22 +19,38 @@ internal static class RequestOnce
         requestId is null || RequestIds.IsWellFormed(requestId) ? null : Errors.Invalid(RequestIds.FormMessage);
 
     /// <param name="operation">The operation and its arguments, so an id sent again with another change is refused.</param>
+    /// <param name="lockPlayer">Locks the player (<see cref="Tx.LockPlayerAsync"/>) before the claim, in its round trip.</param>
     public static async Task<BackendResult<T>> RunAsync<T>(
-        Tx tx, string playerId, string? requestId, string operation, long now, Func<Task<BackendResult<T>>> change)
+        Tx tx, string playerId, string? requestId, string operation, long now, Func<Task<BackendResult<T>>> change, bool lockPlayer = false)
     {
         if (requestId is null)
         {
+            if (lockPlayer)
+            {
+                await tx.LockPlayerAsync(playerId);
+            }
+
             return await change();
         }
 
-        var fingerprint = BackendContext.Hash(operation);
-        var claimed = await tx.ExecuteAsync(
-            """
+        const string Claim = """
             INSERT INTO request_outcomes (player_id, request_id, fingerprint, outcome, created_at)
             VALUES (@playerId, @requestId, @fingerprint, '', @now) ON CONFLICT (player_id, request_id) DO NOTHING
-            """,
-            new { playerId, requestId, fingerprint, now });
-        if (claimed == 0)
+            """;
+        var fingerprint = BackendContext.Hash(operation);
+        var args = new { playerId, requestId, fingerprint, now };
+        bool claimed;
+        if (lockPlayer)
+        {
+            using var locked = await tx.LockPlayerThenQueryAsync(Claim + " RETURNING request_id", args);
+            claimed = (await locked.ReadAsync<string>()).Any();
+        }
+        else
+        {
+            claimed = await tx.ExecuteAsync(Claim, args) == 1;
+        }
+
+        if (!claimed)
         {
             var recorded = await tx.FirstOrDefaultAsync<OutcomeRow>(
                 "SELECT fingerprint, outcome FROM request_outcomes WHERE player_id = @playerId AND request_id = @requestId",

@@ -61,7 +61,6 @@ public sealed class SpinWheelService
         var operation = $"spin\n{request.Kind}\n{request.SpinId}\n{claim?.ClaimId}";
         return await context.Database.WriteAsync(tx => RequestOnce.RunAsync<SpinResult>(tx, playerId, requestId, operation, context.NowMs, async () =>
         {
-            await tx.LockPlayerAsync(playerId);
             var wheel = new SpinWheelRows(context, tx, playerId, policy.PerDay);
             if (request.Kind == SpinKinds.Wheel)
             {
@@ -76,7 +75,7 @@ public sealed class SpinWheelService
             return request.Kind == SpinKinds.Double
                 ? await DoubleAsync(tx, wheel, playerId, request.SpinId, claim!.ClaimId)
                 : await SpinOnceAsync(tx, wheel, playerId, request.Kind, policy.Experience);
-        }), cancellation);
+        }, lockPlayer: true), cancellation);
     }
 
     private async Task<BackendResult<SpinResult>> SpinOnceAsync(Tx tx, SpinWheelRows wheel, string playerId, string kind, int experience)

@@ -48,12 +48,38 @@ public sealed partial class Tx(DbConnection connection, DbTransaction? transacti
         return Task.CompletedTask;
     }
 
+    private const string LockPlayer = "SELECT id FROM players WHERE id = @playerId FOR UPDATE";
+
     /// <summary>Serialises writers of one player on a database with row locks; SQLite already has one writer at a time.</summary>
     public async Task LockPlayerAsync(string playerId)
     {
         if (LocksRows)
         {
-            await ExecuteAsync("SELECT id FROM players WHERE id = @playerId FOR UPDATE", new { playerId });
+            await ExecuteAsync(LockPlayer, new { playerId });
+        }
+    }
+
+    /// <summary>
+    /// Locks the player as <see cref="LockPlayerAsync"/> does, then runs the statements in the same round trip, once the
+    /// lock is held; the reader starts at their first result. The arguments name the player as playerId.
+    /// </summary>
+    public async Task<SqlMapper.GridReader> LockPlayerThenQueryAsync(string sql, object args)
+    {
+        if (!LocksRows)
+        {
+            return await QueryMultipleAsync(sql, args);
+        }
+
+        var reader = await QueryMultipleAsync(LockPlayer + ";\n" + sql, args);
+        try
+        {
+            await reader.ReadAsync<string>();
+            return reader;
+        }
+        catch
+        {
+            reader.Dispose();
+            throw;
         }
     }
 

@@ -61,6 +61,21 @@ public sealed class TestDatabase : IAsyncDisposable
         Random = new Random(7),
     };
 
+    /// <summary>Runs statements straight on the database, past the backend: a fixture a test could not make through it.</summary>
+    public async Task ExecuteAsync(params string[] statements)
+    {
+        await using System.Data.Common.DbConnection connection = Kind == DatabaseKind.Sqlite
+            ? new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={SqlitePath}")
+            : new NpgsqlConnection(PostgresConnectionString);
+        await connection.OpenAsync();
+        foreach (var statement in statements)
+        {
+            await using var command = connection.CreateCommand();
+            command.CommandText = statement;
+            await command.ExecuteNonQueryAsync();
+        }
+    }
+
     public async ValueTask DisposeAsync()
     {
         if (schema is not null)
