@@ -96,13 +96,23 @@ public sealed class TabletTests
         game.RunUntil(() => StudioSteps.Ready(game, page.GiftUnlocked), "the gift");
         game.Frame($"tablet-gift-ready-{suffix}");
         game.Tap(page.GiftUnlocked);
-        game.RunUntil(() => game.Find<ChallengeRewardPopup>() is not null, "the gift's content");
+        // The server draws the gift; the box shows it when the answer comes, and each tap reveals one step.
+        game.RunUntil(() => game.Find<GiftPopup>() is { Gift: not null }, "the gift's content");
         game.Run(0.6f);
+        var box = game.Require<GiftPopup>();
+        Assert.NotEmpty(box.Gift!.Steps);
         Assert.Equal(ChallengeGiftState.Claimed, page.GiftState);
         Assert.Equal([Challenge.AllClaimed, Challenge.GiftBeforeReward, Challenge.GiftBeforeReward], challenges.ActiveChallenges.Select(c => c.current));
         game.Frame($"tablet-gift-{suffix}");
-        game.Tap(game.Require<AnimatedButton>(b => b.Name == "Collect"));
-        game.RunUntil(() => game.Find<ChallengeRewardPopup>() is null, "the gift to close");
+        while (!box.claimed)
+        {
+            game.Tap(box.tapArea);
+            game.Run(0.4f);
+        }
+        game.Frame($"tablet-gift-opened-{suffix}");
+        game.RunUntil(() => StudioSteps.Ready(game, box.collectButton), "the gift's collect button");
+        game.Tap(box.collectButton);
+        game.RunUntil(() => game.Find<GiftPopup>() is null, "the gift to close");
         var close = Tablet.instance!.close;
         game.RunUntil(() => game.CanTap(close), "the tablet's close button");
         game.Tap(close);

@@ -20,7 +20,6 @@ public sealed class GiftPopup : KitPopup, IGiftBox
     public const string OpenedTerm = "Gift opened";
     public const string CollectTerm = "Great";
 
-    private readonly Button tapArea;
 
     public GiftPopup() : base("GiftPopup", TitleTerm, new Vector2(980, 860))
     {
@@ -55,6 +54,8 @@ public sealed class GiftPopup : KitPopup, IGiftBox
 
     /// <summary>The gift the server drew, once its answer has come.</summary>
     public Reward? Gift { get; private set; }
+    /// <summary>The whole box, which takes the taps that reveal the steps.</summary>
+    public Button tapArea { get; }
     public Image rewardImage { get; }
     public Label valueLabel { get; }
     public Label description { get; }
