@@ -6,9 +6,9 @@ namespace Quillon.Core;
 
 /// <summary>
 /// Every clip the game plays, synthesised at start-up, or read back from the cache folder when an
-/// earlier start of the same build made it; with a cache folder the music stays there until it plays. Effects are ready when the library is made; the two music
-/// tracks take longer and render on background threads, so a caller awaits them (or blocks on them)
-/// only when it needs the music.
+/// earlier start of the same build made it; with a cache folder the music stays there until it plays.
+/// Effects are ready when the library is made; the two music tracks take longer and render on
+/// background threads, so a caller awaits them (or blocks on them) only when it needs the music.
 /// </summary>
 public sealed class SoundLibrary
 {
