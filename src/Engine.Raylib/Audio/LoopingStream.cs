@@ -7,12 +7,14 @@ namespace Quillon.Engine.Raylib.Audio;
 /// <summary>
 /// Plays a clip looped through a raylib audio stream: each free sub-buffer is filled with the next
 /// frames, wrapping from the end back to the start, so the loop has no gap. Needs <see cref="Feed"/>
-/// every frame.
+/// every frame. It holds the clip's samples only between <see cref="Play"/> and <see cref="Stop"/>, so a
+/// track kept on disk costs memory only while it plays.
 /// </summary>
 internal sealed class LoopingStream
 {
     private readonly short[] chunk;
     private AudioClip? clip;
+    private short[]? samples;
     private AudioStream? stream;
     private int cursor;
     private float volume = 1f;
@@ -29,13 +31,15 @@ internal sealed class LoopingStream
         }
     }
 
-    public void Play(AudioClip track)
+    /// <summary>Plays <paramref name="track"/> from <paramref name="fromSeconds"/> into it.</summary>
+    public void Play(AudioClip track, float fromSeconds = 0f)
     {
         if (clip != track) Release();
         clip = track;
+        samples ??= track.Samples;
         var s = stream ??= RaylibApi.LoadAudioStream((uint)track.SampleRate, 16, (uint)track.Channels);
         RaylibApi.StopAudioStream(s);
-        cursor = 0;
+        cursor = Math.Clamp((int)(fromSeconds * track.SampleRate), 0, Math.Max(track.FrameCount - 1, 0)) * track.Channels;
         RaylibApi.SetAudioStreamVolume(s, volume);
         Feed();
         RaylibApi.PlayAudioStream(s);
@@ -44,12 +48,12 @@ internal sealed class LoopingStream
     public void Stop()
     {
         if (stream is { } s) RaylibApi.StopAudioStream(s);
+        samples = null;
     }
 
     public unsafe void Feed()
     {
-        if (stream is not { } s || clip is null) return;
-        var samples = clip.Samples;
+        if (stream is not { } s || clip is null || samples is null) return;
         var count = RaylibAudioDevice.StreamFrames * clip.Channels;
         while (RaylibApi.IsAudioStreamProcessed(s))
         {
@@ -71,5 +75,6 @@ internal sealed class LoopingStream
         }
         stream = null;
         clip = null;
+        samples = null;
     }
 }

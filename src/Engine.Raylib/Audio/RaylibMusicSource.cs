@@ -2,7 +2,10 @@ using Quillon.Engine.Audio;
 
 namespace Quillon.Engine.Raylib.Audio;
 
-/// <summary>A music track streamed from its PCM buffer, looping without a gap.</summary>
+/// <summary>
+/// A music track streamed from its PCM buffer, looping without a gap. Muted, it keeps its place in the
+/// track but lets go of the stream and the samples, and picks up from that place when unmuted.
+/// </summary>
 internal sealed class RaylibMusicSource(AudioClip track) : IMusicSource, IDevicePlayer
 {
     private readonly PlaybackState state = new() { Clip = track, Loop = true };
@@ -27,7 +30,10 @@ internal sealed class RaylibMusicSource(AudioClip track) : IMusicSource, IDevice
         get => mute;
         set
         {
+            if (mute == value) return;
             mute = value;
+            if (mute) stream.Stop();
+            else if (state.IsPlaying) stream.Play(Track, state.Position);
             stream.Volume = mute ? 0f : volume;
         }
     }
@@ -37,7 +43,7 @@ internal sealed class RaylibMusicSource(AudioClip track) : IMusicSource, IDevice
 
     public void Play()
     {
-        if (state.Start()) stream.Play(Track);
+        if (state.Start() && !mute) stream.Play(Track);
     }
 
     public void Stop()
@@ -49,7 +55,7 @@ internal sealed class RaylibMusicSource(AudioClip track) : IMusicSource, IDevice
     public void Advance(float seconds)
     {
         state.Advance(seconds);
-        if (state.IsPlaying) stream.Feed();
+        if (state.IsPlaying && !mute) stream.Feed();
     }
 
     public void Release()

@@ -6,7 +6,8 @@ using Quillon.Game.Kit;
 
 /// <summary>
 /// The picture behind a building's ending, one state per building key: the city at dusk, slowly
-/// drawing closer while sparkles rise.
+/// drawing closer while sparkles rise. A picture is read only when its ending first plays: each is a
+/// full screen of pixels, and most runs never see one.
 /// </summary>
 public sealed class EndingScenery : RectNode
 {
@@ -18,7 +19,7 @@ public sealed class EndingScenery : RectNode
     {
         foreach (var building in StoryPlacements.Buildings)
         {
-            var image = AddChild(GameArt.Sprite("story/ending_" + building.ToLowerInvariant(), building));
+            var image = AddChild(new Image(building));
             image.RaycastTarget = false;
             image.Stretch();
             image.SetActive(false);
@@ -40,6 +41,7 @@ public sealed class EndingScenery : RectNode
         Stop();
         if (!states.TryGetValue(building, out var image)) return;
         playing = building;
+        if (image.Picture is null) GameArt.SetSprite(image, "story/ending_" + building.ToLowerInvariant());
         image.SetActive(true);
         image.LocalScale = Vector2.One;
         var tweens = RequireStage().Tweens;

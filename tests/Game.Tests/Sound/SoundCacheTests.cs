@@ -44,6 +44,23 @@ public sealed class SoundCacheTests : IDisposable
         Assert.Equal(Stereo("Button").Samples, clip.Samples);
     }
 
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void A_track_kept_on_disk_reads_its_file_back_and_is_made_again_when_the_file_is_damaged(string damage, Func<byte[], byte[]> spoil)
+    {
+        var synthesised = 0;
+        AudioClip Make() { synthesised++; return Stereo("music/house"); }
+        var track = new SoundCache(folder).GetKeptOnDisk("music/house", Make);
+        Assert.Equal((2, 3), (track.Channels, track.FrameCount));
+        Assert.Equal(Stereo("music/house").Samples, track.Samples);
+        Assert.Equal(1, synthesised);
+
+        var file = Directory.GetFiles(Path.Combine(folder, "sound")).Single();
+        File.WriteAllBytes(file, spoil(File.ReadAllBytes(file)));
+        Assert.True(Stereo("music/house").Samples.AsSpan().SequenceEqual(track.Samples), $"{damage}: read back wrong samples");
+        Assert.True(synthesised == 2, $"{damage}: made {synthesised} times");
+    }
+
     [Fact]
     public async Task The_library_from_its_cache_sounds_as_synthesised()
     {

@@ -1,3 +1,5 @@
+using Quillon.Engine.UI;
+using Quillon.Game.Kit;
 using static Quillon.Game.Tests.Story.StoryRig;
 
 namespace Quillon.Game.Tests.Story;
@@ -58,6 +60,21 @@ public sealed class DialogueClosingTests
         PlayThrough(rig, 0);
         Assert.Equal(ending, rig.layer.ending.animator.playing);
         Assert.Equal(0, rig.fake.LastDialogue);
+    }
+
+    [Theory]
+    [InlineData("London")]
+    [InlineData("Dubai")]
+    public void An_ending_shows_its_own_citys_picture_and_reads_no_other(string building)
+    {
+        var rig = new StoryRig(Path("Room start"));
+        rig.layer.ending.PlayEnding(building);
+        rig.stage.RunFor(1f);
+        var pictures = StoryPlacements.Buildings.ToDictionary(b => b, b => (Image)rig.layer.ending.animator.Find(b)!);
+        var shown = pictures[building];
+        Assert.True(shown.ActiveSelf);
+        Assert.Equal(GameArt.Library.Get("story/ending_" + building.ToLowerInvariant()).Rgba, shown.Picture!.Rgba);
+        Assert.All(pictures.Where(p => p.Key != building), other => Assert.Null(other.Value.Picture));
     }
 
     [Fact]

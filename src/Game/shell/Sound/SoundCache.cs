@@ -31,9 +31,50 @@ public sealed class SoundCache(string cacheFolder)
         return clip;
     }
 
+    /// <summary>
+    /// Like <see cref="Get"/>, but the clip keeps its samples in the folder and reads them back when a
+    /// player asks, so a long track costs no memory until it plays; in memory when the folder fails.
+    /// </summary>
+    public AudioClip GetKeptOnDisk(string name, Func<AudioClip> synthesise)
+    {
+        var key = KeyOf(name);
+        if (TryReadHeader(name, key) is not { } header)
+        {
+            var made = Get(name, synthesise);
+            if (TryReadHeader(name, key) is not { } written) return made;
+            header = written;
+        }
+        return new AudioClip(name, header.Rate, header.Channels, header.Frames, () => Get(name, synthesise).Samples);
+    }
+
     private string PathOf(string name) => Path.Combine(folder, name.Replace('/', '_') + ".pcm");
 
     private static byte[] KeyOf(string name) => SHA256.HashData(Encoding.UTF8.GetBytes(CodeIdentity.Value + "\n" + name));
+
+    private (int Rate, int Channels, int Frames)? TryReadHeader(string name, byte[] key)
+    {
+        try
+        {
+            using var file = File.OpenRead(PathOf(name));
+            return ReadHeader(file, key);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private static (int Rate, int Channels, int Frames)? ReadHeader(FileStream file, byte[] key)
+    {
+        Span<byte> header = stackalloc byte[HeaderLength];
+        if (file.Length < HeaderLength || file.ReadAtLeast(header, HeaderLength, throwOnEndOfStream: false) < HeaderLength) return null;
+        if (!key.AsSpan().SequenceEqual(header[..KeyLength])) return null;
+        var rate = BinaryPrimitives.ReadInt32LittleEndian(header[KeyLength..]);
+        var channels = BinaryPrimitives.ReadInt32LittleEndian(header[(KeyLength + 4)..]);
+        var dataLength = file.Length - HeaderLength;
+        if (rate <= 0 || channels is not (1 or 2) || dataLength % (2 * channels) != 0 || dataLength / 2 > Array.MaxLength) return null;
+        return (rate, channels, (int)(dataLength / (2 * channels)));
+    }
 
     private AudioClip? TryRead(string name, byte[] key)
     {
@@ -41,18 +82,12 @@ public sealed class SoundCache(string cacheFolder)
         {
             // The samples are read straight into the clip: the music is megabytes, and a copy of the whole file would double it while loading.
             using var file = File.OpenRead(PathOf(name));
-            Span<byte> header = stackalloc byte[HeaderLength];
-            if (file.Length < HeaderLength || file.ReadAtLeast(header, HeaderLength, throwOnEndOfStream: false) < HeaderLength) return null;
-            if (!key.AsSpan().SequenceEqual(header[..KeyLength])) return null;
-            var rate = BinaryPrimitives.ReadInt32LittleEndian(header[KeyLength..]);
-            var channels = BinaryPrimitives.ReadInt32LittleEndian(header[(KeyLength + 4)..]);
-            var dataLength = file.Length - HeaderLength;
-            if (rate <= 0 || channels is not (1 or 2) || dataLength % (2 * channels) != 0) return null;
-            var samples = new short[dataLength / 2];
+            if (ReadHeader(file, key) is not { } header) return null;
+            var samples = new short[header.Frames * header.Channels];
             var bytes = MemoryMarshal.AsBytes(samples.AsSpan());
             if (file.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false) < bytes.Length) return null;
             if (!BitConverter.IsLittleEndian) BinaryPrimitives.ReverseEndianness(samples, samples);
-            return new AudioClip(name, rate, channels, samples);
+            return new AudioClip(name, header.Rate, header.Channels, samples);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

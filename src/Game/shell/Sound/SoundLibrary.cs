@@ -6,9 +6,9 @@ namespace Quillon.Core;
 
 /// <summary>
 /// Every clip the game plays, synthesised at start-up, or read back from the cache folder when an
-/// earlier start of the same build made it. Effects are ready when the library is made; the two music
-/// tracks take longer and render on background threads, so a caller awaits them (or blocks on them)
-/// only when it needs the music.
+/// earlier start of the same build made it; with a cache folder the music stays there until it plays.
+/// Effects are ready when the library is made; the two music tracks take longer and render on
+/// background threads, so a caller awaits them (or blocks on them) only when it needs the music.
 /// </summary>
 public sealed class SoundLibrary
 {
@@ -30,7 +30,9 @@ public sealed class SoundLibrary
     {
         var cache = cacheFolder is null ? null : new SoundCache(cacheFolder);
         AudioClip Made(string name, Func<AudioClip> synthesise) => cache is null ? synthesise() : cache.Get(name, synthesise);
-        Task<AudioClip> Music(Arrangement theme) => Task.Run(() => Made(theme.Name, () => ArrangementRenderer.Render(theme, ClipSynthesizer.SampleRate)));
+        // A track is megabytes and only one plays at a time: it stays in the cache folder until a player reads it.
+        AudioClip Kept(string name, Func<AudioClip> synthesise) => cache is null ? synthesise() : cache.GetKeptOnDisk(name, synthesise);
+        Task<AudioClip> Music(Arrangement theme) => Task.Run(() => Kept(theme.Name, () => ArrangementRenderer.Render(theme, ClipSynthesizer.SampleRate)));
         var house = Music(HouseTheme.Build());
         var match3 = Music(Match3Theme.Build());
         var clips = new AudioClip[Recipes.Count];
