@@ -4,6 +4,7 @@ using Quillon.StartupBench;
 // Start-up and memory of the game against a bare raylib window, in alternating pairs. Under Xvfb, after
 // `dotnet build -c Release src/App`:
 //   xvfb-run -a -s "-noreset -screen 0 1920x1080x24" dotnet run -c Release --project bench/Startup [-- --pairs 3 --window 1280x720]
+// With --before <Quillon.App.dll of an earlier build> each pair starts that build too and the table compares the two.
 // The bare window itself is this program with --bare.
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 var window = Arg("--window", "1280x720");
@@ -17,7 +18,8 @@ if (!File.Exists(app))
     Console.Error.WriteLine($"build the game first (dotnet build -c Release src/App): {app} is missing");
     return 1;
 }
-return new StartupBench(app, typeof(BareWindow).Assembly.Location, window).Run(pairs);
+var before = Arg("--before", "");
+return new StartupBench(app, typeof(BareWindow).Assembly.Location, window, before.Length > 0 ? before : null).Run(pairs);
 
 string Arg(string name, string fallback)
 {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillon.App.Notifications;
 using Quillon.App.Startup;
 using Quillon.Backend.Contracts;
@@ -45,13 +46,14 @@ if (options.NotificationTitle is { } notificationTitle)
 var unwritable = folders.Unwritable();
 if (unwritable is not null)
     Console.Error.WriteLine($"selvane-quorrel: cannot save to {unwritable} (the disk is full or read-only); playing on, what is saved already is kept");
+// The loading screen is made ready first: the window's first frame waits for it.
+var splashStart = Task.Run(() => SplashScreen.Prepare(folders.Cache, folders.PreferencesFile, new Vector2(options.WindowWidth, options.WindowHeight)));
 // The sounds are read (or synthesised, on a first start) while the window opens.
 var sounds = Task.Run(() => SoundLibrary.Build(folders.Cache));
 
 var embeddedDatabase = options.Backend is null && unwritable is null ? BackendClients.EmbeddedDatabase(folders.Data) : null;
-// The backend opens its database, and the art library its recipes and the texts their files, while the window opens.
+// The backend opens its database while the window opens.
 var backendStart = BackendStart.Begin(options.Backend, folders, embeddedDatabase);
-var splashStart = Task.Run(() => SplashScreen.Prepare(folders.Cache, folders.PreferencesFile));
 
 using var host = new RaylibHost(new HostOptions
 {

@@ -10,11 +10,13 @@ public sealed record BackendStart(ECDsa StoreKey, ECDsa AdvertKey, IBackendClien
 {
     public static Task<BackendStart> Begin(Uri? server, DataFolders folders, string? embeddedDatabase) => Task.Run(() =>
     {
+        // The database's copy is checked and taken while the keys are read: the two take about as long.
+        var copied = embeddedDatabase is null ? Task.CompletedTask : Task.Run(() => EmbeddedDatabaseCopy.Prepare(embeddedDatabase));
         // The built-in backend checks receipts with the public half of the in-process test store's key pair.
         var storeKey = StoreKeyFile.LoadOrCreate(Path.Combine(folders.Data, "test-store"));
         // The same for advert claims: our advert network signs them with its own key, the backend holds its public half.
         var advertKey = SigningKeyFile.LoadOrCreate(Path.Combine(folders.Data, "advert-network"), "advert-network");
-        if (embeddedDatabase is not null) EmbeddedDatabaseCopy.Prepare(embeddedDatabase);
+        copied.GetAwaiter().GetResult();
         var backend = BackendClients.Create(server, folders.Data, P256Signature.PublicKey(storeKey), P256Signature.PublicKey(advertKey));
         return new BackendStart(storeKey, advertKey, backend);
     });

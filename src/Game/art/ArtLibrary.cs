@@ -14,24 +14,34 @@ public sealed class ArtLibrary
 {
     /// <summary>Sprites with a side above this are held only while in use: they are what memory is made of.</summary>
     public const int KeptSide = 512;
-    private readonly Dictionary<string, SpriteRecipe> recipes;
+    // The loading screen's sprites are known at once; gathering every other recipe reads the world catalogue, which
+    // takes a good part of start-up, so it waits for the first sprite (or Names) that needs it.
+    private readonly Dictionary<string, SpriteRecipe> first;
+    private readonly Lazy<Dictionary<string, SpriteRecipe>> recipes;
     private readonly SpriteCache cache;
     private readonly string codeIdentity;
     private readonly ConcurrentDictionary<string, Lazy<PixelImage>> kept = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, LoadedWhileUsed> large = new(StringComparer.Ordinal);
 
-    public ArtLibrary(string cacheFolder) : this(cacheFolder, SpriteCatalog.All(), PainterCode.Identity)
+    public ArtLibrary(string cacheFolder) : this(cacheFolder, LoadingSprites.Recipes(), SpriteCatalog.All, PainterCode.Identity)
     {
     }
 
     internal ArtLibrary(string cacheFolder, IEnumerable<SpriteRecipe> catalogue, string codeIdentity)
+        : this(cacheFolder, [], () => catalogue, codeIdentity)
     {
-        recipes = catalogue.ToDictionary(r => r.Name, StringComparer.Ordinal);
+    }
+
+    private ArtLibrary(string cacheFolder, IEnumerable<SpriteRecipe> first, Func<IEnumerable<SpriteRecipe>> catalogue, string codeIdentity)
+    {
+        this.first = first.ToDictionary(r => r.Name, StringComparer.Ordinal);
+        recipes = new(() => catalogue().ToDictionary(r => r.Name, StringComparer.Ordinal));
         cache = new SpriteCache(cacheFolder);
         this.codeIdentity = codeIdentity;
     }
 
-    public IReadOnlyCollection<string> Names => recipes.Keys;
+    /// <summary>Every sprite's name; the first call gathers the whole catalogue.</summary>
+    public IReadOnlyCollection<string> Names => recipes.Value.Keys;
 
     /// <summary>The sprite's pixels, from memory, the disk cache or a fresh render.</summary>
     public PixelImage Get(string name)
@@ -58,12 +68,12 @@ public sealed class ArtLibrary
     public NineSlice? NineSliceOf(string name) => RecipeOf(name).Slice;
 
     /// <summary>Brings every sprite into memory, several at a time, for the loading screen.</summary>
-    public void LoadAll() => Parallel.ForEach(recipes.Keys, name => Get(name));
+    public void LoadAll() => Parallel.ForEach(Names, name => Get(name));
 
     internal string CachePathOf(string name) => cache.PathOf(RecipeOf(name).Name);
 
     private SpriteRecipe RecipeOf(string name) =>
-        recipes.TryGetValue(name, out var recipe) ? recipe : throw new KeyNotFoundException($"no sprite named '{name}'");
+        first.TryGetValue(name, out var recipe) || recipes.Value.TryGetValue(name, out recipe) ? recipe : throw new KeyNotFoundException($"no sprite named '{name}'");
 
     private PixelImage Load(SpriteRecipe recipe)
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quillon.Core;
 using Quillon.Engine.Localisation;
 using Quillon.Engine.Nodes;
@@ -34,14 +35,27 @@ public sealed class SplashScreen
     public Localiser Texts { get; }
 
     /// <summary>
-    /// Opens the art library (it fingerprints every recipe), reads the player's preferences and every language's
-    /// texts, and reads the loading screen's pictures; any thread.
+    /// Opens the art library and reads the loading screen's pictures on one worker while this one reads the player's
+    /// preferences and every language's texts and paints the title for a window of <paramref name="windowSize"/>
+    /// (opening the fonts, and leaving the picture for the first frame to find); any thread. The library
+    /// gathers the rest of its catalogue on a third worker: the splash does not wait for it, the game that follows does.
     /// </summary>
-    public static SplashScreen Prepare(string artCache, string preferencesFile)
+    public static SplashScreen Prepare(string artCache, string preferencesFile, Vector2 windowSize)
+    {
+        var art = Task.Run(() => OpenArt(artCache));
+        var preferences = new PreferenceStore(preferencesFile);
+        var texts = GameShell.LoadTexts(preferences);
+        LoadingLook.WarmTitle(texts, windowSize);
+        var (library, pictures) = art.GetAwaiter().GetResult();
+        return new SplashScreen(library, preferences, texts, pictures);
+    }
+
+    private static (ArtLibrary Library, List<PixelImage> Pictures) OpenArt(string artCache)
     {
         var art = new ArtLibrary(artCache);
-        var preferences = new PreferenceStore(preferencesFile);
-        return new SplashScreen(art, preferences, GameShell.LoadTexts(preferences), LoadingLook.Pictures.Select(art.Get).ToList());
+        // A damaged catalogue fails again where the game first asks for a sprite, and is reported there.
+        _ = Task.Run(() => art.Names);
+        return (art, LoadingLook.Pictures.Select(art.Get).ToList());
     }
 
     public Stage Build()

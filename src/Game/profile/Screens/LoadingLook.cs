@@ -1,5 +1,7 @@
 using System.Numerics;
 using Quillon.Core;
+using Quillon.Engine.Localisation;
+using Quillon.Engine.Text;
 using Quillon.Engine.UI;
 using Quillon.Game.Kit;
 
@@ -8,6 +10,8 @@ public static class LoadingLook
 {
     private const string Background = "loading/background";
     private const string Emblem = "loading/emblem";
+    private const float TitleFontSize = 110;
+    private static readonly Vector2 TitleBox = new(1400, 150);
 
     /// <summary>The art the picture is made of.</summary>
     public static IReadOnlyList<string> Pictures { get; } = [Background, Emblem];
@@ -25,7 +29,21 @@ public static class LoadingLook
     /// <summary>The game's name across the top.</summary>
     public static void AddTitle(RectNode parent)
     {
-        var title = parent.AddChild(Kit.Title(GameName.Title, 110));
-        title.Place(new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(1400, 150));
+        var title = parent.AddChild(Kit.Title(GameName.Title, TitleFontSize));
+        title.Place(new Vector2(0.5f, 1f), new Vector2(0, -110), TitleBox);
+    }
+
+    /// <summary>
+    /// Paints the title in <paramref name="texts"/>' language as a screen of <paramref name="screen"/> pixels shows
+    /// it, on any thread, so the first frame finds the fonts open and the picture in the text cache. A screen of
+    /// another size (a full-screen start) paints its own, the fonts open all the same.
+    /// </summary>
+    public static void WarmTitle(Localiser texts, Vector2 screen)
+    {
+        var canvas = new Canvas("Title");
+        var scale = Canvas.ScaleFor(screen, canvas.ReferenceResolution, canvas.MatchWidthOrHeight);
+        var style = Kit.Title(GameName.Title, TitleFontSize).Style.Scaled(scale) with { RightToLeft = texts.IsRightToLeft };
+        var key = new TextRasterKey(texts.Get(GameName.Title), style, (int)MathF.Ceiling(TitleBox.X * scale), (int)MathF.Ceiling(TitleBox.Y * scale));
+        TextRasterizer.Shared.Release(TextRasterizer.Shared.Rasterize(key));
     }
 }
