@@ -82,6 +82,7 @@ internal static class Match3Run
             last = now;
             longestCascade = Math.Max(longestCascade, scene.gameBoard.consecutiveCascades);
         }
+        types?.Stop();
         Console.WriteLine($"match-3 scene, level {level} (moves and goals raised), autoplay at {width}x{height} for {clock.Elapsed.TotalSeconds:F0} s{(scene.gameFinished ? " (the level ended early)" : "")}");
         Console.WriteLine($"moves {hand.Moves}, combinations {hand.Combos} ({hand.ColorBombCombos} with a colour bomb), longest cascade {longestCascade}, flying goal icons on screen at the end {scene.gameUi.flyingGoals.Count(f => f.ActiveInHierarchy)}");
         Console.WriteLine(stats.Report());
