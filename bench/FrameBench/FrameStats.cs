@@ -35,6 +35,9 @@ internal sealed class FrameStats(int frames, int warmup)
         lastAllocated = bytes;
     }
 
+    /// <summary>Leaves bytes the bench itself allocated on this thread (its own player choosing a move) out of the frame's count.</summary>
+    public void Exclude(long bytes) => lastAllocated += bytes;
+
     /// <summary>Counts the frames recorded so far as warm-up, for a run whose warm-up is a span of time.</summary>
     public void EndWarmup()
     {

@@ -75,7 +75,9 @@ internal static class Match3Run
                 types?.Start();
                 warm = true;
             }
+            var handStarted = GC.GetAllocatedBytesForCurrentThread();
             hand.BeforeFrame(scene);
+            stats.Exclude(GC.GetAllocatedBytesForCurrentThread() - handStarted);
             var now = clock.Elapsed;
             // The game runs on the wall clock, as it would in the window's own loop.
             host.Step(stage, (float)Math.Min((now - last).TotalSeconds, 0.1), capture is not null && now.TotalSeconds >= seconds / 2 && !File.Exists(capture) ? capture : null);

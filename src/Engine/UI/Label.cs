@@ -114,6 +114,23 @@ public class Label : RectNode
             Matrix3x2.CreateTranslation(origin) * transform, ink.size / shownScale, Vector2.Zero, Color.White with { a = alpha });
     }
 
+    /// <summary>
+    /// The pictures this label shows while its size is animated from <paramref name="from"/> to <paramref name="to"/>
+    /// times its size on screen now (its motion steps and the first, exact size) and at rest: made ahead with
+    /// <see cref="TextRasterizer.Prepare"/>, a pop-in met for the first time makes none of them.
+    /// </summary>
+    public TextRasterKey[] MotionKeys(float from, float to)
+    {
+        var matrix = ScreenMatrix;
+        var scale = new Vector2(matrix.M11, matrix.M12).Length();
+        if (Text.Length == 0 || scale <= 0f) return [];
+        var first = MathF.Ceiling(MathF.Log(scale * from, MotionStep) - 1e-4f);
+        var last = MathF.Ceiling(MathF.Log(scale * to, MotionStep) - 1e-4f);
+        var keys = new List<TextRasterKey> { KeyAt(scale * from), KeyAt(scale) };
+        for (var step = first; step <= last; step++) keys.Add(KeyAt(MathF.Pow(MotionStep, step)));
+        return [.. keys.Distinct()];
+    }
+
     private TextRasterKey KeyAt(float scale)
     {
         var rect = Rect;
