@@ -124,8 +124,9 @@ public class Label : RectNode
         var matrix = ScreenMatrix;
         var scale = new Vector2(matrix.M11, matrix.M12).Length();
         if (Text.Length == 0 || scale <= 0f) return [];
-        var first = MathF.Ceiling(MathF.Log(scale * from, MotionStep) - 1e-4f);
-        var last = MathF.Ceiling(MathF.Log(scale * to, MotionStep) - 1e-4f);
+        // It passes every size between the ends and its rest, whichever way it goes.
+        var first = MathF.Ceiling(MathF.Log(scale * MathF.Min(1f, MathF.Min(from, to)), MotionStep) - 1e-4f);
+        var last = MathF.Ceiling(MathF.Log(scale * MathF.Max(1f, MathF.Max(from, to)), MotionStep) - 1e-4f);
         var keys = new List<TextRasterKey> { KeyAt(scale * from), KeyAt(scale) };
         for (var step = first; step <= last; step++) keys.Add(KeyAt(MathF.Pow(MotionStep, step)));
         return [.. keys.Distinct()];
