@@ -136,10 +136,32 @@ public class LabelTests
         }
         Assert.InRange(pictures.Count, 2, 6);
 
-        ui.Stage.Tick(1f / 60f);
-        ui.Stage.Render(renderer);
+        for (var tick = 0; tick < Label.StillTicks; tick++)
+        {
+            ui.Stage.Tick(1f / 60f);
+            ui.Stage.Render(renderer);
+        }
 
         Assert.Equal(60f, label.ShownLayout!.FontSize, 3);
+    }
+
+    /// <summary>A bounce started again at its peak holds that size for a tick: no picture is made at a size it never rests at.</summary>
+    [Fact]
+    public void A_bounce_restarted_at_its_peak_is_not_rasterised_at_the_peak()
+    {
+        var ui = new UiHarness(1920, 1080);
+        var label = ui.Add(new Label { Text = "27", FontSize = 60 }, new Vector2(100, 100), new Vector2(200, 120));
+        var renderer = new RecordingRenderer(ui.Stage.ScreenSize);
+        ui.Stage.Tick(1f / 60f);
+        ui.Stage.Render(renderer);
+        var peak = 1.2f;
+        foreach (var scale in new[] { peak, peak, 1.1f, peak, peak, 1.05f })
+        {
+            label.LocalScale = new Vector2(scale);
+            ui.Stage.Tick(1f / 60f);
+            ui.Stage.Render(renderer);
+            Assert.NotEqual(60f * peak, label.ShownLayout!.FontSize, 3);
+        }
     }
 
     [Theory]
