@@ -17,6 +17,9 @@ internal sealed class AllocationTypes : EventListener
 
     public void Start() => counting = true;
 
+    /// <summary>Ends the tally, so the report's own work is left out of it.</summary>
+    public void Stop() => counting = false;
+
     protected override void OnEventSourceCreated(EventSource source)
     {
         if (source.Name == "Microsoft-Windows-DotNETRuntime")

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillon.Engine.Raylib;
 using Quillon.Engine.Rendering;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -9,10 +10,12 @@ namespace Quillon.FrameBench;
 /// The same sprites drawn by a plain raylib loop (DrawTexturePro, no engine), to tell the engine's
 /// overhead from the cost of software GL on the machine at the time of the run. The sprites are as large on
 /// screen as the scene's (whose camera shows 720 world units at any height), so both fill the same pixels.
+/// Given a fill in screens, the sprites are sized so that together they cover that much of the window a frame:
+/// the floor for a scene that draws that area (the match-3 scene reports its own).
 /// </summary>
 internal static class BareLoop
 {
-    public static void Run(int width, int height, FrameStats stats)
+    public static void Run(int width, int height, FrameStats stats, double fillScreens = 0)
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.InitWindow(width, height, "frame bench (bare raylib)");
@@ -29,7 +32,8 @@ internal static class BareLoop
         var positions = new Vector2[BenchScene.Sprites];
         for (var i = 0; i < positions.Length; i++)
             positions[i] = new Vector2(random.NextSingle() * width, random.NextSingle() * height);
-        var side = 96f * height / 720f;
+        var side = fillScreens > 0 ? (float)Math.Sqrt(fillScreens * width * height / positions.Length) : 96f * height / 720f;
+        var frame = new FrameTimings(0, 0, 0) { FillScreens = positions.Length * side * side / ((double)width * height) };
         var cream = new Raylib_cs.Color(255, 244, 230, 255);
         var angle = 0f;
         while (!stats.Done && !RL.WindowShouldClose())
@@ -40,7 +44,7 @@ internal static class BareLoop
             for (var i = 0; i < positions.Length; i++)
                 RL.DrawTexturePro(texture, new Rectangle(0, 0, 96, 96), new Rectangle(positions[i], side, side), new Vector2(side / 2f), angle + i, Raylib_cs.Color.White);
             RL.EndDrawing();
-            stats.FrameEnded();
+            stats.FrameEnded(frame);
         }
         RL.UnloadTexture(texture);
         RL.CloseWindow();

@@ -35,6 +35,9 @@ internal sealed class FrameStats(int frames, int warmup)
         lastAllocated = bytes;
     }
 
+    /// <summary>Leaves bytes the bench itself allocated on this thread (its own player choosing a move) out of the frame's count.</summary>
+    public void Exclude(long bytes) => lastAllocated += bytes;
+
     /// <summary>Counts the frames recorded so far as warm-up, for a run whose warm-up is a span of time.</summary>
     public void EndWarmup()
     {
@@ -58,6 +61,11 @@ internal sealed class FrameStats(int frames, int warmup)
         var worstLine = phases[worst].PresentMs > 0
             ? $"\nworst frame split update {phases[worst].UpdateMs:F2} ms, draw {phases[worst].DrawMs:F2} ms, present {phases[worst].PresentMs:F2} ms (frame {worst})"
             : "";
+        var fills = split.Select(p => p.FillScreens).Order().ToArray();
+        // bench/run reads the mean to give the bare loop the same screen area to fill.
+        var fillLine = fills.Length > 0 && fills[^1] > 0
+            ? $"\nfill per frame    {fills.Average():F2} screens mean, {fills[fills.Length / 2]:F2} median, {fills[Math.Min(fills.Length - 1, (int)Math.Ceiling(0.99 * fills.Length) - 1)]:F2} p99, {fills[^1]:F2} max"
+            : "";
         var slow = Enumerable.Range(warmup, Recorded - warmup).Where(i => milliseconds[i] > SlowMs).Select(i => phases[i]).ToArray();
         var slowLine = slow.Length > 0 && slow[0].PresentMs > 0
             ? $"\nframes over {SlowMs} ms {slow.Length}: mean update {slow.Average(p => p.UpdateMs):F2} ms, draw {slow.Average(p => p.DrawMs):F2} ms, present {slow.Average(p => p.PresentMs):F2} ms; over {2 * SlowMs} ms {milliseconds[warmup..Recorded].Count(m => m > 2 * SlowMs)}"
@@ -69,7 +77,7 @@ internal sealed class FrameStats(int frames, int warmup)
             frame time max    {steady[^1]:F2} ms
             allocated/frame   {bytes.Average():F1} B average, {bytes.Max()} B worst, {bytes.Count(b => b > 0)} frames allocating
             second half       {later.Average():F1} B average, {later.Max()} B worst, {later.Count(b => b > 0)} frames allocating
-            gen0 collections  {GC.CollectionCount(0) - gen0Start} in steady state{phaseLine}{worstLine}{slowLine}
+            gen0 collections  {GC.CollectionCount(0) - gen0Start} in steady state{fillLine}{phaseLine}{worstLine}{slowLine}
             """;
     }
 }

@@ -75,13 +75,16 @@ internal static class Match3Run
                 types?.Start();
                 warm = true;
             }
+            var handStarted = GC.GetAllocatedBytesForCurrentThread();
             hand.BeforeFrame(scene);
+            stats.Exclude(GC.GetAllocatedBytesForCurrentThread() - handStarted);
             var now = clock.Elapsed;
             // The game runs on the wall clock, as it would in the window's own loop.
             host.Step(stage, (float)Math.Min((now - last).TotalSeconds, 0.1), capture is not null && now.TotalSeconds >= seconds / 2 && !File.Exists(capture) ? capture : null);
             last = now;
             longestCascade = Math.Max(longestCascade, scene.gameBoard.consecutiveCascades);
         }
+        types?.Stop();
         Console.WriteLine($"match-3 scene, level {level} (moves and goals raised), autoplay at {width}x{height} for {clock.Elapsed.TotalSeconds:F0} s{(scene.gameFinished ? " (the level ended early)" : "")}");
         Console.WriteLine($"moves {hand.Moves}, combinations {hand.Combos} ({hand.ColorBombCombos} with a colour bomb), longest cascade {longestCascade}, flying goal icons on screen at the end {scene.gameUi.flyingGoals.Count(f => f.ActiveInHierarchy)}");
         Console.WriteLine(stats.Report());

@@ -8,4 +8,7 @@ public readonly record struct FrameTimings(double UpdateMs, double DrawMs, doubl
 {
     /// <summary>Runs of quads that shared a texture and blend mode: about the frame's draw calls (see <see cref="RaylibRenderer.Batches"/>).</summary>
     public int Batches { get; init; }
+
+    /// <summary>Screen area of every quad drawn, in whole windows (see <see cref="RaylibRenderer.FilledPixels"/>).</summary>
+    public double FillScreens { get; init; }
 }

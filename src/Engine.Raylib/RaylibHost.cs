@@ -169,7 +169,7 @@ public sealed class RaylibHost(HostOptions options) : IDisposable
         if (Options.ShowFps) RL.DrawFPS(8, 8);
         var drawn = Stopwatch.GetTimestamp();
         RL.EndDrawing();
-        LastFrame = new FrameTimings(Milliseconds(started, updated), Milliseconds(updated, drawn), Milliseconds(drawn, Stopwatch.GetTimestamp())) { Batches = draw.Batches };
+        LastFrame = new FrameTimings(Milliseconds(started, updated), Milliseconds(updated, drawn), Milliseconds(drawn, Stopwatch.GetTimestamp())) { Batches = draw.Batches, FillScreens = draw.FilledPixels / Math.Max(1, RL.GetScreenWidth() * RL.GetScreenHeight()) };
         FrameCompleted?.Invoke();
     }
 

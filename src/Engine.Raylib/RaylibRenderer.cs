@@ -44,10 +44,14 @@ public sealed class RaylibRenderer : IRenderer
     /// </summary>
     public int Batches { get; private set; }
 
-    /// <summary>Starts a new count of <see cref="Batches"/>; the host calls it as each frame begins drawing.</summary>
+    /// <summary>Pixels covered by the quads drawn since <see cref="StartCounting"/>, render targets included: what software GL has to fill.</summary>
+    public double FilledPixels { get; private set; }
+
+    /// <summary>Starts a new count of <see cref="Batches"/> and <see cref="FilledPixels"/>; the host calls it as each frame begins drawing.</summary>
     public void StartCounting()
     {
         Batches = 0;
+        FilledPixels = 0;
         runTexture = 0;
         UseBlending(true);
     }
@@ -209,6 +213,7 @@ public sealed class RaylibRenderer : IRenderer
             Batches++;
             runTexture = textureId;
         }
+        FilledPixels += MathF.Abs(unit.M11 * unit.M22 - unit.M12 * unit.M21) * (at.Z - at.X) * (at.W - at.Y);
         Rlgl.SetTexture(textureId);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);

@@ -8,8 +8,10 @@ namespace Quillon.Engine.Raylib;
 public sealed class RaylibTexture : Texture, IRaylibTexture
 {
     private readonly Texture2D handle;
-    // Region rows gathered for upload; main thread only, like all GL calls, and kept so updates stop allocating.
-    private static byte[] scratch = [];
+    // Region rows gathered for upload, in bands of whole rows that fit, so no region (a compliment's picture) ever
+    // makes it grow; main thread only, like all GL calls.
+    private const int ScratchBytes = 256 * 1024;
+    private static readonly byte[] scratch = new byte[ScratchBytes];
 
     internal unsafe RaylibTexture(PixelImage image) : base(image.Width, image.Height)
     {
@@ -53,11 +55,15 @@ public sealed class RaylibTexture : Texture, IRaylibTexture
             return true;
         }
         var rowBytes = width * 4;
-        if (scratch.Length < rowBytes * height) scratch = new byte[rowBytes * height];
-        for (var row = 0; row < height; row++)
-            Buffer.BlockCopy(picture.Rgba, ((y + row) * Width + x) * 4, scratch, row * rowBytes, rowBytes);
-        fixed (byte* p = scratch)
-            RL.UpdateTextureRec(handle, area, p);
+        var bandRows = Math.Max(1, ScratchBytes / rowBytes);
+        for (var top = 0; top < height; top += bandRows)
+        {
+            var rows = Math.Min(bandRows, height - top);
+            for (var row = 0; row < rows; row++)
+                Buffer.BlockCopy(picture.Rgba, ((y + top + row) * Width + x) * 4, scratch, row * rowBytes, rowBytes);
+            fixed (byte* p = scratch)
+                RL.UpdateTextureRec(handle, new Rectangle(x, y + top, width, rows), p);
+        }
         return true;
     }
 

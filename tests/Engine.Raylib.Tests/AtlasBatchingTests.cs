@@ -70,6 +70,38 @@ public sealed class AtlasBatchingTests(WindowFixture window)
         });
     }
 
+    /// <summary>A region larger than the upload buffer (a compliment's picture) goes up in bands: no row lost or shifted at their seams.</summary>
+    [WindowFact]
+    public void A_region_larger_than_the_upload_buffer_arrives_whole()
+    {
+        window.Run(host =>
+        {
+            const int width = 1024, height = 320, left = 3, regionWidth = 1000, regionHeight = 300;
+            var renderer = host.Renderer;
+            var picture = new PixelImage(width, height);
+            using var texture = renderer.CreateTexture(picture);
+            using var target = renderer.CreateRenderTarget(width, height);
+            Color RowColour(int row) => new(row % 16 / 15f, row / 16 % 20 / 19f, 1f);
+            for (var y = 0; y < regionHeight; y++)
+                for (var x = left; x < left + regionWidth; x++)
+                    Set(picture, x, y, RowColour(y));
+
+            Assert.True(texture.TryUpdateRegion(picture, left, 0, regionWidth, regionHeight));
+            renderer.BeginTarget(target, Color.Clear);
+            renderer.DrawTexture(texture, new Rect(0, 0, width, height), Matrix3x2.Identity, new Vector2(width, height), Vector2.Zero, Color.White);
+            renderer.EndTarget();
+
+            // Drawn with y up, the picture's first row lands at the target's bottom.
+            var pixels = target.ReadPixels();
+            for (var y = 0; y < regionHeight; y++)
+            {
+                AssertNear(RowColour(y), At(pixels, left + regionWidth / 2, height - 1 - y));
+                AssertNear(RowColour(y), At(pixels, left + regionWidth - 3, height - 1 - y));
+            }
+            AssertNear(Color.Clear, At(pixels, left + regionWidth + 3, height - 1));
+        });
+    }
+
     [WindowFact]
     public void Quads_batched_with_a_texture_released_in_the_same_frame_draw_with_its_pixels()
     {

@@ -75,8 +75,7 @@ public sealed class TextLayouter
     private TextLayout Layout(string text, in TextStyle style, float fontSize, float wrapWidth)
     {
         var primary = fonts.For(ContainsArabic(text), style.Weight);
-        using var font = TextFonts.Create(primary, fontSize);
-        var metrics = font.Metrics;
+        var metrics = TextFonts.Reused(primary, fontSize).Metrics;
         var ascent = -metrics.Ascent;
         var descent = metrics.Descent;
         var lineHeight = (ascent + descent + metrics.Leading) * style.LineSpacing;

@@ -58,6 +58,15 @@ public sealed class TextRasterizer
         return raster;
     }
 
+    /// <summary>
+    /// Makes the pictures on a worker and leaves them in the cache, so a text about to be shown at sizes it has
+    /// not met (a pop-in's motion steps) finds them made, or their pixels to paint into when they were evicted.
+    /// </summary>
+    public Task Prepare(IReadOnlyList<TextRasterKey> keys) => Task.Run(() =>
+    {
+        foreach (var key in keys) Release(Rasterize(key));
+    });
+
     /// <summary>Pictures in the cache now, and the bytes of their pixels.</summary>
     public (int Count, long Bytes) Cached
     {
@@ -139,46 +148,48 @@ public sealed class TextRasterizer
         var width = StepUp(Math.Max(1, boxWidth + margin * 2));
         var height = StepUp(Math.Max(1, boxHeight + margin * 2));
 
-        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul))
-            ?? throw new InvalidOperationException($"could not create a {width}x{height} text surface");
-        var canvas = surface.Canvas;
-        canvas.Clear(SKColors.Transparent);
-        var blobs = BuildBlobs(layout, style, boxWidth, boxHeight, margin);
-        if (style.HasShadow)
+        var pixels = TakeSpare(width * height * 4);
+        var tools = TextCanvas.Rent();
+        try
         {
-            using var shadow = Paint(style.ShadowColor);
-            shadow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, Math.Max(0.01f, style.ShadowBlur));
-            DrawAll(canvas, blobs, shadow, style.ShadowOffset.X, style.ShadowOffset.Y);
+            var canvas = tools.Begin(width, height);
+            BuildBlobs(tools, layout, style, boxWidth, boxHeight, margin);
+            if (style.HasShadow)
+            {
+                var shadow = Paint(tools.Shadow, style.ShadowColor);
+                shadow.MaskFilter = tools.Blur(Math.Max(0.01f, style.ShadowBlur));
+                shadow.Style = SKPaintStyle.Fill;
+                DrawAll(canvas, tools.Blobs, shadow, style.ShadowOffset.X, style.ShadowOffset.Y);
+                if (style.OutlineWidth > 0f)
+                {
+                    shadow.Style = SKPaintStyle.StrokeAndFill;
+                    shadow.StrokeWidth = style.OutlineWidth * 2f;
+                    DrawAll(canvas, tools.Blobs, shadow, style.ShadowOffset.X, style.ShadowOffset.Y);
+                }
+            }
             if (style.OutlineWidth > 0f)
             {
-                shadow.Style = SKPaintStyle.StrokeAndFill;
-                shadow.StrokeWidth = style.OutlineWidth * 2f;
-                DrawAll(canvas, blobs, shadow, style.ShadowOffset.X, style.ShadowOffset.Y);
+                var outline = Paint(tools.Outline, style.OutlineColor);
+                outline.StrokeWidth = style.OutlineWidth * 2f;
+                DrawAll(canvas, tools.Blobs, outline, 0f, 0f);
             }
-        }
-        if (style.OutlineWidth > 0f)
-        {
-            using var outline = Paint(style.OutlineColor);
-            outline.Style = SKPaintStyle.Stroke;
-            outline.StrokeWidth = style.OutlineWidth * 2f;
-            outline.StrokeJoin = SKStrokeJoin.Round;
-            DrawAll(canvas, blobs, outline, 0f, 0f);
-        }
-        using (var fill = Paint(style.Color))
-            DrawAll(canvas, blobs, fill, 0f, 0f);
-        foreach (var blob in blobs) blob.Dispose();
+            DrawAll(canvas, tools.Blobs, Paint(tools.Fill, style.Color), 0f, 0f);
 
-        // Every pixel is read back from the surface, so a reused buffer needs no clearing.
-        var image = new PixelImage(width, height, TakeSpare(width * height * 4));
-        ReadStraightAlpha(surface, image);
-        return new TextRaster(image, margin, layout);
+            // Every pixel is read back from the surface, so a reused buffer needs no clearing.
+            var image = new PixelImage(width, height, pixels);
+            tools.Read(image);
+            return new TextRaster(image, margin, layout);
+        }
+        finally
+        {
+            tools.Return();
+        }
     }
 
     private static int StepUp(int pixels) => (pixels + SizeStep - 1) / SizeStep * SizeStep;
 
-    private static List<SKTextBlob> BuildBlobs(TextLayout layout, in TextStyle style, int boxWidth, int boxHeight, int margin)
+    private static void BuildBlobs(TextCanvas tools, TextLayout layout, in TextStyle style, int boxWidth, int boxHeight, int margin)
     {
-        var blobs = new List<SKTextBlob>();
         var top = style.Vertical switch
         {
             VerticalAlignment.Top => 0f,
@@ -196,10 +207,10 @@ public sealed class TextRasterizer
                 _ => (boxWidth - line.Width) / 2f,
             };
             var baseline = margin + top + layout.Ascent + i * layout.LineHeight;
-            using var builder = new SKTextBlobBuilder();
+            var builder = tools.Builder;
             foreach (var run in line.Runs)
             {
-                using var font = TextFonts.Create(run.Typeface, layout.FontSize);
+                var font = TextFonts.Reused(run.Typeface, layout.FontSize);
                 var buffer = builder.AllocatePositionedRun(font, run.Glyphs.Length);
                 var glyphs = buffer.Glyphs;
                 var positions = buffer.Positions;
@@ -210,9 +221,8 @@ public sealed class TextRasterizer
                 }
             }
             var blob = builder.Build();
-            if (blob is not null) blobs.Add(blob);
+            if (blob is not null) tools.Blobs.Add(blob);
         }
-        return blobs;
     }
 
     private static void DrawAll(SKCanvas canvas, List<SKTextBlob> blobs, SKPaint paint, float dx, float dy)
@@ -220,20 +230,11 @@ public sealed class TextRasterizer
         foreach (var blob in blobs) canvas.DrawText(blob, dx, dy, paint);
     }
 
-    private static SKPaint Paint(Color color) => new()
+    private static SKPaint Paint(SKPaint paint, Color color)
     {
-        IsAntialias = true,
-        Color = new SKColor(ToByte(color.r), ToByte(color.g), ToByte(color.b), ToByte(color.a)),
-    };
+        paint.Color = new SKColor(ToByte(color.r), ToByte(color.g), ToByte(color.b), ToByte(color.a));
+        return paint;
+    }
 
     private static byte ToByte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255f), 0f, 255f);
-
-    private static unsafe void ReadStraightAlpha(SKSurface surface, PixelImage image)
-    {
-        // Skia draws premultiplied; reading into an unpremultiplied description converts, so soft edges keep their colour.
-        var info = new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        fixed (byte* pixels = image.Rgba)
-            if (!surface.ReadPixels(info, (IntPtr)pixels, image.Width * 4, 0, 0))
-                throw new InvalidOperationException("could not read the text surface");
-    }
 }

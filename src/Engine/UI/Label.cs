@@ -10,7 +10,7 @@ namespace Quillon.Engine.UI;
 /// reference size), so it stays crisp at any window size, and only again when the text, the style
 /// or that pixel size changes. An animated size changes every frame, so a label in motion shows a
 /// picture made a little larger, on steps of <see cref="MotionStep"/>, drawn scaled down; once the
-/// size holds still for a tick of the game it is rasterised at that size. The inked part of the picture lives
+/// size holds still for <see cref="StillTicks"/> ticks of the game it is rasterised at that size. The inked part of the picture lives
 /// in the renderer's shared <see cref="TextureAtlas"/>, so many labels draw in one batch; its space
 /// goes back when the text changes or the label is destroyed.
 /// </summary>
@@ -22,8 +22,11 @@ public class Label : RectNode
     private AtlasSlot? slot;
     private float shownScale = 1f;
     private float lastScale;
-    private int lastTick = -1;
-    private bool wasMoving;
+    // The tick of the game its size last changed at.
+    private int movedAt = -1;
+
+    /// <summary>Ticks of the game a label's size must hold before it is taken for still and rasterised at that size.</summary>
+    public const int StillTicks = 2;
 
     /// <summary>Ratio between the scales a label in motion is rasterised at; its picture is shrunk by less than that.</summary>
     public static readonly float MotionStep = MathF.Pow(2f, 0.25f);
@@ -88,11 +91,12 @@ public class Label : RectNode
         // A frame drawn with no tick of the game between (drawing outran the fixed step) shows nothing
         // new about the motion: the label stays as moving or as still as it was. A stage that never
         // ticks (drawn by hand) goes by its frames.
+        // It is still once its size has held for StillTicks ticks: a bounce started again at its peak (a goal
+        // count hit twice running) holds for one, and would be rasterised at a size it never rests at.
         var tick = Stage?.Clock.FrameCount ?? 0;
-        var moving = raster is not null && (scale != lastScale || (tick > 0 && tick == lastTick && wasMoving));
+        if (scale != lastScale) movedAt = tick;
+        var moving = raster is not null && (scale != lastScale || (tick > 0 && tick - movedAt < StillTicks));
         lastScale = scale;
-        lastTick = tick;
-        wasMoving = moving;
         var pictureScale = moving ? MovingScale(scale) : scale;
         var key = KeyAt(pictureScale);
         var shared = TextureAtlas.For(renderer);
@@ -112,6 +116,24 @@ public class Label : RectNode
         var origin = new Vector2(rect.x + (ink.x - raster.Margin) / shownScale, rect.yMax + (raster.Margin - ink.yMax) / shownScale);
         renderer.DrawTexture(slot.Page.Texture, slot.Region,
             Matrix3x2.CreateTranslation(origin) * transform, ink.size / shownScale, Vector2.Zero, Color.White with { a = alpha });
+    }
+
+    /// <summary>
+    /// The pictures this label shows while its size is animated from <paramref name="from"/> to <paramref name="to"/>
+    /// times its size on screen now (its motion steps and the first, exact size) and at rest: made ahead with
+    /// <see cref="TextRasterizer.Prepare"/>, a pop-in met for the first time makes none of them.
+    /// </summary>
+    public TextRasterKey[] MotionKeys(float from, float to)
+    {
+        var matrix = ScreenMatrix;
+        var scale = new Vector2(matrix.M11, matrix.M12).Length();
+        if (Text.Length == 0 || scale <= 0f) return [];
+        // It passes every size between the ends and its rest, whichever way it goes.
+        var first = MathF.Ceiling(MathF.Log(scale * MathF.Min(1f, MathF.Min(from, to)), MotionStep) - 1e-4f);
+        var last = MathF.Ceiling(MathF.Log(scale * MathF.Max(1f, MathF.Max(from, to)), MotionStep) - 1e-4f);
+        var keys = new List<TextRasterKey> { KeyAt(scale * from), KeyAt(scale) };
+        for (var step = first; step <= last; step++) keys.Add(KeyAt(MathF.Pow(MotionStep, step)));
+        return [.. keys.Distinct()];
     }
 
     private TextRasterKey KeyAt(float scale)

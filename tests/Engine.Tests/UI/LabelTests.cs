@@ -89,6 +89,32 @@ public class LabelTests
         Assert.Equal(60f * rest, label.ShownLayout!.FontSize, 3);
     }
 
+    /// <summary>A pop-in whose pictures were made ahead (a compliment's, while its level loads) finds each of them made.</summary>
+    [Theory]
+    [InlineData(0.5f, 1.1f, 1f, 1920, 1080)]
+    [InlineData(0.5f, 1.05f, 1f, 1280, 720)]
+    [InlineData(1.3f, 1.3f, 1f, 2560, 1440)]
+    public async Task A_pop_prepared_ahead_shows_only_pictures_made_ahead(float from, float peak, float rest, int width, int height)
+    {
+        var ui = new UiHarness(width, height);
+        var label = ui.Add(new Label { Text = $"Yummy {width}", FontSize = 60 }, new Vector2(100, 100), new Vector2(400, 120));
+        var renderer = new RecordingRenderer(ui.Stage.ScreenSize);
+        var keys = label.MotionKeys(from, peak);
+        await TextRasterizer.Shared.Prepare(keys);
+        var made = keys.Select(key => TextRasterizer.Shared.Rasterize(key)).ToArray();
+        var layouts = made.Select(raster => raster.Layout).ToHashSet(ReferenceEqualityComparer.Instance);
+        foreach (var raster in made) TextRasterizer.Shared.Release(raster);
+
+        const int frames = 20;
+        for (var frame = 0; frame <= frames + 1; frame++)
+        {
+            var t = Math.Min(1f, frame / (float)frames);
+            label.LocalScale = new Vector2(t < 0.7f ? from + (peak - from) * t / 0.7f : peak + (rest - peak) * (t - 0.7f) / 0.3f);
+            ui.Stage.Render(renderer);
+            Assert.Contains(label.ShownLayout!, layouts);
+        }
+    }
+
     /// <summary>Drawing faster than the game ticks: a frame with no tick between is no sign the motion has stopped.</summary>
     [Fact]
     public void Text_in_motion_drawn_twice_a_tick_is_not_rasterised_at_each_passing_size()
@@ -110,10 +136,32 @@ public class LabelTests
         }
         Assert.InRange(pictures.Count, 2, 6);
 
-        ui.Stage.Tick(1f / 60f);
-        ui.Stage.Render(renderer);
+        for (var tick = 0; tick < Label.StillTicks; tick++)
+        {
+            ui.Stage.Tick(1f / 60f);
+            ui.Stage.Render(renderer);
+        }
 
         Assert.Equal(60f, label.ShownLayout!.FontSize, 3);
+    }
+
+    /// <summary>A bounce started again at its peak holds that size for a tick: no picture is made at a size it never rests at.</summary>
+    [Fact]
+    public void A_bounce_restarted_at_its_peak_is_not_rasterised_at_the_peak()
+    {
+        var ui = new UiHarness(1920, 1080);
+        var label = ui.Add(new Label { Text = "27", FontSize = 60 }, new Vector2(100, 100), new Vector2(200, 120));
+        var renderer = new RecordingRenderer(ui.Stage.ScreenSize);
+        ui.Stage.Tick(1f / 60f);
+        ui.Stage.Render(renderer);
+        var peak = 1.2f;
+        foreach (var scale in new[] { peak, peak, 1.1f, peak, peak, 1.05f })
+        {
+            label.LocalScale = new Vector2(scale);
+            ui.Stage.Tick(1f / 60f);
+            ui.Stage.Render(renderer);
+            Assert.NotEqual(60f * peak, label.ShownLayout!.FontSize, 3);
+        }
     }
 
     [Theory]

@@ -155,6 +155,7 @@ public sealed class GameScene : BaseScene, IMatch3Scene
             // The campaign's levels are numbered 1 to 4 too, but the story's first levels teach nothing there.
             onboarding.Begin(teach: !campaign);
             StartGame(false);
+            PrepareCompliments();
             startUpvotes = context.Profile.Views;
             if (campaign) StridonGameStartEvent();
         });
@@ -392,6 +393,14 @@ public sealed class GameScene : BaseScene, IMatch3Scene
     // ---- small effects ----
 
     public void ShowTapToSkip() => tapToSkip.Play();
+
+    /// <summary>The compliments' pictures are made while the level comes up, not in the middle of its first cascade.</summary>
+    private void PrepareCompliments()
+    {
+        var sample = compliments.GetObject<ComplimentText>();
+        _ = sample.Prepare();
+        compliments.ReturnObject(sample);
+    }
 
     public void ShowComplimentText(int type)
     {

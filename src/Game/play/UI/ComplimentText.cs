@@ -15,6 +15,9 @@ using Kit = Quillon.Game.Kit.Kit;
 public sealed class ComplimentText : RectNode
 {
     public const float ShowSeconds = 1.2f;
+    private const float StartScale = 0.5f;
+    /// <summary>The pop's overshoot reaches about 1.05; a little more keeps clear of rounding.</summary>
+    private const float PeakScale = 1.1f;
     private static readonly string[] Terms = ["Good", "Super", "Yummy"];
 
     public ComplimentText() : base(nameof(ComplimentText))
@@ -30,12 +33,32 @@ public sealed class ComplimentText : RectNode
 
     public void SetComplimentType(ComplimentType kind)
     {
-        type = kind;
-        complimentImage.BindTerm(Terms[(int)kind]);
-        complimentImage.Style = complimentImage.Style with { OutlineColor = OutlineOf(kind), OutlineWidth = 14f };
+        Dress(kind);
         PlayContext.Current?.Sounds.PlaySound("ComplimentText");
         StopAllRoutines();
         StartRoutine(Show());
+    }
+
+    /// <summary>
+    /// Makes every kind's pictures for its pop on a worker, while the level loads: the word is larger than anything
+    /// else on the screen, and each size of its pop met for the first time would cost a picture of up to a megabyte.
+    /// </summary>
+    public Task Prepare()
+    {
+        var keys = new List<Quillon.Engine.Text.TextRasterKey>();
+        foreach (var kind in Enum.GetValues<ComplimentType>())
+        {
+            Dress(kind);
+            keys.AddRange(complimentImage.MotionKeys(StartScale, PeakScale));
+        }
+        return Quillon.Engine.Text.TextRasterizer.Shared.Prepare(keys);
+    }
+
+    private void Dress(ComplimentType kind)
+    {
+        type = kind;
+        complimentImage.BindTerm(Terms[(int)kind]);
+        complimentImage.Style = complimentImage.Style with { OutlineColor = OutlineOf(kind), OutlineWidth = 14f };
     }
 
     private IEnumerator Show()
@@ -43,7 +66,7 @@ public sealed class ComplimentText : RectNode
         var tweens = RequireStage().Tweens;
         tweens.CancelAll(this);
         Alpha = 0f;
-        LocalScale = new Vector2(0.5f);
+        LocalScale = new Vector2(StartScale);
         AnchoredPosition = Vector2.Zero;
         tweens.Scale(this, Vector2.One, 0.3f).SetEase(Ease.OutBack);
         tweens.Alpha(this, 1f, 0.15f);
