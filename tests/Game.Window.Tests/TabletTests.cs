@@ -92,6 +92,8 @@ public sealed class TabletTests
         game.Frame($"tablet-challenges-{suffix}");
 
         challenges.GetWithIndex(2).ForceComplete();
+        // Kept as progress keeps it, so the server's check of the gift reads the set as complete.
+        challenges.SaveChallenges();
         page.Load();
         game.RunUntil(() => StudioSteps.Ready(game, page.GiftUnlocked), "the gift");
         game.Frame($"tablet-gift-ready-{suffix}");

@@ -74,5 +74,35 @@ public class HouseLayoutTests
         Assert.False(Overlap(back.ScreenBounds(back.ScreenMatrix), ribbon.ScreenBounds(ribbon.ScreenMatrix)), "the way back lies under the title");
     }
 
+    [Fact]
+    public void TheButtonsAtTheBarsEndsChangeSidesWhenTheLanguageChangesInTheHouse()
+    {
+        using var house = new HouseFixture();
+        Localiser.Current = Localiser.LoadFrom(Path.Combine(house.Shipped.Root, "localisation"));
+        Localiser.Current.CurrentLanguage = "English";
+        using var host = new HeadlessHost(house.Game.Stage, new Vector2(1280, 720));
+        var scene = house.OpenHouse("London");
+        for (var i = 0; i < 30; i++) host.RunFrame();
+        var bars = scene.Bars;
+        var stars = (RectNode)bars.journal.Find("StarIndicator")!;
+        (bool Rating, bool Spin, bool Stars) OnRight()
+        {
+            bool Right(RectNode control) => control.ScreenBounds(control.ScreenMatrix).center.X > 640;
+            bool StarsRight() => stars.ScreenBounds(stars.ScreenMatrix).center.X > bars.journal.ScreenBounds(bars.journal.ScreenMatrix).center.X;
+            return (Right(bars.rating), Right(bars.spin), StarsRight());
+        }
+
+        var english = OnRight();
+        Localiser.Current.CurrentLanguage = "Arabic";
+        for (var i = 0; i < 10; i++) host.RunFrame();
+        var arabic = OnRight();
+        Localiser.Current.CurrentLanguage = "English";
+        for (var i = 0; i < 10; i++) host.RunFrame();
+
+        Assert.Equal((true, true, false), english);
+        Assert.Equal((false, false, true), arabic);
+        Assert.Equal(english, OnRight());
+    }
+
     private static bool Overlap(Rect a, Rect b) => a.x < b.xMax && b.x < a.xMax && a.y < b.yMax && b.y < a.yMax;
 }

@@ -46,8 +46,6 @@ public sealed class HouseBars
         // Hangs under the bar at its trailing end, clear of the pills and of the experience bar on narrow windows.
         rating = topBar.AddChild(UiKit.IconButton("icon/rating", IconSize));
         rating.Name = "Rating";
-        var trailingSide = Localiser.Current.IsRightToLeft ? 0f : 1f;
-        rating.Place(new Vector2(trailingSide, 0f), new Vector2(trailingSide > 0 ? -Margin : Margin, -Gap), new Vector2(IconSize), new Vector2(trailingSide, 1f));
         rating.onClick += () => scene.OpenPopup(RatingPage);
         pills = topBar.AddChild(Row("Resources", HorizontalAlignment.Right));
         Pill(new ResourcePill(PlayerData.ResourceType.Upvotes, "icon/views"));
@@ -74,8 +72,15 @@ public sealed class HouseBars
         journal = trailing.AddChild(JournalButton());
         journal.onClick += scene.OpenJournal;
         var stars = journal.AddChild(new StarIndicator(80));
-        var leadingCorner = Localiser.Current.IsRightToLeft ? 1f : 0f;
-        stars.Place(new Vector2(leadingCorner, 1f), new Vector2(leadingCorner > 0 ? -26 : 26, 4), new Vector2(80));
+        void PlaceCorners()
+        {
+            var trailingSide = Localiser.Current.IsRightToLeft ? 0f : 1f;
+            rating.Place(new Vector2(trailingSide, 0f), new Vector2(trailingSide > 0 ? -Margin : Margin, -Gap), new Vector2(IconSize), new Vector2(trailingSide, 1f));
+            var leadingCorner = 1f - trailingSide;
+            stars.Place(new Vector2(leadingCorner, 1f), new Vector2(leadingCorner > 0 ? -26 : 26, 4), new Vector2(80));
+        }
+        PlaceCorners();
+        canvas.AddChild(new PlacedByLanguage("BarCorners", PlaceCorners));
         play = trailing.AddChild(new PlayLevel());
         spin = canvas.AddChild(new HouseSpinButton(scene));
         bottomBar.AddChild(new OptionalInBar(bottomBar, leading, trailing, roomName));
