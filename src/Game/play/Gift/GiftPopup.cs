@@ -25,11 +25,12 @@ public sealed class GiftPopup : KitPopup, IGiftBox
     {
         var glow = Content.AddChild(Kit.Icon("fx/glow", 520));
         glow.Color = KitColors.Stars with { a = 0.45f };
-        glow.Place(new Vector2(0.5f, 1f), new Vector2(0, -230), new Vector2(520), new Vector2(0.5f));
+        glow.Place(new Vector2(0.5f, 1f), new Vector2(0, -170), new Vector2(440), new Vector2(0.5f));
         rewardImage = Content.AddChild(Kit.Icon("icon/gift", 300));
-        rewardImage.Place(new Vector2(0.5f, 1f), new Vector2(0, -230), new Vector2(300), new Vector2(0.5f));
+        rewardImage.Place(new Vector2(0.5f, 1f), new Vector2(0, -170), new Vector2(240), new Vector2(0.5f));
         valueLabel = Content.AddChild(PlayText.Number(72));
-        valueLabel.Place(new Vector2(0.5f, 1f), new Vector2(0, -400), new Vector2(500, 90), new Vector2(0.5f, 1f));
+        // Between the picture and the line under it: the box's content is about 710 high once its ribbon is placed.
+        valueLabel.Place(new Vector2(0.5f, 1f), new Vector2(0, -300), new Vector2(500, 84), new Vector2(0.5f, 1f));
         description = Content.AddChild(Kit.Text(TapTerm, 36, FontWeight.Bold));
         description.SetAlignment(HorizontalAlignment.Center, VerticalAlignment.Middle);
         description.Place(new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(860, 60), new Vector2(0.5f, 0f));
