@@ -58,6 +58,8 @@ public sealed class ServerProcess : IAsyncDisposable
         }
 
         start.Environment["Logging__LogLevel__Default"] = "Warning";
+        // A run on the built-in store must not pick up a PostgreSQL setting from the shell that started the bench.
+        start.Environment.Remove("QUILLON_POSTGRES");
         // Each run gets a schema of its own, dropped at the end, so runs never see each other's players.
         string? schema = null;
         string? database = null;
