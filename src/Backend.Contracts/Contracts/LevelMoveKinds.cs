@@ -15,5 +15,8 @@ public static class LevelMoveKinds
     /// <summary>The board had no usable move and its plain candies were dealt again.</summary>
     public const string Reshuffle = "reshuffle";
 
+    /// <summary>The advert placement whose claim pays a continue by advert, and no other.</summary>
+    public const string AdvertContinuePlacement = "extra_moves";
+
     public static bool IsKnown(string? kind) => kind is Swap or Booster or Continue or Reshuffle;
 }

@@ -5,7 +5,8 @@ namespace Quillon.Backend.Contracts;
 /// holds currency codes and booster item ids with the amounts granted; <paramref name="Spent"/> the
 /// boosters and continue prices taken. <paramref name="AlreadySettled"/> marks the answer to a ticket
 /// settled before: it repeats that outcome and changed nothing. <paramref name="Experience"/> is the
-/// player's experience after a win's points (and any level they passed); none for a play not won.
+/// player's experience after the play's points, a win's and each continue by advert's (and any level they
+/// passed); none for a play that earned no points.
 /// </summary>
 public sealed record LevelResult(
     string TicketId, int Level, bool Won, int MovesLeft, int Stars, int NextLevel,

@@ -10,8 +10,48 @@ internal static class AdvertClaims
     private const int MaxIdLength = 128;
     private const long Day = 24L * 60 * 60 * 1000;
 
+    /// <summary>How far the network's clock may be from the server's when a claim is placed within a play.</summary>
+    private static readonly TimeSpan ClockTolerance = TimeSpan.FromMinutes(2);
+
     /// <summary>The claim when its signature, player and age hold; what its placement pays is checked against the policy afterwards.</summary>
     public static BackendResult<AdvertClaim?> Check(BackendContext context, string playerId, SignedClaim? signed)
+    {
+        var verified = Verify(context, playerId, signed);
+        if (verified.Value is { } claim && (context.Now - claim.IssuedAt).Duration() > context.Options.AdvertClaimLifetime)
+        {
+            return Errors.Of(BackendErrorCode.EvidenceInvalid, "The advert claim has expired.");
+        }
+
+        return verified;
+    }
+
+    /// <summary>
+    /// The claim of an advert watched at <paramref name="placement"/> during a play that began at <paramref name="since"/>.
+    /// A play's result may reach the server long after the advert (sent again once the game is back online), so the
+    /// claim's age is judged against the play, not the server's clock: one watched before the play began is refused.
+    /// </summary>
+    public static BackendResult<AdvertClaim?> CheckWatchedDuring(BackendContext context, string playerId, SignedClaim? signed, string placement, DateTimeOffset since)
+    {
+        var verified = Verify(context, playerId, signed);
+        if (verified.Value is not { } claim)
+        {
+            return verified;
+        }
+
+        if (!string.Equals(claim.Placement, placement, StringComparison.Ordinal))
+        {
+            return Errors.Of(BackendErrorCode.EvidenceInvalid, $"The advert claim was watched at \"{claim.Placement}\", not at \"{placement}\".");
+        }
+
+        if (claim.IssuedAt < since - ClockTolerance || claim.IssuedAt > context.Now + ClockTolerance)
+        {
+            return Errors.Of(BackendErrorCode.EvidenceInvalid, "The advert claim was not watched during this play.");
+        }
+
+        return verified;
+    }
+
+    private static BackendResult<AdvertClaim?> Verify(BackendContext context, string playerId, SignedClaim? signed)
     {
         var key = context.Options.AdvertPublicKey;
         if (string.IsNullOrEmpty(key))
@@ -34,11 +74,6 @@ internal static class AdvertClaims
         if (!string.Equals(claim.PlayerId, playerId, StringComparison.Ordinal))
         {
             return Errors.Of(BackendErrorCode.EvidenceInvalid, "The advert claim rewards another player.");
-        }
-
-        if ((context.Now - claim.IssuedAt).Duration() > context.Options.AdvertClaimLifetime)
-        {
-            return Errors.Of(BackendErrorCode.EvidenceInvalid, "The advert claim has expired.");
         }
 
         return claim;

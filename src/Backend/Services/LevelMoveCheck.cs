@@ -65,6 +65,8 @@ internal static class LevelMoveCheck
                 $"a booster move names one of {string.Join(", ", BoosterItems.Keys)}",
             LevelMoveKinds.Continue when move.Currency is not ("VW" or "DM" or AdvertContinue) =>
                 $"a continue is paid in VW, DM or by an advert ({AdvertContinue})",
+            LevelMoveKinds.Continue when move.Currency == AdvertContinue && (string.IsNullOrEmpty(move.Claim?.Text) || string.IsNullOrEmpty(move.Claim.Signature)) =>
+                "a continue by advert carries the advert network's signed claim of the advert watched for it",
             _ => null,
         };
     }

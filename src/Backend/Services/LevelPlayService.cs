@@ -9,7 +9,8 @@ namespace Quillon.Backend.Services;
 /// Level plays: a ticket with the board's seed at the start, and at the end a result that the server
 /// replays on the game's board and pays by its own rules, once per ticket. The replay runs before the
 /// transaction (it is only computation); the ticket is then claimed, the boosters and continues the
-/// moves used are taken from the player, and a win is paid and audited, all in one transaction.
+/// moves used are taken from the player, the advert claims of continues by advert are spent, and a win is
+/// paid and audited, all in one transaction.
 /// </summary>
 public sealed class LevelPlayService
 {
@@ -100,10 +101,40 @@ public sealed class LevelPlayService
             replay = replay with { Won = false, Refusal = $"at most {MaxContinuesByAdvert} continue by advert a play" };
         }
 
-        return await context.Database.WriteAsync<LevelResult>(tx => SettleAsync(tx, playerId, row, replay), cancellation);
+        var adverts = WatchedAdverts(playerId, row, request, replay);
+        if (!adverts.IsSuccess)
+        {
+            // Refused whole, before anything is taken: the ticket stays open for a result with valid claims.
+            return adverts.Error!;
+        }
+
+        return await context.Database.WriteAsync<LevelResult>(tx => SettleAsync(tx, playerId, row, replay, adverts.Value!), cancellation);
     }
 
-    private async Task<BackendResult<LevelResult>> SettleAsync(Tx tx, string playerId, TicketRow ticket, LevelReplay replay)
+    /// <summary>
+    /// The claims of the continues by advert the replay took, each checked as watched by this player at the continue's
+    /// placement during this play. A refused sequence pays nothing, so its claims are neither checked nor spent.
+    /// </summary>
+    private BackendResult<IReadOnlyList<AdvertClaim>> WatchedAdverts(string playerId, TicketRow ticket, LevelResultRequest request, LevelReplay replay)
+    {
+        var taken = replay.Refusal is null ? replay.Continues.Count(c => c == LevelMoveCheck.AdvertContinue) : 0;
+        var since = DateTimeOffset.FromUnixTimeMilliseconds(ticket.IssuedAt);
+        var claims = new List<AdvertClaim>();
+        foreach (var move in request.Moves.Where(m => m.Kind == LevelMoveKinds.Continue && m.Currency == LevelMoveCheck.AdvertContinue).Take(taken))
+        {
+            var checkedClaim = AdvertClaims.CheckWatchedDuring(context, playerId, move.Claim, LevelMoveKinds.AdvertContinuePlacement, since);
+            if (!checkedClaim.IsSuccess)
+            {
+                return checkedClaim.Error!;
+            }
+
+            claims.Add(checkedClaim.Value!);
+        }
+
+        return BackendResult<IReadOnlyList<AdvertClaim>>.Ok(claims);
+    }
+
+    private async Task<BackendResult<LevelResult>> SettleAsync(Tx tx, string playerId, TicketRow ticket, LevelReplay replay, IReadOnlyList<AdvertClaim> adverts)
     {
         var now = context.NowMs;
         // The player's lock, the ticket's claim and the two reads a settlement needs go in one round trip, in this order.
@@ -128,6 +159,15 @@ public sealed class LevelPlayService
             // A copy of this result sent at the same time settled it first.
             var outcome = await tx.ScalarAsync<string>("SELECT outcome FROM play_tickets WHERE ticket_id = @TicketId", new { ticket.TicketId });
             return Repeat(outcome!);
+        }
+
+        // Spent with the result, so a claim pays one continue, never a grant as well, and never a second play.
+        foreach (var advert in adverts)
+        {
+            if (await AdvertClaims.RecordAsync(context, tx, playerId, advert) is { } used)
+            {
+                return used;
+            }
         }
 
         var rules = LevelEndRules.Parse(rulesText);
@@ -169,10 +209,11 @@ public sealed class LevelPlayService
 
         var won = replay.Won && replay.Refusal is null;
         ExperienceState? experience = null;
-        if (won)
+        // The win's points and those of each advert watched, once per ticket: the claim above lets only one settlement through.
+        var points = (won ? policy?.Experience ?? 0 : 0) + adverts.Count * AdvertPoints();
+        if (points > 0)
         {
-            // The win's points, once per ticket: the claim above lets only one settlement through.
-            var awarded = await new Experience(context, tx, playerId).AwardAsync(policy?.Experience ?? 0);
+            var awarded = await new Experience(context, tx, playerId).AwardAsync(points);
             if (!awarded.IsSuccess)
             {
                 return awarded.Error!;
@@ -188,6 +229,10 @@ public sealed class LevelPlayService
             new { outcome = JsonSerializer.Serialize(result with { AlreadySettled = true }, JsonOptions), ticket.TicketId });
         return result;
     }
+
+    // A watched advert earns the points of the advert source that knows its placement, as the advert's grant would.
+    private int AdvertPoints() =>
+        context.GrantSources.Values.FirstOrDefault(p => p.AdvertPlacements.ContainsKey(LevelMoveKinds.AdvertContinuePlacement))?.Experience ?? 0;
 
     /// <summary>Takes the boosters and continue prices the moves used; any the player lacks refuses the whole result.</summary>
     private static async Task<BackendResult<LevelResult>?> SpendAsync(

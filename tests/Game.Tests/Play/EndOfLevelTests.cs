@@ -129,6 +129,11 @@ public class EndOfLevelTests : IDisposable
         Assert.False(game.Scene.gameFinished);
         Assert.Equal(1, game.Board.currentLimit);
         Assert.Contains("ad extra_moves 1 extra_moves_popup", game.Analytics.Events);
+        // The advert's claim is spent by the result that names the continue, not by a grant of its own.
+        game.Scene.OpenLosePopup();
+        var continued = Assert.Single(Assert.Single(game.Profile.Results).Moves, m => m.Kind == LevelMoveKinds.Continue);
+        Assert.Equal(("ad", LevelMoveKinds.AdvertContinuePlacement), (continued.Currency, continued.Claim?.Text));
+        Assert.DoesNotContain(game.Profile.Changes, c => c.StartsWith("advert", StringComparison.Ordinal));
     }
 
     [Fact]

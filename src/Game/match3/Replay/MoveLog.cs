@@ -23,7 +23,8 @@ public sealed class MoveLog
     public void Booster(BoosterType type, int x1, int y1, int x2 = 0, int y2 = 0) =>
         Add(new LevelMove(LevelMoveKinds.Booster, x1, y1, x2, y2, Booster: type.ToString()));
 
-    public void Continue(string currency) => Add(new LevelMove(LevelMoveKinds.Continue, Currency: currency));
+    /// <summary>A continue paid in <paramref name="currency"/>; one by advert carries the network's claim of the advert watched for it.</summary>
+    public void Continue(string currency, SignedClaim? claim = null) => Add(new LevelMove(LevelMoveKinds.Continue, Currency: currency, Claim: claim));
 
     public void Reshuffle() => Add(new LevelMove(LevelMoveKinds.Reshuffle));
 

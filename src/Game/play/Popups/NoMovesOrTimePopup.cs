@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillon.Backend.Contracts;
 using Quillon.Core;
 using Quillon.Engine.UI;
 using Quillon.Game.Common;
@@ -21,7 +22,7 @@ public sealed class NoMovesOrTimePopup : KitPopup
     public const string OfferTerm = "Extra moves offer";
     public const string TimeOfferTerm = "Extra time offer";
     public const string WatchTerm = "Watch video";
-    public const string AdPlacement = "extra_moves";
+    public const string AdPlacement = LevelMoveKinds.AdvertContinuePlacement;
 
     private readonly PlayContext context;
     private AdvertRequest? advert;
@@ -116,19 +117,18 @@ public sealed class NoMovesOrTimePopup : KitPopup
     public void RewardAdWatched(AdvertReward watched)
     {
         if (decided) return;
-        // The moves are the play's own; the claim still goes to the backend, which counts it and pays its points.
-        context.Profile.ClaimAdvertReward(watched, new Dictionary<PlayerData.ResourceType, int>());
+        // The claim travels with the continue in the level's result, which the backend settles and spends it with.
         context.Analytics.ExtraMovesEvent("watchad", 1);
         context.Analytics.WatchAdEvent("extra_moves", Settings.extraMoves, "extra_moves_popup");
-        ContinueGame("ad");
+        ContinueGame("ad", watched.Claim);
     }
 
-    public void ContinueGame(string paidWith)
+    public void ContinueGame(string paidWith, SignedClaim? claim = null)
     {
         if (decided) return;
         decided = true;
         base.Close();
-        gameScene?.Continue(paidWith);
+        gameScene?.Continue(paidWith, claim);
     }
 
     public void OnExitButtonPressed()

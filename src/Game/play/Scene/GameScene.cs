@@ -275,10 +275,10 @@ public sealed class GameScene : BaseScene, IMatch3Scene
         context.Analytics.LevelFailEvent(iteration, startUpvotes);
     }
 
-    /// <summary>Play goes on with the extra moves, bought with <paramref name="paidWith"/> (a currency code, or "ad").</summary>
-    public void Continue(string paidWith)
+    /// <summary>Play goes on with the extra moves, bought with <paramref name="paidWith"/> (a currency code, or "ad" with the advert's <paramref name="claim"/>).</summary>
+    public void Continue(string paidWith, Quillon.Backend.Contracts.SignedClaim? claim = null)
     {
-        gameBoard.moveLog.Continue(paidWith);
+        gameBoard.moveLog.Continue(paidWith, claim);
         gameFinished = false;
         gameBoard.Continue();
     }
