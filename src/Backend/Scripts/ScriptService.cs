@@ -154,6 +154,7 @@ public sealed class ScriptService
             var row = new SnapshotRow { OwnerId = playerId, Id = id, Record = record, TimeTaken = now };
             await tx.ExecuteAtCommitAsync(
                 $"INSERT INTO snapshots ({SnapshotRow.Columns}) VALUES (@OwnerId, @Id, @Record, @TimeTaken, 0, 0, 0, 0, 0)", row);
+            await CountPictureAsync(tx, playerId, normalized.Value!);
             var reward = await SnapshotReward.PayAsync(context, tx, playerId, settings);
             if (!reward.IsSuccess)
             {
@@ -162,6 +163,21 @@ public sealed class ScriptService
 
             return new JsonObject { ["snapshot"] = SnapshotJson.ToNode(SnapshotForm.Compose(row)) };
         }, cancellation);
+    }
+
+    // A saved picture counts for the challenges anywhere, and for those of its building and of its room.
+    private static async Task CountPictureAsync(Tx tx, string playerId, JsonObject record)
+    {
+        await WitnessedEvents.CountAsync(tx, playerId, Seeding.ChallengeCounters.PictureSaved);
+        if (Json.Text(record["buildingId"]) is { } building)
+        {
+            await WitnessedEvents.CountAsync(tx, playerId, Seeding.ChallengeCounters.PictureOfBuilding(building));
+        }
+
+        if (Json.Text(record["roomId"]) is { } room)
+        {
+            await WitnessedEvents.CountAsync(tx, playerId, Seeding.ChallengeCounters.PictureOfRoom(room));
+        }
     }
 
     private async Task<BackendResult<JsonObject>> DeleteSnapshotAsync(Once once, JsonObject parameters, CancellationToken cancellation)
@@ -217,6 +233,12 @@ public sealed class ScriptService
             if (updates.Count > 0)
             {
                 await CountRatingsAsync(tx, updates);
+            }
+
+            // A batch served and judged is a run for the challenges, paid or not (one with no picture had nothing to judge).
+            if (taken is not null && (counted.Count > 0 || served.Count == 0))
+            {
+                await WitnessedEvents.CountAsync(tx, playerId, Seeding.ChallengeCounters.RatingRun);
             }
 
             // A run pays only when it judged every picture of the batch served to this player.

@@ -34,7 +34,9 @@ public sealed record ChallengeRules(IReadOnlyList<ChallengeRule> Challenges, IRe
         var file = await JsonSerializer.DeserializeAsync<PoolFile>(stream, JsonSerializerOptions.Web, cancellation)
             ?? throw new InvalidDataException($"The challenge pool {path} is empty.");
         var challenges = file.Challenges.Select((entry, position) => entry.Target >= 1 && entry.RewardAmount >= 1 && Codes.TryGetValue(entry.RewardCurrency, out var code)
-            ? new ChallengeRule(entry.Target, code, entry.RewardAmount)
+            ? new ChallengeRule(entry.Target, code, entry.RewardAmount, ChallengeCounters.Of(
+                entry.Kind, entry.RestrictedByBuilding, entry.BuildingId, entry.RestrictedByRoom, entry.RoomId,
+                entry.CurrencyType is { } type ? Codes.GetValueOrDefault(type) : null))
             : throw new InvalidDataException($"The challenge at {position} of {path} needs a target, and a reward of views or diamonds.")).ToList();
         var gifts = (file.GiftPool ?? []).Select((gift, position) => gift.Steps is { Count: > 0 } && gift.Steps.All(step => step.Amount >= 1 && step.Type is not null && Codes.ContainsKey(step.Type))
             ? (IReadOnlyList<GrantStep>)gift.Steps.Select(step => new GrantStep(Codes[step.Type!], step.Amount)).ToList()
@@ -63,5 +65,7 @@ public sealed record ChallengeRules(IReadOnlyList<ChallengeRule> Challenges, IRe
 
     private sealed record StepEntry(string? Type, int Amount);
 
-    private sealed record PoolEntry(int Target, string RewardCurrency, int RewardAmount);
+    private sealed record PoolEntry(
+        int Target, string RewardCurrency, int RewardAmount, string? Kind = null, bool RestrictedByBuilding = false, string? BuildingId = null,
+        bool RestrictedByRoom = false, string? RoomId = null, string? CurrencyType = null);
 }

@@ -9,7 +9,9 @@ namespace Quillon.Backend.Services;
 /// ("gift"), and is paid only when the player's stored challenges ("Active Challenges", pool position to progress)
 /// allow it: the reward of a complete challenge (or one waiting after the gift, −3), the gift of a set whose three
 /// are complete or claimed, drawn here from the pool's gifts. The pool decides the amounts, and the claim's new state
-/// is stored in the same transaction, so the same claim is never paid twice.
+/// is stored in the same transaction, so the same claim is never paid twice. Where the server counts a kind's events
+/// itself, a challenge is complete only when that count has reached its target since the challenge became active
+/// (<see cref="ChallengeMarks"/>), whatever progress the game stored.
 /// </summary>
 internal static class ChallengeClaim
 {
@@ -37,8 +39,14 @@ internal static class ChallengeClaim
             return Errors.Of(BackendErrorCode.GrantNotAllowed, "There are no stored challenges of yours that this pool knows.");
         }
 
+        var marks = await ChallengeMarks.ReadAsync(tx, playerId);
+        var counts = await WitnessedEvents.ReadAsync(tx, playerId);
         bool Complete(int p) => set[p] >= rules[p].Target;
         bool GiftClaimed(int p) => set[p] is GiftBeforeReward or AllClaimed;
+        // What the server saw since the challenge became active; without a counted baseline the stored progress decides.
+        bool Witnessed(int p) => !marks.TryGetValue(p, out var mark) || mark.Baseline is not { } baseline
+            || counts.GetValueOrDefault(rules[p].Counter!) - baseline >= rules[p].Target;
+        bool Rewarded(int p) => marks.TryGetValue(p, out var mark) && mark.Rewarded != 0;
         Dictionary<string, int> pays;
         IReadOnlyList<GrantStep>? steps = null;
         if (position is { } p)
@@ -47,6 +55,13 @@ internal static class ChallengeClaim
             {
                 return Errors.Of(BackendErrorCode.GrantNotAllowed, $"The challenge {p} is not active and complete with its reward unclaimed.");
             }
+
+            if (Rewarded(p) || !Witnessed(p))
+            {
+                return Errors.Of(BackendErrorCode.GrantNotAllowed, $"The server has not seen the challenge {p} reach its target since it became active.");
+            }
+
+            await ChallengeMarks.RewardedAsync(tx, playerId, p);
 
             set[p] = set.Keys.All(GiftClaimed) ? AllClaimed : RewardClaimed;
             pays = new Dictionary<string, int> { [rules[p].Currency] = rules[p].Amount };
@@ -57,6 +72,13 @@ internal static class ChallengeClaim
             {
                 return Errors.Of(BackendErrorCode.GrantNotAllowed, "The gift opens once all three challenges are complete, and only once.");
             }
+
+            if (!set.Keys.All(q => Rewarded(q) || Witnessed(q)) || set.Keys.Any(q => marks.TryGetValue(q, out var mark) && mark.Gifted != 0))
+            {
+                return Errors.Of(BackendErrorCode.GrantNotAllowed, "The server has not seen all three challenges reach their targets since they became active.");
+            }
+
+            await ChallengeMarks.GiftedAsync(tx, playerId);
 
             foreach (var q in set.Keys.ToList())
             {
@@ -83,7 +105,7 @@ internal static class ChallengeClaim
     }
 
     // The game's stored map form: {"m_keys":[...],"m_values":[...]}, in display order.
-    private static Dictionary<int, int>? Read(string? text)
+    internal static Dictionary<int, int>? Read(string? text)
     {
         try
         {

@@ -9,6 +9,8 @@ public sealed class EconomyService
     private const int MaxConsumeCount = 1_000;
     internal const string PurchaseSource = "purchase";
     private const string ReceiptSource = "receipt";
+    // Stars pay for decorations only, so a star taken is a decoration built.
+    private const string StarCode = "ST";
 
     private readonly BackendContext context;
 
@@ -269,6 +271,11 @@ public sealed class EconomyService
         return await context.Database.WriteAsync(tx => RequestOnce.RunAsync<CurrencyBalance>(tx, playerId, requestId, operation, context.NowMs, async () =>
         {
             var changed = await new Wallet(context, tx, playerId).ChangeAsync(code ?? "", delta);
+            if (changed.IsSuccess && code == StarCode)
+            {
+                await WitnessedEvents.CountAsync(tx, playerId, Seeding.ChallengeCounters.StarSpent, -delta);
+            }
+
             return changed.IsSuccess ? new CurrencyBalance(code!, changed.Value) : changed.Error!;
         }), cancellation);
     }

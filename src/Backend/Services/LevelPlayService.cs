@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text.Json;
 using Quillon.Backend.Contracts;
+using Quillon.Backend.Seeding;
 using Quillon.Backend.Storage;
 
 namespace Quillon.Backend.Services;
@@ -211,6 +212,11 @@ public sealed class LevelPlayService
         ExperienceState? experience = null;
         // The win's points and those of each advert watched, once per ticket: the claim above lets only one settlement through.
         var points = (won ? policy?.Experience ?? 0 : 0) + adverts.Count * AdvertPoints();
+        if (won)
+        {
+            await WitnessedEvents.CountAsync(tx, playerId, ChallengeCounters.LevelWon);
+        }
+
         if (points > 0)
         {
             var awarded = await new Experience(context, tx, playerId).AwardAsync(points);

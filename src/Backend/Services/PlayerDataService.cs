@@ -133,6 +133,14 @@ public sealed class PlayerDataService
             // The lock, every key's statement and the totals in one round trip, each key's arguments named apart.
             var sql = new System.Text.StringBuilder();
             var args = new Dapper.DynamicParameters(new { playerId });
+            // The challenges' set as it stood, read before it is written, for the server to follow what became active.
+            var challenges = data.TryGetValue(ChallengeClaim.StoredKey, out var storedChallenges);
+            if (challenges)
+            {
+                sql.Append("SELECT value FROM user_data WHERE player_id = @playerId AND data_key = @challengesKey;\n");
+                args.Add("challengesKey", ChallengeClaim.StoredKey);
+            }
+
             var index = 0;
             foreach (var (key, value) in data)
             {
@@ -150,14 +158,25 @@ public sealed class PlayerDataService
 
             sql.Append("SELECT COUNT(*) AS keys, COALESCE(SUM(LENGTH(value)), 0) AS length FROM user_data WHERE player_id = @playerId");
             DataTotals? totals;
+            string? challengesBefore = null;
             using (var written = await tx.LockPlayerThenQueryAsync(sql.ToString(), args))
             {
+                if (challenges)
+                {
+                    challengesBefore = (await written.ReadAsync<string?>()).FirstOrDefault();
+                }
+
                 totals = await written.ReadFirstOrDefaultAsync<DataTotals>();
             }
             if (totals is not null && (totals.Keys > options.MaxUserDataKeys || totals.Length > options.MaxUserDataPerPlayer))
             {
                 return Errors.Of(BackendErrorCode.DataTooLarge,
                     $"A player's user data may hold at most {options.MaxUserDataKeys} keys and {options.MaxUserDataPerPlayer} characters.");
+            }
+
+            if (challenges)
+            {
+                await ChallengeMarks.FollowAsync(context, tx, playerId, challengesBefore, storedChallenges);
             }
 
             return Unit.Value;

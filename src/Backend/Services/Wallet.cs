@@ -10,6 +10,18 @@ internal sealed class Wallet(BackendContext context, Tx tx, string playerId)
 
     public async Task<BackendResult<int>> ChangeAsync(string code, long delta)
     {
+        var changed = await ApplyAsync(code, delta);
+        if (changed.IsSuccess && delta > 0)
+        {
+            // Whatever pays a currency, the challenges that ask for it to be earned count it.
+            await WitnessedEvents.CountAsync(tx, playerId, Seeding.ChallengeCounters.Earned(code), delta);
+        }
+
+        return changed;
+    }
+
+    private async Task<BackendResult<int>> ApplyAsync(string code, long delta)
+    {
         if (!context.Currencies.TryGetValue(code, out var rule))
         {
             return Errors.Of(BackendErrorCode.UnknownCurrency, $"There is no virtual currency \"{code}\".");

@@ -122,5 +122,16 @@ public static class Migrations
             // The daily deal a player was offered: which bundle, until when, and whether it was bought.
             "CREATE TABLE daily_deals (player_id TEXT PRIMARY KEY, bundle_id TEXT NOT NULL, ends_at BIGINT NOT NULL, bought BIGINT NOT NULL)",
         ]),
+        new(10,
+        [
+            // The events the server saw itself, per player, that the challenges count: level wins, pictures saved, …
+            "CREATE TABLE challenge_counts (player_id TEXT NOT NULL, counter TEXT NOT NULL, count BIGINT NOT NULL, PRIMARY KEY (player_id, counter))",
+            // Each active challenge's count when it became active (null: the stored progress decides), and what it has paid.
+            """
+            CREATE TABLE challenge_marks (
+                player_id TEXT NOT NULL, pool_position BIGINT NOT NULL, baseline BIGINT NULL, rewarded BIGINT NOT NULL, gifted BIGINT NOT NULL,
+                PRIMARY KEY (player_id, pool_position))
+            """,
+        ]),
     ];
 }
