@@ -26,7 +26,7 @@ public sealed class AuditTests
         await using var server = await TestServer.StartAsync(kind);
         using var buyer = await PlayerHttp.LoginAsync(server);
         using var spinner = await PlayerHttp.LoginAsync(server);
-        await PlayAsync(buyer, spinner);
+        await PlayAsync(server, buyer, spinner);
         var args = filter.Select(a => a switch { "A" => buyer.PlayerId, "B" => spinner.PlayerId, _ => a }).ToArray();
 
         var (exit, output) = await AuditAsync(server, args);
@@ -46,7 +46,7 @@ public sealed class AuditTests
         await using var server = await TestServer.StartAsync(kind);
         using var buyer = await PlayerHttp.LoginAsync(server);
         using var spinner = await PlayerHttp.LoginAsync(server);
-        var win = await PlayAsync(buyer, spinner);
+        var win = await PlayAsync(server, buyer, spinner);
 
         var rows = await server.Services.GetRequiredService<Backend.BackendCore>().Audit.QueryAsync(new Backend.Services.AuditFilter());
 
@@ -77,7 +77,7 @@ public sealed class AuditTests
 
     // The buyer wins level 1 (its first win pays a star and views), buys a hammer and redeems a receipt; the spinner
     // spins, and tries the buyer's receipt first.
-    private static async Task<LevelResult> PlayAsync(PlayerHttp buyer, PlayerHttp spinner)
+    private static async Task<LevelResult> PlayAsync(TestServer server, PlayerHttp buyer, PlayerHttp spinner)
     {
         var (ticket, moves, _) = await LevelWins.WonPlayAsync(buyer.Http);
         var win = await LevelWins.SettleAsync(buyer.Http, ticket.TicketId, moves);
@@ -88,8 +88,10 @@ public sealed class AuditTests
         await Problems.AssertAsync(
             await spinner.Http.PostAsJsonAsync(BackendRoutes.Receipts, receipt), HttpStatusCode.BadRequest, BackendErrorCode.ReceiptInvalid);
         (await buyer.Http.PostAsJsonAsync(BackendRoutes.Receipts, receipt)).EnsureSuccessStatusCode();
-        // Pool position 2 (build one decoration) complete: its reward of 200 views is paid on the stored challenges.
+        // Pool position 2 (build one decoration) complete, its star spent: its reward of 200 views is paid.
         (await spinner.Http.PutAsJsonAsync(BackendRoutes.UserData, new UserDataUpdate(new Dictionary<string, string?> { ["Active Challenges"] = "{\"m_keys\":[0,2,14],\"m_values\":[0,1,0]}" }))).EnsureSuccessStatusCode();
+        (await server.Core.Economy.AddCurrencyAsync(spinner.PlayerId, "ST", 1)).Unwrap();
+        (await spinner.Http.PostAsJsonAsync(BackendRoutes.SubtractCurrency("ST"), new CurrencyChange(1))).EnsureSuccessStatusCode();
         await spinner.GrantedAsync(new GrantRequest("challenge", Detail: "reward:2"));
         return win;
     }

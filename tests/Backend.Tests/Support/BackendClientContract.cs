@@ -81,19 +81,25 @@ public abstract class BackendClientContract
     [Theory, SqliteData, PostgresData]
     public async Task A_challenge_claim_pays_only_what_the_stored_challenges_allow_and_only_once(DatabaseKind kind)
     {
-        var (harness, client, _) = await LoggedInAsync(kind);
+        var (harness, client, login) = await LoggedInAsync(kind);
         await using var _h = harness;
         await using var _c = client;
-        // Pool positions 0 (win 3 levels: 300 views), 2 (build 1: 200 views) and 14 (earn 1000 views: 5 diamonds); the gift one the server draws.
-        static Dictionary<string, string?> Stored(int win, int build, int earn) =>
-            new() { ["Active Challenges"] = $"{{\"m_keys\":[0,2,14],\"m_values\":[{win},{build},{earn}]}}" };
+        // Pool positions 4 (change 2 decorations: 250 views; the server never sees it, so the stored progress decides),
+        // 2 (build 1: 200 views; the server sees the star spent) and 14 (earn 1000 views: 5 diamonds; the server pays them);
+        // the gift one the server draws.
+        static Dictionary<string, string?> Stored(int change, int build, int earn) =>
+            new() { ["Active Challenges"] = $"{{\"m_keys\":[4,2,14],\"m_values\":[{change},{build},{earn}]}}" };
         async Task<BackendErrorCode?> Refusal(string claim) => (await client.GrantAsync(new GrantRequest("challenge", Detail: claim))).Error?.Kind;
         async Task<IReadOnlyDictionary<string, int>> Paid(string claim) => (await client.GrantAsync(new GrantRequest("challenge", Detail: claim))).Unwrap().Balances;
         var start = (await client.GetInventoryAsync()).Unwrap().Currencies;
 
         Assert.Equal(BackendErrorCode.GrantNotAllowed, await Refusal("reward:2"));
-        (await client.UpdateUserDataAsync(Stored(win: 2, build: 1, earn: 0))).Unwrap();
-        Assert.Equal(BackendErrorCode.GrantNotAllowed, await Refusal("reward:0"));
+        (await client.UpdateUserDataAsync(Stored(change: 1, build: 1, earn: 0))).Unwrap();
+        // Stored as built, but no star was spent since the challenge became active.
+        Assert.Equal(BackendErrorCode.GrantNotAllowed, await Refusal("reward:2"));
+        await harness.FundAsync(login.PlayerId, "ST", 1);
+        (await client.SubtractCurrencyAsync("ST", 1)).Unwrap();
+        Assert.Equal(BackendErrorCode.GrantNotAllowed, await Refusal("reward:4"));
         Assert.Equal(BackendErrorCode.GrantNotAllowed, await Refusal("reward:5"));
         Assert.Equal(BackendErrorCode.InvalidRequest, await Refusal("reward:two"));
         Assert.Equal(BackendErrorCode.ServerDecides,
@@ -102,17 +108,20 @@ public abstract class BackendClientContract
         Assert.Equal(BackendErrorCode.GrantNotAllowed, await Refusal("reward:2"));
         Assert.Equal(BackendErrorCode.GrantNotAllowed, await Refusal("gift"));
 
-        (await client.UpdateUserDataAsync(Stored(win: 3, build: -1, earn: 1000))).Unwrap();
+        (await client.UpdateUserDataAsync(Stored(change: 2, build: -1, earn: 1000))).Unwrap();
+        // Stored as earned, but the server has paid only the 200 views of the reward since.
+        Assert.Equal(BackendErrorCode.GrantNotAllowed, await Refusal("gift"));
+        await harness.FundAsync(login.PlayerId, "VW", 800);
         var gift = (await client.GrantAsync(new GrantRequest("challenge", Detail: "gift"))).Unwrap().Steps;
         Assert.NotNull(gift);
         Assert.NotEmpty(gift);
         Assert.All(gift, step => Assert.True(step.Amount > 0 && step.Currency is "VW" or "DM", $"{step} is not a gift's step"));
         var (views, diamonds) = (gift.Where(s => s.Currency == "VW").Sum(s => s.Amount), gift.Where(s => s.Currency == "DM").Sum(s => s.Amount));
         var afterGift = (await client.GetInventoryAsync()).Unwrap().Currencies;
-        Assert.Equal((start["VW"] + 200 + views, start["DM"] + diamonds), (afterGift["VW"], afterGift["DM"]));
+        Assert.Equal((start["VW"] + 1000 + views, start["DM"] + diamonds), (afterGift["VW"], afterGift["DM"]));
         Assert.Equal(Stored(-3, -2, -3)["Active Challenges"], (await client.GetUserDataAsync(["Active Challenges"])).Unwrap()["Active Challenges"]);
         Assert.Equal(BackendErrorCode.GrantNotAllowed, await Refusal("gift"));
-        Assert.Equal(start["VW"] + 500 + views, (await Paid("reward:0"))["VW"]);
+        Assert.Equal(start["VW"] + 1250 + views, (await Paid("reward:4"))["VW"]);
         Assert.Equal(start["DM"] + 5 + diamonds, (await Paid("reward:14"))["DM"]);
         Assert.Equal(Stored(-2, -2, -2)["Active Challenges"], (await client.GetUserDataAsync(["Active Challenges"])).Unwrap()["Active Challenges"]);
     }
