@@ -45,7 +45,7 @@ public sealed class RequestOutcomeTests
         var player = (await backend.NewPlayerAsync(device)).PlayerId;
         await backend.Core.Economy.AddCurrencyAsync(player, "ST", 3);
         // A database of that age has none of the later tables either.
-        await backend.Database.ExecuteAsync("DROP TABLE request_outcomes", "DROP TABLE play_tickets", "DROP TABLE grant_audit", "DROP TABLE grant_uses", "DROP TABLE advert_claims", "DROP TABLE daily_deals",
+        await backend.Database.ExecuteAsync("DROP TABLE request_outcomes", "DROP TABLE play_tickets", "DROP TABLE grant_audit", "DROP TABLE grant_uses", "DROP TABLE advert_claims", "DROP TABLE daily_deals", "DROP TABLE challenge_counts", "DROP TABLE challenge_marks",
             "DROP INDEX ix_snapshots_shown_owner", "ALTER TABLE players DROP COLUMN is_bot", "DROP TABLE spin_wheels", "DROP TABLE spins",
             "DELETE FROM schema_version WHERE version >= 2");
 

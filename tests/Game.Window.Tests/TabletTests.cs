@@ -11,13 +11,17 @@ public sealed class TabletTests
     public void APlayerClaimsAFinishedChallengeAndGoesBackToTheHouse() => WindowGame.Play(seed: 3, game =>
     {
         NewPlayerSteps.EnterDetails(game);
-        NewPlayerSteps.WinLevelOne(game, NewPlayerSteps.TapThroughOpening(game));
+        var opening = NewPlayerSteps.TapThroughOpening(game);
+        // The server pays a challenge it can see only on what it counted itself: "Win 1 level", active before
+        // level 1 is won through the window, and changing decorations, which the server never sees, beside it.
+        var challenges = ChallengesManager.instance!;
+        challenges.LoadChallenges(new Dictionary<int, int> { [WinOneLevel] = 0, [ChangeTwoDecorations] = 0, [RestyleLondonLiving] = 0 });
+        challenges.SaveChallenges();
+        NewPlayerSteps.WinLevelOne(game, opening);
         NewPlayerSteps.Collect(game);
         var profile = PlayerData.instance!;
-        var challenges = ChallengesManager.instance!;
         var finished = challenges.GetWithIndex(0);
-        finished.ForceComplete();
-        challenges.SaveChallenges();
+        Assert.Equal(finished.Max(), finished.current);
         var currency = finished.reward.currency;
         var before = profile.GetResourceValue(currency);
 
@@ -51,6 +55,8 @@ public sealed class TabletTests
         Assert.Equal(before + finished.reward.amount, profile.GetResourceValue(currency));
         game.Frame("tablet-back-in-house-en");
 
+        // The pages are shown over a set of kinds the server never sees, so their progress can be set for each picture.
+        challenges.LoadChallenges(new Dictionary<int, int> { [ShareOnePicture] = 0, [ChangeTwoDecorations] = 0, [RestyleLondonLiving] = 0 });
         try
         {
             foreach (var (language, width, height, suffix) in Shapes)
@@ -66,6 +72,12 @@ public sealed class TabletTests
             game.Resize(1920, 1080);
         }
     });
+
+    // Positions in content/backend/challenges.json.
+    private const int WinOneLevel = 16;
+    private const int ChangeTwoDecorations = 4;
+    private const int RestyleLondonLiving = 5;
+    private const int ShareOnePicture = 8;
 
     private static readonly (string Language, int Width, int Height, string Suffix)[] Shapes =
         [("English", 1920, 1080, "en"), ("Arabic", 1920, 1080, "ar"), ("English", 1000, 1000, "en-square"), ("Arabic", 1000, 1000, "ar-square")];

@@ -43,10 +43,12 @@ internal static class ChallengeClaim
         var counts = await WitnessedEvents.ReadAsync(tx, playerId);
         bool Complete(int p) => set[p] >= rules[p].Target;
         bool GiftClaimed(int p) => set[p] is GiftBeforeReward or AllClaimed;
-        // What the server saw since the challenge became active; without a counted baseline the stored progress decides.
-        bool Witnessed(int p) => !marks.TryGetValue(p, out var mark) || mark.Baseline is not { } baseline
-            || counts.GetValueOrDefault(rules[p].Counter!) - baseline >= rules[p].Target;
-        bool Rewarded(int p) => marks.TryGetValue(p, out var mark) && mark.Rewarded != 0;
+        // Where the server counts a challenge's events, what it counted since the challenge became active and what that
+        // activation has paid decide; without a counted baseline the stored progress alone decides, as it always did.
+        MarkRow? Counted(int p) => marks.TryGetValue(p, out var mark) && mark.Baseline is not null ? mark : null;
+        bool Reached(MarkRow mark, int p) => counts.GetValueOrDefault(rules[p].Counter!) - mark.Baseline!.Value >= rules[p].Target;
+        bool RewardWitnessed(int p) => Counted(p) is not { } mark || (mark.Rewarded == 0 && Reached(mark, p));
+        bool GiftWitnessed(int p) => Counted(p) is not { } mark || (mark.Gifted == 0 && (mark.Rewarded != 0 || Reached(mark, p)));
         Dictionary<string, int> pays;
         IReadOnlyList<GrantStep>? steps = null;
         if (position is { } p)
@@ -56,7 +58,7 @@ internal static class ChallengeClaim
                 return Errors.Of(BackendErrorCode.GrantNotAllowed, $"The challenge {p} is not active and complete with its reward unclaimed.");
             }
 
-            if (Rewarded(p) || !Witnessed(p))
+            if (!RewardWitnessed(p))
             {
                 return Errors.Of(BackendErrorCode.GrantNotAllowed, $"The server has not seen the challenge {p} reach its target since it became active.");
             }
@@ -73,7 +75,7 @@ internal static class ChallengeClaim
                 return Errors.Of(BackendErrorCode.GrantNotAllowed, "The gift opens once all three challenges are complete, and only once.");
             }
 
-            if (!set.Keys.All(q => Rewarded(q) || Witnessed(q)) || set.Keys.Any(q => marks.TryGetValue(q, out var mark) && mark.Gifted != 0))
+            if (!set.Keys.All(GiftWitnessed))
             {
                 return Errors.Of(BackendErrorCode.GrantNotAllowed, "The server has not seen all three challenges reach their targets since they became active.");
             }
