@@ -44,6 +44,9 @@ public sealed class ChallengeStorageTests : IDisposable
     public void AClaimIsPaidByTheServerAndStoredWithItsNewState()
     {
         game.LoggedIn();
+        // Kinds the server never sees itself (decorations changed, a picture shared): it judges them by the stored progress.
+        manager.LoadChallenges(new Dictionary<int, int> { [4] = 0, [5] = 0, [8] = 0 });
+        manager.SaveChallenges();
         var challenge = manager.GetWithIndex(0);
         var code = challenge.reward.currency == PlayerData.ResourceType.Upvotes ? "VW" : "DM";
         var before = game.Balance(code);

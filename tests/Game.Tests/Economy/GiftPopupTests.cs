@@ -86,8 +86,9 @@ public sealed class GiftPopupTests : IDisposable
     [Fact]
     public void A_complete_sets_gift_is_drawn_and_paid_by_the_server_and_the_box_shows_what_it_paid()
     {
-        // Three pool challenges complete, as the server reads them from the stored map.
-        game.Profile.SaveActiveChallenges(new Dictionary<int, int> { [0] = 3, [2] = 1, [14] = 1000 });
+        // Three pool challenges complete, as the server reads them from the stored map: kinds it never sees itself
+        // (decorations changed, a picture shared), so the stored progress is what it judges them by.
+        game.Profile.SaveActiveChallenges(new Dictionary<int, int> { [4] = 2, [5] = 1, [8] = 1 });
         game.SettleScreens();
         var (views, diamonds) = (game.Balance("VW"), game.Balance("DM"));
         var draw = new GiftDraw();
@@ -103,7 +104,7 @@ public sealed class GiftPopupTests : IDisposable
         Assert.Equal((game.Balance("VW"), game.Balance("DM")), (game.Profile.Views, game.Profile.Diamonds));
 
         // The set as the game keeps it after its gift: the server refuses a second gift and the box gets none.
-        game.Profile.SaveActiveChallenges(new Dictionary<int, int> { [0] = -3, [2] = -3, [14] = -3 });
+        game.Profile.SaveActiveChallenges(new Dictionary<int, int> { [4] = -3, [5] = -3, [8] = -3 });
         var again = new GiftDraw();
         game.Profile.ClaimChallengeGift(steps => again.Set(new Reward { Steps = steps.Select(s => Step(s.Kind, s.Amount)).ToList() }));
         game.SettleScreens();

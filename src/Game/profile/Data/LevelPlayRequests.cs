@@ -31,7 +31,6 @@ public sealed class LevelPlayRequests
             result =>
             {
                 if (result.NextLevel > profile.NextLevel) profile.NextLevel = result.NextLevel;
-                if (result.Experience is { } experience) profile.links.Experience?.Load(experience.Level, experience.Xp);
                 profile.RefreshResources(false, false);
                 settled(result);
             },
