@@ -285,7 +285,16 @@ public sealed class PlayerData : Node
     public void DeleteSnapshot(SnapshotImage snapshot) => snapshots.DeleteSnapshot(snapshot);
     public void GetRatingSnapshots(bool onLogin) => snapshots.GetRatingSnapshots(onLogin);
     public void SaveRatingSnapshots(List<RatingSnapshot> snapshotList) => snapshots.SaveRatingSnapshots(snapshotList);
-    public void SaveActiveChallenges(Dictionary<int, int> activeChallenges) => ActiveChallenges = activeChallenges;
+    /// <summary>
+    /// Keeps the set; one with a challenge new to it (or drawn again after it paid) goes to the backend at once, which
+    /// counts the events it sees for a challenge from the moment it became active.
+    /// </summary>
+    public void SaveActiveChallenges(Dictionary<int, int> activeChallenges)
+    {
+        var activated = activeChallenges.Any(c => !ActiveChallenges.TryGetValue(c.Key, out var before) || (before < 0 && c.Value >= 0));
+        ActiveChallenges = activeChallenges;
+        if (activated) challengeClaims.Store();
+    }
 
     // ---- the player's name ----
 

@@ -41,6 +41,20 @@ public sealed class ChallengeStorageTests : IDisposable
     }
 
     [Fact]
+    public void ANewlyDrawnSetAndARerolledChallengeReachTheBackendAtOnceForItToCountFromThen()
+    {
+        game.LoggedIn();
+        game.Settle();
+        string Stored() => $"[{string.Join(",", Positions(manager))}]";
+        Assert.Contains(Stored(), game.StoredText("Active Challenges"));
+
+        manager.RerollChallenge(0);
+        game.Settle();
+
+        Assert.Contains(Stored(), game.StoredText("Active Challenges"));
+    }
+
+    [Fact]
     public void AClaimIsPaidByTheServerAndStoredWithItsNewState()
     {
         game.LoggedIn();

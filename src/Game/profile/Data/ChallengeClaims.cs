@@ -27,6 +27,16 @@ public sealed class ChallengeClaims
     /// </summary>
     public void ClaimGift(Action<IReadOnlyList<(PlayerData.ResourceType Kind, int Amount)>> drawn) => Send(GiftClaim, drawn);
 
+    /// <summary>Writes the set as it stands now.</summary>
+    public void Store()
+    {
+        var data = new Dictionary<string, string?> { [StoredCollections.ACTIVE_CHALLENGES] = StoredForms.WriteMap(profile.ActiveChallenges) };
+        Write(data);
+    }
+
+    private void Write(Dictionary<string, string?> data) =>
+        profile.backend.SendReplacing(c => c.UpdateUserDataAsync(data), null, error => profile.OnPlayFabFailure(error, () => Write(data)));
+
     // The claim is checked against what is stored, so the set goes out first, as it stands before the claim (a retry
     // sends the same).
     private void Send(string claim, Action<IReadOnlyList<(PlayerData.ResourceType, int)>>? drawn)
