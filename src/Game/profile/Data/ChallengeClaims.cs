@@ -4,7 +4,8 @@ using Quillon.Backend.Contracts;
 /// A challenge's reward or the gift of a set, paid by the server against the stored challenges: the map is written
 /// first, then the claim names what it claims ("reward:&lt;position&gt;" or "gift") and the server decides what that
 /// pays. A reward's expected amount shows at once, a gift's steps when the server has drawn them; the server's
-/// balances overwrite either when it answers.
+/// balances overwrite either when it answers. A set with a newly active challenge is written at once too
+/// (<see cref="Store"/>): the server counts that challenge's events from when it sees it.
 /// </summary>
 public sealed class ChallengeClaims
 {
