@@ -126,6 +126,8 @@ public sealed class LevelPlayTests
         { "a negative cell", """{"ticketId":"T","moves":[{"kind":"swap","x1":-1,"y1":0,"x2":0,"y2":0}]}""" },
         { "a booster that does not exist", """{"ticketId":"T","moves":[{"kind":"booster","x1":1,"y1":1,"booster":"Rocket"}]}""" },
         { "a continue paid in another currency", """{"ticketId":"T","moves":[{"kind":"continue","currency":"ST"}]}""" },
+        { "a continue by advert with no claim", """{"ticketId":"T","moves":[{"kind":"continue","currency":"ad"}]}""" },
+        { "a continue by advert with an unsigned claim", """{"ticketId":"T","moves":[{"kind":"continue","currency":"ad","claim":{"text":"{}","signature":""}}]}""" },
         { "a move that is not an object", """{"ticketId":"T","moves":[42]}""" },
         { "more moves than a play can make", "{\"ticketId\":\"T\",\"moves\":[" + string.Join(",", Enumerable.Repeat("""{"kind":"swap"}""", 501)) + "]}" },
     };
