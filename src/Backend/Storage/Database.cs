@@ -29,6 +29,10 @@ public abstract class Database
         {
             await tx.CommitAsync();
         }
+        else if (tx.Committed)
+        {
+            throw new InvalidOperationException("Work that has committed cannot answer a refusal.");
+        }
         else
         {
             await transaction.RollbackAsync(cancellation);
