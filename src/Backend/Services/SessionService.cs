@@ -31,37 +31,72 @@ public sealed class SessionService
         var country = CountryCode(request.CountryCode);
         var now = context.NowMs;
 
-        BackendResult<LoginResult?> login = default;
-        // A new device's copies of its first login (a double tap, a resend after a time-out) race to register it: the
-        // one that inserts first creates the player, and the others find it when they log in again.
-        for (var attempt = 0; attempt < 3 && login.Value is null && login.IsSuccess; attempt++)
+        var login = await context.Database.WriteAsync<LoginResult>(async tx =>
         {
-            login = await context.Database.WriteAsync<LoginResult?>(tx => ReturnAsync(tx, deviceHash, os, model, country, now), cancellation);
-            if (login is { IsSuccess: true, Value: null })
+            // A returning device: its row is updated and, by that, locked until the login commits, so two logins of
+            // one player revoke sessions one after the other. Its sessions are read in the same round trip, by a
+            // statement of their own that runs once the lock is held.
+            string? playerId;
+            List<string> sessions;
+            using (var returning = await tx.QueryMultipleAsync(
+                """
+                UPDATE players SET os = @os, model = @model, last_login_at = @now,
+                    country_code = CASE WHEN @country = '' THEN country_code ELSE @country END
+                WHERE device_hash = @deviceHash
+                RETURNING id;
+                SELECT token_hash FROM sessions WHERE player_id = (SELECT id FROM players WHERE device_hash = @deviceHash)
+                ORDER BY expires_at DESC, token_hash
+                """,
+                new { deviceHash, os, model, country = country ?? "", now }))
+            {
+                playerId = (await returning.ReadAsync<string>()).FirstOrDefault();
+                sessions = (await returning.ReadAsync<string>()).ToList();
+            }
+
+            var created = false;
+            if (playerId is null)
             {
                 if (!request.CreateAccount)
                 {
                     return Errors.Of(BackendErrorCode.NotFound, "No player is linked to this device.");
                 }
 
-                login = await context.Database.WriteAsync<LoginResult?>(tx => RegisterAsync(tx, deviceHash, os, model, country, now), cancellation);
+                // Copies of a new device's first login (a double tap, a resend after a time-out) race here: the one
+                // that inserts first creates the player, and the others wait for it and log in to that player.
+                var newId = BackendContext.NewId();
+                created = await tx.ExecuteAsync(
+                    """
+                    INSERT INTO players (id, device_hash, os, model, display_name, avatar_url, country_code, created_at, last_login_at, next_snapshot_id)
+                    VALUES (@newId, @deviceHash, @os, @model, '', '', @country, @now, @now, 1)
+                    ON CONFLICT (device_hash) DO NOTHING
+                    """,
+                    new { newId, deviceHash, os, model, country = country ?? "", now }) == 1;
+                playerId = created
+                    ? newId
+                    : await tx.ScalarAsync<string>("SELECT id FROM players WHERE device_hash = @deviceHash", new { deviceHash });
+                if (!created) await tx.LockPlayerAsync(playerId!);
+                sessions = (await tx.QueryAsync<string>(
+                    "SELECT token_hash FROM sessions WHERE player_id = @playerId ORDER BY expires_at DESC, token_hash", new { playerId })).ToList();
             }
-        }
 
-        if (login is { IsSuccess: true, Value: null })
+            await EnsureCurrenciesAsync(tx, playerId!, now);
+            var token = Convert.ToBase64String(RandomNumberGenerator.GetBytes(32)).TrimEnd('=').Replace('+', '-').Replace('/', '_');
+            var hash = BackendContext.Hash(token);
+            var expires = context.Now + context.Options.SessionLifetime;
+            await tx.ExecuteAtCommitAsync(
+                "INSERT INTO sessions (token_hash, player_id, expires_at) VALUES (@hash, @playerId, @expires)",
+                new { hash, playerId, expires = expires.ToUnixTimeMilliseconds() });
+            await RevokeOldestAsync(tx, playerId!, sessions);
+            return new LoginResult(playerId!, token, expires, created);
+        }, cancellation);
+        if (login.IsSuccess)
         {
-            return Errors.Of(BackendErrorCode.ServiceUnavailable, "The device's player could not be settled; log in again.");
+            // The client's next calls come at once, often from an address that other players share: known here, they
+            // are counted against the player and not looked up again.
+            Remember(BackendContext.Hash(login.Value!.SessionToken), login.Value.PlayerId, login.Value.ExpiresAt.ToUnixTimeMilliseconds());
         }
 
-        if (!login.IsSuccess)
-        {
-            return login.Error!;
-        }
-
-        // The client's next calls come at once, often from an address that other players share: known here, they
-        // are counted against the player and not looked up again.
-        Remember(BackendContext.Hash(login.Value!.SessionToken), login.Value.PlayerId, login.Value.ExpiresAt.ToUnixTimeMilliseconds());
-        return login.Value;
+        return login;
     }
 
     /// <summary>The player a session token belongs to, when the token is known and not expired.</summary>
@@ -135,102 +170,38 @@ public sealed class SessionService
         known[hash] = new KnownSession(playerId, expiresAt, context.NowMs + (long)context.Options.SessionRecheck.TotalMilliseconds);
     }
 
-    // A returning device, in one round trip with its commit: its row is updated and, by that, locked until the login
-    // commits, so two logins of one player revoke sessions one after the other. Null when no player has the device.
-    private async Task<BackendResult<LoginResult?>> ReturnAsync(Tx tx, string deviceHash, string os, string model, string? country, long now)
+    // Keeps the newest sessions of the player, the one just made among them; the others are the player's sessions
+    // before it, newest first.
+    private async Task RevokeOldestAsync(Tx tx, string playerId, IEnumerable<string> others)
     {
-        var (sql, args, token, expires) = SessionStatements(deviceHash, now);
-        args.Add("os", os);
-        args.Add("model", model);
-        args.Add("country", country ?? "");
-        return await tx.QueryThenCommitAsync(
-            """
-            UPDATE players SET os = @os, model = @model, last_login_at = @now,
-                country_code = CASE WHEN @country = '' THEN country_code ELSE @country END
-            WHERE device_hash = @deviceHash
-            RETURNING id;
-
-            """ + sql,
-            args,
-            async reader =>
-            {
-                var playerId = (await reader.ReadAsync<string>()).FirstOrDefault();
-                Forget(await reader.ReadAsync<string>());
-                return playerId is null ? null : new LoginResult(playerId, token, expires, false);
-            });
-    }
-
-    // A device seen for the first time; null when another login registered it first (its insert waits for that one's commit).
-    private async Task<BackendResult<LoginResult?>> RegisterAsync(Tx tx, string deviceHash, string os, string model, string? country, long now)
-    {
-        var newId = BackendContext.NewId();
-        var created = await tx.ExecuteAsync(
-            """
-            INSERT INTO players (id, device_hash, os, model, display_name, avatar_url, country_code, created_at, last_login_at, next_snapshot_id)
-            VALUES (@newId, @deviceHash, @os, @model, '', '', @country, @now, @now, 1)
-            ON CONFLICT (device_hash) DO NOTHING
-            """,
-            new { newId, deviceHash, os, model, country = country ?? "", now }) == 1;
-        if (!created)
+        var revoked = others.Skip(Math.Max(0, context.Options.MaxSessionsPerPlayer - 1)).ToArray();
+        if (revoked.Length == 0)
         {
-            return BackendResult<LoginResult?>.Ok(null);
+            return;
         }
 
-        var (sql, args, token, expires) = SessionStatements(deviceHash, now);
-        return await tx.QueryThenCommitAsync(sql, args, async reader =>
+        await tx.ExecuteAtCommitAsync($"DELETE FROM sessions WHERE player_id = @playerId AND {tx.In("token_hash", "revoked")}", new { playerId, revoked });
+        foreach (var hash in revoked)
         {
-            Forget(await reader.ReadAsync<string>());
-            return new LoginResult(newId, token, expires, true);
-        });
+            known.TryRemove(hash, out _);
+        }
     }
 
-    // The statements of a login after its player row, which they find by the device: every currency of the catalogue
-    // (a new player gets them all, a returning one any added since), the new session, and the revocation of the
-    // player's oldest sessions beyond the newest ones kept beside the new one, whose hashes it answers.
-    private (string Sql, Dapper.DynamicParameters Args, string Token, DateTimeOffset Expires) SessionStatements(string deviceHash, long now)
+    // Every currency of the catalogue in one statement: a new player gets them all, a returning one any added since.
+    private async Task EnsureCurrenciesAsync(Tx tx, string playerId, long now)
     {
-        var token = Convert.ToBase64String(RandomNumberGenerator.GetBytes(32)).TrimEnd('=').Replace('+', '-').Replace('/', '_');
-        var expires = context.Now + context.Options.SessionLifetime;
         var rules = context.Currencies.Values.ToArray();
+        if (rules.Length == 0) return;
+        var rows = string.Join(", ", rules.Select((_, i) => $"(@playerId, @code{i}, @initial{i}, @now)"));
         var args = new Dapper.DynamicParameters();
-        args.Add("deviceHash", deviceHash);
+        args.Add("playerId", playerId);
         args.Add("now", now);
-        args.Add("hash", BackendContext.Hash(token));
-        args.Add("expires", expires.ToUnixTimeMilliseconds());
-        args.Add("keep", (long)Math.Max(0, context.Options.MaxSessionsPerPlayer - 1));
         for (var i = 0; i < rules.Length; i++)
         {
             args.Add($"code{i}", rules[i].Code);
             args.Add($"initial{i}", (long)rules[i].Initial);
         }
-
-        var currencies = rules.Length == 0 ? "" : $"""
-            INSERT INTO currencies (player_id, code, balance, changed_at)
-            SELECT players.id, catalogue.column1, catalogue.column2, @now
-            FROM players CROSS JOIN (VALUES {string.Join(", ", rules.Select((_, i) => $"(@code{i}, @initial{i})"))}) AS catalogue
-            WHERE players.device_hash = @deviceHash
-            ON CONFLICT (player_id, code) DO NOTHING;
-
-            """;
-        var sql = currencies + """
-            INSERT INTO sessions (token_hash, player_id, expires_at) SELECT @hash, id, @expires FROM players WHERE device_hash = @deviceHash;
-            DELETE FROM sessions
-            WHERE player_id = (SELECT id FROM players WHERE device_hash = @deviceHash) AND token_hash <> @hash
-                AND token_hash NOT IN (
-                    SELECT token_hash FROM sessions
-                    WHERE player_id = (SELECT id FROM players WHERE device_hash = @deviceHash) AND token_hash <> @hash
-                    ORDER BY expires_at DESC, token_hash LIMIT @keep)
-            RETURNING token_hash
-            """;
-        return (sql, args, token, expires);
-    }
-
-    private void Forget(IEnumerable<string> revoked)
-    {
-        foreach (var hash in revoked)
-        {
-            known.TryRemove(hash, out _);
-        }
+        await tx.ExecuteAtCommitAsync($"INSERT INTO currencies (player_id, code, balance, changed_at) VALUES {rows} ON CONFLICT (player_id, code) DO NOTHING", args);
     }
 
     private sealed record KnownSession(string PlayerId, long ExpiresAt, long RecheckAt);

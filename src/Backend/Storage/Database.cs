@@ -29,10 +29,6 @@ public abstract class Database
         {
             await tx.CommitAsync();
         }
-        else if (tx.Committed)
-        {
-            throw new InvalidOperationException("Work that has committed cannot answer a refusal.");
-        }
         else
         {
             await transaction.RollbackAsync(cancellation);

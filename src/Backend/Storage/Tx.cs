@@ -14,12 +14,7 @@ public sealed partial class Tx(DbConnection connection, DbTransaction? transacti
 
     private readonly List<(string Sql, object? Args)> atCommit = [];
 
-    private bool committed;
-
     public bool LocksRows { get; } = locksRows;
-
-    /// <summary>Whether the operation's last statements carried its commit (<see cref="QueryThenCommitAsync{T}"/>).</summary>
-    internal bool Committed => committed;
 
     /// <summary>"column is one of the list @parameter", written the way each database takes a list parameter.</summary>
     public string In(string column, string parameter) => LocksRows ? $"{column} = ANY(@{parameter})" : $"{column} IN @{parameter}";
@@ -88,48 +83,17 @@ public sealed partial class Tx(DbConnection connection, DbTransaction? transacti
         }
     }
 
-    /// <summary>
-    /// The operation's last statements, read by <paramref name="read"/> in order, and then its commit: on PostgreSQL
-    /// they travel in one round trip with the statements kept for the commit and the COMMIT itself, which has run once
-    /// every result is read; SQLite runs them at once and commits with its queued writes. No statement may follow.
-    /// </summary>
-    public async Task<T> QueryThenCommitAsync<T>(string sql, object args, Func<SqlMapper.GridReader, Task<T>> read)
-    {
-        if (!LocksRows || transaction is null)
-        {
-            using var inProcess = await QueryMultipleAsync(sql, args);
-            return await read(inProcess);
-        }
-
-        atCommit.Add((sql, args));
-        using var reader = await connection.QueryMultipleAsync(CommitCommand());
-        var value = await read(reader);
-        // The COMMIT's own answer comes after the last result: a reader left before it would leave the commit unsure.
-        committed = reader.IsConsumed ? true : throw new InvalidOperationException("Every result must be read before the commit is known.");
-        return value;
-    }
-
     /// <summary>Commits, sending the statements kept for the commit in the same round trip; any failure throws and commits nothing.</summary>
     internal async Task CommitAsync()
     {
-        if (committed)
-        {
-            return;
-        }
-
         if (atCommit.Count == 0)
         {
             await transaction!.CommitAsync(cancellation);
             return;
         }
 
-        await connection.ExecuteAsync(CommitCommand());
-    }
-
-    // One command of several statements: PostgreSQL runs them in order and stops at the first failure, the COMMIT
-    // included. Each statement's parameters get a suffix of their own so that equal names cannot meet.
-    private CommandDefinition CommitCommand()
-    {
+        // One command of several statements: PostgreSQL runs them in order and stops at the first failure, the COMMIT
+        // included. Each statement's parameters get a suffix of their own so that equal names cannot meet.
         var sql = new StringBuilder();
         var parameters = new DynamicParameters();
         for (var i = 0; i < atCommit.Count; i++)
@@ -147,7 +111,7 @@ public sealed partial class Tx(DbConnection connection, DbTransaction? transacti
 
         sql.Append("COMMIT");
         atCommit.Clear();
-        return new CommandDefinition(sql.ToString(), parameters, transaction, cancellationToken: cancellation);
+        await connection.ExecuteAsync(new CommandDefinition(sql.ToString(), parameters, transaction, cancellationToken: cancellation));
     }
 
     private static Dictionary<string, object?> ParametersOf(object? args) => args switch
@@ -157,9 +121,8 @@ public sealed partial class Tx(DbConnection connection, DbTransaction? transacti
         _ => Properties.GetOrAdd(args.GetType(), type => type.GetProperties()).ToDictionary(property => property.Name, property => property.GetValue(args), StringComparer.Ordinal),
     };
 
-    private CommandDefinition Command(string sql, object? args) => committed
-        ? throw new InvalidOperationException("The operation has committed; no statement may follow.")
-        : new(sql, args, transaction, cancellationToken: cancellation);
+    private CommandDefinition Command(string sql, object? args) =>
+        new(sql, args, transaction, cancellationToken: cancellation);
 
     [GeneratedRegex(@"@(\w+)")]
     private static partial Regex Parameter();
