@@ -41,6 +41,32 @@ public sealed class SessionTests
         Assert.Equal([HttpStatusCode.Unauthorized, HttpStatusCode.Unauthorized, HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.OK], answers);
     }
 
+    // A clock set back (or a shorter lifetime after a restart) gives the new session an earlier expiry than older
+    // ones: the login's own session must still be the one kept.
+    [Theory, SqliteData, PostgresData]
+    public async Task The_new_session_is_kept_when_older_ones_expire_later(DatabaseKind kind)
+    {
+        var clock = new TestClock();
+        await using var server = await TestServer.StartAsync(kind, time: clock, extra: new Dictionary<string, string?> { ["Backend:MaxSessions"] = "2" });
+        using var http = server.NewHttpClient();
+        var device = Devices.Login();
+        var tokens = new List<string>();
+        foreach (var step in new[] { 0, 10, -30 })
+        {
+            clock.Advance(TimeSpan.FromSeconds(step));
+            var login = await (await http.PostAsJsonAsync(BackendRoutes.DeviceLogin, device)).Content.ReadFromJsonAsync<LoginResult>();
+            tokens.Add(login!.SessionToken);
+        }
+
+        var answers = new List<HttpStatusCode>();
+        foreach (var token in tokens)
+        {
+            answers.Add(await InventoryWithAsync(http, token));
+        }
+
+        Assert.Equal([HttpStatusCode.Unauthorized, HttpStatusCode.OK, HttpStatusCode.OK], answers);
+    }
+
     [Theory, SqliteData, PostgresData]
     public async Task Logout_ends_that_session_only(DatabaseKind kind)
     {

@@ -6,7 +6,8 @@ namespace Quillon.Backend.Services;
 /// <summary>
 /// Awards experience inside an open transaction: the points are added, every level they pass is left in turn (its
 /// reward paid as the source "level_up") and "XP", "Level" and "TotalXP" are written. At the last level the points
-/// still count towards "TotalXP" but raise no level.
+/// still count towards "TotalXP" but raise no level. An operation awards experience once: the three statistics are
+/// written with its commit, read by nothing after the award.
 /// </summary>
 internal sealed class Experience(BackendContext context, Tx tx, string playerId)
 {
@@ -90,9 +91,9 @@ internal sealed class Experience(BackendContext context, Tx tx, string playerId)
     }
 
     // The time only moves when the value does, as for every statistic: ties on a leaderboard go to whoever got there first.
-    // The three rows go in one statement: a round trip each was most of an award's cost.
+    // The three rows go in one statement, and on PostgreSQL with the commit: a round trip each was most of an award's cost.
     private Task WriteAsync(long xp, long level, long total) =>
-        tx.ExecuteAsync(
+        tx.ExecuteAtCommitAsync(
             """
             INSERT INTO statistics (player_id, name, value, changed_at)
             VALUES (@playerId, @xpName, @xp, @now), (@playerId, @levelName, @level, @now), (@playerId, @totalName, @total, @now)

@@ -129,33 +129,35 @@ public sealed class GrantService
     }
 
     // Counted under the player's row lock (SQLite has one writer anyway), so concurrent grants cannot both pass the bound.
+    // The use is recorded only when the day's count and the cooldown allow it, in one statement; which of them refused
+    // is read only for a refusal.
     internal async Task<BackendError?> RateRefusalAsync(Tx tx, string playerId, string source, GrantPolicy policy)
     {
         var now = context.NowMs;
-        if (policy.PerDay > 0)
+        var since = now - Day;
+        var recorded = await tx.ExecuteAsync(
+            """
+            INSERT INTO grant_uses (player_id, source, created_at) SELECT @playerId, @source, @now
+            WHERE (@perDay <= 0 OR (SELECT COUNT(*) FROM grant_uses WHERE player_id = @playerId AND source = @source AND created_at > @since) < @perDay)
+                AND (@cooldown <= 0 OR NOT EXISTS (SELECT 1 FROM grant_uses WHERE player_id = @playerId AND source = @source AND created_at > @cooledSince))
+            """,
+            new { playerId, source, now, since, perDay = (long)policy.PerDay, cooldown = (long)policy.CooldownSeconds, cooledSince = now - policy.CooldownSeconds * 1000L });
+        if (recorded == 1)
         {
-            var count = await tx.ScalarAsync<long>(
+            return null;
+        }
+
+        if (policy.PerDay > 0 && await tx.ScalarAsync<long>(
                 "SELECT COUNT(*) FROM grant_uses WHERE player_id = @playerId AND source = @source AND created_at > @since",
-                new { playerId, source, since = now - Day });
-            if (count >= policy.PerDay)
-            {
-                return Errors.Of(BackendErrorCode.GrantLimitReached, $"\"{source}\" pays at most {policy.PerDay} times in 24 hours.");
-            }
-        }
-
-        if (policy.CooldownSeconds > 0)
+                new { playerId, source, since }) >= policy.PerDay)
         {
-            var last = await tx.ScalarAsync<long?>(
-                "SELECT MAX(created_at) FROM grant_uses WHERE player_id = @playerId AND source = @source", new { playerId, source });
-            if (last is { } at && now - at < policy.CooldownSeconds * 1000L)
-            {
-                return Errors.Of(BackendErrorCode.GrantLimitReached,
-                    $"\"{source}\" pays again {Math.Ceiling((policy.CooldownSeconds * 1000L - (now - at)) / 1000.0)} seconds from now.");
-            }
+            return Errors.Of(BackendErrorCode.GrantLimitReached, $"\"{source}\" pays at most {policy.PerDay} times in 24 hours.");
         }
 
-        await tx.ExecuteAsync("INSERT INTO grant_uses (player_id, source, created_at) VALUES (@playerId, @source, @now)", new { playerId, source, now });
-        return null;
+        var last = await tx.ScalarAsync<long?>(
+            "SELECT MAX(created_at) FROM grant_uses WHERE player_id = @playerId AND source = @source", new { playerId, source }) ?? now;
+        return Errors.Of(BackendErrorCode.GrantLimitReached,
+            $"\"{source}\" pays again {Math.Ceiling((policy.CooldownSeconds * 1000L - (now - last)) / 1000.0)} seconds from now.");
     }
 
     private async Task<BackendResult<GrantResult>> PayAsync(
