@@ -50,7 +50,7 @@ public sealed class NamedTextures(IRenderer renderer)
     // arrays lets a whole house of them pile up (and stay committed) before it looks. A collection every two
     // screens' worth of uploads keeps the heap near what is alive. It blocks, so the space is free by the time
     // the next picture is decoded; it costs a few ms where a picture of that size costs more to decode. It compacts
-    // and hands the freed space back to the system: a plain one left the rooms' holes committed (18 MiB at the house).
+    // and hands the freed space back to the system: a plain one left the rooms' holes committed (12-18 MiB at the house).
     private void CollectUploadedPictures()
     {
         if (uploadedSinceCollection < CollectAfterBytes) return;
