@@ -2,7 +2,7 @@ namespace Quillon.StartupBench;
 
 /// <summary>
 /// One alternating pair: the bare window's figures and the game's, measured back to back, and an earlier build's
-/// start-up beside them when one is compared.
+/// start-up and memory beside them when one is compared.
 /// </summary>
 internal sealed record PairResult(
     double BareFirstFrameMs,
@@ -12,4 +12,6 @@ internal sealed record PairResult(
     double HousePeakMiB,
     double LevelPeakMiB,
     double? BeforeFirstFrameMs = null,
-    double? BeforeHouseViewMs = null);
+    double? BeforeHouseViewMs = null,
+    double? BeforeHousePeakMiB = null,
+    double? BeforeLevelPeakMiB = null);

@@ -6,7 +6,7 @@ namespace Quillon.StartupBench;
 /// Runs the bare window and the game in alternating pairs on one warm data folder (its art and profile
 /// made by a first run that is not counted) and prints the ratios with their spread and the machine's load.
 /// Given an earlier build, it starts that too in each pair, on a warm folder of its own (its art is keyed
-/// by its own code), and prints the game's start-up against it.
+/// by its own code), and prints the game's start-up and memory against it.
 /// </summary>
 internal sealed class StartupBench(string app, string self, string window, string? before = null)
 {
@@ -35,9 +35,12 @@ internal sealed class StartupBench(string app, string self, string window, strin
                 var bare = Bare();
                 if (!gameFirst) game = HouseView(app, data);
                 if (gameFirst && before is not null) earlier = HouseView(before, beforeData!);
-                var level = Level(data);
+                var earlierLevel = gameFirst || before is null ? (double?)null : Level(before, beforeData!);
+                var level = Level(app, data);
+                if (gameFirst && before is not null) earlierLevel = Level(before, beforeData!);
                 results.Add(new PairResult(bare.Ms, bare.PeakMiB, game.FirstFrameMs, game.HouseMs, game.PeakMiB, level,
-                    before is null ? null : earlier.FirstFrameMs, before is null ? null : earlier.HouseMs));
+                    before is null ? null : earlier.FirstFrameMs, before is null ? null : earlier.HouseMs,
+                    before is null ? null : earlier.PeakMiB, earlierLevel));
             }
             Print(results, loadBefore, Load());
             return 0;
@@ -78,16 +81,16 @@ internal sealed class StartupBench(string app, string self, string window, strin
         var first = game.WaitForLine("startup first-frame", Patience);
         var house = game.WaitForLine("startup scene RoomScene", Patience);
         Thread.Sleep(Settle);
-        houseMemory = game.Breakdown();
+        if (build == app) houseMemory = game.Breakdown();
         return (first, house, game.PeakMiB());
     }
 
-    private double Level(string data)
+    private double Level(string build, string data)
     {
-        using var game = ChildProcess.Start(app, [.. GameArguments(data), "--level", "1"]);
+        using var game = ChildProcess.Start(build, [.. GameArguments(data), "--level", "1"]);
         game.WaitForLine("startup scene GameScene", Patience);
         Thread.Sleep(Settle);
-        levelMemory = game.Breakdown();
+        if (build == app) levelMemory = game.Breakdown();
         return game.PeakMiB();
     }
 
@@ -110,7 +113,10 @@ internal sealed class StartupBench(string app, string self, string window, strin
         Console.WriteLine($"  the build before ({before}), in the same pairs:");
         Row("first frame", Of(r => r.BeforeFirstFrameMs!.Value), "ms", Of(r => r.BeforeFirstFrameMs!.Value / r.BareFirstFrameMs));
         Row("house view on screen (warm cache)", Of(r => r.BeforeHouseViewMs!.Value), "ms", Of(r => r.BeforeHouseViewMs!.Value / r.BareFirstFrameMs));
+        Row("peak memory at the house view", Of(r => r.BeforeHousePeakMiB!.Value), "MiB", Of(r => r.BeforeHousePeakMiB!.Value / r.BarePeakMiB));
+        Row("peak memory in level 1", Of(r => r.BeforeLevelPeakMiB!.Value), "MiB", Of(r => r.BeforeLevelPeakMiB!.Value / r.BarePeakMiB));
         Console.WriteLine($"  the game against the build before: first frame {Of(r => r.GameFirstFrameMs / r.BeforeFirstFrameMs!.Value).Format("x", "0.00")}, house view {Of(r => r.HouseViewMs / r.BeforeHouseViewMs!.Value).Format("x", "0.00")}");
+        Console.WriteLine($"  memory against the build before: at the house view {Of(r => r.HousePeakMiB / r.BeforeHousePeakMiB!.Value).Format("x", "0.00")}, in level 1 {Of(r => r.LevelPeakMiB / r.BeforeLevelPeakMiB!.Value).Format("x", "0.00")}");
     }
 
     private static void Row(string what, Spread game, string unit, Spread ratio) =>

@@ -75,7 +75,11 @@ public sealed class Stage
         return condition();
     }
 
-    public void Render(IRenderer renderer) => RenderSubtree(Root, renderer, Matrix3x2.Identity, 1f);
+    public void Render(IRenderer renderer)
+    {
+        SharedTextures.ReleaseUnused(renderer);
+        RenderSubtree(Root, renderer, Matrix3x2.Identity, 1f);
+    }
 
     internal void QueueRemoval(Node node) => removals.Add(node);
 

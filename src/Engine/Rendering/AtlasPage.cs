@@ -71,11 +71,15 @@ public sealed class AtlasPage
         packer.Free((int)r.x - padding, (int)r.y - padding, (int)r.width + 2 * padding, (int)r.height + 2 * padding);
     }
 
-    /// <summary>Doubles the page up to <paramref name="limit"/> a side; pictures keep their places.</summary>
+    /// <summary>
+    /// Doubles the page's shorter side (its height when square) up to <paramref name="limit"/>; pictures keep their
+    /// places. One side at a time, so a page that needs a little more room costs twice its pixels, not four times.
+    /// </summary>
     internal bool TryGrow(int limit)
     {
         if (Width >= limit && Height >= limit) return false;
-        var grown = new PixelImage(Math.Min(limit, Width * 2), Math.Min(limit, Height * 2));
+        var taller = Height < limit && (Height <= Width || Width >= limit);
+        var grown = taller ? new PixelImage(Width, Math.Min(limit, Height * 2)) : new PixelImage(Math.Min(limit, Width * 2), Height);
         for (var row = 0; row < Height; row++)
             Buffer.BlockCopy(Pixels.Rgba, row * Width * 4, grown.Rgba, row * grown.Width * 4, Width * 4);
         packer.Grow(grown.Width, grown.Height);

@@ -5,7 +5,9 @@ namespace Quillon.Engine.Rendering;
 
 /// <summary>
 /// Placed in a scene that fills the shared atlas while it plays: on the scene's first frame it grows the
-/// renderer's atlas page to full size, so the page is not grown (a large copy) in the middle of play.
+/// renderer's atlas page to full size, so the page is not grown (a large copy) in the middle of play. Then it
+/// collects what loading the scene left (the smaller page's pixels, the previous scene, the level's reading) and
+/// hands that space back to the system, a few ms while the scene comes up rather than 12-15 MiB held through play.
 /// </summary>
 public sealed class AtlasReservation() : Node(nameof(AtlasReservation))
 {
@@ -16,5 +18,6 @@ public sealed class AtlasReservation() : Node(nameof(AtlasReservation))
         if (reserved) return;
         reserved = true;
         TextureAtlas.For(renderer).ReserveFullPage();
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 }

@@ -49,12 +49,13 @@ public sealed class NamedTextures(IRenderer renderer)
     // A room's pictures are megabytes each and garbage once uploaded, but the collector's budget for large
     // arrays lets a whole house of them pile up (and stay committed) before it looks. A collection every two
     // screens' worth of uploads keeps the heap near what is alive. It blocks, so the space is free by the time
-    // the next picture is decoded; it costs a few ms where a picture of that size costs more to decode.
+    // the next picture is decoded; it costs a few ms where a picture of that size costs more to decode. It compacts
+    // and hands the freed space back to the system: a plain one left the rooms' holes committed (12-18 MiB at the house).
     private void CollectUploadedPictures()
     {
         if (uploadedSinceCollection < CollectAfterBytes) return;
         uploadedSinceCollection = 0;
-        GC.Collect(2, GCCollectionMode.Forced, blocking: true);
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>Names with a live texture, for tests and diagnostics.</summary>

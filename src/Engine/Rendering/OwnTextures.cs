@@ -5,8 +5,8 @@ namespace Quillon.Engine.Rendering;
 /// <summary>
 /// A renderer's textures of whole pictures, each living as long as its picture: the picture is held
 /// weakly, and once the collector has taken it the texture is released here, on the drawing thread
-/// (a finalizer must not touch the graphics context). With software rendering a texture is ordinary
-/// memory, so a texture nobody can draw any more is memory lost.
+/// (a finalizer must not touch the graphics context), at the next upload or the next frame drawn. With
+/// software rendering a texture is ordinary memory, so a texture nobody can draw any more is memory lost.
 /// </summary>
 internal sealed class OwnTextures(IRenderer renderer)
 {
@@ -26,6 +26,12 @@ internal sealed class OwnTextures(IRenderer renderer)
             made.Add((new WeakReference<PixelImage>(picture), texture));
             return texture;
         }
+    }
+
+    /// <summary>Releases the textures of pictures the collector has taken; cheap when nothing was collected.</summary>
+    public void ReleaseUnused()
+    {
+        lock (made) ReleaseOrphans();
     }
 
     // Pictures only go at a collection, so the list is walked once after each, not every draw.

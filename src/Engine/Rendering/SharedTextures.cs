@@ -31,6 +31,15 @@ public static class SharedTextures
         return (slot.Page.Texture, slot.Region);
     }
 
+    /// <summary>
+    /// Frees the textures whose pictures have gone, once a frame: a picture nobody shows any more (the loading
+    /// screen's background behind the house) would otherwise keep its texture until another large one is uploaded.
+    /// </summary>
+    public static void ReleaseUnused(IRenderer renderer)
+    {
+        if (byRenderer.TryGetValue(renderer, out var own)) own.ReleaseUnused();
+    }
+
     public static Texture For(IRenderer renderer, PixelImage picture) =>
         byRenderer.GetValue(renderer, r => new OwnTextures(r)).For(picture);
 }

@@ -5,8 +5,9 @@ namespace Quillon.Engine.Rendering;
 /// <summary>
 /// Pictures that come and go (rasterised labels, interface sprites) packed into a few shared pages, so
 /// nodes drawing one after another from the same page batch into one draw call. Freed space is reused;
-/// a full page first grows (doubling up to <see cref="MaxPageSize"/>), then is compacted if it is mostly
-/// holes, and only then does a new page start. A picture too large for a page gets a page of its own.
+/// a full page first grows (doubling one side at a time up to <see cref="MaxPageSize"/>), then is compacted
+/// if it is mostly holes, and only then does a new page start. A picture too large for a page gets a page of
+/// its own.
 /// Main thread only, like drawing.
 /// </summary>
 public sealed class TextureAtlas

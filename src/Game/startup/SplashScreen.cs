@@ -18,6 +18,9 @@ public sealed class SplashScreen
 {
     // Large pictures stay in memory only while something holds them: these are held until the start scene shows them.
     private readonly List<PixelImage> pictures;
+    // The splash's own stage is never ticked again once the game's takes over, so its title would stay subscribed
+    // to the language and hold the whole picture (background and its texture) for good unless taken down here.
+    private Canvas? shown;
 
     private SplashScreen(ArtLibrary art, PreferenceStore preferences, Localiser texts, List<PixelImage> pictures)
     {
@@ -69,9 +72,18 @@ public sealed class SplashScreen
         var canvas = stage.Root.AddChild(new Canvas("Splash"));
         LoadingLook.AddBackdrop(canvas);
         LoadingLook.AddTitle(canvas);
+        shown = canvas;
         return stage;
     }
 
-    /// <summary>Lets the pictures go once the start scene holds them itself.</summary>
-    public void Release() => pictures.Clear();
+    /// <summary>Takes the splash down and lets the pictures go once the start scene holds them itself.</summary>
+    public void Release()
+    {
+        pictures.Clear();
+        if (shown is null) return;
+        // Off its stage first, so it is destroyed at once rather than at a frame that stage will never have.
+        shown.SetParent(null);
+        shown.Destroy();
+        shown = null;
+    }
 }

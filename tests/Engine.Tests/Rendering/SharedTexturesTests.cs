@@ -1,12 +1,18 @@
 using System.Runtime.CompilerServices;
+using Quillon.Engine.Nodes;
 using Quillon.Engine.Rendering;
 
 namespace Quillon.Engine.Tests.Rendering;
 
 public sealed class SharedTexturesTests
 {
-    [Fact]
-    public void A_picture_keeps_its_texture_and_the_texture_goes_after_the_picture()
+    public static TheoryData<string> Releases => ["the next upload", "the next frame drawn"];
+
+    // The drawing thread frees a gone picture's texture at the next upload, or at the next frame for a screen that
+    // uploads nothing more (the loading screen's background left behind the house view).
+    [Theory]
+    [MemberData(nameof(Releases))]
+    public void A_picture_keeps_its_texture_and_the_texture_goes_after_the_picture(string release)
     {
         using var renderer = new HeadlessRenderer(new System.Numerics.Vector2(64, 64));
         var kept = new PixelImage(600, 600);
@@ -16,11 +22,12 @@ public sealed class SharedTexturesTests
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
-        // The release happens on the drawing thread, at the next use after a collection.
-        Assert.Same(keptTexture, SharedTextures.For(renderer, kept));
+        if (release == "the next upload") Assert.Same(keptTexture, SharedTextures.For(renderer, kept));
+        else new Stage().Render(renderer);
 
-        Assert.True(droppedTexture.IsDisposed, "the texture of a picture nobody holds was kept");
+        Assert.True(droppedTexture.IsDisposed, $"the texture of a picture nobody holds was kept past {release}");
         Assert.False(keptTexture.IsDisposed);
+        GC.KeepAlive(kept);
     }
 
     [Fact]

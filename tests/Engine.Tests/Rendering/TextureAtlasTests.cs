@@ -83,6 +83,23 @@ public class TextureAtlasTests
         AssertIntact(live);
     }
 
+    // 32 x 32 with borders: two a row of a 64-wide page, one row per 32 of height; a page grows one side at a
+    // time, so it is never more than twice what its pictures need.
+    [Theory]
+    [InlineData(4, 64, 64)]
+    [InlineData(5, 64, 128)]
+    [InlineData(9, 128, 128)]
+    [InlineData(17, 128, 256)]
+    public void A_page_doubles_one_side_at_a_time(int pictures, int width, int height)
+    {
+        var atlas = new TextureAtlas(new UpdateCountingRenderer(), 64, 256);
+        var live = Enumerable.Range(0, pictures).Select(i => (atlas.Add(Filled(30, 30, ColourOf(i))), ColourOf(i))).ToList();
+
+        Assert.Single(atlas.Pages);
+        Assert.Equal((width, height), (atlas.Pages[0].Width, atlas.Pages[0].Height));
+        AssertIntact(live);
+    }
+
     [Fact]
     public void Reserving_a_full_page_keeps_what_the_page_holds()
     {
