@@ -54,6 +54,9 @@ var sounds = Task.Run(() => SoundLibrary.Build(folders.Cache));
 var embeddedDatabase = options.Backend is null && unwritable is null ? BackendClients.EmbeddedDatabase(folders.Data) : null;
 // The backend opens its database while the window opens.
 var backendStart = BackendStart.Begin(options.Backend, folders, embeddedDatabase);
+// The login and its reads go out as soon as the backend is open, while the window opens and the game is put together.
+var earlyLogin = Task.WhenAll(splashStart, backendStart).ContinueWith(
+    _ => EarlyLogin.Begin(backendStart.Result.Backend, splashStart.Result.Login), TaskContinuationOptions.OnlyOnRanToCompletion);
 
 using var host = new RaylibHost(new HostOptions
 {
@@ -93,6 +96,7 @@ host.Step(splash.Build(), 0f);
 using var audio = options.Mute ? new Quillon.Engine.Audio.Headless.HeadlessAudioDevice() : RaylibAudioDevice.Open();
 using var started = backendStart.GetAwaiter().GetResult();
 var (storeKey, advertKey, backend) = (started.StoreKey, started.AdvertKey, started.Backend);
+var early = earlyLogin.GetAwaiter().GetResult();
 
 // The key of the sponsor's list comes from the environment (or the fake's own), never from a file or the log.
 using var newsletterFake = options.NewsletterFake ? FakeNewsletterService.Start() : null;
@@ -117,6 +121,7 @@ try
         Art = splash.Art,
         Preferences = splash.Preferences,
         Texts = splash.Texts,
+        EarlyLogin = early,
         AnalyticsQueueFile = Path.Combine(folders.Data, "analytics-queue.jsonl"),
         StartScene = options.Scene ?? SceneNames.Start,
         OpenPopup = options.Popup,

@@ -109,6 +109,7 @@ public sealed class GameShell
             Challenges = services.Get<IChallengeTracker>(),
             Experience = services.Get<IExperienceValues>(),
             Store = services.Get<IStorePurchases>(),
+            Early = options.EarlyLogin ?? EarlyLogin.None,
         });
         scenes.Persistent.AddChild(new AnalyticsLifecycle(analytics));
         PlayScenes.Register(scenes, popups, play, shell.Events);

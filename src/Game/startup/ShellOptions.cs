@@ -23,6 +23,8 @@ public sealed record ShellOptions
     public string StartScene { get; init; } = SceneNames.Start;
     /// <summary>A popup to open over the first scene once it is up (development and screenshots).</summary>
     public string? OpenPopup { get; init; }
+    /// <summary>The login's calls the program sent as soon as the backend was open; without them the profile sends its own.</summary>
+    public EarlyLogin? EarlyLogin { get; init; }
     /// <summary>The real-money purchase service; without one the store sells nothing for money.</summary>
     public IStorePurchases? Purchases { get; init; }
     /// <summary>The desktop's notifications; without them no reminder is scheduled.</summary>

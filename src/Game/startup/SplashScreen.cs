@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillon.Backend.Contracts;
 using Quillon.Core;
 using Quillon.Engine.Localisation;
 using Quillon.Engine.Nodes;
@@ -21,6 +22,7 @@ public sealed class SplashScreen
 
     private SplashScreen(ArtLibrary art, PreferenceStore preferences, Localiser texts, List<PixelImage> pictures)
     {
+        Login = DeviceIdentity.LoginRequest(preferences);
         Art = art;
         Preferences = preferences;
         Texts = texts;
@@ -31,6 +33,8 @@ public sealed class SplashScreen
     public ArtLibrary Art { get; }
     /// <summary>The player's preferences, which the game goes on with.</summary>
     public PreferenceStore Preferences { get; }
+    /// <summary>The device login read from <see cref="Preferences"/> (a first start makes the device's id there, before anyone else reads them).</summary>
+    public DeviceLoginRequest Login { get; }
     /// <summary>The texts in the player's language (the splash's title is in it), which the game goes on with.</summary>
     public Localiser Texts { get; }
 
