@@ -55,8 +55,13 @@ var embeddedDatabase = options.Backend is null && unwritable is null ? BackendCl
 // The backend opens its database while the window opens.
 var backendStart = BackendStart.Begin(options.Backend, folders, embeddedDatabase);
 // The login and its reads go out as soon as the backend is open, while the window opens and the game is put together.
-var earlyLogin = Task.WhenAll(splashStart, backendStart).ContinueWith(
-    _ => EarlyLogin.Begin(backendStart.Result.Backend, splashStart.Result.Login), TaskContinuationOptions.OnlyOnRanToCompletion);
+var early = new EarlyLogin();
+var earlyLogin = Task.WhenAll(splashStart, backendStart).ContinueWith(_ =>
+{
+    var started = backendStart.Result;
+    started.Peopled.GetAwaiter().GetResult();
+    early.Send(started.Backend, splashStart.Result.Login);
+}, TaskContinuationOptions.OnlyOnRanToCompletion);
 
 using var host = new RaylibHost(new HostOptions
 {
@@ -96,7 +101,6 @@ host.Step(splash.Build(), 0f);
 using var audio = options.Mute ? new Quillon.Engine.Audio.Headless.HeadlessAudioDevice() : RaylibAudioDevice.Open();
 using var started = backendStart.GetAwaiter().GetResult();
 var (storeKey, advertKey, backend) = (started.StoreKey, started.AdvertKey, started.Backend);
-var early = earlyLogin.GetAwaiter().GetResult();
 
 // The key of the sponsor's list comes from the environment (or the fake's own), never from a file or the log.
 using var newsletterFake = options.NewsletterFake ? FakeNewsletterService.Start() : null;
@@ -141,6 +145,8 @@ try
     host.FocusRegained += () => PushNotificationManager.instance?.OnApplicationPause(false);
     if (GameManager.instance is { } manager) manager.QuitRequested += () => host.Quit();
     startupReport?.Follow(shell.Scenes);
+    // The game's first calls go out on its first frame: after the backend's made-up players, and after the early login.
+    earlyLogin.GetAwaiter().GetResult();
     shell.Start();
     splash.Release();
     if (options.Level is { } level) PlayScenes.OpenLevelDirectly(shell.Scenes, stage, level);
@@ -181,7 +187,14 @@ static void Close(Task<BackendStart> backendStart)
     try
     {
         using var started = backendStart.GetAwaiter().GetResult();
-        started.Backend.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        try
+        {
+            started.Peopled.GetAwaiter().GetResult();
+        }
+        finally
+        {
+            started.Backend.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
     }
     catch (Exception damaged) when (IsDamagedContent(damaged))
     {

@@ -18,13 +18,10 @@ public sealed class EarlyLogin
     /// <summary>None started: every call goes out when the profile sends it.</summary>
     public static EarlyLogin None { get; } = new();
 
-    public static EarlyLogin Begin(IBackendClient client, DeviceLoginRequest request)
-    {
-        var early = new EarlyLogin();
-        early.Start(LoginCalls.Login, () => client.LoginWithDeviceAsync(request))
-            .ContinueWith(login => { if (Succeeded(login)) early.StartReads(client); }, TaskScheduler.Default);
-        return early;
-    }
+    /// <summary>Sends the login on <paramref name="client"/>, and once it succeeded the reads that follow it; any thread.</summary>
+    public void Send(IBackendClient client, DeviceLoginRequest request) =>
+        Start(LoginCalls.Login, () => client.LoginWithDeviceAsync(request))
+            .ContinueWith(login => { if (Succeeded(login)) StartReads(client); }, TaskScheduler.Default);
 
     /// <summary><paramref name="call"/>, answered the first time by the call started early under <paramref name="name"/> if there is one.</summary>
     public Func<IBackendClient, Task<BackendResult<T>>> Call<T>(string name, Func<IBackendClient, Task<BackendResult<T>>> call) => client =>
