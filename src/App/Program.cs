@@ -97,6 +97,8 @@ catch (Exception damaged) when (IsDamagedContent(damaged))
     return 1;
 }
 host.Step(splash.Build(), 0f);
+// The splash read only the player's language; the others are read behind the first frame.
+var allTexts = Task.Run(splash.Texts.ReadAll);
 
 using var audio = options.Mute ? new Quillon.Engine.Audio.Headless.HeadlessAudioDevice() : RaylibAudioDevice.Open();
 using var started = backendStart.GetAwaiter().GetResult();
@@ -147,6 +149,7 @@ try
     startupReport?.Follow(shell.Scenes);
     // The game's first calls go out on its first frame: after the backend's made-up players, and after the early login.
     earlyLogin.GetAwaiter().GetResult();
+    allTexts.GetAwaiter().GetResult();
     shell.Start();
     splash.Release();
     if (options.Level is { } level) PlayScenes.OpenLevelDirectly(shell.Scenes, stage, level);

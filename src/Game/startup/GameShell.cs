@@ -42,7 +42,7 @@ public sealed class GameShell
     /// thread's game here (the slots not filled below keep their stand-ins, see
     /// <see cref="StandInServices"/>), and the managers and scenes read them from there.
     /// </summary>
-    /// <summary>Every language's texts, the player's choice of language read from <paramref name="preferences"/>; any thread.</summary>
+    /// <summary>The texts, the player's choice of language read from <paramref name="preferences"/> (the others are read when asked for); any thread.</summary>
     public static Localiser LoadTexts(PreferenceStore preferences) => Localiser.LoadFrom(Path.Combine(ContentFolders.Content, "localisation"), preferences);
 
     public static GameShell Create(Stage stage, IAudioDevice audio, SoundLibrary sounds, IBackendClient backend, ShellOptions options)

@@ -40,7 +40,7 @@ public sealed class SplashScreen
 
     /// <summary>
     /// Opens the art library and reads the loading screen's pictures on one worker while this one reads the player's
-    /// preferences and every language's texts and paints the title for a window of <paramref name="windowSize"/>
+    /// preferences and the texts of the player's language and paints the title for a window of <paramref name="windowSize"/>
     /// (opening the fonts, and leaving the picture for the first frame to find); any thread. The library
     /// gathers the rest of its catalogue on a third worker: the splash does not wait for it, the game that follows does.
     /// </summary>
