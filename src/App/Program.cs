@@ -48,6 +48,8 @@ if (unwritable is not null)
     Console.Error.WriteLine($"selvane-quorrel: cannot save to {unwritable} (the disk is full or read-only); playing on, what is saved already is kept");
 // The loading screen is made ready first: the window's first frame waits for it.
 var splashStart = Task.Run(() => SplashScreen.Prepare(folders.Cache, folders.PreferencesFile, new Vector2(options.WindowWidth, options.WindowHeight)));
+// The content the game is made from is read while the window opens.
+var content = Task.Run(() => ShellContent.Read(Quillon.Game.Common.ContentFolder.Find()));
 // The sounds are read (or synthesised, on a first start) while the window opens.
 var sounds = Task.Run(() => SoundLibrary.Build(folders.Cache));
 
@@ -127,6 +129,7 @@ try
         Art = splash.Art,
         Preferences = splash.Preferences,
         Texts = splash.Texts,
+        Content = content.GetAwaiter().GetResult(),
         EarlyLogin = early,
         AnalyticsQueueFile = Path.Combine(folders.Data, "analytics-queue.jsonl"),
         StartScene = options.Scene ?? SceneNames.Start,

@@ -19,6 +19,8 @@ public sealed record ShellOptions
     public PreferenceStore? Preferences { get; init; }
     /// <summary>The texts loaded with <see cref="Preferences"/>, when the program has loaded them already; else the game loads them.</summary>
     public Localiser? Texts { get; init; }
+    /// <summary>The content files the game is made from, when the program has read them already; else the game reads them.</summary>
+    public ShellContent? Content { get; init; }
     /// <summary>The scene the game opens in; the start scene unless a developer asks for another.</summary>
     public string StartScene { get; init; } = SceneNames.Start;
     /// <summary>A popup to open over the first scene once it is up (development and screenshots).</summary>
