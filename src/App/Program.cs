@@ -48,8 +48,6 @@ if (unwritable is not null)
     Console.Error.WriteLine($"selvane-quorrel: cannot save to {unwritable} (the disk is full or read-only); playing on, what is saved already is kept");
 // The loading screen is made ready first: the window's first frame waits for it.
 var splashStart = Task.Run(() => SplashScreen.Prepare(folders.Cache, folders.PreferencesFile, new Vector2(options.WindowWidth, options.WindowHeight)));
-// The content the game is made from is read while the window opens.
-var content = Task.Run(() => ShellContent.Read(Quillon.Game.Common.ContentFolder.Find()));
 // The sounds are read (or synthesised, on a first start) while the window opens.
 var sounds = Task.Run(() => SoundLibrary.Build(folders.Cache));
 
@@ -99,6 +97,9 @@ catch (Exception damaged) when (IsDamagedContent(damaged))
     return 1;
 }
 host.Step(splash.Build(), 0f);
+// The content the game is made from is read on workers, file beside file, once the first frame is out: started
+// earlier, their work slowed the window's opening and the splash.
+var content = Task.Run(() => ShellContent.Read(Quillon.Game.Common.ContentFolder.Find()));
 // The splash read only the player's language; the others are read behind the first frame.
 var allTexts = Task.Run(splash.Texts.ReadAll);
 
