@@ -54,6 +54,14 @@ var sounds = Task.Run(() => SoundLibrary.Build(folders.Cache));
 var embeddedDatabase = options.Backend is null && unwritable is null ? BackendClients.EmbeddedDatabase(folders.Data) : null;
 // The backend opens its database while the window opens.
 var backendStart = BackendStart.Begin(options.Backend, folders, embeddedDatabase);
+// The login and its reads go out as soon as the backend is open, while the window opens and the game is put together.
+var early = new EarlyLogin();
+var earlyLogin = Task.WhenAll(splashStart, backendStart).ContinueWith(_ =>
+{
+    var started = backendStart.Result;
+    started.Peopled.GetAwaiter().GetResult();
+    early.Send(started.Backend, splashStart.Result.Login);
+}, TaskContinuationOptions.OnlyOnRanToCompletion);
 
 using var host = new RaylibHost(new HostOptions
 {
@@ -89,6 +97,11 @@ catch (Exception damaged) when (IsDamagedContent(damaged))
     return 1;
 }
 host.Step(splash.Build(), 0f);
+// The content the game is made from is read on workers, file beside file, once the first frame is out: started
+// earlier, their work slowed the window's opening and the splash.
+var content = Task.Run(() => ShellContent.Read(Quillon.Game.Common.ContentFolder.Find()));
+// The splash read only the player's language; the others are read behind the first frame.
+var allTexts = Task.Run(splash.Texts.ReadAll);
 
 using var audio = options.Mute ? new Quillon.Engine.Audio.Headless.HeadlessAudioDevice() : RaylibAudioDevice.Open();
 using var started = backendStart.GetAwaiter().GetResult();
@@ -117,6 +130,8 @@ try
         Art = splash.Art,
         Preferences = splash.Preferences,
         Texts = splash.Texts,
+        Content = content.GetAwaiter().GetResult(),
+        EarlyLogin = early,
         AnalyticsQueueFile = Path.Combine(folders.Data, "analytics-queue.jsonl"),
         StartScene = options.Scene ?? SceneNames.Start,
         OpenPopup = options.Popup,
@@ -136,6 +151,9 @@ try
     host.FocusRegained += () => PushNotificationManager.instance?.OnApplicationPause(false);
     if (GameManager.instance is { } manager) manager.QuitRequested += () => host.Quit();
     startupReport?.Follow(shell.Scenes);
+    // The game's first calls go out on its first frame: after the backend's made-up players, and after the early login.
+    earlyLogin.GetAwaiter().GetResult();
+    allTexts.GetAwaiter().GetResult();
     shell.Start();
     splash.Release();
     if (options.Level is { } level) PlayScenes.OpenLevelDirectly(shell.Scenes, stage, level);
@@ -176,7 +194,14 @@ static void Close(Task<BackendStart> backendStart)
     try
     {
         using var started = backendStart.GetAwaiter().GetResult();
-        started.Backend.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        try
+        {
+            started.Peopled.GetAwaiter().GetResult();
+        }
+        finally
+        {
+            started.Backend.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
     }
     catch (Exception damaged) when (IsDamagedContent(damaged))
     {

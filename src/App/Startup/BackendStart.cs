@@ -5,8 +5,11 @@ using Quillon.TestStore;
 
 namespace Quillon.App.Startup;
 
-/// <summary>The signing keys and the backend, opened on a worker while the window opens; the keys go with it.</summary>
-public sealed record BackendStart(ECDsa StoreKey, ECDsa AdvertKey, IBackendClient Backend) : IDisposable
+/// <summary>
+/// The signing keys and the backend, opened on a worker while the window opens; the keys go with it. The built-in
+/// backend is handed over before its made-up players are checked: no call goes out before <see cref="Peopled"/> is done.
+/// </summary>
+public sealed record BackendStart(ECDsa StoreKey, ECDsa AdvertKey, IBackendClient Backend, Task Peopled) : IDisposable
 {
     public static Task<BackendStart> Begin(Uri? server, DataFolders folders, string? embeddedDatabase) => Task.Run(() =>
     {
@@ -17,8 +20,8 @@ public sealed record BackendStart(ECDsa StoreKey, ECDsa AdvertKey, IBackendClien
         // The same for advert claims: our advert network signs them with its own key, the backend holds its public half.
         var advertKey = SigningKeyFile.LoadOrCreate(Path.Combine(folders.Data, "advert-network"), "advert-network");
         copied.GetAwaiter().GetResult();
-        var backend = BackendClients.Create(server, folders.Data, P256Signature.PublicKey(storeKey), P256Signature.PublicKey(advertKey));
-        return new BackendStart(storeKey, advertKey, backend);
+        var (backend, peopled) = BackendClients.Open(server, folders.Data, P256Signature.PublicKey(storeKey), P256Signature.PublicKey(advertKey));
+        return new BackendStart(storeKey, advertKey, backend, peopled);
     });
 
     public void Dispose()

@@ -13,28 +13,36 @@ public sealed class Localiser
     public const string DefaultLanguage = "English";
 
     [ThreadStatic] private static Localiser? current;
-    private readonly Dictionary<string, LanguageTable> tables = new(StringComparer.Ordinal);
+    // A language's table is read when it is first needed: start-up reads only the player's.
+    private readonly Dictionary<string, Lazy<LanguageTable>> tables = new(StringComparer.Ordinal);
     private readonly List<string> names = new();
     private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
     private readonly PreferenceStore? preferences;
     private LanguageTable table;
 
     public Localiser(IEnumerable<LanguageTable> languages, PreferenceStore? preferences = null)
+        : this(languages.Select(language => (language.Name, new Lazy<LanguageTable>(language))), preferences)
     {
-        foreach (var language in languages)
+    }
+
+    private Localiser(IEnumerable<(string Name, Lazy<LanguageTable> Table)> languages, PreferenceStore? preferences)
+    {
+        foreach (var (name, language) in languages)
         {
-            tables[language.Name] = language;
-            names.Add(language.Name);
+            tables[name] = language;
+            names.Add(name);
         }
         this.preferences = preferences;
         var stored = preferences?.GetString(PreferenceKey, DefaultLanguage) ?? DefaultLanguage;
-        table = tables.GetValueOrDefault(stored) ?? tables.GetValueOrDefault(DefaultLanguage) ?? new LanguageTable(DefaultLanguage, false, new Dictionary<string, string>());
+        table = tables.GetValueOrDefault(stored)?.Value ?? tables.GetValueOrDefault(DefaultLanguage)?.Value
+            ?? new LanguageTable(DefaultLanguage, false, new Dictionary<string, string>());
     }
 
     /// <summary>
-    /// Reads every "&lt;Language&gt;.json" in <paramref name="directory"/> and in its sub-folders: each
+    /// Finds every "&lt;Language&gt;.json" in <paramref name="directory"/> and in its sub-folders: each
     /// area of the game keeps its terms in a folder of its own, and the file at the top says whether
-    /// the language reads right to left.
+    /// the language reads right to left. Only the current language is read here; the others when first
+    /// asked for, or by <see cref="ReadAll"/>.
     /// </summary>
     public static Localiser LoadFrom(string directory, PreferenceStore? preferences = null)
     {
@@ -44,18 +52,24 @@ public sealed class Localiser
         Array.Sort(top, StringComparer.Ordinal);
         var areas = Directory.GetDirectories(directory);
         Array.Sort(areas, StringComparer.Ordinal);
-        var languages = new List<LanguageTable>();
-        foreach (var file in top)
+        return new Localiser(top.Select(file => (Path.GetFileNameWithoutExtension(file), new Lazy<LanguageTable>(() => Read(file, areas)))), preferences);
+    }
+
+    /// <summary>Reads every language not read yet, so a damaged table is met now and not when the player picks it; any thread.</summary>
+    public void ReadAll()
+    {
+        foreach (var language in tables.Values) _ = language.Value;
+    }
+
+    private static LanguageTable Read(string file, string[] areas)
+    {
+        var table = LanguageTable.Load(file);
+        foreach (var area in areas)
         {
-            var table = LanguageTable.Load(file);
-            foreach (var area in areas)
-            {
-                var part = Path.Combine(area, Path.GetFileName(file));
-                if (File.Exists(part)) table = table.Merge(LanguageTable.Load(part));
-            }
-            languages.Add(table);
+            var part = Path.Combine(area, Path.GetFileName(file));
+            if (File.Exists(part)) table = table.Merge(LanguageTable.Load(part));
         }
-        return new Localiser(languages, preferences);
+        return table;
     }
 
     /// <summary>The game's localiser on this thread; an empty English one until the app installs its own.</summary>
@@ -67,7 +81,7 @@ public sealed class Localiser
 
     public IReadOnlyList<string> Languages => names;
 
-    public LanguageTable TableOf(string language) => tables[language];
+    public LanguageTable TableOf(string language) => tables[language].Value;
 
     public string CurrentLanguage
     {
@@ -77,7 +91,7 @@ public sealed class Localiser
             if (value == table.Name) return;
             if (!tables.TryGetValue(value, out var next))
                 throw new ArgumentException($"no localisation table for language '{value}'", nameof(value));
-            table = next;
+            table = next.Value;
             if (preferences is not null)
             {
                 preferences.SetString(PreferenceKey, value);

@@ -42,7 +42,7 @@ public sealed class GameShell
     /// thread's game here (the slots not filled below keep their stand-ins, see
     /// <see cref="StandInServices"/>), and the managers and scenes read them from there.
     /// </summary>
-    /// <summary>Every language's texts, the player's choice of language read from <paramref name="preferences"/>; any thread.</summary>
+    /// <summary>The texts, the player's choice of language read from <paramref name="preferences"/> (the others are read when asked for); any thread.</summary>
     public static Localiser LoadTexts(PreferenceStore preferences) => Localiser.LoadFrom(Path.Combine(ContentFolders.Content, "localisation"), preferences);
 
     public static GameShell Create(Stage stage, IAudioDevice audio, SoundLibrary sounds, IBackendClient backend, ShellOptions options)
@@ -61,16 +61,17 @@ public sealed class GameShell
         var scenes = new SceneManager(stage);
         var shell = new GameShell(stage, options, services, scenes, new EventSystem(stage));
         shell.AddTransitions();
-        var content = ContentFolder.Find();
+        var files = options.Content ?? ShellContent.Read(ContentFolder.Find());
+        var content = files.Folder;
         // The match-3 manager first: it writes the switches' defaults that the sound manager reads.
-        scenes.Persistent.AddChild(new PuzzleMatchManager(content));
+        scenes.Persistent.AddChild(new PuzzleMatchManager(content, files.Match3));
         var adverts = shell.AddAdverts();
         shell.AddSound(audio, sounds, adverts);
         ShellPopups.Register(popups);
         EconomyPopups.Register(popups);
         SpinWheelPopups.Register(popups);
         // The world's catalogue answers the prices the login reads, so it is there before the profile.
-        var world = StructureConfig.Load(content);
+        var world = files.World;
         services.Add(world);
         WorldScenes.Register(scenes, popups);
         HouseViewScenes.Register(scenes, popups, content, shell.Events);
@@ -89,7 +90,7 @@ public sealed class GameShell
             Random = options.Random,
         };
         services.Add(play);
-        var experience = new PlayerExperience(XPDetails.Load(content.Root));
+        var experience = new PlayerExperience(files.Experience);
         services.Add(experience).Add<IExperienceValues>(experience);
         scenes.Persistent.AddChild(new LevelUpPresenter(experience));
         if (options.Purchases is { } purchases) services.Add(purchases);
@@ -98,7 +99,7 @@ public sealed class GameShell
         if (options.Newsletter is { } newsletter) services.Add(newsletter);
         NewsletterPopups.Register(popups);
         scenes.Persistent.AddChild(new MailChimpController(scenes, services.Get<INewsletter>()));
-        var challenges = scenes.Persistent.AddChild(new ChallengesManager(ChallengePool.Load(content.Root), new ProfileChallenges(), random: options.Random));
+        var challenges = scenes.Persistent.AddChild(new ChallengesManager(files.Challenges, new ProfileChallenges(), random: options.Random));
         SingleInstance<ChallengesManager>.Set(challenges);
         services.Add<IChallengeTracker>(challenges).Add<IDecorationChallenges>(challenges);
         ProfileStartup.Start(stage, scenes.Persistent, backend, popups, new ProfileLinks
@@ -109,6 +110,7 @@ public sealed class GameShell
             Challenges = services.Get<IChallengeTracker>(),
             Experience = services.Get<IExperienceValues>(),
             Store = services.Get<IStorePurchases>(),
+            Early = options.EarlyLogin ?? EarlyLogin.None,
         });
         scenes.Persistent.AddChild(new AnalyticsLifecycle(analytics));
         PlayScenes.Register(scenes, popups, play, shell.Events);

@@ -19,10 +19,14 @@ public sealed record ShellOptions
     public PreferenceStore? Preferences { get; init; }
     /// <summary>The texts loaded with <see cref="Preferences"/>, when the program has loaded them already; else the game loads them.</summary>
     public Localiser? Texts { get; init; }
+    /// <summary>The content files the game is made from, when the program has read them already; else the game reads them.</summary>
+    public ShellContent? Content { get; init; }
     /// <summary>The scene the game opens in; the start scene unless a developer asks for another.</summary>
     public string StartScene { get; init; } = SceneNames.Start;
     /// <summary>A popup to open over the first scene once it is up (development and screenshots).</summary>
     public string? OpenPopup { get; init; }
+    /// <summary>The login's calls the program sent as soon as the backend was open; without them the profile sends its own.</summary>
+    public EarlyLogin? EarlyLogin { get; init; }
     /// <summary>The real-money purchase service; without one the store sells nothing for money.</summary>
     public IStorePurchases? Purchases { get; init; }
     /// <summary>The desktop's notifications; without them no reminder is scheduled.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillon.Backend.Contracts;
 using Quillon.Core;
 using Quillon.Engine.Localisation;
 using Quillon.Engine.Nodes;
@@ -24,6 +25,7 @@ public sealed class SplashScreen
 
     private SplashScreen(ArtLibrary art, PreferenceStore preferences, Localiser texts, List<PixelImage> pictures)
     {
+        Login = DeviceIdentity.LoginRequest(preferences);
         Art = art;
         Preferences = preferences;
         Texts = texts;
@@ -34,12 +36,14 @@ public sealed class SplashScreen
     public ArtLibrary Art { get; }
     /// <summary>The player's preferences, which the game goes on with.</summary>
     public PreferenceStore Preferences { get; }
+    /// <summary>The device login read from <see cref="Preferences"/> (a first start makes the device's id there, before anyone else reads them).</summary>
+    public DeviceLoginRequest Login { get; }
     /// <summary>The texts in the player's language (the splash's title is in it), which the game goes on with.</summary>
     public Localiser Texts { get; }
 
     /// <summary>
     /// Opens the art library and reads the loading screen's pictures on one worker while this one reads the player's
-    /// preferences and every language's texts and paints the title for a window of <paramref name="windowSize"/>
+    /// preferences and the texts of the player's language and paints the title for a window of <paramref name="windowSize"/>
     /// (opening the fonts, and leaving the picture for the first frame to find); any thread. The library
     /// gathers the rest of its catalogue on a third worker: the splash does not wait for it, the game that follows does.
     /// </summary>

@@ -103,4 +103,26 @@ public class LocaliserTests
             Directory.Delete(root, true);
         }
     }
+
+    [Fact]
+    public void Only_the_players_language_is_read_at_once_and_a_damaged_other_one_is_met_when_all_are_read()
+    {
+        var root = Directory.CreateTempSubdirectory("loc-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(root, "English.json"), """{ "terms": { "Play": "Play" } }""");
+            File.WriteAllText(Path.Combine(root, "Arabic.json"), """{ "rightToLeft": true, "terms": { "Play": """);
+
+            var localiser = Localiser.LoadFrom(root, new PreferenceStore());
+
+            Assert.Equal("Play", localiser.Get("Play"));
+            Assert.Throws<InvalidDataException>(localiser.ReadAll);
+            Assert.Throws<InvalidDataException>(() => localiser.CurrentLanguage = "Arabic");
+            Assert.Equal("English", localiser.CurrentLanguage);
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
+    }
 }

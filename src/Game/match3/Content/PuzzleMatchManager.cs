@@ -14,18 +14,24 @@ public class PuzzleMatchManager : Node
     public static PuzzleMatchManager? instance => SingleInstance<PuzzleMatchManager>.Current;
 
     private readonly IMatch3Content content;
+    private readonly GameConfiguration? configuration;
 
     public GameConfiguration gameConfig = new();
     public int lastSelectedLevel;
     public string lastSelectedHouse = "London";
     public bool unlockedNextHouse;
 
-    public PuzzleMatchManager(IMatch3Content content) : base(nameof(PuzzleMatchManager)) => this.content = content;
+    /// <param name="configuration">The configuration when the program has read it already; else it is read from <paramref name="content"/> on start.</param>
+    public PuzzleMatchManager(IMatch3Content content, GameConfiguration? configuration = null) : base(nameof(PuzzleMatchManager))
+    {
+        this.content = content;
+        this.configuration = configuration;
+    }
 
     public override void Start()
     {
         if (!SingleInstance<PuzzleMatchManager>.Claim(this)) return;
-        gameConfig = Match3Resources.ReadConfiguration(content);
+        gameConfig = configuration ?? Match3Resources.ReadConfiguration(content);
         SeedPreference("num_lives", gameConfig.maxLives);
         SeedPreference("num_coins", gameConfig.initialCoins);
         SeedPreference("sound_enabled", 1);

@@ -37,6 +37,8 @@ public sealed class LevelScene : HouseViewScene
         var template = config.GetBuildingTemplate(house) ?? config.Buildings.Values.First();
         building = world.AddChild(new Building(template, config.PixelsPerUnit));
         building.Load();
+        // The room the view opens on is read on workers while the rest of the view is put together.
+        if (building.Rooms.Count > 0) PictureReads.Begin(building.Rooms[EntryRoom(building)]);
         var locks = world.AddChild(new Node("Locks") { DrawOrder = 10 });
         world.AddChild(new ParticleManager());
         camera = world.AddChild(new CameraController(world.Camera, locks));
@@ -108,6 +110,7 @@ public sealed class LevelScene : HouseViewScene
     public override void OnDestroy()
     {
         if (events is not null) events.UnhandledTouch -= camera.OnTouch;
+        PictureReads.Forget();
         base.OnDestroy();
     }
 

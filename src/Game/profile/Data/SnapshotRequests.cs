@@ -28,7 +28,7 @@ public sealed class SnapshotRequests
     }
 
     public void GetRatingSnapshots(bool onLogin) =>
-        profile.backend.Send(c => c.RunScriptAsync("getRandomSnapshots"),
+        profile.backend.Send(profile.links.Early.Call(LoginCalls.RandomSnapshots, c => c.RunScriptAsync(LoginCalls.RandomSnapshots)),
             result =>
             {
                 profile.RatingSnapshots = Records<RatingSnapshot>(result);

@@ -11,4 +11,6 @@ public sealed class ProfileLinks
     public IPriceCatalogue? Prices { get; init; }
     public IStorePurchases Store { get; init; } = new StandInStorePurchases();
     public AppInfo App { get; init; } = AppInfo.FromAssembly();
+    /// <summary>The login's calls the program sent as soon as the backend was open, if it did.</summary>
+    public EarlyLogin Early { get; init; } = EarlyLogin.None;
 }

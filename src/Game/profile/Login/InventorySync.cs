@@ -8,14 +8,14 @@ public sealed class InventorySync
     public InventorySync(PlayerData profile) => this.profile = profile;
 
     public void GetUserInventory(bool onLogin) =>
-        profile.backend.Send(c => c.GetInventoryAsync(), Apply,
+        profile.backend.Send(profile.links.Early.Call(LoginCalls.Inventory, c => c.GetInventoryAsync()), Apply,
             error =>
             {
                 if (!onLogin) profile.failures.Handle(error, () => GetUserInventory(false), rereadOnRefusal: false);
             });
 
     public void GetCatalogItems(bool onLogin) =>
-        profile.backend.Send(c => c.GetCatalogAsync(), Apply,
+        profile.backend.Send(profile.links.Early.Call(LoginCalls.Catalog, c => c.GetCatalogAsync()), Apply,
             error =>
             {
                 if (!onLogin) profile.failures.Handle(error, () => GetCatalogItems(false), rereadOnRefusal: false);

@@ -27,7 +27,7 @@ public sealed class LoginSequence
     {
         profile.CreateBoosters();
         var request = profile.device;
-        profile.backend.Send(c => c.LoginWithDeviceAsync(request), LoggedIn,
+        profile.backend.Send(profile.links.Early.Call(LoginCalls.Login, c => c.LoginWithDeviceAsync(request)), LoggedIn,
             error => Log.Warning($"login failed: {error.Name} ({error.Code})"));
     }
 
@@ -52,14 +52,14 @@ public sealed class LoginSequence
         profile.CheckForFreeSpin();
         profile.GetUserInventory(true);
         profile.GetCatalogItems(true);
-        profile.backend.Send(c => c.GetProfileAsync(), ApplyProfile, null);
-        profile.backend.Send(c => c.GetStatisticsAsync(StatisticNames.ToArray()), ApplyStatistics, null);
-        profile.backend.Send(c => c.GetUserDataAsync(), ApplyUserData, null);
-        profile.backend.Send(c => c.GetTitleDataAsync(TitleKeys.ToArray()), ApplyTitleData, null);
+        profile.backend.Send(profile.links.Early.Call(LoginCalls.Profile, c => c.GetProfileAsync()), ApplyProfile, null);
+        profile.backend.Send(profile.links.Early.Call(LoginCalls.Statistics, c => c.GetStatisticsAsync(StatisticNames.ToArray())), ApplyStatistics, null);
+        profile.backend.Send(profile.links.Early.Call(LoginCalls.UserData, c => c.GetUserDataAsync()), ApplyUserData, null);
+        profile.backend.Send(profile.links.Early.Call(LoginCalls.TitleData, c => c.GetTitleDataAsync(TitleKeys.ToArray())), ApplyTitleData, null);
         profile.PlayFabID = login.PlayerId;
         foreach (var callback in profile.OnPlayFabLogin.ToArray())
             callback();
-        profile.backend.Send(c => c.RunScriptAsync("registerUser"), _ => Registered(), null);
+        profile.backend.Send(profile.links.Early.Call(LoginCalls.RegisterUser, c => c.RunScriptAsync(LoginCalls.RegisterUser)), _ => Registered(), null);
         profile.GetCurrentTime(false);
     }
 
@@ -115,7 +115,7 @@ public sealed class LoginSequence
     private void Registered()
     {
         profile.MarkDataStep("registration");
-        profile.backend.Send(c => c.RunScriptAsync("getUserSnapshots"), result =>
+        profile.backend.Send(profile.links.Early.Call(LoginCalls.UserSnapshots, c => c.RunScriptAsync(LoginCalls.UserSnapshots)), result =>
         {
             profile.UserSnapshots = SnapshotRequests.Records<SnapshotImage>(result);
             profile.MarkDataStep("own snapshots");

@@ -16,7 +16,7 @@ public sealed class SessionSaver
     public SessionSaver(PlayerData profile) => this.profile = profile;
 
     public void GetCurrentTime(bool unpause) =>
-        profile.backend.Send(c => c.RunScriptAsync("currentTime"),
+        profile.backend.Send(profile.links.Early.Call(LoginCalls.CurrentTime, c => c.RunScriptAsync(LoginCalls.CurrentTime)),
             result =>
             {
                 if (result["currentTime"] is JsonValue text && text.TryGetValue<string>(out var value) && CountdownTimers.Parse(value) is { } time)

@@ -7,7 +7,7 @@ using Quillon.Game.Kit;
 /// A picture of the art library drawn in world units, sharing its texture with every other user of the
 /// sprite. It holds the texture, not the pixels, so a room on screen costs its textures only. A picture
 /// off screen is read on a worker and uploaded when its turn comes (<see cref="PictureTurns"/>); one on
-/// screen is read and uploaded at once.
+/// screen is read and uploaded at once, unless the house view began reading it already (<see cref="PictureReads"/>).
 /// </summary>
 public sealed class WorldPicture : Node
 {
@@ -41,7 +41,7 @@ public sealed class WorldPicture : Node
             textures = owner;
             var read = reading;
             StopReading();
-            texture = owner.Acquire(name, () => read?.GetAwaiter().GetResult() ?? GameArt.Library.Get(name));
+            texture = owner.Acquire(name, () => (read ?? PictureReads.Take(name))?.GetAwaiter().GetResult() ?? GameArt.Library.Get(name));
             if (!onScreen) PictureTurns.Uploaded(this);
         }
         renderer.DrawTexture(texture, new Rect(0, 0, texture.Width, texture.Height), transform, Size, Pivot, Tint.WithAlpha(alpha));
@@ -61,7 +61,7 @@ public sealed class WorldPicture : Node
         {
             var library = GameArt.Library;
             var name = SpriteName;
-            reading = Task.Run(() => library.Get(name));
+            reading = PictureReads.Take(name) ?? Task.Run(() => library.Get(name));
             return false;
         }
         return reading.IsCompleted && PictureTurns.MayUpload;
