@@ -151,6 +151,7 @@ public sealed class GameScene : BaseScene, IMatch3Scene
             boardRandom.Reseed(ticket.Seed);
             gameBoard.LoadLevel();
             gameBoard.ReservePoolsForLevel();
+            gameUi.ReserveFlyingIcons(gameBoard.width * gameBoard.height);
             level = gameBoard.level;
             gameUi.SetLevel(level.id);
             // The campaign's levels are numbered 1 to 4 too, but the story's first levels teach nothing there.

@@ -187,6 +187,17 @@ public sealed class GameUi : RectNode, IGoalDisplay
             pooled.Color = Color.White;
             return pooled;
         }
+        return MakeFlyingIcon();
+    }
+
+    /// <summary>Makes idle flying icons until there are <paramref name="count"/>, so the flights of a whole board going off at once take ready ones.</summary>
+    public void ReserveFlyingIcons(int count)
+    {
+        while (flyingGoals.Count < count) MakeFlyingIcon().SetActive(false);
+    }
+
+    private Image MakeFlyingIcon()
+    {
         var icon = flyingGoalsCanvas.AddChild(new Image("FlyingGoal") { RaycastTarget = false, PreserveAspect = true });
         flyingGoals.Add(icon);
         flights.Add(icon, new GoalFlight(icon, this));
