@@ -139,6 +139,7 @@ public sealed class GameScene : BaseScene, IMatch3Scene
     private readonly ControlGroup ingameBoosterTextGroup;
     private readonly Canvas hud;
     private Routine? endGameDelay;
+    private IRenderer? artReadyFor;
 
     public override void Start()
     {
@@ -200,6 +201,14 @@ public sealed class GameScene : BaseScene, IMatch3Scene
         if (!campaign) return;
         StridonGameCompleteEvent();
         IncrementCampaignCount();
+    }
+
+    public override void Draw(IRenderer renderer, in Matrix3x2 transform, float alpha)
+    {
+        // Once the board is laid out and its pools are full, on the renderer that shows it.
+        if (!gameStarted || ReferenceEquals(artReadyFor, renderer)) return;
+        artReadyFor = renderer;
+        Quillon.Game.Board.ArtWarmUp.Prepare(gameBoard, renderer);
     }
 
     public override void Update()
