@@ -125,8 +125,7 @@ public class Label : RectNode
     /// </summary>
     public TextRasterKey[] MotionKeys(float from, float to)
     {
-        var matrix = ScreenMatrix;
-        var scale = new Vector2(matrix.M11, matrix.M12).Length();
+        var scale = ScreenScale;
         if (Text.Length == 0 || scale <= 0f) return [];
         // It passes every size between the ends and its rest, whichever way it goes.
         var first = MathF.Ceiling(MathF.Log(scale * MathF.Min(1f, MathF.Min(from, to)), MotionStep) - 1e-4f);
@@ -134,6 +133,22 @@ public class Label : RectNode
         var keys = new List<TextRasterKey> { KeyAt(scale * from), KeyAt(scale) };
         for (var step = first; step <= last; step++) keys.Add(KeyAt(MathF.Pow(MotionStep, step)));
         return [.. keys.Distinct()];
+    }
+
+    /// <summary>The picture this label shows at rest at its size on screen now, or none while it has no text or size.</summary>
+    public TextRasterKey[] RestKeys()
+    {
+        var scale = ScreenScale;
+        return Text.Length == 0 || scale <= 0f ? [] : [KeyAt(scale)];
+    }
+
+    private float ScreenScale
+    {
+        get
+        {
+            var matrix = ScreenMatrix;
+            return new Vector2(matrix.M11, matrix.M12).Length();
+        }
     }
 
     private TextRasterKey KeyAt(float scale)

@@ -159,6 +159,7 @@ public sealed class GameScene : BaseScene, IMatch3Scene
             onboarding.Begin(teach: !campaign);
             StartGame(false);
             PrepareCompliments();
+            _ = gameUi.PrepareCounts();
             startUpvotes = context.Profile.Views;
             if (campaign) StridonGameStartEvent();
         });

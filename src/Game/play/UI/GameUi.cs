@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Quillon.Engine.Localisation;
 using Quillon.Engine.Rendering;
+using Quillon.Engine.Text;
 using Quillon.Engine.UI;
 using Quillon.Game.Common;
 using Quillon.Game.Kit;
@@ -144,6 +145,17 @@ public sealed class GameUi : RectNode, IGoalDisplay
             PlaceGoal(goalElements[i], i, goalElements.Count);
         }
         goalsPanel.SizeDelta = GoalsSize(goalColumns);
+    }
+
+    /// <summary>
+    /// Makes, on a worker while the level comes up, pictures for every size the moves and the goal counts show
+    /// at (a count's bounce included), so the counts changing in play paint into pixels already made.
+    /// </summary>
+    public Task PrepareCounts()
+    {
+        var keys = new List<TextRasterKey>(limitText.RestKeys());
+        foreach (var element in goalElements) keys.AddRange(element.amountText.MotionKeys(GoalUiElement.BouncePeak, GoalUiElement.BounceDip));
+        return TextRasterizer.Shared.Prepare([.. TextRasterizer.WithFillers(keys).Distinct()]);
     }
 
     public void UpdateGoals()
