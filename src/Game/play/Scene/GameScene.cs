@@ -140,6 +140,7 @@ public sealed class GameScene : BaseScene, IMatch3Scene
     private readonly Canvas hud;
     private Routine? endGameDelay;
     private IRenderer? artReadyFor;
+    private bool countsPrepared;
 
     public override void Start()
     {
@@ -159,7 +160,6 @@ public sealed class GameScene : BaseScene, IMatch3Scene
             onboarding.Begin(teach: !campaign);
             StartGame(false);
             PrepareCompliments();
-            _ = gameUi.PrepareCounts();
             startUpvotes = context.Profile.Views;
             if (campaign) StridonGameStartEvent();
         });
@@ -215,6 +215,12 @@ public sealed class GameScene : BaseScene, IMatch3Scene
     public override void Update()
     {
         LayOut();
+        // The counts' sizes on screen are known once the HUD has been laid out for the level.
+        if (gameStarted && !countsPrepared)
+        {
+            countsPrepared = true;
+            _ = gameUi.PrepareCounts();
+        }
         UpdateBoardHole();
         // Moves are taken on a settled board only, as the backend's replay makes them: what a move does never depends on when it came.
         if (!gameStarted || gameFinished || IsPopupOpen || gameBoard.IsBusy) return;
