@@ -140,7 +140,7 @@ public sealed class GameScene : BaseScene, IMatch3Scene
     private readonly Canvas hud;
     private Routine? endGameDelay;
     private IRenderer? artReadyFor;
-    private bool countsPrepared;
+    private bool textPrepared;
 
     public override void Start()
     {
@@ -159,7 +159,6 @@ public sealed class GameScene : BaseScene, IMatch3Scene
             // The campaign's levels are numbered 1 to 4 too, but the story's first levels teach nothing there.
             onboarding.Begin(teach: !campaign);
             StartGame(false);
-            PrepareCompliments();
             startUpvotes = context.Profile.Views;
             if (campaign) StridonGameStartEvent();
         });
@@ -215,10 +214,11 @@ public sealed class GameScene : BaseScene, IMatch3Scene
     public override void Update()
     {
         LayOut();
-        // The counts' sizes on screen are known once the HUD has been laid out for the level.
-        if (gameStarted && !countsPrepared)
+        // The sizes text shows at on screen are known once the canvases have been laid out for the level.
+        if (gameStarted && !textPrepared)
         {
-            countsPrepared = true;
+            textPrepared = true;
+            PrepareCompliments();
             _ = gameUi.PrepareCounts();
         }
         UpdateBoardHole();
@@ -416,6 +416,8 @@ public sealed class GameScene : BaseScene, IMatch3Scene
     private void PrepareCompliments()
     {
         var sample = compliments.GetObject<ComplimentText>();
+        // Sized as it will show: on the canvas, whose scale follows the window.
+        sample.SetParent(canvas);
         _ = sample.Prepare();
         compliments.ReturnObject(sample);
     }
