@@ -26,6 +26,7 @@ public sealed class ComplimentText : RectNode
     {
         complimentImage = AddChild(Kit.Title(Terms[0], 130));
         complimentImage.Stretch();
+        complimentImage.StartsInMotion = true;
         Place(new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(900, 220));
         rise = y => AnchoredPosition = new Vector2(0, y);
     }
