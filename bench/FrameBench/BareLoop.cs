@@ -11,22 +11,26 @@ namespace Quillon.FrameBench;
 /// overhead from the cost of software GL on the machine at the time of the run. The sprites are as large on
 /// screen as the scene's (whose camera shows 720 world units at any height), so both fill the same pixels.
 /// Given a fill in screens, the sprites are sized so that together they cover that much of the window a frame:
-/// the floor for a scene that draws that area (the match-3 scene reports its own).
+/// the floor for a scene that draws that area (the match-3 scene reports its own). Given a source side, the one
+/// picture is painted that large and shrunk (or grown) onto the same sprites: what sampling art larger than it is
+/// shown costs software GL.
 /// </summary>
 internal static class BareLoop
 {
-    public static void Run(int width, int height, FrameStats stats, double fillScreens = 0)
+    public const int DefaultSource = 96;
+
+    public static void Run(int width, int height, FrameStats stats, double fillScreens = 0, int sourceSide = DefaultSource)
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.InitWindow(width, height, "frame bench (bare raylib)");
         if (!RL.IsWindowReady()) throw new InvalidOperationException("no window");
         var random = new Random(42);
-        var image = BenchArt.Candy(0, 96);
+        var image = BenchArt.Candy(0, sourceSide);
         Texture2D texture;
         unsafe
         {
             fixed (byte* p = image.Rgba)
-                texture = RL.LoadTextureFromImage(new Image { Data = p, Width = 96, Height = 96, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+                texture = RL.LoadTextureFromImage(new Image { Data = p, Width = sourceSide, Height = sourceSide, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
         }
         RL.SetTextureFilter(texture, TextureFilter.Bilinear);
         var positions = new Vector2[BenchScene.Sprites];
@@ -42,7 +46,7 @@ internal static class BareLoop
             RL.BeginDrawing();
             RL.ClearBackground(cream);
             for (var i = 0; i < positions.Length; i++)
-                RL.DrawTexturePro(texture, new Rectangle(0, 0, 96, 96), new Rectangle(positions[i], side, side), new Vector2(side / 2f), angle + i, Raylib_cs.Color.White);
+                RL.DrawTexturePro(texture, new Rectangle(0, 0, sourceSide, sourceSide), new Rectangle(positions[i], side, side), new Vector2(side / 2f), angle + i, Raylib_cs.Color.White);
             RL.EndDrawing();
             stats.FrameEnded(frame);
         }

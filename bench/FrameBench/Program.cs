@@ -6,7 +6,7 @@ using Quillon.Engine.Rendering;
 using Quillon.FrameBench;
 
 // Frame cost of a busy scene on the real window backend. Under Xvfb:
-//   xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/FrameBench [-- --width W --height H --frames N --labels N --capture shot.png | --bare [--fill screens] | --headless]
+//   xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/FrameBench [-- --width W --height H --frames N --labels N --capture shot.png | --bare [--fill screens] [--source px] | --headless]
 // The real match-3 scene, autoplayed on a busy level for a span of seconds:
 //   xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/FrameBench -- --match3 [--level 46 --seconds 60 --width 1920 --height 1080] [--allocations]
 var width = Arg("--width", 1280);
@@ -42,8 +42,9 @@ if (args.Contains("--headless"))
 if (args.Contains("--bare"))
 {
     var fill = args.SkipWhile(a => a != "--fill").Skip(1).Select(a => double.Parse(a, System.Globalization.CultureInfo.InvariantCulture)).FirstOrDefault();
-    BareLoop.Run(width, height, stats, fill);
-    Console.WriteLine($"bare raylib loop: {BenchScene.Sprites} rotated sprites at {width}x{height}{(fill > 0 ? $", sized to fill {fill:F2} screens a frame" : "")}");
+    var source = Arg("--source", BareLoop.DefaultSource);
+    BareLoop.Run(width, height, stats, fill, source);
+    Console.WriteLine($"bare raylib loop: {BenchScene.Sprites} rotated sprites at {width}x{height}{(fill > 0 ? $", sized to fill {fill:F2} screens a frame" : "")}, drawn from a {source} px picture");
     Console.WriteLine(stats.Report());
     return 0;
 }

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Quillon.Engine.Nodes;
 using Quillon.Engine.Rendering;
-using Quillon.Engine.Routines;
 using Quillon.Engine.Tweens;
 
 namespace Quillon.Engine.Animation;
@@ -16,7 +15,9 @@ public class Animator : Component
 {
     private readonly Dictionary<string, AnimatorState> states = new();
     private readonly Dictionary<string, string> triggers = new();
-    private readonly List<Routine> trackRoutines = new();
+    // The tracks of the state playing, and finished ones kept for the next play: playing allocates nothing.
+    private readonly List<TrackRun> trackRuns = new();
+    private readonly Stack<TrackRun> idleRuns = new();
     private readonly List<int> tweenIds = new();
     private int tracksRunning;
 
@@ -59,17 +60,23 @@ public class Animator : Component
             throw new ArgumentException($"animator on '{node.Name}' has no state '{stateName}'", nameof(stateName));
         Stop();
         CurrentState = state;
-        tracksRunning = state.Tracks.Count;
-        foreach (var track in state.Tracks)
-            trackRoutines.Add(node.StartRoutine(RunTrack(track)));
+        var tracks = state.Tracks;
+        tracksRunning = tracks.Count;
+        for (var i = 0; i < tracks.Count; i++)
+        {
+            var run = idleRuns.Count > 0 ? idleRuns.Pop() : new TrackRun(this);
+            run.Begin(tracks[i]);
+            trackRuns.Add(run);
+            node.RunRoutine(run);
+        }
         if (tracksRunning == 0) Finish(state);
     }
 
     /// <summary>Stops the current state where it stands.</summary>
     public void Stop()
     {
-        foreach (var routine in trackRoutines) node.StopRoutine(routine);
-        trackRoutines.Clear();
+        foreach (var run in trackRuns) run.Stop();
+        trackRuns.Clear();
         var tweens = node.Stage?.Tweens;
         if (tweens is not null)
             foreach (var id in tweenIds) tweens.Cancel(id);
@@ -77,26 +84,10 @@ public class Animator : Component
         tracksRunning = 0;
     }
 
-    private IEnumerator RunTrack(IReadOnlyList<AnimationKey> track)
-    {
-        var tweens = node.RequireStage().Tweens;
-        var last = 0;
-        foreach (var key in track)
-        {
-            last = StartTween(tweens, key).SetEase(key.Ease).SetIgnoreTimeScale(IgnoreTimeScale).Id;
-            tweenIds.Add(last);
-            // An instant key lands before the next key's tween reads its start, in the same tween pass.
-            if (key.Duration > 0f)
-                while (tweens.IsRunning(last)) yield return null;
-        }
-        while (tweens.IsRunning(last)) yield return null;
-        if (--tracksRunning == 0 && CurrentState is { } state) Finish(state);
-    }
-
     private void Finish(AnimatorState state)
     {
-        // Forget the finished routines rather than stopping them: the last one is still running this code.
-        trackRoutines.Clear();
+        // Forget the finished runs rather than stopping them: the last one is still running this code.
+        trackRuns.Clear();
         tweenIds.Clear();
         StateFinished?.Invoke(state.Name);
         if (state.Next is not null && ReferenceEquals(CurrentState, state) && !IsPlaying)
@@ -115,5 +106,55 @@ public class Animator : Component
             TweenProperty.Color => tweens.Color(node, new Color(v.X, v.Y, v.Z, v.W), key.Duration),
             _ => throw new NotSupportedException($"animator keys cannot animate {key.Property}"),
         };
+    }
+
+    /// <summary>
+    /// One track as a routine: starts its keys' tweens one after another, each once the one before has ended,
+    /// then waits for the last. A stopped run ends at its next step without starting anything.
+    /// </summary>
+    private sealed class TrackRun(Animator owner) : IEnumerator
+    {
+        private IReadOnlyList<AnimationKey> track = [];
+        private int next;
+        private int last;
+        private bool stopped;
+
+        public object? Current => null;
+
+        public void Begin(IReadOnlyList<AnimationKey> keys)
+        {
+            track = keys;
+            next = 0;
+            last = 0;
+            stopped = false;
+        }
+
+        public void Stop() => stopped = true;
+
+        public bool MoveNext()
+        {
+            if (stopped) return End();
+            var tweens = owner.node.RequireStage().Tweens;
+            if (tweens.IsRunning(last)) return true;
+            while (next < track.Count)
+            {
+                var key = track[next++];
+                last = owner.StartTween(tweens, key).SetEase(key.Ease).SetIgnoreTimeScale(owner.IgnoreTimeScale).Id;
+                owner.tweenIds.Add(last);
+                // An instant key lands before the next key's tween reads its start, in the same tween pass.
+                if (key.Duration > 0f && tweens.IsRunning(last)) return true;
+            }
+            if (tweens.IsRunning(last)) return true;
+            if (--owner.tracksRunning == 0 && owner.CurrentState is { } state) owner.Finish(state);
+            return End();
+        }
+
+        private bool End()
+        {
+            owner.idleRuns.Push(this);
+            return false;
+        }
+
+        public void Reset() => next = 0;
     }
 }

@@ -15,7 +15,8 @@ public sealed class TextRasterizer
 {
     public const int CacheCapacity = 256;
     public const long CacheBytesLimit = 8L << 20;
-    private const int KeptPerSize = 3;
+    /// <summary>Pictures of one size the cache keeps before the next picture of that size paints into the oldest one's pixels.</summary>
+    public const int KeptPerSize = 3;
     private const int SizeStep = 16;
     private const int SparePerSize = 4;
     private const long SpareBytesLimit = 16L << 20;
@@ -66,6 +67,18 @@ public sealed class TextRasterizer
     {
         foreach (var key in keys) Release(Rasterize(key));
     });
+
+    /// <summary>
+    /// The keys and, after each, keys of the same size for as many more texts as the cache keeps of a size (the
+    /// text with spaces after it, never shown): prepared ahead, they leave every size with pixels to lend, so a
+    /// text that keeps changing at those sizes (a count) never makes a picture's pixels anew.
+    /// </summary>
+    public static IEnumerable<TextRasterKey> WithFillers(IEnumerable<TextRasterKey> keys)
+    {
+        foreach (var key in keys)
+            for (var i = 0; i < KeptPerSize; i++)
+                yield return i == 0 ? key : key with { Text = key.Text + new string(' ', i) };
+    }
 
     /// <summary>Pictures in the cache now, and the bytes of their pixels.</summary>
     public (int Count, long Bytes) Cached

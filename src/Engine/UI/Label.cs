@@ -37,6 +37,12 @@ public class Label : RectNode
     public TextStyle Style { get; set; } = new();
     public TextDirection Direction { get; set; } = TextDirection.FollowLanguage;
 
+    /// <summary>
+    /// Its first picture is taken as in motion (a motion step, see <see cref="MotionKeys"/>), not at the exact
+    /// size of the first frame: for a label that first shows popping in, whose pop's pictures are made ahead.
+    /// </summary>
+    public bool StartsInMotion { get; set; }
+
     public float FontSize { get => Style.FontSize; set => Style = Style with { FontSize = value }; }
     public Color Color { get => Style.Color; set => Style = Style with { Color = value }; }
     public FontWeight Weight { get => Style.Weight; set => Style = Style with { Weight = value }; }
@@ -95,7 +101,7 @@ public class Label : RectNode
         // count hit twice running) holds for one, and would be rasterised at a size it never rests at.
         var tick = Stage?.Clock.FrameCount ?? 0;
         if (scale != lastScale) movedAt = tick;
-        var moving = raster is not null && (scale != lastScale || (tick > 0 && tick - movedAt < StillTicks));
+        var moving = (raster is not null || StartsInMotion) && (scale != lastScale || (tick > 0 && tick - movedAt < StillTicks));
         lastScale = scale;
         var pictureScale = moving ? MovingScale(scale) : scale;
         var key = KeyAt(pictureScale);
@@ -125,8 +131,7 @@ public class Label : RectNode
     /// </summary>
     public TextRasterKey[] MotionKeys(float from, float to)
     {
-        var matrix = ScreenMatrix;
-        var scale = new Vector2(matrix.M11, matrix.M12).Length();
+        var scale = ScreenScale;
         if (Text.Length == 0 || scale <= 0f) return [];
         // It passes every size between the ends and its rest, whichever way it goes.
         var first = MathF.Ceiling(MathF.Log(scale * MathF.Min(1f, MathF.Min(from, to)), MotionStep) - 1e-4f);
@@ -134,6 +139,22 @@ public class Label : RectNode
         var keys = new List<TextRasterKey> { KeyAt(scale * from), KeyAt(scale) };
         for (var step = first; step <= last; step++) keys.Add(KeyAt(MathF.Pow(MotionStep, step)));
         return [.. keys.Distinct()];
+    }
+
+    /// <summary>The picture this label shows at rest at its size on screen now, or none while it has no text or size.</summary>
+    public TextRasterKey[] RestKeys()
+    {
+        var scale = ScreenScale;
+        return Text.Length == 0 || scale <= 0f ? [] : [KeyAt(scale)];
+    }
+
+    private float ScreenScale
+    {
+        get
+        {
+            var matrix = ScreenMatrix;
+            return new Vector2(matrix.M11, matrix.M12).Length();
+        }
     }
 
     private TextRasterKey KeyAt(float scale)

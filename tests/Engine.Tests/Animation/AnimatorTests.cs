@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quillon.Engine.Animation;
+using Quillon.Engine.Diagnostics;
 using Quillon.Engine.Nodes;
 
 namespace Quillon.Engine.Tests.Animation;
@@ -92,5 +93,36 @@ public class AnimatorTests
 
         Assert.Equal(0, stage.Tweens.Count);
         Assert.Equal(0, stage.Routines.Count);
+    }
+
+    [Fact]
+    public void AnInterruptedStateStartsNoMoreKeysAndPlayingAgainAllocatesNothing()
+    {
+        animator.AddState("Bounce").Scale(1.2f, 0.1f).Scale(1f, 0.1f);
+        animator.AddState("Fade").Alpha(0.5f, 0.05f);
+        var interruptedAt = 0f;
+        void Round()
+        {
+            animator.Play("Bounce");
+            stage.RunFor(0.05f);
+            animator.Play("Fade");
+            interruptedAt = node.LocalScale.X;
+            stage.RunFor(0.3f);
+            animator.Play("Bounce");
+            stage.RunFor(0.3f);
+        }
+
+        animator.Play("Bounce");
+        stage.RunFor(0.05f);
+        animator.Play("Fade");
+        stage.RunFor(0.3f);
+        Assert.InRange(node.LocalScale.X, 1.01f, 1.2f);
+        Assert.Equal(0.5f, node.Alpha);
+        Assert.False(animator.IsPlaying);
+
+        Round();
+        Assert.Equal(0, AllocationProbe.SteadyBytes(Round));
+        Assert.InRange(interruptedAt, 1.01f, 1.2f);
+        Assert.Equal(1f, node.LocalScale.X);
     }
 }

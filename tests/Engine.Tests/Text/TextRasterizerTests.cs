@@ -76,6 +76,28 @@ public class TextRasterizerTests
         Assert.False(again.Image.Rgba.AsSpan().SequenceEqual(otherAgain.Image.Rgba), $"pictures differing by {differs} differ");
     }
 
+    /// <summary>A count whose sizes were prepared with fillers paints its first new number into pixels already made.</summary>
+    [Fact]
+    public async Task Prepared_with_fillers_a_size_lends_its_pixels_to_the_first_new_text()
+    {
+        var rasterizer = new TextRasterizer(TextLayouter.Shared);
+        var key = new TextRasterKey("55", new TextStyle { FontSize = 40, AutoSize = true, Wrap = false }, 150, 64);
+        var keys = TextRasterizer.WithFillers([key]).ToArray();
+        await rasterizer.Prepare(keys);
+        var made = keys.Select(k =>
+        {
+            var picture = rasterizer.Rasterize(k);
+            rasterizer.Release(picture);
+            return picture.Image.Rgba;
+        }).ToArray();
+
+        var next = rasterizer.Rasterize(key with { Text = "54" });
+
+        Assert.Equal(TextRasterizer.KeptPerSize, made.Distinct().Count());
+        Assert.Contains(made, pixels => ReferenceEquals(pixels, next.Image.Rgba));
+        Assert.Equal(new TextRasterizer(TextLayouter.Shared).Rasterize(key with { Text = "54" }).Image.Rgba, next.Image.Rgba);
+    }
+
     /// <summary>Big pictures of ever new sizes (a label growing in an animation) must not pile up in the cache.</summary>
     [Fact]
     public void The_cache_stays_within_its_count_and_bytes()

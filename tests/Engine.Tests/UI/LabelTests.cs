@@ -89,15 +89,20 @@ public class LabelTests
         Assert.Equal(60f * rest, label.ShownLayout!.FontSize, 3);
     }
 
-    /// <summary>A pop-in whose pictures were made ahead (a compliment's, while its level loads) finds each of them made.</summary>
+    /// <summary>
+    /// A pop-in whose pictures were made ahead (a compliment's, while its level loads) finds each of them made; one
+    /// first drawn a frame or two into its pop (the game ticked before the frame) too, when it starts in motion.
+    /// </summary>
     [Theory]
-    [InlineData(0.5f, 1.1f, 1f, 1920, 1080)]
-    [InlineData(0.5f, 1.05f, 1f, 1280, 720)]
-    [InlineData(1.3f, 1.3f, 1f, 2560, 1440)]
-    public async Task A_pop_prepared_ahead_shows_only_pictures_made_ahead(float from, float peak, float rest, int width, int height)
+    [InlineData(0.5f, 1.1f, 1f, 1920, 1080, 0)]
+    [InlineData(0.5f, 1.05f, 1f, 1280, 720, 0)]
+    [InlineData(1.3f, 1.3f, 1f, 2560, 1440, 0)]
+    [InlineData(0.5f, 1.1f, 1f, 1920, 1080, 1)]
+    [InlineData(0.5f, 1.1f, 1f, 1000, 1000, 3)]
+    public async Task A_pop_prepared_ahead_shows_only_pictures_made_ahead(float from, float peak, float rest, int width, int height, int firstFrame)
     {
         var ui = new UiHarness(width, height);
-        var label = ui.Add(new Label { Text = $"Yummy {width}", FontSize = 60 }, new Vector2(100, 100), new Vector2(400, 120));
+        var label = ui.Add(new Label { Text = $"Yummy {width}", FontSize = 60, StartsInMotion = firstFrame > 0 }, new Vector2(100, 100), new Vector2(400, 120));
         var renderer = new RecordingRenderer(ui.Stage.ScreenSize);
         var keys = label.MotionKeys(from, peak);
         await TextRasterizer.Shared.Prepare(keys);
@@ -106,7 +111,7 @@ public class LabelTests
         foreach (var raster in made) TextRasterizer.Shared.Release(raster);
 
         const int frames = 20;
-        for (var frame = 0; frame <= frames + 1; frame++)
+        for (var frame = firstFrame; frame <= frames + 1; frame++)
         {
             var t = Math.Min(1f, frame / (float)frames);
             label.LocalScale = new Vector2(t < 0.7f ? from + (peak - from) * t / 0.7f : peak + (rest - peak) * (t - 0.7f) / 0.3f);

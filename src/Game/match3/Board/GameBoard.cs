@@ -163,6 +163,13 @@ public class GameBoard : Node
     }
 
     public void LoadLevel() => setup.LoadLevel();
+
+    /// <summary>Makes the candies and explosions the level's board uses at its busiest before play, not in the middle of a cascade.</summary>
+    public void ReservePoolsForLevel()
+    {
+        tilePool.ReserveFor(level.availableColors, width * height);
+        fxPool.ReserveFor(level.availableColors, width * height);
+    }
     public void ResetLevelData(int debugLevel) => setup.ResetLevelData(debugLevel);
     /// <summary>Sets a level up from a record already read (tools, tests); the configuration is <see cref="gameConfig"/>.</summary>
     public void SetUpLevel(Level record) => setup.SetUp(record);

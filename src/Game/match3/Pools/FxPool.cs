@@ -61,6 +61,14 @@ public sealed class FxPool : Node
         foreach (var pool in all) pool.Reset();
     }
 
+    /// <summary>An explosion for every candy of a colour's share of a board of <paramref name="cells"/>, all going off at once (a colour bomb).</summary>
+    public void ReserveFor(IReadOnlyCollection<CandyColor> colors, int cells)
+    {
+        if (colors.Count == 0) return;
+        var share = (cells + colors.Count - 1) / colors.Count;
+        foreach (var color in colors) candyExplosions[(int)color].Reserve(share);
+    }
+
     private ObjectPool Add(string name)
     {
         var pool = AddChild(new ObjectPool(() => MakeEffect(name), PoolSize, name + "Pool"));

@@ -67,6 +67,17 @@ public sealed class TilePool : Node
         foreach (var pool in all) pool.Reset();
     }
 
+    /// <summary>
+    /// Enough plain candies of each colour a board of <paramref name="cells"/> uses for a cascade at its
+    /// busiest: a colour's share of the board, and as many again falling in while the matched ones play out.
+    /// </summary>
+    public void ReserveFor(IReadOnlyCollection<CandyColor> colors, int cells)
+    {
+        if (colors.Count == 0) return;
+        var share = (cells + colors.Count - 1) / colors.Count;
+        foreach (var color in colors) candies[(int)color].Reserve(2 * share);
+    }
+
     private ObjectPool Add(Func<Node> make, int initialSize)
     {
         var pool = AddChild(new ObjectPool(() => Sized(make()), initialSize));

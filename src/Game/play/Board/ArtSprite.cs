@@ -15,6 +15,14 @@ public class ArtSprite : Node
 
     public PixelImage? Picture { get; set; }
 
+    /// <summary>Uploads the picture and works out its cover ahead of its first showing.</summary>
+    public void Prepare(IRenderer renderer)
+    {
+        if (Picture is null) return;
+        SharedTextures.For(renderer, Picture);
+        PictureCover.Of(Picture);
+    }
+
     public override void Draw(IRenderer renderer, in Matrix3x2 transform, float alpha)
     {
         if (Picture is null) return;

@@ -139,6 +139,8 @@ public sealed class GameScene : BaseScene, IMatch3Scene
     private readonly ControlGroup ingameBoosterTextGroup;
     private readonly Canvas hud;
     private Routine? endGameDelay;
+    private IRenderer? artReadyFor;
+    private bool textPrepared;
 
     public override void Start()
     {
@@ -150,12 +152,13 @@ public sealed class GameScene : BaseScene, IMatch3Scene
         {
             boardRandom.Reseed(ticket.Seed);
             gameBoard.LoadLevel();
+            gameBoard.ReservePoolsForLevel();
+            gameUi.ReserveFlyingIcons(gameBoard.width * gameBoard.height);
             level = gameBoard.level;
             gameUi.SetLevel(level.id);
             // The campaign's levels are numbered 1 to 4 too, but the story's first levels teach nothing there.
             onboarding.Begin(teach: !campaign);
             StartGame(false);
-            PrepareCompliments();
             startUpvotes = context.Profile.Views;
             if (campaign) StridonGameStartEvent();
         });
@@ -200,9 +203,24 @@ public sealed class GameScene : BaseScene, IMatch3Scene
         IncrementCampaignCount();
     }
 
+    public override void Draw(IRenderer renderer, in Matrix3x2 transform, float alpha)
+    {
+        // Once the board is laid out and its pools are full, on the renderer that shows it.
+        if (!gameStarted || ReferenceEquals(artReadyFor, renderer)) return;
+        artReadyFor = renderer;
+        Quillon.Game.Board.ArtWarmUp.Prepare(gameBoard, renderer);
+    }
+
     public override void Update()
     {
         LayOut();
+        // The sizes text shows at on screen are known once the canvases have been laid out for the level.
+        if (gameStarted && !textPrepared)
+        {
+            textPrepared = true;
+            PrepareCompliments();
+            _ = gameUi.PrepareCounts();
+        }
         UpdateBoardHole();
         // Moves are taken on a settled board only, as the backend's replay makes them: what a move does never depends on when it came.
         if (!gameStarted || gameFinished || IsPopupOpen || gameBoard.IsBusy) return;
@@ -398,6 +416,8 @@ public sealed class GameScene : BaseScene, IMatch3Scene
     private void PrepareCompliments()
     {
         var sample = compliments.GetObject<ComplimentText>();
+        // Sized as it will show: on the canvas, whose scale follows the window.
+        sample.SetParent(canvas);
         _ = sample.Prepare();
         compliments.ReturnObject(sample);
     }

@@ -19,12 +19,16 @@ public sealed class ComplimentText : RectNode
     /// <summary>The pop's overshoot reaches about 1.05; a little more keeps clear of rounding.</summary>
     private const float PeakScale = 1.1f;
     private static readonly string[] Terms = ["Good", "Super", "Yummy"];
+    // Kept, as a compliment shows after many moves.
+    private readonly Action<float> rise;
 
     public ComplimentText() : base(nameof(ComplimentText))
     {
         complimentImage = AddChild(Kit.Title(Terms[0], 130));
         complimentImage.Stretch();
+        complimentImage.StartsInMotion = true;
         Place(new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(900, 220));
+        rise = y => AnchoredPosition = new Vector2(0, y);
     }
 
     /// <summary>The word's picture; each kind has its own text and colour.</summary>
@@ -72,7 +76,7 @@ public sealed class ComplimentText : RectNode
         tweens.Alpha(this, 1f, 0.15f);
         yield return Common.Waits.Seconds(ShowSeconds - 0.35f);
         tweens.Alpha(this, 0f, 0.35f).SetEase(Ease.InQuad);
-        tweens.Value(this, 0f, 60f, 0.35f, y => AnchoredPosition = new Vector2(0, y));
+        tweens.Value(this, 0f, 60f, 0.35f, rise);
         yield return Common.Waits.Seconds(0.35f);
         if (GetComponent<PooledObject>() is { } pooled) pooled.ReturnToPool();
         else Destroy();

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Quillon.Engine.Localisation;
 using Quillon.Engine.Rendering;
+using Quillon.Engine.Text;
 using Quillon.Engine.UI;
 using Quillon.Game.Common;
 using Quillon.Game.Kit;
@@ -146,6 +147,17 @@ public sealed class GameUi : RectNode, IGoalDisplay
         goalsPanel.SizeDelta = GoalsSize(goalColumns);
     }
 
+    /// <summary>
+    /// Makes, on a worker while the level comes up, pictures for every size the moves and the goal counts show
+    /// at (a count's bounce included), so the counts changing in play paint into pixels already made.
+    /// </summary>
+    public Task PrepareCounts()
+    {
+        var keys = new List<TextRasterKey>(limitText.RestKeys());
+        foreach (var element in goalElements) keys.AddRange(element.amountText.MotionKeys(GoalUiElement.BouncePeak, GoalUiElement.BounceDip));
+        return TextRasterizer.Shared.Prepare([.. TextRasterizer.WithFillers(keys).Distinct()]);
+    }
+
     public void UpdateGoals()
     {
         foreach (var element in goalElements) element.UpdateGoal();
@@ -187,6 +199,17 @@ public sealed class GameUi : RectNode, IGoalDisplay
             pooled.Color = Color.White;
             return pooled;
         }
+        return MakeFlyingIcon();
+    }
+
+    /// <summary>Makes idle flying icons until there are <paramref name="count"/>, so the flights of a whole board going off at once take ready ones.</summary>
+    public void ReserveFlyingIcons(int count)
+    {
+        while (flyingGoals.Count < count) MakeFlyingIcon().SetActive(false);
+    }
+
+    private Image MakeFlyingIcon()
+    {
         var icon = flyingGoalsCanvas.AddChild(new Image("FlyingGoal") { RaycastTarget = false, PreserveAspect = true });
         flyingGoals.Add(icon);
         flights.Add(icon, new GoalFlight(icon, this));

@@ -15,6 +15,10 @@ using Kit = Quillon.Game.Kit.Kit;
 public sealed class GoalUiElement : RectNode
 {
     public const string AllTerm = "All";
+
+    /// <summary>An arrival's bounce starts this much larger and eases back (out-back, so it dips to <see cref="BounceDip"/> on the way).</summary>
+    public const float BouncePeak = 1.2f;
+    public const float BounceDip = 0.98f;
     public static readonly Vector2 ElementSize = new(150, 160);
 
     public GoalUiElement() : base(nameof(GoalUiElement))
@@ -170,7 +174,7 @@ public sealed class GoalUiElement : RectNode
         // first bounce, or each bounce would start from the last one's enlarged scale and the goal would grow.
         var rest = target == this ? bounceRest ??= LocalScale : Vector2.One;
         stage.Tweens.CancelAll(target);
-        target.LocalScale = rest * 1.2f;
+        target.LocalScale = rest * BouncePeak;
         var bounce = stage.Tweens.Scale(target, rest, 0.3f).SetEase(Ease.OutBack);
         if (target == this) bounce.OnComplete(forgetBounceRest);
     }

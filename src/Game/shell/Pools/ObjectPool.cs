@@ -24,15 +24,28 @@ public class ObjectPool : Node
     /// <summary>Idle instances ready to be taken.</summary>
     public int IdleCount => instances.Count;
 
+    /// <summary>Instances made so far, idle or in use.</summary>
+    public int Made { get; private set; }
+
     public void Initialize()
     {
-        for (var i = 0; i < initialSize; i++)
-        {
-            var instance = CreateInstance();
-            instance.SetActive(false);
-            instances.Push(instance);
-            idle.Add(instance);
-        }
+        for (var i = 0; i < initialSize; i++) KeepIdle(CreateInstance());
+    }
+
+    /// <summary>
+    /// Makes idle instances until <paramref name="count"/> exist in all, so a use this large later takes them
+    /// ready instead of making them mid-play (a new instance allocates its whole node tree).
+    /// </summary>
+    public void Reserve(int count)
+    {
+        while (Made < count) KeepIdle(CreateInstance());
+    }
+
+    private void KeepIdle(Node instance)
+    {
+        instance.SetActive(false);
+        instances.Push(instance);
+        idle.Add(instance);
     }
 
     /// <summary>Takes an idle instance (or makes one), activates it and stops any animation still running on it.</summary>
@@ -69,6 +82,7 @@ public class ObjectPool : Node
         var instance = template();
         instance.AddComponent(new PooledObject(this));
         AddChild(instance);
+        Made++;
         return instance;
     }
 }
